@@ -1,0 +1,174 @@
+namespace StarPaws.Engine;
+
+/// <summary>
+/// Runs the game: owns the clock, the scenes, timed sequences, tweens, input and device services,
+/// and steps one frame at a time in a fixed order:
+/// physics steps the accumulated scaled time allows (entry points, world step, contacts),
+/// per-frame entry points, timed sequences and tweens, after-frame entry points, the draw pass
+/// (camera visibility), then removal of destroyed objects and any scene switch.
+/// The desktop drives it with real time; tests drive it with a manual clock.
+/// </summary>
+public sealed class GameHost
+{
+    private Scene? _scene;
+    private SceneLoad? _pendingLoad;
+    private readonly DrawPass _drawPass;
+
+    public GameHost(DeviceServices? device = null)
+    {
+        Clock = new Clock();
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner();
+        Device = device ?? new DeviceServices();
+        Persistent = new Scene(this, "(kept across loads)");
+        _drawPass = new DrawPass(this);
+        Current = this;
+    }
+
+    /// <summary>The host most recently created; the game reaches services through it.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public Clock Clock { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public InputState Input { get; } = new();
+    public DeviceServices Device { get; }
+    public ResourceCatalog Resources { get; } = new();
+    public SceneCatalog Scenes { get; } = new();
+
+    /// <summary>Objects that outlive scene loads.</summary>
+    public Scene Persistent { get; }
+
+    public Scene ActiveScene => _scene ?? throw new InvalidOperationException("No scene is loaded.");
+    public bool HasScene => _scene != null;
+
+    /// <summary>Cameras of the last draw pass, in drawing order, with what each of them saw.</summary>
+    public IReadOnlyList<CameraView> Views => _drawPass.Views;
+
+    // ---- scenes ----------------------------------------------------------------------------
+
+    /// <summary>Replaces the current scene at once (start-up and tests).</summary>
+    public Scene LoadScene(string name)
+    {
+        var build = Scenes.Get(name);
+        _scene?.Unload();
+        Routines.StopAll();
+        Tweens.StopAll();
+        _scene = new Scene(this, name);
+        build(_scene);
+        return _scene;
+    }
+
+    /// <summary>Loads a scene over the next frames; it replaces the current one once activation is allowed.</summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        Scenes.Get(name); // fail now on an unknown name
+        _pendingLoad = new SceneLoad(name);
+        return _pendingLoad;
+    }
+
+    internal void KeepAcrossLoads(SceneObject root)
+    {
+        if (root.Scene == Persistent) return;
+        root.Scene?.RemoveRoot(root);
+        root.MoveToScene(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    // ---- finding ---------------------------------------------------------------------------
+
+    public T? FindObjectOfType<T>() where T : class => _scene?.FindObjectOfType<T>() ?? Persistent.FindObjectOfType<T>();
+
+    public SceneObject? FindWithTag(string tag) => _scene?.FindWithTag(tag) ?? Persistent.FindWithTag(tag);
+
+    public SceneObject? Find(string name) => _scene?.Find(name) ?? Persistent.Find(name);
+
+    // ---- the frame -------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        Current = this;
+        var clock = Clock;
+        float scaled = realSeconds * clock.TimeScale;
+        clock.UnscaledDeltaTime = realSeconds;
+        clock.RealTime += realSeconds;
+
+        RunStarts();
+
+        clock.PhysicsAccumulator += MathF.Min(scaled, clock.MaxFrameStep);
+        // A tiny tolerance keeps 60 frames of 1/60 s from losing a step to rounding.
+        while (clock.PhysicsAccumulator >= clock.FixedDeltaTime - 1e-5f)
+        {
+            clock.PhysicsAccumulator -= clock.FixedDeltaTime;
+            clock.DeltaTime = clock.FixedDeltaTime;
+            PhysicsStep();
+        }
+
+        clock.DeltaTime = scaled;
+        clock.Time += scaled;
+        RunStarts();
+        Call(Persistent.FrameList, EntryPoints.Frame);
+        if (_scene != null) Call(_scene.FrameList, EntryPoints.Frame);
+
+        Routines.Tick(scaled);
+        Tweens.Tick(scaled, realSeconds);
+
+        Call(Persistent.AfterFrameList, EntryPoints.AfterFrame);
+        if (_scene != null) Call(_scene.AfterFrameList, EntryPoints.AfterFrame);
+
+        _drawPass.Run();
+
+        Persistent.FinishFrame();
+        _scene?.FinishFrame();
+        Input.EndFrame();
+        clock.FrameCount++;
+        AdvanceLoad();
+    }
+
+    private void PhysicsStep()
+    {
+        if (_scene == null) return;
+        RunStarts();
+        Call(_scene.PhysicsList, EntryPoints.PhysicsStep);
+        _scene.Physics.Step(Clock.FixedDeltaTime);
+    }
+
+    private void RunStarts()
+    {
+        Persistent.RunStarts();
+        _scene?.RunStarts();
+    }
+
+    private static void Call(List<Component> list, int entry)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Active || !c.Started) continue;
+            switch (entry)
+            {
+                case EntryPoints.Frame: c.OnFrame(); break;
+                case EntryPoints.PhysicsStep: c.OnPhysicsStep(); break;
+                case EntryPoints.AfterFrame: c.OnAfterFrame(); break;
+            }
+        }
+    }
+
+    private void AdvanceLoad()
+    {
+        var load = _pendingLoad;
+        if (load == null) return;
+        if (load.Progress < 0.9f)
+        {
+            load.Progress = MathF.Min(0.9f, load.Progress + 0.3f);
+            return;
+        }
+        if (!load.AllowActivation) return;
+        _pendingLoad = null;
+        LoadScene(load.SceneName);
+        load.Progress = 1f;
+        load.IsDone = true;
+    }
+}

@@ -1,0 +1,82 @@
+namespace StarPaws.Engine;
+
+/// <summary>A factory that builds a detached object tree; creating a copy runs its creation steps.</summary>
+public sealed class Template
+{
+    private readonly Func<SceneObject> _build;
+
+    public Template(string name, Func<SceneObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Builds a new detached copy (not yet in any scene).</summary>
+    public SceneObject Build()
+    {
+        var obj = _build();
+        obj.Name = Name;
+        return obj;
+    }
+}
+
+/// <summary>
+/// Resources by name: templates, data assets, sprites, sprite sets. Content registers them once at
+/// start-up; scenes look them up when they need them.
+/// </summary>
+public sealed class ResourceCatalog
+{
+    private readonly Dictionary<string, object> _items = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object>> _lazy = new(StringComparer.Ordinal);
+
+    public void Register(string name, object resource) => _items[name] = resource;
+
+    /// <summary>Registers a resource that is made on first use (for data read from disk).</summary>
+    public void RegisterLazy(string name, Func<object> make) => _lazy[name] = make;
+
+    public bool Contains(string name) => _items.ContainsKey(name) || _lazy.ContainsKey(name);
+
+    /// <summary>The resource of that name and type, or null (with an error in the log) when there is none.</summary>
+    public T? Load<T>(string name) where T : class
+    {
+        if (!_items.TryGetValue(name, out var item) && _lazy.TryGetValue(name, out var make))
+        {
+            item = make();
+            _items[name] = item;
+        }
+        if (item is T t) return t;
+        Log.Error(item == null ? $"Resource not found: \"{name}\"" : $"Resource \"{name}\" is a {item.GetType().Name}, not a {typeof(T).Name}");
+        return null;
+    }
+
+    public IEnumerable<string> Names => _items.Keys.Concat(_lazy.Keys).Distinct();
+}
+
+/// <summary>Scenes by name: each is a function that fills a new, empty scene.</summary>
+public sealed class SceneCatalog
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+
+    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    internal Action<Scene> Get(string name) =>
+        _builders.TryGetValue(name, out var b) ? b : throw new KeyNotFoundException($"Scene not found: \"{name}\"");
+}
+
+/// <summary>
+/// A scene load in progress. Progress climbs to 0.9 over a few frames, then waits until
+/// <see cref="AllowActivation"/> is set; the switch happens at the end of that frame.
+/// </summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    public float Progress { get; internal set; }
+    public bool AllowActivation { get; set; }
+    public bool IsDone { get; internal set; }
+}

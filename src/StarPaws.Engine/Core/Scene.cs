@@ -1,0 +1,203 @@
+namespace StarPaws.Engine;
+
+/// <summary>
+/// A loaded scene: its root objects, its physics world, and the registries the host walks each
+/// frame. Lists are walked by index and compacted at the end of the frame, so components may be
+/// added or removed while the host is calling them.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _all = new();
+    internal readonly List<Component> FrameList = new();
+    internal readonly List<Component> PhysicsList = new();
+    internal readonly List<Component> AfterFrameList = new();
+    internal readonly List<Component> StartQueue = new();
+    internal readonly List<Component> DestroyedQueue = new();
+    internal readonly List<Camera> Cameras = new();
+    internal readonly List<Renderer> Renderers = new();
+    internal readonly List<Canvas> Canvases = new();
+    private bool _needsCompaction;
+
+    internal Scene(GameHost host, string name)
+    {
+        Host = host;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public string Name { get; }
+    public GameHost Host { get; }
+    public PhysicsWorld Physics { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<Camera> AllCameras => Cameras;
+    public IReadOnlyList<Renderer> AllRenderers => Renderers;
+    public IReadOnlyList<Canvas> AllCanvases => Canvases;
+
+    /// <summary>Adds a detached object (and its subtree) to the scene as a root and runs its creation steps.</summary>
+    public SceneObject Add(SceneObject obj, SceneObject? parent = null)
+    {
+        if (parent != null) parent.AddChild(obj);
+        else
+        {
+            if (obj.Scene != null) throw new InvalidOperationException($"{obj.Name} is already in a scene.");
+            _roots.Add(obj);
+            Spawn(obj);
+        }
+        return obj;
+    }
+
+    /// <summary>Creates an empty object, at the root or under a parent.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null) => Add(new SceneObject(name), parent);
+
+    internal void AddRoot(SceneObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void Spawn(SceneObject obj)
+    {
+        obj.AttachTo(this);
+        obj.DetachComponents(Register);
+        if (obj.ActiveInHierarchy) ActivateTree(obj);
+    }
+
+    private static void ActivateTree(SceneObject obj)
+    {
+        // Creation steps for the whole subtree first, so every component exists and is set up
+        // before any of them is enabled.
+        CreateTree(obj);
+        EnableTree(obj);
+    }
+
+    private static void CreateTree(SceneObject obj)
+    {
+        if (!obj.ActiveSelf) return;
+        foreach (var c in obj.Components)
+        {
+            if (c.Created || !c.Enabled) continue;
+            c.Created = true;
+            c.OnCreate();
+        }
+        foreach (var child in obj.Children) CreateTree(child);
+    }
+
+    private static void EnableTree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            var c = obj.Components[i];
+            if (c.Enabled) c.Activate();
+        }
+        for (int i = 0; i < obj.Children.Count; i++) EnableTree(obj.Children[i]);
+    }
+
+    internal void Register(Component c)
+    {
+        c.Flags = EntryPoints.Of(c.GetType());
+        _all.Add(c);
+        if ((c.Flags & EntryPoints.Frame) != 0) FrameList.Add(c);
+        if ((c.Flags & EntryPoints.PhysicsStep) != 0) PhysicsList.Add(c);
+        if ((c.Flags & EntryPoints.AfterFrame) != 0) AfterFrameList.Add(c);
+        if (c is Camera cam) Cameras.Add(cam);
+        if (c is Renderer r) Renderers.Add(r);
+        if (c is Canvas cv) Canvases.Add(cv);
+    }
+
+    /// <summary>A component added to an object that is already live is created and enabled at once.</summary>
+    internal void RegisterLive(Component c)
+    {
+        Register(c);
+        if (c.Owner.ActiveInHierarchy && c.Enabled) c.Activate();
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (c.Removed) return;
+        c.Removed = true;
+        c.Active = false;
+        DestroyedQueue.Add(c);
+        _needsCompaction = true;
+    }
+
+    internal void QueueStart(Component c) => StartQueue.Add(c);
+
+    internal void RunStarts()
+    {
+        for (int i = 0; i < StartQueue.Count; i++) StartQueue[i].RunStart();
+        StartQueue.Clear();
+    }
+
+    internal void FinishFrame()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        for (int i = 0; i < DestroyedQueue.Count; i++)
+        {
+            var c = DestroyedQueue[i];
+            Host.Routines.StopOwnedBy(c);
+            if (c.Created) c.OnDestroyed();
+        }
+        DestroyedQueue.Clear();
+        _all.RemoveAll(static c => c.Removed);
+        FrameList.RemoveAll(static c => c.Removed);
+        PhysicsList.RemoveAll(static c => c.Removed);
+        AfterFrameList.RemoveAll(static c => c.Removed);
+        Cameras.RemoveAll(static c => c.Removed);
+        Renderers.RemoveAll(static c => c.Removed);
+        Canvases.RemoveAll(static c => c.Removed);
+    }
+
+    /// <summary>Destroys every root object (used when another scene replaces this one).</summary>
+    internal void Unload()
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--) _roots[i].Destroy();
+        FinishFrame();
+        Physics.Clear();
+    }
+
+    // ---- finding ---------------------------------------------------------------------------
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (int i = 0; i < _all.Count; i++)
+            if (_all[i] is T t && !_all[i].Removed && _all[i].Owner.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var o = _all[i].Owner;
+            if (o.Tag == tag && o.ActiveInHierarchy && !_all[i].Removed) return o;
+        }
+        foreach (var root in _roots)
+        {
+            var hit = FindTag(root, tag);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindTag(SceneObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Tag == tag) return o;
+        foreach (var c in o.Children)
+        {
+            var hit = FindTag(c, tag);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var hit = root.FindInTree(name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+
+namespace StarPaws.Engine;
+
+/// <summary>
+/// One object of a scene: a transform (local position, scale and rotation relative to its parent),
+/// an active flag, a tag, a drawing/collision layer, children and components.
+/// Objects are built detached, then attached to a scene (or to a parent inside one); attaching
+/// runs the components' creation steps.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private SceneObject? _parent;
+    private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private Vector3 _localEuler;
+
+    public SceneObject(string name = "Object") => Name = name;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+
+    /// <summary>The scene the object lives in; null while detached.</summary>
+    public Scene? Scene { get; private set; }
+    public GameHost? Host => Scene?.Host;
+    public bool IsDestroyed { get; private set; }
+    internal bool IsSpawned => Scene != null;
+
+    public SceneObject? Parent => _parent;
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    // ---- transform -------------------------------------------------------------------------
+
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    /// <summary>Euler angles in degrees. Z turns the object in the picture plane; Y of 180 mirrors it horizontally.</summary>
+    public Vector3 LocalEuler { get => _localEuler; set => _localEuler = value; }
+
+    public float LocalRotationZ { get => _localEuler.Z; set => _localEuler.Z = value; }
+
+    /// <summary>True when the object's own Y rotation turns it back to front (mirrored).</summary>
+    private bool LocalMirrored => MathF.Cos(_localEuler.Y * (MathF.PI / 180f)) < 0f;
+
+    /// <summary>World position; setting it keeps the parent where it is.</summary>
+    public Vector3 Position
+    {
+        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation in the picture plane, degrees.</summary>
+    public float WorldRotationZ => (_parent?.WorldRotationZ ?? 0f) + _localEuler.Z;
+
+    /// <summary>World scale (the product of local scales, x negated for mirrored objects).</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            var own = new Vector2(LocalMirrored ? -_localScale.X : _localScale.X, _localScale.Y);
+            return _parent == null ? own : own * _parent.WorldScale;
+        }
+    }
+
+    /// <summary>Maps a point from this object's local space into world space (z is carried as an offset).</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scale = WorldScale;
+        float rad = WorldRotationZ * (MathF.PI / 180f);
+        float sx = local.X * scale.X, sy = local.Y * scale.Y;
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        var origin = Position;
+        return new Vector3(origin.X + sx * c - sy * s, origin.Y + sx * s + sy * c, origin.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var origin = Position;
+        var scale = WorldScale;
+        float rad = -WorldRotationZ * (MathF.PI / 180f);
+        float dx = world.X - origin.X, dy = world.Y - origin.Y;
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        float rx = dx * c - dy * s, ry = dx * s + dy * c;
+        return new Vector3(scale.X == 0 ? 0 : rx / scale.X, scale.Y == 0 ? 0 : ry / scale.Y, world.Z - origin.Z);
+    }
+
+    // ---- activity --------------------------------------------------------------------------
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && (_parent == null || _parent.ActiveInHierarchy) && !IsDestroyed;
+
+    /// <summary>Shows or hides the object; hiding disables its components (and stops their timed sequences).</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool before = ActiveInHierarchy;
+        _activeSelf = active;
+        bool after = ActiveInHierarchy;
+        if (before != after && IsSpawned) PropagateActivity(after);
+    }
+
+    private void PropagateActivity(bool nowActive)
+    {
+        if (!_activeSelf) return;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.Enabled) continue;
+            if (nowActive) c.Activate(); else c.Deactivate();
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].PropagateActivity(nowActive);
+    }
+
+    // ---- hierarchy -------------------------------------------------------------------------
+
+    /// <summary>Makes <paramref name="child"/> a child of this object, keeping its local transform.</summary>
+    public SceneObject AddChild(SceneObject child)
+    {
+        child.SetParent(this);
+        return child;
+    }
+
+    /// <summary>Moves the object under a new parent (null = scene root), keeping its local transform.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (_parent == parent) return;
+        if (_parent != null) _parent._children.Remove(this);
+        else Scene?.RemoveRoot(this);
+        _parent = parent;
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            if (parent.Scene != null && Scene == null) parent.Scene.Spawn(this);
+            else if (parent.Scene != null && Scene != parent.Scene) MoveToScene(parent.Scene);
+        }
+        else Scene?.AddRoot(this);
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < _children.Count; i++) _children[i].MoveToScene(scene);
+    }
+
+    internal void AttachTo(Scene scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < _children.Count; i++) _children[i].AttachTo(scene);
+    }
+
+    public SceneObject? FindChild(string name)
+    {
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i].Name == name) return _children[i];
+        return null;
+    }
+
+    /// <summary>Depth-first search of the subtree (this object included) by name.</summary>
+    public SceneObject? FindInTree(string name)
+    {
+        if (Name == name) return this;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var hit = _children[i].FindInTree(name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    // ---- components ------------------------------------------------------------------------
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner != null) throw new InvalidOperationException("The component already belongs to an object.");
+        component.Owner = this;
+        _components.Add(component);
+        if (IsSpawned) Scene!.RegisterLive(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var hit = _children[i].GetComponentInChildren<T>();
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t) results.Add(t);
+        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results);
+    }
+
+    internal void DetachComponents(Action<Component> each)
+    {
+        for (int i = 0; i < _components.Count; i++) each(_components[i]);
+        for (int i = 0; i < _children.Count; i++) _children[i].DetachComponents(each);
+    }
+
+    // ---- lifetime --------------------------------------------------------------------------
+
+    /// <summary>Destroys the object and its children at the end of the frame; they stop at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        if (IsSpawned && ActiveInHierarchy) PropagateActivity(false);
+        MarkDestroyed();
+        if (_parent != null) _parent._children.Remove(this);
+        else Scene?.RemoveRoot(this);
+        _parent = null;
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        for (int i = 0; i < _components.Count; i++) Scene?.Unregister(_components[i]);
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDestroyed();
+    }
+
+    /// <summary>Keeps this root object alive when another scene is loaded.</summary>
+    public void KeepAcrossLoads()
+    {
+        if (_parent != null) throw new InvalidOperationException("Only root objects can outlive their scene.");
+        Host?.KeepAcrossLoads(this);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,44 @@
+namespace StarPaws.Engine;
+
+/// <summary>A rectangle in pixels or normalised units, origin bottom-left unless stated otherwise.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Top => Y + Height;
+    public bool Contains(float px, float py) => px >= X && px <= Right && py >= Y && py <= Top;
+}
+
+/// <summary>
+/// What the game asks of the device: language, screen, network, the data folder, the local
+/// clock, the system browser and quitting. The desktop sets the real values; tests use the defaults.
+/// </summary>
+public sealed class DeviceServices
+{
+    /// <summary>"ja" for Japanese, anything else shows English.</summary>
+    public string Language { get; set; } = "en";
+    public bool IsJapanese => Language.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
+
+    public int ScreenWidth { get; set; } = 1136;
+    public int ScreenHeight { get; set; } = 640;
+
+    /// <summary>The part of the screen free of notches, in pixels; the whole screen on a desktop.</summary>
+    public RectF? SafeAreaOverride { get; set; }
+    public RectF SafeArea => SafeAreaOverride ?? new RectF(0, 0, ScreenWidth, ScreenHeight);
+
+    public bool NetworkReachable { get; set; } = true;
+
+    /// <summary>The application's private data folder (the save file lives here).</summary>
+    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "StarPaws");
+
+    public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+
+    /// <summary>Opens an address in the system browser; the desktop installs the real action.</summary>
+    public Action<string> OpenUrl { get; set; } = url => Log.Info($"Open URL: {url}");
+
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Raised with true when the application goes to the background, false when it comes back.</summary>
+    public event Action<bool>? BackgroundChanged;
+    public void NotifyBackground(bool toBackground) => BackgroundChanged?.Invoke(toBackground);
+}

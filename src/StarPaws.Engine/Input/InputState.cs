@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace StarPaws.Engine;
+
+/// <summary>One human player's buttons this frame.</summary>
+public struct PlayerButtons
+{
+    public bool JumpHeld;
+    public bool JumpPressed;
+    public bool JumpReleased;
+    public bool ItemPressed;
+}
+
+/// <summary>
+/// What the players did this frame. The desktop fills it from keyboard, mouse and gamepads before
+/// each frame; tests set it directly. "Pressed"/"released" flags last one frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly PlayerButtons[] _players = new PlayerButtons[2];
+
+    /// <summary>Primary pointer (mouse button or touch) went down this frame.</summary>
+    public bool PointerPressed { get; set; }
+    public bool PointerReleased { get; set; }
+    public bool PointerHeld { get; set; }
+    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+    /// <summary>The device's back key (Esc) went down this frame.</summary>
+    public bool BackPressed { get; set; }
+    /// <summary>A pause key (P or a gamepad's Start) went down this frame.</summary>
+    public bool PausePressed { get; set; }
+
+    public ref PlayerButtons Player(int index) => ref _players[index];
+
+    /// <summary>Holds or releases a player's jump button, raising the pressed/released edges.</summary>
+    public void SetJump(int player, bool held)
+    {
+        ref var p = ref _players[player];
+        if (held && !p.JumpHeld) p.JumpPressed = true;
+        if (!held && p.JumpHeld) p.JumpReleased = true;
+        p.JumpHeld = held;
+    }
+
+    public void PressItem(int player) => _players[player].ItemPressed = true;
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        BackPressed = false;
+        PausePressed = false;
+        for (int i = 0; i < _players.Length; i++)
+        {
+            _players[i].JumpPressed = false;
+            _players[i].JumpReleased = false;
+            _players[i].ItemPressed = false;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace StarPaws.Engine;
+
+/// <summary>
+/// A screen-layout root drawn over the cameras' pictures. Its children are laid out in canvas
+/// units that scale from the reference resolution; <see cref="MatchWidthOrHeight"/> 0 follows the
+/// screen width, 1 its height, values between blend them.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1136, 640);
+    public float MatchWidthOrHeight { get; set; } = 1f;
+    /// <summary>Canvases with a higher order are drawn over lower ones (and get touches first).</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var d = Host.Device;
+            float lw = MathF.Log2(d.ScreenWidth / ReferenceResolution.X);
+            float lh = MathF.Log2(d.ScreenHeight / ReferenceResolution.Y);
+            return MathF.Pow(2f, lw + (lh - lw) * MatchWidthOrHeight);
+        }
+    }
+
+    /// <summary>The canvas area in canvas units (origin bottom-left).</summary>
+    public RectF Area
+    {
+        get
+        {
+            float s = ScaleFactor;
+            var d = Host.Device;
+            return new RectF(0, 0, d.ScreenWidth / s, d.ScreenHeight / s);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace StarPaws.Engine;
+
+/// <summary>
+/// Lays out a canvas in screen pixels (origin bottom-left): every element's rectangle, turn,
+/// mirror, opacity and visibility, stored in its <see cref="UIRect.Placement"/>.
+/// </summary>
+public static class LayoutPass
+{
+    public static void Layout(Canvas canvas)
+    {
+        float s = canvas.ScaleFactor;
+        var area = canvas.Area;
+        var root = canvas.Owner;
+        for (int i = 0; i < root.Children.Count; i++)
+            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, false, 1f, root.ActiveInHierarchy);
+    }
+
+    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, bool mirrored, float opacity, bool visible)
+    {
+        var rect = obj.GetComponent<UIRect>();
+        bool shown = visible && obj.ActiveSelf;
+        var group = obj.GetComponent<UIGroup>();
+        if (group != null && group.Enabled) opacity *= group.Alpha;
+        RectF local = rect != null ? rect.LocalRect(parentLocal) : parentLocal;
+
+        var ls = obj.LocalScale;
+        bool mirror = mirrored ^ (MathF.Cos(obj.LocalEuler.Y * MathF.PI / 180f) < 0f);
+        var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
+        float pivotX = local.X + local.Width * pivot.X, pivotY = local.Y + local.Height * pivot.Y;
+        var childScale = new Vector2(scale.X * ls.X, scale.Y * ls.Y);
+        // Screen position of the pivot, then the rectangle scaled around it.
+        float sx = offset.X + pivotX * scale.X, sy = offset.Y + pivotY * scale.Y;
+        float w = local.Width * childScale.X, h = local.Height * childScale.Y;
+        var screen = new RectF(sx - w * pivot.X, sy - h * pivot.Y, w, h);
+        float rot = rotation + obj.LocalRotationZ;
+        if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, mirror, opacity, shown);
+
+        // Children lay out inside this rectangle, scaled around its pivot.
+        var childOffset = new Vector2(sx - pivotX * childScale.X, sy - pivotY * childScale.Y);
+        for (int i = 0; i < obj.Children.Count; i++)
+            Place(obj.Children[i], local, childScale, childOffset, rot, mirror, opacity, shown);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace StarPaws.Engine;
+
+/// <summary>
+/// The layout rectangle of a screen element. Anchors (0..1 of the parent rectangle) fix a reference
+/// box in the parent; <see cref="Size"/> is added to that box, and <see cref="AnchoredPosition"/>
+/// moves the pivot away from the anchors' reference point. The object's local scale and Z rotation
+/// apply around the pivot; a Y rotation of 180 mirrors the element.
+/// </summary>
+public sealed class UIRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Size { get; set; } = new(100, 100);
+
+    public void SetAnchors(Vector2 both) { AnchorMin = both; AnchorMax = both; }
+
+    public void SetAnchors(float x, float y) => SetAnchors(new Vector2(x, y));
+
+    /// <summary>Stretches the element over its whole parent.</summary>
+    public void Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Size = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The rectangle in the parent's unscaled local units.</summary>
+    internal RectF LocalRect(RectF parent)
+    {
+        float ax0 = parent.X + AnchorMin.X * parent.Width, ay0 = parent.Y + AnchorMin.Y * parent.Height;
+        float ax1 = parent.X + AnchorMax.X * parent.Width, ay1 = parent.Y + AnchorMax.Y * parent.Height;
+        float w = ax1 - ax0 + Size.X, h = ay1 - ay0 + Size.Y;
+        float px = ax0 + (ax1 - ax0) * Pivot.X + AnchoredPosition.X;
+        float py = ay0 + (ay1 - ay0) * Pivot.Y + AnchoredPosition.Y;
+        return new RectF(px - w * Pivot.X, py - h * Pivot.Y, w, h);
+    }
+
+    /// <summary>Screen placement computed by the last layout pass.</summary>
+    public ScreenPlacement Placement { get; internal set; }
+}
+
+/// <summary>Where an element ends up on the screen: its rectangle in pixels, turn and mirror.</summary>
+public readonly record struct ScreenPlacement(RectF Rect, float Rotation, bool Mirrored, float Opacity, bool Visible);

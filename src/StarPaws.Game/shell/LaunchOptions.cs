@@ -1,0 +1,33 @@
+namespace StarPaws.Game;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public int Players { get; set; } = 1;
+    public EN_AREA_KIND Area { get; set; } = EN_AREA_KIND.EASY;
+    public int Stage { get; set; }
+    public EN_ANIMAL_KIND Animal { get; set; } = EN_ANIMAL_KIND.USAGI;
+    public EN_ANIMAL_KIND Animal2 { get; set; } = EN_ANIMAL_KIND.PIG;
+    public bool AnimalGiven { get; set; }
+    public bool Animal2Given { get; set; }
+    /// <summary>Seed of the shared random generator; null = from the clock.</summary>
+    public int? Seed { get; set; }
+    /// <summary>Folder of the save file; null = the user's data folder.</summary>
+    public string? DataDir { get; set; }
+    /// <summary>"ja" or "en"; null = the operating system's language.</summary>
+    public string? Language { get; set; }
+
+    public bool Simulate { get; set; }
+    public int Races { get; set; } = 1;
+    public bool PrintSave { get; set; }
+    public bool ShowHelp { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+    public float ScreenshotAt { get; set; } = 5f;
+    /// <summary>Stop after this many seconds (smoke tests and measurements); null = run until closed.</summary>
+    public float? QuitAfter { get; set; }
+    public bool FullScreen { get; set; }
+    public bool Windowed { get; set; } = true;
+    /// <summary>Print the measured frame time when the window closes.</summary>
+    public bool ReportFrameTime { get; set; }
+}
