@@ -1,0 +1,54 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The application manager: which screen (gamen) is showing, what the back key does, going to the
+/// background, quitting, and the developer settings applied to the save record after loading.
+/// </summary>
+public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
+{
+    /// <summary>Developer setting: log a notice at creation and allow skipping reward videos.</summary>
+    public bool DebugFlg;
+    /// <summary>Developer settings for the save record (Deb = debug): force the coin balance, open every animal.</summary>
+    public bool Deb_PointFlg;
+    public long Deb_Point;
+    public bool Deb_AllKaihouFlg;
+
+    public PlayerDataManagerScript? PDataMSc;
+    /// <summary>What the device's back key does right now; whoever owns the screen in front replaces it.</summary>
+    public Action? BackButtonAction;
+    public EN_GAMEN_ST GamenStatus;
+
+    protected internal override void OnCreate()
+    {
+        if (IsDuplicate())
+        {
+            Owner.Destroy();
+            return;
+        }
+        Owner.KeepAcrossLoads();
+        if (DebugFlg) Log.Info("デバッグアウト出るよ");
+        // Log lines stay part of the behaviour but are silent in play.
+        Log.OutputEnabled = false;
+        PDataMSc = PlayerDataManagerScript.Instance;
+    }
+
+    protected internal override void OnFirstEnable() => BackButtonAction = ApplicationQuit;
+
+    protected internal override void OnFrame()
+    {
+        // The desktop's Esc key is the device back key.
+        if (Host.Input.BackPressed) BackButtonAction?.Invoke();
+    }
+
+    public void ApplicationQuit()
+    {
+        Log.Info("ApplicationQuit");
+        Host.Device.Quit();
+    }
+
+    public void SetBackButtonApplicationQuit() => BackButtonAction = ApplicationQuit;
+
+    public bool CheckNetwork() => Host.Device.NetworkReachable;
+}
