@@ -72,29 +72,29 @@ public abstract class Component
     // ---- entry points ----------------------------------------------------------------------
 
     /// <summary>Once, when the object first becomes active in a scene.</summary>
-    protected internal virtual void OnCreate() { }
+    public virtual void OnCreate() { }
     /// <summary>Once, just before the first frame or physics step after the component was first enabled.</summary>
-    protected internal virtual void OnFirstEnable() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnDisabled() { }
+    public virtual void OnFirstEnable() { }
+    public virtual void OnEnabled() { }
+    public virtual void OnDisabled() { }
     /// <summary>Every frame.</summary>
-    protected internal virtual void OnFrame() { }
+    public virtual void OnFrame() { }
     /// <summary>Every fixed physics step, before the world steps.</summary>
-    protected internal virtual void OnPhysicsStep() { }
+    public virtual void OnPhysicsStep() { }
     /// <summary>Every frame, after all per-frame updates, timed sequences and tweens.</summary>
-    protected internal virtual void OnAfterFrame() { }
+    public virtual void OnAfterFrame() { }
     /// <summary>A camera is about to draw this object.</summary>
-    protected internal virtual void OnAboutToDraw(Camera camera) { }
-    protected internal virtual void OnDestroyed() { }
+    public virtual void OnAboutToDraw(Camera camera) { }
+    public virtual void OnDestroyed() { }
 
     /// <summary>A solid contact with another collider began, continues or ended.</summary>
-    protected internal virtual void OnContactBegin(Collider other) { }
-    protected internal virtual void OnContactStay(Collider other) { }
-    protected internal virtual void OnContactEnd(Collider other) { }
+    public virtual void OnContactBegin(Collider other) { }
+    public virtual void OnContactStay(Collider other) { }
+    public virtual void OnContactEnd(Collider other) { }
     /// <summary>A trigger zone overlap (this object's trigger or the other one's) began, continues or ended.</summary>
-    protected internal virtual void OnTriggerBegin(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerEnd(Collider other) { }
+    public virtual void OnTriggerBegin(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerEnd(Collider other) { }
 
     // ---- helpers ---------------------------------------------------------------------------
 

@@ -64,7 +64,7 @@ public sealed class ParticleEffect : Renderer
         return (_noise & 0xFFFFFF) / (float)0xFFFFFF;
     }
 
-    protected internal override void OnFrame()
+    public override void OnFrame()
     {
         float dt = Clock.DeltaTime;
         for (int i = 0; i < _alive; i++)

@@ -20,7 +20,7 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
     public Action? BackButtonAction;
     public EN_GAMEN_ST GamenStatus;
 
-    protected internal override void OnCreate()
+    public override void OnCreate()
     {
         if (IsDuplicate())
         {
@@ -34,9 +34,9 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
         PDataMSc = PlayerDataManagerScript.Instance;
     }
 
-    protected internal override void OnFirstEnable() => BackButtonAction = ApplicationQuit;
+    public override void OnFirstEnable() => BackButtonAction = ApplicationQuit;
 
-    protected internal override void OnFrame()
+    public override void OnFrame()
     {
         // The desktop's Esc key is the device back key.
         if (Host.Input.BackPressed) BackButtonAction?.Invoke();
