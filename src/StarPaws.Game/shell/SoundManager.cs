@@ -1,0 +1,10 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>Music and sound effects. (Being written; these are the calls the race makes.)</summary>
+public sealed partial class SoundManager : SingletonComponent<SoundManager>
+{
+    public void PlaySE(EN_SE_SYSTEM kind) { }
+    public void PlayBGM(EN_BGM_KIND kind) { }
+}
