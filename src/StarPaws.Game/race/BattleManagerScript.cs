@@ -16,6 +16,13 @@ public sealed partial class BattleManagerScript : Component
     public float Goal_X;
     public EN_BATTLE_STATUS BattleSt;
     public PlayerScript?[] RunPlayerSc = new PlayerScript?[4];
+    /// <summary>Screen factor (bai = factor): how much wider or taller the screen is than 1136 x 640, at least 1.01.</summary>
+    public float ScreenBai = 1.01f;
+    public ST_UI_DATA[] StPlayerUIData = new ST_UI_DATA[2];
+    /// <summary>The generic course tile that stages of other landscapes repaint (moto = original).</summary>
+    public Sprite? MotoTileBase;
+    /// <summary>Number pictures of the distance boards (kyori = distance).</summary>
+    public Sprite[] KyoriNumSprite = Array.Empty<Sprite>();
 
     /// <summary>A runner crossed the goal line.</summary>
     public void GoalFunc(EN_RUN_NO run_no) { }

@@ -1,0 +1,25 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The screen elements of one human player (index 0 for RUN1, 1 for RUN2): camera, its follow
+/// component, screen-edge markers, start/goal animations, touch prompt, rank pictures (jyuni = rank),
+/// item icon and its pulse, star count, fireworks and the start marker over the player's runner.
+/// </summary>
+public struct ST_UI_DATA
+{
+    public Camera PCamera;
+    public SmoothCameraScript SmoothCamSc;
+    public UIRect[] GuidIconRect;
+    public SceneObject StartAnimeObj;
+    public SceneObject GoalAnimeObj;
+    public SceneObject TouchScreenTextObj;
+    public UIImage JyuniImage;
+    public UIImage GoalJyuniImage;
+    public UIImage UIItemImage;
+    public Component? ItemBPikoSc;
+    public UIText StarNumText;
+    public SceneObject? HanabiObj;
+    public SceneObject StartPlayerImage;
+}
