@@ -38,4 +38,6 @@ public sealed partial class BattleManagerScript : Component
 
     /// <summary>One pick-up sparkle at a position.</summary>
     public void DrawGetParticle(Vector3 pos) { }
+
+    public void DamageGuid(EN_RUN_NO run_no) { }
 }
