@@ -1,0 +1,70 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+
+namespace StarPaws.Tests.Progress;
+
+/// <summary>
+/// A fresh data folder, a headless host with the shipped animal table, and the log lines of the
+/// run. Start() creates the player data manager the way the title scene does.
+/// </summary>
+public sealed class SaveTestBed : IDisposable
+{
+    public static readonly DateTime FixedNow = new(2026, 3, 14, 15, 9, 26, DateTimeKind.Local);
+
+    public SaveTestBed()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "starpaws-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Log.Listener = (level, line) => Lines.Add((level, line));
+        Log.OutputEnabled = false;
+    }
+
+    public string Folder { get; }
+    public string SavePath => Path.Combine(Folder, PlayerDataManagerScript.DataFileName);
+    public string BackupPath => SavePath + ".bak";
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public GameHost Host { get; private set; } = null!;
+
+    public SaveCodec Codec { get; } = new(new AesCryptography(SaveSettings.Current));
+    public long Offset => SaveSettings.Current.CoinShadowOffset;
+
+    /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager first (developer settings).</summary>
+    public PlayerDataManagerScript Start(Action<GameManagerScript>? withManager = null)
+    {
+        // The singleton caches outlive a test's host: forget the previous test's managers.
+        SingletonComponent<PlayerDataManagerScript>.ResetCache();
+        SingletonComponent<GameManagerScript>.ResetCache();
+        Host = new GameHost();
+        Host.Device.DataFolder = Folder;
+        Host.Device.LocalNow = () => FixedNow;
+        AnimalTableResource.Register(Host.Resources);
+        Host.Scenes.Register("T", _ => { });
+        var scene = Host.LoadScene("T");
+        if (withManager != null)
+        {
+            var gm = new SceneObject("GameManager");
+            withManager(gm.AddComponent<GameManagerScript>());
+            scene.Add(gm);
+            Log.OutputEnabled = false;
+        }
+        var obj = new SceneObject("PData");
+        var pd = obj.AddComponent<PlayerDataManagerScript>();
+        scene.Add(obj);
+        return pd;
+    }
+
+    public GameDataClass NewRecord() => GameDataClass.CreateNew(24, FixedNow, Offset);
+
+    /// <summary>Reads a file the way the game does, without a host.</summary>
+    public GameDataClass ReadFile(string path) => new SaveFileStore(path, Codec).Read(path, NewRecord());
+
+    public void WriteFile(string path, GameDataClass data) => File.WriteAllBytes(path, Codec.Encode(data));
+
+    public void Dispose()
+    {
+        Log.Listener = null;
+        Log.OutputEnabled = true;
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
