@@ -4,7 +4,8 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// Base of the long-lived managers: the first active manager of type T in the loaded scenes is
-/// found on first use and cached; a cached manager whose object was destroyed counts as none.
+/// found on first use and cached; a cached manager whose object was destroyed (or that belongs to
+/// an earlier host) counts as none.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
@@ -14,7 +15,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     {
         get
         {
-            if (instance != null && (instance.Owner == null || instance.Owner.IsDestroyed)) instance = null;
+            if (instance != null && (instance.Owner == null || instance.Owner.IsDestroyed || instance.Owner.Host != GameHost.Current)) instance = null;
             if (instance == null)
             {
                 instance = GameHost.Current?.FindObjectOfType<T>();
