@@ -152,6 +152,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         try
         {
             data = store.Read(path, GameDataClass.CreateNew(ExAnimalData.param.Count, Host.Device.LocalNow(), Settings.CoinShadowOffset));
+            data.CompleteLists(ExAnimalData.param.Count);
             return true;
         }
         catch (Exception e) when (e is (IOException and not EndOfStreamException) or UnauthorizedAccessException)
