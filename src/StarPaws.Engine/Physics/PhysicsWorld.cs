@@ -1,4 +1,8 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
 
 namespace StarPaws.Engine;
 
@@ -12,12 +16,26 @@ public struct RayHit
 }
 
 /// <summary>
-/// The physics of one scene: gravity, the layer matrix, stepping, contact and trigger
-/// notifications, and ray casts. (Public surface fixed; internals being written.)
+/// The physics of one scene over Aether.Physics2D: gravity, the layer matrix, stepping, contact and
+/// trigger notifications, and ray casts. One step: bring the library up to date with the objects
+/// (new colliders, objects moved by code, layer and scale changes), apply gravity and the forces
+/// added since the last step, step the library, write body positions back to the objects, then
+/// find the touching pairs and notify both sides.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly AetherWorld _world = new(AetherVector2.Zero);
+    private readonly LayerMatrix _layers = new();
+    private readonly ContactPairs _pairs = new();
+    private readonly TriggerOverlaps _triggerOverlaps;
+    private readonly RayQuery _rays;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _triggerOverlaps = new TriggerOverlaps(_world, _layers, _pairs);
+        _rays = new RayQuery(_world);
+    }
 
     public Scene Scene { get; }
 
@@ -25,17 +43,104 @@ public sealed class PhysicsWorld
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     /// <summary>Whether objects on the two layers collide (and trigger each other). Symmetric; all pairs meet by default.</summary>
-    public void SetLayersCollide(int layerA, int layerB, bool collide) => throw new NotImplementedException();
+    public void SetLayersCollide(int layerA, int layerB, bool collide)
+    {
+        if (!LayerMatrix.IsLayer(layerA) || !LayerMatrix.IsLayer(layerB))
+        {
+            Log.Warning($"Layers {layerA} and {layerB}: layers run from 0 to 31; the layer matrix is unchanged.");
+            return;
+        }
+        if (_layers.Meet(layerA, layerB) == collide) return;
+        _layers.Set(layerA, layerB, collide);
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].State == ColliderState.Built) ApplyFilter(_colliders[i]);
+    }
 
-    public bool LayersCollide(int layerA, int layerB) => throw new NotImplementedException();
+    public bool LayersCollide(int layerA, int layerB) =>
+        LayerMatrix.IsLayer(layerA) && LayerMatrix.IsLayer(layerB) && _layers.Meet(layerA, layerB);
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (normalised inside)
     /// up to <paramref name="distance"/>, against colliders on layers in <paramref name="layerMask"/>;
-    /// triggers are ignored. Returns the nearest hit. Allocates nothing.
+    /// triggers are ignored. Returns the nearest hit; a ray starting inside a collider hits it at
+    /// distance 0. Allocates nothing.
     /// </summary>
-    public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit) => throw new NotImplementedException();
+    public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit)
+    {
+        Sync();
+        return _rays.Cast(origin, direction, distance, layerMask, out hit);
+    }
 
-    internal void Step(float dt) { }
-    internal void Clear() { }
+    internal void Step(float dt)
+    {
+        Sync();
+        ApplyForces();
+        _world.Step(dt);
+        WriteBack();
+        _pairs.BeginDetection();
+        DetectContacts();
+        _triggerOverlaps.Detect(_colliders);
+        _pairs.EndUnseen();
+        _pairs.Deliver();
+    }
+
+    /// <summary>Drops every body, fixture and pair without notifications (the scene is unloading).</summary>
+    internal void Clear()
+    {
+        for (int i = 0; i < _colliders.Count; i++) ForgetCollider(_colliders[i]);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].World = null;
+        _colliders.Clear();
+        _bodies.Clear();
+        _pairs.Clear();
+        _world.Clear();
+    }
+
+    /// <summary>Gravity (by each body's mass and gravity scale) plus the forces added since the last step.</summary>
+    private void ApplyForces()
+    {
+        var gravity = Gravity;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Kind == BodyKind.Dynamic)
+            {
+                var force = gravity * (body.Mass * body.GravityScale) + body.PendingForce;
+                if (force != Vector2.Zero)
+                {
+                    var native = force.ToAether();
+                    var centre = body.Native.WorldCenter;
+                    body.Native.ApplyForce(ref native, ref centre);
+                }
+            }
+            body.PendingForce = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Moves each moving body's object to where the step left the body (depth unchanged).</summary>
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.Kind == BodyKind.Static) continue;
+            var owner = body.Owner;
+            var p = body.Native.Position;
+            owner.Position = new Vector3(p.X, p.Y, owner.Position.Z);
+            if (!body.FixedRotation)
+                owner.LocalRotationZ += body.Native.Rotation * AetherConvert.RadToDeg - owner.WorldRotationZ;
+            body.SyncedPosition = owner.Position.XY();
+            body.SyncedRotation = owner.WorldRotationZ;
+        }
+    }
+
+    /// <summary>Reports every solid contact the library has found touching in this step.</summary>
+    private void DetectContacts()
+    {
+        var head = _world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) _pairs.See(a, b, trigger: false);
+        }
+    }
 }

@@ -1,0 +1,331 @@
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace StarPaws.Engine;
+
+/// <summary>
+/// Keeping the physics library in step with the scene: bodies and colliders join when enabled and
+/// leave when disabled or destroyed; fixtures are built lazily at the next sync, so an object can be
+/// created, sized and positioned in the same frame. A fixture taken out by disabling is kept and put
+/// back when nothing about it changed (pooled objects come and go without new allocations).
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = new(256);
+    private readonly List<RigidBody2D> _bodies = new(32);
+    private readonly List<Collider> _subtreeColliders = new();
+    private int _lastColliderId;
+
+    // ---- colliders ---------------------------------------------------------------------------
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Id == 0) c.Id = ++_lastColliderId;
+        if (c.State != ColliderState.Off) return;
+        c.State = ColliderState.Pending;
+        _colliders.Add(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.State == ColliderState.Off) return;
+        Detach(c);
+        c.State = ColliderState.Off;
+        _colliders.Remove(c);
+        _pairs.EndAllOf(c);
+    }
+
+    internal void DestroyCollider(Collider c)
+    {
+        RemoveCollider(c);
+        DropFixture(c);
+        if (c.StaticBody != null && c.StaticBody.World == _world) _world.Remove(c.StaticBody);
+        c.StaticBody = null;
+        c.World = null;
+    }
+
+    /// <summary>Size, offset or trigger changed: the fixture is built anew at the next sync.</summary>
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.State == ColliderState.Off) return;
+        Detach(c);
+        c.State = ColliderState.Pending;
+    }
+
+    /// <summary>Takes a built fixture out of the world but keeps it for reuse.</summary>
+    private static void Detach(Collider c)
+    {
+        if (c.State != ColliderState.Built) return;
+        var fixture = c.Fixture!;
+        if (c.Rigid == null)
+        {
+            c.StaticBody!.Enabled = false;
+            return;
+        }
+        if (fixture.Body != null && fixture.Body.World != null)
+        {
+            fixture.Body.Remove(fixture);
+            c.Rigid.MassDirty = true;
+        }
+    }
+
+    /// <summary>Discards the fixture (a static collider keeps its own body for the next shape).</summary>
+    private static void DropFixture(Collider c)
+    {
+        var fixture = c.Fixture;
+        if (fixture?.Body != null && fixture.Body.World != null)
+        {
+            fixture.Body.Remove(fixture);
+            if (c.Rigid != null) c.Rigid.MassDirty = true;
+        }
+        c.Fixture = null;
+        c.Rigid = null;
+    }
+
+    private static void ForgetCollider(Collider c)
+    {
+        c.State = ColliderState.Off;
+        c.Fixture = null;
+        c.Rigid = null;
+        c.StaticBody = null;
+        c.World = null;
+    }
+
+    // ---- bodies ------------------------------------------------------------------------------
+
+    internal void AddBody(RigidBody2D b)
+    {
+        if (_bodies.Contains(b)) return;
+        var native = b.Native;
+        if (native.World == null)
+        {
+            var p = b.Owner.Position;
+            native.Position = new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y);
+            native.Rotation = b.Owner.WorldRotationZ * AetherConvert.DegToRad;
+            _world.Add(native);
+        }
+        else native.Enabled = true;
+        b.SyncedPosition = new Vector2(float.NaN); // placed from its object at the next sync
+        b.MassDirty = true;
+        _bodies.Add(b);
+        ClaimColliders(b);
+    }
+
+    internal void RemoveBody(RigidBody2D b)
+    {
+        if (!_bodies.Remove(b)) return;
+        if (b.Native.World == _world) b.Native.Enabled = false;
+    }
+
+    internal void DestroyBody(RigidBody2D b)
+    {
+        RemoveBody(b);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Rigid != b) continue;
+            DropFixture(c);
+            c.State = ColliderState.Pending; // finds its new body, or becomes static
+        }
+        if (b.Native.World == _world) _world.Remove(b.Native);
+        b.World = null;
+    }
+
+    /// <summary>A body that arrives after colliders below it were built as static takes them over.</summary>
+    private void ClaimColliders(RigidBody2D b)
+    {
+        b.Owner.GetComponentsInChildren(_subtreeColliders);
+        for (int i = 0; i < _subtreeColliders.Count; i++)
+        {
+            var c = _subtreeColliders[i];
+            if (c.World != this || c.State != ColliderState.Built || c.Rigid == b || c.FindBody() != b) continue;
+            c.ShapeDirty = true;
+            RebuildCollider(c);
+        }
+        _subtreeColliders.Clear();
+    }
+
+    // ---- sync --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Builds pending fixtures, follows layer and scale changes, moves static colliders and bodies
+    /// whose objects were moved by code, and puts our masses back on the library's bodies.
+    /// </summary>
+    private void Sync()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            switch (c.State)
+            {
+                case ColliderState.Pending:
+                    Build(c);
+                    break;
+                case ColliderState.NoArea:
+                    if (c.Owner.WorldScale != c.SyncedScale) Build(c);
+                    break;
+                case ColliderState.Built:
+                    Refresh(c);
+                    break;
+            }
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.MassDirty) b.ApplyMass();
+            var owner = b.Owner;
+            var p = owner.Position.XY();
+            float rotation = owner.WorldRotationZ;
+            if (p == b.SyncedPosition && rotation == b.SyncedRotation) continue;
+            b.Native.SetTransform(p.ToAether(), rotation * AetherConvert.DegToRad);
+            b.SyncedPosition = p;
+            b.SyncedRotation = rotation;
+        }
+    }
+
+    private void Refresh(Collider c)
+    {
+        var owner = c.Owner;
+        int layer = LayerOf(owner);
+        if (layer != c.SyncedLayer)
+        {
+            c.SyncedLayer = layer;
+            ApplyFilter(c);
+        }
+        if (owner.WorldScale != c.SyncedScale)
+        {
+            Detach(c);
+            c.ShapeDirty = true;
+            Build(c);
+            return;
+        }
+        if (c.Rigid == null) FollowObject(c);
+    }
+
+    /// <summary>A static collider's body stands where its object stands.</summary>
+    private static void FollowObject(Collider c)
+    {
+        var owner = c.Owner;
+        var p = owner.Position.XY();
+        float rotation = owner.WorldRotationZ;
+        if (p == c.SyncedPosition && rotation == c.SyncedRotation) return;
+        c.StaticBody!.SetTransform(p.ToAether(), rotation * AetherConvert.DegToRad);
+        c.SyncedPosition = p;
+        c.SyncedRotation = rotation;
+    }
+
+    private void Build(Collider c)
+    {
+        var owner = c.Owner;
+        var rigid = c.FindBody();
+        if (rigid != null && rigid.Native.World != _world)
+        {
+            c.State = ColliderState.Pending; // its body has not joined yet
+            return;
+        }
+        var scale = owner.WorldScale;
+        bool sameScale = scale == c.SyncedScale;
+        c.SyncedScale = scale;
+        c.SyncedLayer = LayerOf(owner);
+        if (!c.HasUsableSize)
+        {
+            Log.Warning($"The collider on \"{owner.Name}\" has no usable size; it stays out of physics until it gets one.");
+            DropFixture(c);
+            c.State = ColliderState.NoArea;
+            return;
+        }
+        if (sameScale && CanReattach(c, rigid)) Reattach(c);
+        else if (!BuildFresh(c, rigid, scale)) return;
+        ApplyFilter(c);
+        c.ShapeDirty = false;
+        c.State = ColliderState.Built;
+    }
+
+    /// <summary>
+    /// The kept fixture still fits: same shape and scale, same body, and (on a body) on the body's
+    /// own object, so its place relative to the body cannot have changed.
+    /// </summary>
+    private static bool CanReattach(Collider c, RigidBody2D? rigid)
+    {
+        var fixture = c.Fixture;
+        if (c.ShapeDirty || fixture == null || c.Rigid != rigid) return false;
+        return rigid == null ? fixture.Body == c.StaticBody : fixture.Body == null && rigid.Owner == c.Owner;
+    }
+
+    private static void Reattach(Collider c)
+    {
+        if (c.Rigid == null)
+        {
+            c.StaticBody!.Enabled = true;
+            FollowObject(c);
+            return;
+        }
+        c.Rigid.Native.Add(c.Fixture!);
+        c.Rigid.MassDirty = true;
+    }
+
+    private bool BuildFresh(Collider c, RigidBody2D? rigid, Vector2 scale)
+    {
+        DropFixture(c);
+        var owner = c.Owner;
+        var centreWorld = owner.TransformPoint(new Vector3(c.Offset, 0f)).XY();
+        float rotation = owner.WorldRotationZ;
+        Body target;
+        Vector2 centre;
+        float angle;
+        if (rigid != null)
+        {
+            if (c.StaticBody != null && c.StaticBody.World == _world) _world.Remove(c.StaticBody);
+            c.StaticBody = null;
+            var bodyOwner = rigid.Owner;
+            float bodyRotation = bodyOwner.WorldRotationZ;
+            centre = AetherConvert.Rotate(centreWorld - bodyOwner.Position.XY(), -bodyRotation);
+            angle = (rotation - bodyRotation) * AetherConvert.DegToRad;
+            target = rigid.Native;
+        }
+        else
+        {
+            target = c.StaticBody ??= NewStaticBody(c);
+            target.Enabled = true;
+            c.SyncedPosition = new Vector2(float.NaN);
+            FollowObject(c);
+            centre = AetherConvert.Rotate(centreWorld - owner.Position.XY(), -rotation);
+            angle = 0f;
+        }
+        var shape = c.CreateShape(centre, angle, scale, c.IsTrigger ? 0f : 1f);
+        if (shape == null)
+        {
+            // Scaled down to nothing (a pop-in animation, say): tried again when the scale changes.
+            if (rigid == null) target.Enabled = false;
+            c.State = ColliderState.NoArea;
+            return false;
+        }
+        var fixture = new Fixture(shape) { Tag = c, Friction = c.Friction, Restitution = c.Restitution };
+        target.Add(fixture);
+        c.Fixture = fixture;
+        c.Rigid = rigid;
+        if (rigid != null) rigid.MassDirty = true;
+        return true;
+    }
+
+    private Body NewStaticBody(Collider c)
+    {
+        var body = new Body { Tag = c, IgnoreCCD = true };
+        _world.Add(body);
+        return body;
+    }
+
+    /// <summary>
+    /// The fixture's filter follows its layer and the matrix. A trigger's fixture collides with
+    /// nothing: its overlaps are found by our own pass, so the library makes no contacts for it.
+    /// </summary>
+    private void ApplyFilter(Collider c)
+    {
+        var fixture = c.Fixture!;
+        fixture.CollisionCategories = (Category)(1 << c.SyncedLayer);
+        fixture.CollidesWith = c.IsTrigger ? Category.None : (Category)_layers.Row(c.SyncedLayer);
+    }
+
+    private static int LayerOf(SceneObject o) => LayerMatrix.IsLayer(o.Layer) ? o.Layer : 0;
+}

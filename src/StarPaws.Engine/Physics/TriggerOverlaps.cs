@@ -1,0 +1,61 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace StarPaws.Engine;
+
+/// <summary>
+/// Finds which colliders overlap each trigger. Triggers are fixtures that the physics library never
+/// pairs (they collide with nothing), so they cost no contacts; instead each trigger asks the
+/// library's broadphase which fixtures lie near its box and tests the shapes exactly. A pair
+/// counts when at least one side rides on a moving body, the two do not share a body, and their
+/// layers meet. The query callback is made once, so the pass allocates nothing.
+/// </summary>
+internal sealed class TriggerOverlaps
+{
+    private readonly World _world;
+    private readonly LayerMatrix _layers;
+    private readonly ContactPairs _pairs;
+    private readonly QueryReportFixtureDelegate _onCandidate;
+    private Collider? _trigger;
+    private Transform _triggerTransform;
+
+    public TriggerOverlaps(World world, LayerMatrix layers, ContactPairs pairs)
+    {
+        _world = world;
+        _layers = layers;
+        _pairs = pairs;
+        _onCandidate = OnCandidate;
+    }
+
+    /// <summary>Reports this step's overlaps of every built trigger in <paramref name="colliders"/>.</summary>
+    public void Detect(List<Collider> colliders)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var t = colliders[i];
+            if (!t.IsTrigger || t.State != ColliderState.Built || !t.NativeBody.Enabled) continue;
+            var fixture = t.Fixture!;
+            t.NativeBody.GetTransform(out _triggerTransform);
+            fixture.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+            _trigger = t;
+            _world.QueryAABB(_onCandidate, ref box);
+        }
+        _trigger = null;
+    }
+
+    private bool OnCandidate(Fixture fixture)
+    {
+        var t = _trigger!;
+        if (fixture.Tag is not Collider other || other == t) return true;
+        // Two triggers meet once: when the one with the smaller id asks.
+        if (other.IsTrigger && other.Id < t.Id) return true;
+        if (!t.Moves && !other.Moves) return true;
+        if (t.Rigid != null && t.Rigid == other.Rigid) return true;
+        if (!_layers.Meet(t.SyncedLayer, other.SyncedLayer)) return true;
+        other.NativeBody.GetTransform(out Transform otherTransform);
+        if (Collision.TestOverlap(t.Fixture!.Shape, 0, fixture.Shape, 0, ref _triggerTransform, ref otherTransform))
+            _pairs.See(t, other, trigger: true);
+        return true;
+    }
+}
