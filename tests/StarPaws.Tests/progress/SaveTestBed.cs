@@ -29,7 +29,7 @@ public sealed class SaveTestBed : IDisposable
     public SaveCodec Codec { get; } = new(new AesCryptography(SaveSettings.Current));
     public long Offset => SaveSettings.Current.CoinShadowOffset;
 
-    /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager first (developer settings).</summary>
+    /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager (developer settings) and sets it up.</summary>
     public PlayerDataManagerScript Start(Action<GameManagerScript>? withManager = null)
     {
         // The singleton caches outlive a test's host: forget the previous test's managers.
@@ -41,14 +41,9 @@ public sealed class SaveTestBed : IDisposable
         AnimalTableResource.Register(Host.Resources);
         Host.Scenes.Register("T", _ => { });
         var scene = Host.LoadScene("T");
-        if (withManager != null)
-        {
-            var gm = new SceneObject("GameManager");
-            withManager(gm.AddComponent<GameManagerScript>());
-            scene.Add(gm);
-            Log.OutputEnabled = false;
-        }
-        var obj = new SceneObject("PData");
+        // The managers share one object so that each finds the other at creation.
+        var obj = new SceneObject("Managers");
+        if (withManager != null) withManager(obj.AddComponent<GameManagerScript>());
         var pd = obj.AddComponent<PlayerDataManagerScript>();
         scene.Add(obj);
         return pd;
