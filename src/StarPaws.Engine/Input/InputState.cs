@@ -23,7 +23,7 @@ public sealed class InputState
     public bool PointerPressed { get; set; }
     public bool PointerReleased { get; set; }
     public bool PointerHeld { get; set; }
-    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    /// <summary>Pointer position in screen pixels, origin bottom-left (the same space as layout placements).</summary>
     public Vector2 PointerPosition { get; set; }
     /// <summary>The device's back key (Esc) went down this frame.</summary>
     public bool BackPressed { get; set; }

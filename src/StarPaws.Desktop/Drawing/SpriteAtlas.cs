@@ -1,0 +1,68 @@
+using Raylib_cs;
+using StarPaws.Engine;
+
+namespace StarPaws.Desktop.Drawing;
+
+/// <summary>Where a sprite's picture sits: its atlas page and the part covering the sprite's bounds.</summary>
+internal readonly record struct AtlasEntry(Texture2D Texture, Rectangle Source);
+
+/// <summary>
+/// Rasterises each sprite the first time it is drawn and keeps the picture on a shared texture
+/// page, so a frame is a run of textured quads from a few textures (quads of one page are drawn
+/// together). Pages are premultiplied RGBA, sampled bilinearly.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+
+    private readonly Dictionary<int, AtlasEntry> _entries = new();
+    private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
+
+    public int SpriteCount => _entries.Count;
+    public int PageCount => _pages.Count;
+
+    public AtlasEntry Get(Sprite sprite)
+    {
+        if (_entries.TryGetValue(sprite.Id, out var entry)) return entry;
+        entry = Add(sprite);
+        _entries.Add(sprite.Id, entry);
+        return entry;
+    }
+
+    private AtlasEntry Add(Sprite sprite)
+    {
+        var image = SpriteRasterizer.Rasterize(sprite, PageSize);
+        var (texture, x, y) = Place(image.Width, image.Height);
+        Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), image.Pixels);
+        return new AtlasEntry(texture, new Rectangle(x + image.InnerX, y + image.InnerY, image.InnerWidth, image.InnerHeight));
+    }
+
+    private (Texture2D, int, int) Place(int w, int h)
+    {
+        foreach (var (texture, packer) in _pages)
+            if (packer.TryPlace(w, h, out int x, out int y)) return (texture, x, y);
+
+        var page = NewPage();
+        page.Packer.TryPlace(w, h, out int px, out int py);
+        return (page.Texture, px, py);
+    }
+
+    private (Texture2D Texture, ShelfPacker Packer) NewPage()
+    {
+        var blank = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var page = (texture, new ShelfPacker(PageSize, PageSize));
+        _pages.Add(page);
+        return page;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in _pages) Raylib.UnloadTexture(texture);
+        _pages.Clear();
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using StarPaws.Engine;
+
+namespace StarPaws.Desktop.Drawing;
+
+/// <summary>
+/// Draws what each camera saw in the last draw pass into the camera's viewport: its background,
+/// then its renderers back to front (sprites, tile maps, particles), each with its object's world
+/// transform and tint.
+/// </summary>
+internal sealed class WorldPainter
+{
+    private readonly SpriteAtlas _atlas;
+
+    public WorldPainter(SpriteAtlas atlas) => _atlas = atlas;
+
+    /// <summary>Pixels per world unit, the view's lower-left corner and the window height, for one camera.</summary>
+    private struct ViewMapping
+    {
+        public float PixelsPerUnit;
+        public float ViewX, ViewY;
+        public float ScreenX, ScreenY, ScreenHeight;
+        public RectF World;
+
+        public readonly Vector2 ToWindow(float wx, float wy) =>
+            new(ScreenX + (wx - ViewX) * PixelsPerUnit, ScreenHeight - (ScreenY + (wy - ViewY) * PixelsPerUnit));
+    }
+
+    public void Paint(IReadOnlyList<CameraView> views, int screenHeight)
+    {
+        for (int v = 0; v < views.Count; v++)
+        {
+            var view = views[v];
+            var camera = view.Camera;
+            var px = camera.PixelRect;
+            if (px.Width <= 0 || px.Height <= 0) continue;
+            var world = camera.WorldView;
+            var map = new ViewMapping
+            {
+                PixelsPerUnit = px.Height / world.Height,
+                ViewX = world.X, ViewY = world.Y,
+                ScreenX = px.X, ScreenY = px.Y, ScreenHeight = screenHeight,
+                World = world,
+            };
+
+            int x = (int)MathF.Round(px.X), y = (int)MathF.Round(screenHeight - px.Top);
+            int w = (int)MathF.Round(px.Right) - x, h = (int)MathF.Round(screenHeight - px.Y) - y;
+            Raylib.BeginScissorMode(x, y, w, h);
+            Raylib.DrawRectangle(x, y, w, h, QuadPainter.Premultiplied(camera.Background));
+            var items = view.Items;
+            for (int i = 0; i < items.Count; i++)
+            {
+                switch (items[i].Renderer)
+                {
+                    case SpriteRenderer sprite: PaintSprite(sprite, map); break;
+                    case TileMap tiles: PaintTiles(tiles, map); break;
+                    case ParticleEffect particles: PaintParticles(particles, map); break;
+                }
+            }
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void PaintSprite(SpriteRenderer r, in ViewMapping map)
+    {
+        var sprite = r.Sprite;
+        if (sprite == null) return;
+        var obj = r.Owner;
+        var pos = obj.Position;
+        var scale = obj.WorldScale;
+        float sx = scale.X * map.PixelsPerUnit * (r.FlipX ? -1f : 1f);
+        QuadPainter.Draw(_atlas.Get(sprite), sprite.Bounds, map.ToWindow(pos.X, pos.Y), sx, scale.Y * map.PixelsPerUnit,
+            obj.WorldRotationZ, QuadPainter.Premultiplied(r.Tint));
+    }
+
+    private void PaintTiles(TileMap map, in ViewMapping view)
+    {
+        var obj = map.Owner;
+        var origin = obj.Position;
+        var scale = obj.WorldScale;
+        float degrees = obj.WorldRotationZ;
+        float rad = degrees * (MathF.PI / 180f);
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float cell = map.CellSize;
+        float reach = cell * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * 2f;
+        var tint = QuadPainter.Premultiplied(map.Tint);
+        var seen = view.World;
+        var cells = map.Cells;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            if (c.Tile == null) continue;
+            // The cell's lower-left corner in world space (the tile's pivot).
+            float lx = c.X * cell * scale.X, ly = c.Y * cell * scale.Y;
+            float wx = origin.X + lx * cos - ly * sin, wy = origin.Y + lx * sin + ly * cos;
+            if (wx + reach < seen.X || wx - reach > seen.Right || wy + reach < seen.Y || wy - reach > seen.Top) continue;
+            QuadPainter.Draw(_atlas.Get(c.Tile), c.Tile.Bounds, view.ToWindow(wx, wy),
+                scale.X * view.PixelsPerUnit, scale.Y * view.PixelsPerUnit, degrees, tint);
+        }
+    }
+
+    private void PaintParticles(ParticleEffect effect, in ViewMapping map)
+    {
+        var sprite = effect.Sprite;
+        if (sprite == null) return;
+        var entry = _atlas.Get(sprite);
+        var alive = effect.Alive;
+        for (int i = 0; i < alive.Length; i++)
+        {
+            ref readonly var p = ref alive[i];
+            float fade = p.MaxLife > 0f ? p.Life / p.MaxLife : 1f;
+            float s = p.Size * map.PixelsPerUnit;
+            QuadPainter.Draw(entry, sprite.Bounds, map.ToWindow(p.Position.X, p.Position.Y), s, s, 0f,
+                QuadPainter.Premultiplied(effect.Tint, fade));
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Raylib_cs;
+using StarPaws.Desktop.Drawing;
+using StarPaws.Desktop.Platform;
+using StarPaws.Engine;
+using StarPaws.Game;
+
+namespace StarPaws.Desktop;
+
+/// <summary>
+/// The native window: runs the game host frame by frame at its target frame rate, feeds it the
+/// keyboard, mouse and gamepads, draws every camera's view and the screen layout on top, and
+/// takes the screenshot and time limit the command line asks for.
+/// </summary>
+internal sealed class GameWindow
+{
+    private const int DefaultWidth = 1136, DefaultHeight = 640;
+    /// <summary>Frames before this much game time are left out of the frame-time figures (first pictures being rasterised).</summary>
+    private const float WarmUpSeconds = 1f;
+
+    private readonly LaunchOptions _options;
+
+    public GameWindow(LaunchOptions options) => _options = options;
+
+    /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
+        // their transparent border, so under software rendering it would only cost time.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "StarPaws");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("StarPaws: could not open a window (is a display available?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Esc belongs to the game as the back key, not to Raylib as "close the window".
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Without a sound device this fails quietly and the game runs silent.
+        Raylib.InitAudioDevice();
+        if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+
+        var atlas = new SpriteAtlas();
+        var font = GameFont.Load(GameFont.DefaultPath);
+        var world = new WorldPainter(atlas);
+        var layout = new CanvasPainter(atlas, new TextPainter(font));
+        try
+        {
+            var device = DesktopDevice.Create(_options);
+            SetScreenSize(device);
+            var host = GameLaunch.CreateHost(_options, device);
+            return Loop(host, world, layout);
+        }
+        finally
+        {
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            atlas.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(GameHost host, WorldPainter world, CanvasPainter layout)
+    {
+        var stats = new FrameStats();
+        var pacer = new FramePacer();
+        var watch = Stopwatch.StartNew();
+        long measureFrom = 0;
+        double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
+        bool screenshotTaken = false;
+        int exitCode = 0;
+
+        while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
+        {
+            double start = watch.Elapsed.TotalSeconds;
+            float delta = (float)Math.Min(start - previous, 0.1);
+            previous = start;
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            SetScreenSize(host.Device);
+            int height = host.Device.ScreenHeight;
+            InputMapper.Read(host.Input, height);
+            PointerRouter.Route(host);
+            host.Frame(delta);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            world.Paint(host.Views, height);
+            layout.Paint(host, height);
+            Raylib.EndBlendMode();
+            Raylib.EndDrawing();
+
+            float gameSeconds = host.Clock.RealTime;
+            if (_options.ScreenshotPath != null && !screenshotTaken && gameSeconds >= _options.ScreenshotAt)
+            {
+                screenshotTaken = true;
+                if (!SaveScreenshot(_options.ScreenshotPath)) { exitCode = 1; break; }
+                if (_options.QuitAfter == null) break;
+            }
+            if (gameSeconds >= WarmUpSeconds)
+            {
+                if (stats.Count == 0) measureFrom = watch.ElapsedTicks;
+                stats.Record((float)((watch.Elapsed.TotalSeconds - start) * 1000.0));
+            }
+            if (_options.QuitAfter is float limit && gameSeconds >= limit) break;
+
+            pacer.WaitForNextFrame(watch, host.Clock.TargetFrameRate);
+        }
+
+        if (_options.ReportFrameTime)
+            Console.WriteLine(stats.Summary((watch.ElapsedTicks - measureFrom) / (double)Stopwatch.Frequency));
+        return exitCode;
+    }
+
+    private static void SetScreenSize(DeviceServices device)
+    {
+        device.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
+        device.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Saves what the window shows now as a PNG (after the frame was presented).</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var image = Raylib.LoadImageFromScreen();
+            bool saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!saved) Console.Error.WriteLine($"StarPaws: could not write the screenshot {full}");
+            return saved;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"StarPaws: could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+}

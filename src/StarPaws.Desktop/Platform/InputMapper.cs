@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+using StarPaws.Engine;
+
+namespace StarPaws.Desktop.Platform;
+
+/// <summary>
+/// Reads keyboard, mouse and gamepads into the game's input for the coming frame.
+/// Esc is the back key; P or a gamepad's Start pauses. Player 1: Space or W jumps, S or Left
+/// Shift fires the item, gamepad 0. Player 2: Up arrow jumps, Down arrow or Right Shift fires
+/// the item, gamepad 1. On a gamepad A jumps, X or B fires. The left mouse button is the touch.
+/// </summary>
+internal static class InputMapper
+{
+    public static void Read(InputState input, int renderHeight)
+    {
+        input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+        input.PausePressed |= Raylib.IsKeyPressed(KeyboardKey.P) || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
+
+        input.SetJump(0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown));
+        if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsKeyPressed(KeyboardKey.LeftShift) || PadFire(0)) input.PressItem(0);
+
+        input.SetJump(1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown));
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.RightShift) || PadFire(1)) input.PressItem(1);
+
+        input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerPosition = PointerInRenderPixels(renderHeight);
+    }
+
+    /// <summary>The mouse in render pixels with the origin at the bottom-left, like layout placements.</summary>
+    private static Vector2 PointerInRenderPixels(int renderHeight)
+    {
+        var mouse = Raylib.GetMousePosition();
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        float sx = screenW > 0 ? Raylib.GetRenderWidth() / (float)screenW : 1f;
+        float sy = screenH > 0 ? renderHeight / (float)screenH : 1f;
+        return new Vector2(mouse.X * sx, renderHeight - mouse.Y * sy);
+    }
+
+    private static bool PadDown(int pad, GamepadButton button) => Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonDown(pad, button);
+
+    private static bool PadPressed(int pad, GamepadButton button) => Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button);
+
+    private static bool PadFire(int pad) => PadPressed(pad, GamepadButton.RightFaceLeft) || PadPressed(pad, GamepadButton.RightFaceRight);
+}

@@ -1,0 +1,44 @@
+using StarPaws.Desktop;
+using StarPaws.Desktop.Platform;
+using StarPaws.Game;
+
+// The StarPaws program: reads the command line, then runs the simulation, prints the save
+// record, or opens the game window.
+var parsed = CommandLine.Parse(args);
+if (!parsed.Ok)
+{
+    Console.Error.WriteLine($"StarPaws: {parsed.Error}");
+    return CommandLine.UsageErrorExitCode;
+}
+var options = parsed.Options!;
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? problem))
+{
+    Console.Error.WriteLine($"StarPaws: --data-dir: {problem}");
+    return CommandLine.UsageErrorExitCode;
+}
+
+if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
+if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
+return new GameWindow(options).Run();
+
+// A folder given on the command line is created when missing, so the first save can be written.
+static bool DataFolderReady(string folder, out string? problem)
+{
+    problem = null;
+    try
+    {
+        Directory.CreateDirectory(folder);
+        return true;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        problem = $"cannot use the folder \"{folder}\": {e.Message}";
+        return false;
+    }
+}

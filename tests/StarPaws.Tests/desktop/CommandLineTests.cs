@@ -1,0 +1,132 @@
+using StarPaws.Game;
+using Xunit;
+
+namespace StarPaws.Tests.Desktop;
+
+public class CommandLineTests
+{
+    private static LaunchOptions Good(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        return result.Options!;
+    }
+
+    [Fact]
+    public void No_arguments_start_the_default_race()
+    {
+        var o = Good();
+        Assert.Equal(1, o.Players);
+        Assert.Equal(EN_AREA_KIND.EASY, o.Area);
+        Assert.Equal(0, o.Stage);
+        Assert.False(o.AnimalGiven);
+        Assert.False(o.Simulate);
+        Assert.Null(o.ScreenshotPath);
+    }
+
+    [Fact]
+    public void A_full_race_set_up_is_read_into_the_options()
+    {
+        var o = Good("--players", "2", "--area", "hard", "--stage", "9", "--animal", "cheetah", "--animal2", "Zou",
+            "--seed", "-42", "--lang", "JA", "--data-dir", "/tmp/sp data");
+        Assert.Equal(2, o.Players);
+        Assert.Equal(EN_AREA_KIND.HARD, o.Area);
+        Assert.Equal(9, o.Stage);
+        Assert.Equal(EN_ANIMAL_KIND.CHEETAH, o.Animal);
+        Assert.True(o.AnimalGiven);
+        Assert.Equal(EN_ANIMAL_KIND.ZOU, o.Animal2);
+        Assert.True(o.Animal2Given);
+        Assert.Equal(-42, o.Seed);
+        Assert.Equal("ja", o.Language);
+        Assert.Equal("/tmp/sp data", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("easy", EN_AREA_KIND.EASY)]
+    [InlineData("NORMAL", EN_AREA_KIND.NORMAL)]
+    [InlineData("toku", EN_AREA_KIND.TOKUSHU)]
+    [InlineData("tokushu", EN_AREA_KIND.TOKUSHU)]
+    public void Areas_are_read_in_any_case(string text, EN_AREA_KIND expected) =>
+        Assert.Equal(expected, Good("--area", text).Area);
+
+    [Fact]
+    public void Measurement_options_are_read_with_invariant_numbers()
+    {
+        var o = Good("--simulate", "--races", "20", "--screenshot", "out/shot.png", "--screenshot-at", "6.5",
+            "--quit-after", "8", "--fullscreen", "--report-frame-time", "--print-save");
+        Assert.True(o.Simulate);
+        Assert.Equal(20, o.Races);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal(6.5f, o.ScreenshotAt);
+        Assert.Equal(8f, o.QuitAfter);
+        Assert.True(o.FullScreen);
+        Assert.True(o.ReportFrameTime);
+        Assert.True(o.PrintSave);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_recognised(string flag) => Assert.True(Good(flag).ShowHelp);
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
+                     "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
+                     "--report-frame-time", "--help", "USAGI", "ZOU" })
+            Assert.Contains(name, CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--players", "3" }, "--players", "1|2")]
+    [InlineData(new[] { "--players", "one" }, "--players", "1|2")]
+    [InlineData(new[] { "--area", "medium" }, "--area", "easy|normal|hard|toku")]
+    [InlineData(new[] { "--stage", "10" }, "--stage", "0..9")]
+    [InlineData(new[] { "--stage", "-1" }, "--stage", "0..9")]
+    [InlineData(new[] { "--stage", "1.5" }, "--stage", "0..9")]
+    [InlineData(new[] { "--animal", "DRAGON" }, "--animal", "USAGI")]
+    [InlineData(new[] { "--animal", "3" }, "--animal", "USAGI")]
+    [InlineData(new[] { "--animal2", "MAX_ANIMAL_KIND" }, "--animal2", "ZOU")]
+    [InlineData(new[] { "--seed", "12x" }, "--seed", "whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed", "whole number")]
+    [InlineData(new[] { "--races", "0" }, "--races", "from 1")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang", "ja|en")]
+    [InlineData(new[] { "--screenshot-at", "-1" }, "--screenshot-at", "0 or more")]
+    [InlineData(new[] { "--screenshot-at", "NaN" }, "--screenshot-at", "0 or more")]
+    [InlineData(new[] { "--quit-after", "0" }, "--quit-after", "more than 0")]
+    [InlineData(new[] { "--quit-after", "6,5" }, "--quit-after", "more than 0")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir", "folder")]
+    public void A_bad_value_names_the_option_and_what_it_accepts(string[] args, string option, string allowed)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Null(result.Options);
+        Assert.StartsWith(option + ":", result.Error);
+        Assert.Contains(allowed, result.Error);
+        Assert.Contains($"\"{args[^1]}\"", result.Error);
+        Assert.DoesNotContain("\n", result.Error!);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--stage" }, "--stage needs a value: 0..9")]
+    [InlineData(new[] { "--animal", "--seed", "3" }, "--animal needs a value")]
+    [InlineData(new[] { "--players", "2", "--lang" }, "--lang needs a value: ja|en")]
+    public void A_missing_value_is_reported(string[] args, string expected)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.StartsWith(expected, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--speed", "unknown option --speed")]
+    [InlineData("-x", "unknown option -x")]
+    [InlineData("race", "unexpected argument \"race\"")]
+    public void Unknown_arguments_are_refused(string arg, string expected)
+    {
+        var result = CommandLine.Parse(new[] { "--players", "1", arg });
+        Assert.False(result.Ok);
+        Assert.StartsWith(expected, result.Error);
+    }
+}
