@@ -1,0 +1,50 @@
+using Xunit;
+
+namespace StarPaws.Tests.Desktop;
+
+/// <summary>The program's answers to its command line, without opening a window.</summary>
+public class ProgramTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [Theory]
+    [InlineData("--stage", "10", "--stage")]
+    [InlineData("--area", "medium", "--area")]
+    [InlineData("--animal", "DRAGON", "--animal")]
+    [InlineData("--bogus", null, "--bogus")]
+    public void A_bad_option_prints_one_line_on_stderr_and_exits_with_2(string option, string? value, string named)
+    {
+        var args = value == null ? new[] { option } : new[] { option, value };
+        var run = GameProcess.Run(args, Timeout);
+        Assert.False(run.TimedOut);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("", run.Output);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(named, lines[0]);
+    }
+
+    [Fact]
+    public void Help_prints_usage_and_exits_with_0()
+    {
+        var run = GameProcess.Run(new[] { "--help" }, Timeout);
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Usage: StarPaws", run.Output);
+        Assert.Contains("--screenshot-at", run.Output);
+        Assert.Equal("", run.Errors);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused_clearly()
+    {
+        // A folder cannot be created inside a plain file.
+        string file = Path.GetTempFileName();
+        try
+        {
+            var run = GameProcess.Run(new[] { "--data-dir", Path.Combine(file, "save"), "--print-save" }, Timeout);
+            Assert.Equal(2, run.ExitCode);
+            Assert.StartsWith("StarPaws: --data-dir:", run.Errors);
+        }
+        finally { File.Delete(file); }
+    }
+}
