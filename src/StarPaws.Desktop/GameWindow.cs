@@ -70,6 +70,7 @@ internal sealed class GameWindow
         long measureFrom = 0;
         double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         bool screenshotTaken = false;
+        bool minimised = false;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
@@ -79,6 +80,12 @@ internal sealed class GameWindow
             previous = start;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // A minimised window is the desktop's "gone to the background".
+            if (Raylib.IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                host.Device.NotifyBackground(minimised);
+            }
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             InputMapper.Read(host.Input, height);

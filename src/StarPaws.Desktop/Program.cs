@@ -23,9 +23,19 @@ if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? pro
     return CommandLine.UsageErrorExitCode;
 }
 
-if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
-if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
-return new GameWindow(options).Run();
+try
+{
+    if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
+    if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
+    return new GameWindow(options).Run();
+}
+catch (Exception e)
+{
+    // The game logs and carries on wherever it can; reaching here is a fault in the program itself.
+    Console.Error.WriteLine($"StarPaws stopped after an unexpected error: {e.Message}");
+    Console.Error.WriteLine(e);
+    return 1;
+}
 
 // A folder given on the command line is created when missing, so the first save can be written.
 static bool DataFolderReady(string folder, out string? problem)
