@@ -18,9 +18,6 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<int, AtlasEntry> _entries = new();
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
 
-    public int SpriteCount => _entries.Count;
-    public int PageCount => _pages.Count;
-
     public AtlasEntry Get(Sprite sprite)
     {
         if (_entries.TryGetValue(sprite.Id, out var entry)) return entry;
