@@ -1,0 +1,146 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+public static partial class AnimalDesigns
+{
+    /// <summary>Rabbit: long upright ears, big hind feet, a cotton tail; hops.</summary>
+    private static AnimalRig Usagi()
+    {
+        var a = new AnimalSketch(EN_ANIMAL_KIND.USAGI) { Gait = Gait.Bound, StrideDegrees = 38f };
+        var fur = C("#f6dcc3");
+        a.Legs(new LegPair(0.12f, 0.3f, 0.045f, fur, Foot.Paw), new LegPair(-0.2f, 0.24f, 0.06f, fur, Foot.LongPaw));
+        a.Part(RigRole.Tail, -0.36f, 0.48f).Blob(-0.4f, 0.5f, 0.075f, 0.075f, ArtPalette.White);
+        var body = a.Part(RigRole.Body, -0.07f, 0.4f);
+        body.Blob(-0.07f, 0.4f, 0.3f, 0.22f, fur, b => b.Spot(0.02f, 0.33f, 0.14f, 0.09f, ArtPalette.White));
+        body.Blob(-0.2f, 0.35f, 0.16f, 0.16f, fur);
+        var head = a.Part(RigRole.Head, 0.16f, 0.55f);
+        head.Blob(0.27f, 0.64f, 0.17f, 0.15f, fur);
+        head.Eye(0.31f, 0.68f, 0.035f);
+        head.Spot(0.3f, 0.58f, 0.045f, 0.025f, Blush);
+        head.Spot(0.425f, 0.625f, 0.028f, 0.022f, ArtPalette.Pink);
+        Smile(head, 0.42f, 0.575f, 0.035f);
+        var ears = a.Part(RigRole.Ears, 0.22f, 0.74f);
+        ears.Stick(P(0.2f, 0.74f), P(0.08f, 1.11f), 0.06f, 0.05f, ArtPalette.Shade(fur));
+        ears.Stick(P(0.25f, 0.75f), P(0.2f, 1.17f), 0.065f, 0.055f, fur);
+        ears.FlatStick(P(0.246f, 0.82f), P(0.205f, 1.14f), 0.028f, 0.022f, ArtPalette.Pink);
+        return a.Build();
+    }
+
+    /// <summary>Squirrel: a bushy tail curling up over its back, tufted ears; hops.</summary>
+    private static AnimalRig Risu()
+    {
+        var a = new AnimalSketch(EN_ANIMAL_KIND.RISU) { Gait = Gait.Bound, StrideDegrees = 36f };
+        var fur = C("#e08a32");
+        a.Legs(new LegPair(0.18f, 0.28f, 0.04f, fur, Foot.Paw), new LegPair(-0.06f, 0.28f, 0.058f, fur, Foot.LongPaw));
+        var tail = a.Part(RigRole.Tail, -0.14f, 0.35f);
+        tail.Ribbon(fur, V(-0.12f, 0.32f, -0.36f, 0.45f, -0.36f, 0.78f, -0.2f, 0.9f), 0.16f, 0.3f, 0.3f, 0.2f);
+        tail.Blob(-0.24f, 0.9f, 0.15f, 0.13f, fur);
+        tail.Spot(-0.225f, 0.91f, 0.07f, 0.055f, ArtPalette.Light(fur));
+        tail.Stroke(0.02f, P(-0.3f, 0.55f), P(-0.34f, 0.7f));
+        var body = a.Part(RigRole.Body, 0.05f, 0.36f);
+        body.Blob(0.05f, 0.36f, 0.22f, 0.19f, fur, b => b.Spot(0.12f, 0.3f, 0.11f, 0.1f, ArtPalette.Cream));
+        var head = a.Part(RigRole.Head, 0.2f, 0.5f);
+        head.Blob(0.3f, 0.62f, 0.15f, 0.13f, fur);
+        head.Spot(0.36f, 0.57f, 0.07f, 0.045f, ArtPalette.Cream);
+        head.Eye(0.34f, 0.66f, 0.032f);
+        head.Spot(0.44f, 0.62f, 0.02f, 0.018f, ArtPalette.EyeDark);
+        var ears = a.Part(RigRole.Ears, 0.25f, 0.72f);
+        ears.Poly(ArtPalette.Shade(fur), P(0.17f, 0.7f), P(0.2f, 0.86f), P(0.24f, 0.72f));
+        ears.Poly(fur, P(0.22f, 0.72f), P(0.27f, 0.9f), P(0.31f, 0.72f));
+        ears.FlatStick(P(0.27f, 0.86f), P(0.27f, 0.93f), 0.02f, 0.01f, ArtPalette.Shade(fur));
+        return a.Build();
+    }
+
+    /// <summary>Mouse: big round ears, pointed snout with whiskers, a long thin tail.</summary>
+    private static AnimalRig Nezumi()
+    {
+        var a = new AnimalSketch(EN_ANIMAL_KIND.NEZUMI) { Gait = Gait.Bound, StrideDegrees = 40f };
+        var fur = C("#b7b3cf");
+        a.Legs(new LegPair(0.12f, 0.2f, 0.035f, fur, Foot.Paw, ArtPalette.Pink), new LegPair(-0.15f, 0.2f, 0.045f, fur, Foot.Paw, ArtPalette.Pink));
+        a.Part(RigRole.Tail, -0.27f, 0.3f).Cord(ArtPalette.Pink, 0.028f, P(-0.26f, 0.3f), P(-0.36f, 0.27f), P(-0.43f, 0.33f), P(-0.43f, 0.44f), P(-0.39f, 0.52f));
+        var body = a.Part(RigRole.Body, -0.02f, 0.32f);
+        body.Blob(-0.02f, 0.32f, 0.27f, 0.2f, fur, b => b.Spot(0.06f, 0.25f, 0.14f, 0.07f, ArtPalette.Light(fur)));
+        var head = a.Part(RigRole.Head, 0.18f, 0.4f);
+        head.Oval(0.385f, 0.4f, 0.065f, 0.045f, fur);
+        head.Blob(0.26f, 0.43f, 0.15f, 0.13f, fur);
+        head.Spot(0.44f, 0.41f, 0.022f, 0.02f, ArtPalette.Pink);
+        head.Eye(0.3f, 0.47f, 0.03f);
+        head.Stroke(0.012f, P(0.4f, 0.38f), P(0.47f, 0.35f));
+        head.Stroke(0.012f, P(0.4f, 0.4f), P(0.475f, 0.41f));
+        var ears = a.Part(RigRole.Ears, 0.22f, 0.53f);
+        ears.Oval(0.15f, 0.62f, 0.1f, 0.1f, ArtPalette.Shade(fur));
+        ears.Oval(0.26f, 0.64f, 0.11f, 0.11f, fur);
+        ears.Spot(0.26f, 0.64f, 0.065f, 0.065f, ArtPalette.Pink);
+        return a.Build();
+    }
+
+    /// <summary>Capybara: a barrel body, a blunt square snout, tiny ears, no tail.</summary>
+    private static AnimalRig Capipara()
+    {
+        var a = new AnimalSketch(EN_ANIMAL_KIND.CAPIPARA) { StrideDegrees = 28f };
+        var fur = C("#b77f4f");
+        var dark = C("#6e4a33");
+        a.Legs(new LegPair(0.28f, 0.35f, 0.07f, fur, Foot.Pad, dark), new LegPair(-0.38f, 0.35f, 0.08f, fur, Foot.Pad, dark));
+        var body = a.Part(RigRole.Body, -0.05f, 0.55f);
+        body.Blob(-0.05f, 0.55f, 0.55f, 0.32f, fur);
+        var head = a.Part(RigRole.Head, 0.38f, 0.72f);
+        head.Blob(0.4f, 0.76f, 0.19f, 0.16f, fur);
+        head.Box(0.45f, 0.58f, 0.2f, 0.25f, 0.09f, C("#c99467"));
+        head.Spot(0.6f, 0.76f, 0.018f, 0.026f, ArtPalette.EyeDark);
+        head.Stroke(0.02f, P(0.56f, 0.63f), P(0.62f, 0.64f));
+        head.Eye(0.45f, 0.83f, 0.028f);
+        var ears = a.Part(RigRole.Ears, 0.32f, 0.9f);
+        ears.Oval(0.3f, 0.93f, 0.05f, 0.04f, ArtPalette.Shade(fur));
+        return a.Build();
+    }
+
+    /// <summary>Goat: horns curving back over the head, a pointed beard, a short upright tail.</summary>
+    private static AnimalRig Yagi()
+    {
+        var a = new AnimalSketch(EN_ANIMAL_KIND.YAGI);
+        var fur = C("#f1eee4");
+        a.Legs(new LegPair(0.2f, 0.62f, 0.055f, fur, Foot.Hoof), new LegPair(-0.38f, 0.62f, 0.06f, fur, Foot.Hoof));
+        a.Part(RigRole.Tail, -0.52f, 0.86f).Poly(fur, P(-0.5f, 0.9f), P(-0.61f, 1.03f), P(-0.58f, 0.86f));
+        var body = a.Part(RigRole.Body, -0.1f, 0.72f);
+        body.Blob(-0.1f, 0.72f, 0.45f, 0.24f, fur);
+        var head = a.Part(RigRole.Head, 0.28f, 0.9f);
+        head.Stick(P(0.28f, 0.86f), P(0.4f, 1.08f), 0.11f, 0.085f, fur);
+        head.Poly(ArtPalette.Cream, P(0.49f, 1.02f), P(0.56f, 1.02f), P(0.51f, 0.88f));
+        head.Blob(0.45f, 1.12f, 0.15f, 0.11f, fur);
+        head.Oval(0.575f, 1.08f, 0.07f, 0.06f, ArtPalette.Light(ArtPalette.Pink));
+        head.Spot(0.615f, 1.1f, 0.014f, 0.014f, ArtPalette.EyeDark);
+        head.Eye(0.47f, 1.16f, 0.026f);
+        head.Poly(ArtPalette.Horn, ShapeGeometry.Ribbon(V(0.41f, 1.2f, 0.38f, 1.34f, 0.29f, 1.38f, 0.22f, 1.3f), new[] { 0.075f, 0.06f, 0.045f, 0.02f }));
+        var ears = a.Part(RigRole.Ears, 0.38f, 1.14f);
+        ears.Poly(fur, P(0.38f, 1.16f), P(0.22f, 1.1f), P(0.3f, 1.06f));
+        return a.Build();
+    }
+
+    /// <summary>Beaver: a flat scaly paddle tail, orange front teeth, a stout brown body.</summary>
+    private static AnimalRig Beber()
+    {
+        var a = new AnimalSketch(EN_ANIMAL_KIND.BEBER) { StrideDegrees = 28f };
+        var fur = C("#a0653a");
+        var feet = C("#4a3228");
+        a.Legs(new LegPair(0.22f, 0.25f, 0.065f, fur, Foot.Paw, feet), new LegPair(-0.22f, 0.25f, 0.08f, fur, Foot.Paw, feet));
+        var tailFill = C("#5e4b4e");
+        a.Part(RigRole.Tail, -0.34f, 0.3f).Blob(-0.48f, 0.22f, 0.14f, 0.08f, tailFill, t =>
+        {
+            t.Stroke(0.012f, P(-0.56f, 0.2f), P(-0.44f, 0.28f));
+            t.Stroke(0.012f, P(-0.5f, 0.16f), P(-0.4f, 0.24f));
+            t.Stroke(0.012f, P(-0.56f, 0.26f), P(-0.46f, 0.16f));
+        });
+        var body = a.Part(RigRole.Body, 0f, 0.42f);
+        body.Blob(0f, 0.42f, 0.38f, 0.27f, fur);
+        var head = a.Part(RigRole.Head, 0.3f, 0.55f);
+        head.Blob(0.4f, 0.66f, 0.18f, 0.16f, fur);
+        head.Box(0.505f, 0.47f, 0.055f, 0.08f, 0.012f, C("#ffb74d"));
+        head.Oval(0.54f, 0.6f, 0.08f, 0.06f, C("#d9a477"));
+        head.Spot(0.585f, 0.64f, 0.026f, 0.02f, ArtPalette.EyeDark);
+        head.Eye(0.44f, 0.71f, 0.028f);
+        var ears = a.Part(RigRole.Ears, 0.34f, 0.8f);
+        ears.Oval(0.33f, 0.82f, 0.05f, 0.045f, ArtPalette.Shade(fur));
+        return a.Build();
+    }
+}
