@@ -1,0 +1,123 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The runner templates "Runner_" + animal name, one per animal. A runner's origin is at its feet,
+/// centred under its body box (<see cref="AnimalDimensions"/>). Its tree:
+/// <code>
+/// Runner_X            tag "MyPlayerTag": physics body, body box + rounded feet, AnimalDataScript
+///   FrontAtk, BackAtk, TopPos, UnderTransform     attack points, head top, feet
+///   GroundSensor      thin trigger just under the feet (ColliderHitScript)
+///   FrontSensor       trigger box ahead of the body (ColliderHitScript, the computer driver's)
+///   PolyObj           holds the animated body; spins on hits
+///   Shadow            soft ellipse under the feet; tells which camera sees the runner
+///   DashEffect        running dust at the heels
+///   JumpEffect        dust ring thrown at every jump
+///   HitParticle       sparks of a hit
+/// </code>
+/// The race manager adds the runner logic (PlayerScript or CpuScript) to a copy.
+/// </summary>
+public static class RunnerTemplates
+{
+    public const string RunnerTag = "MyPlayerTag";
+
+    /// <summary>Thickness of the ground sensor, and how far it reaches below the feet.</summary>
+    private const float SensorThickness = 0.12f;
+    private const float SensorDepth = 0.1f;
+    /// <summary>How far ahead of the body the front sensor looks.</summary>
+    private const float FrontReach = 1f;
+
+    public static string ResourceName(EN_ANIMAL_KIND kind) => "Runner_" + kind;
+
+    public static void Register(ResourceCatalog resources)
+    {
+        for (int i = 0; i < (int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND; i++)
+        {
+            var kind = (EN_ANIMAL_KIND)i;
+            var name = ResourceName(kind);
+            var shadow = RunnerEffectSprites.Shadow(name + "/Shadow", AnimalDimensions.Of(kind).X);
+            resources.Register(name, new Template(name, () => Build(kind, shadow)));
+        }
+    }
+
+    private static SceneObject Build(EN_ANIMAL_KIND kind, Sprite shadow)
+    {
+        var size = AnimalDimensions.Of(kind);
+        float w = size.X, h = size.Y;
+        // The body box stands on a round foot, so the runner slides over tile seams and small
+        // ledges instead of catching on them; nothing of the runner rubs (friction 0), so a
+        // runner against a wall slides down it and a finished runner coasts on.
+        float feet = MathF.Min(w * 0.4f, h * 0.45f);
+        float boxWidth = w * 0.8f;
+
+        var root = new SceneObject(ResourceName(kind)) { Tag = RunnerTag };
+        root.AddComponent(new RigidBody2D { Kind = BodyKind.Dynamic, FixedRotation = true });
+        root.AddComponent(new BoxCollider2D
+        {
+            Size = new Vector2(boxWidth, h - feet),
+            Offset = new Vector2(0f, feet + (h - feet) * 0.5f),
+            Friction = 0f,
+        });
+        root.AddComponent(new CircleCollider2D { Radius = feet, Offset = new Vector2(0f, feet), Friction = 0f });
+        var data = root.AddComponent(new AnimalDataScript { AtkData = RunnerAttackLists.Of(kind) });
+
+        data.FrontAtk = Point(root, "FrontAtk", w * 0.5f, h * 0.5f);
+        data.BackAtk = Point(root, "BackAtk", -w * 0.5f, h * 0.5f);
+        data.TopPos = Point(root, "TopPos", 0f, h);
+        data.UnderTransform = Point(root, "UnderTransform", 0f, 0f);
+
+        data.GroundHitSc = Sensor(root, "GroundSensor",
+            new Vector2(boxWidth * 0.6f, SensorThickness), new Vector2(0f, SensorThickness * 0.5f - SensorDepth));
+        float frontBottom = MathF.Max(0.3f, h * 0.3f);
+        data.CpuFrontHitSc = Sensor(root, "FrontSensor",
+            new Vector2(FrontReach, h - frontBottom), new Vector2(w * 0.5f + FrontReach * 0.5f, (h + frontBottom) * 0.5f));
+
+        var poly = root.AddChild(new SceneObject("PolyObj"));
+        data.PolyObj = poly;
+        data.AnimeObj = poly;
+
+        var shadowObj = root.AddChild(new SceneObject("Shadow") { LocalPosition = new Vector3(0f, 0.02f, 0.05f) });
+        shadowObj.AddComponent(new SpriteRenderer { Sprite = shadow, SortingOrder = AnimalBodies.SortingOrder - 1 });
+        data.CameraInSc = shadowObj.AddComponent<CheckCameraInScript>();
+
+        float scale = MathF.Sqrt(h / 1.25f);
+        var dust = root.AddChild(new SceneObject("DashEffect") { LocalPosition = new Vector3(-w * 0.4f, 0.12f, 0.03f) });
+        dust.AddComponent(new ParticleEffect
+        {
+            Sprite = RunnerEffectSprites.Dust, SortingOrder = AnimalBodies.SortingOrder - 1,
+            Count = 3, Speed = 1.2f, Lifetime = 0.2f, Gravity = 1.5f, Size = 0.28f * scale,
+            Direction = 160f, Spread = 25f,
+        });
+        dust.AddComponent<RunningDustScript>();
+        data.DashEffectObj = dust;
+
+        var jump = root.AddChild(new SceneObject("JumpEffect") { LocalPosition = new Vector3(0f, 0.05f, 0.03f) });
+        data.JumpEffectParticle = jump.AddComponent(new ParticleEffect
+        {
+            Sprite = RunnerEffectSprites.Dust, SortingOrder = AnimalBodies.SortingOrder - 1,
+            Count = 8, Speed = 2.6f * scale, Lifetime = 0.35f, Gravity = -3f, Size = 0.3f * scale,
+            Direction = 90f, Spread = 80f,
+        });
+
+        var hit = root.AddChild(new SceneObject("HitParticle") { LocalPosition = new Vector3(0f, h * 0.5f, -0.05f) });
+        data.HitParticle = hit.AddComponent(new ParticleEffect
+        {
+            Sprite = RunnerEffectSprites.Spark, SortingOrder = AnimalBodies.SortingOrder + 1,
+            Count = 12, Speed = 4f * scale, Lifetime = 0.45f, Gravity = -4f, Size = 0.4f * scale,
+            Direction = 90f, Spread = 180f,
+        });
+        return root;
+    }
+
+    private static SceneObject Point(SceneObject root, string name, float x, float y) =>
+        root.AddChild(new SceneObject(name) { LocalPosition = new Vector3(x, y, 0f) });
+
+    private static ColliderHitScript Sensor(SceneObject root, string name, Vector2 size, Vector2 offset)
+    {
+        var obj = root.AddChild(new SceneObject(name));
+        obj.AddComponent(new BoxCollider2D { IsTrigger = true, Size = size, Offset = offset });
+        return obj.AddComponent<ColliderHitScript>();
+    }
+}
