@@ -14,6 +14,7 @@ public static class AnimalBodies
     public const int SortingOrder = 20;
 
     private static readonly AnimalRig[] Rigs = BuildRigs();
+    private static readonly Sprite[][] PartSprites = Array.ConvertAll(Rigs, CutSprites);
 
     private static AnimalRig[] BuildRigs()
     {
@@ -31,7 +32,7 @@ public static class AnimalBodies
     {
         foreach (var rig in Rigs)
         {
-            var sprites = CutSprites(rig);
+            var sprites = PartSprites[(int)rig.Kind];
             var name = ResourceName(rig.Kind);
             resources.Register(name, new Template(name, () => Build(rig, sprites)));
         }

@@ -16,7 +16,7 @@ public static partial class AnimalDesigns
         body.Blob(-0.15f, 1.35f, 0.7f, 0.34f, coat);
         var head = a.Part(RigRole.Head, 0.3f, 1.5f);
         head.FlatRibbon(mane, V(0.2f, 1.62f, 0.32f, 1.92f, 0.5f, 2.16f), 0.16f, 0.18f, 0.12f);
-        head.Ribbon(coat, V(0.3f, 1.45f, 0.44f, 1.75f, 0.56f, 1.96f), 0.4f, 0.32f, 0.24f);
+        head.Ribbon(coat, V(0.3f, 1.45f, 0.44f, 1.75f, 0.56f, 1.96f), 0.4f, 0.32f, 0.24f).MarkPortrait();
         head.Stick(P(0.58f, 2.02f), P(0.89f, 1.74f), 0.15f, 0.1f, coat);
         head.FlatStick(P(0.66f, 2.04f), P(0.86f, 1.8f), 0.03f, 0.025f, ArtPalette.White);
         head.Oval(0.9f, 1.72f, 0.09f, 0.08f, C("#8a4a28"));
@@ -40,7 +40,7 @@ public static partial class AnimalDesigns
         body.Blob(-0.2f, 1.7f, 0.35f, 0.32f, coat);
         body.Blob(-0.15f, 1.35f, 0.7f, 0.3f, coat);
         var head = a.Part(RigRole.Head, 0.4f, 1.45f);
-        head.Ribbon(coat, V(0.38f, 1.42f, 0.66f, 1.5f, 0.78f, 1.78f, 0.82f, 2.0f), 0.3f, 0.2f, 0.16f, 0.14f);
+        head.Ribbon(coat, V(0.38f, 1.42f, 0.66f, 1.5f, 0.78f, 1.78f, 0.82f, 2.0f), 0.3f, 0.2f, 0.16f, 0.14f).MarkPortrait();
         head.Blob(0.88f, 2.05f, 0.17f, 0.11f, coat);
         head.Oval(1.0f, 1.99f, 0.06f, 0.05f, ArtPalette.Light(coat));
         head.Stroke(0.018f, P(0.99f, 2.04f), P(1.03f, 2.03f));

@@ -27,7 +27,7 @@ public static partial class AnimalDesigns
         head.FlatRibbon(ink, V(0.26f, 1.45f, 0.38f, 1.72f, 0.52f, 1.9f), 0.14f, 0.14f, 0.1f);
         head.Ribbon(coat, V(0.3f, 1.25f, 0.45f, 1.5f, 0.56f, 1.72f), 0.34f, 0.28f, 0.2f);
         head.FlatStick(P(0.32f, 1.52f), P(0.47f, 1.42f), 0.022f, 0.018f, ink);
-        head.FlatStick(P(0.38f, 1.64f), P(0.52f, 1.54f), 0.02f, 0.016f, ink);
+        head.FlatStick(P(0.38f, 1.64f), P(0.52f, 1.54f), 0.02f, 0.016f, ink).MarkPortrait();
         head.Stick(P(0.56f, 1.74f), P(0.82f, 1.52f), 0.13f, 0.09f, coat);
         head.FlatStick(P(0.62f, 1.64f), P(0.66f, 1.8f), 0.018f, 0.014f, ink);
         head.FlatStick(P(0.7f, 1.57f), P(0.74f, 1.7f), 0.016f, 0.012f, ink);
@@ -127,9 +127,9 @@ public static partial class AnimalDesigns
         });
         var head = a.Part(RigRole.Head, 0.25f, 1.15f);
         var antler = C("#e9d6ae");
+        head.Ribbon(fur, V(0.28f, 1.1f, 0.36f, 1.3f, 0.44f, 1.45f), 0.22f, 0.18f, 0.15f).MarkPortrait();
         Antler(head, -0.08f, -0.03f, ArtPalette.Shade(antler));
         Antler(head, 0f, 0f, antler);
-        head.Ribbon(fur, V(0.28f, 1.1f, 0.36f, 1.3f, 0.44f, 1.45f), 0.22f, 0.18f, 0.15f);
         head.Blob(0.5f, 1.5f, 0.14f, 0.11f, fur);
         head.Oval(0.62f, 1.45f, 0.065f, 0.055f, ArtPalette.Light(fur));
         head.Spot(0.67f, 1.47f, 0.018f, 0.016f, ArtPalette.EyeDark);

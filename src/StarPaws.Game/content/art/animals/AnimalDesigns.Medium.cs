@@ -15,12 +15,12 @@ public static partial class AnimalDesigns
         body.Blob(-0.1f, 0.95f, 0.45f, 0.2f, fur, b => b.Spot(-0.08f, 0.84f, 0.32f, 0.07f, ArtPalette.White));
         var head = a.Part(RigRole.Head, 0.25f, 1.1f);
         var horn = C("#5a4636");
+        head.Stick(P(0.27f, 1.08f), P(0.42f, 1.38f), 0.1f, 0.07f, fur).MarkPortrait();
         head.Ribbon(ArtPalette.Shade(horn), V(0.43f, 1.46f, 0.34f, 1.6f, 0.24f, 1.7f, 0.3f, 1.84f), 0.055f, 0.05f, 0.035f, 0.015f);
         head.Ribbon(horn, V(0.48f, 1.47f, 0.4f, 1.62f, 0.3f, 1.72f, 0.37f, 1.86f), 0.06f, 0.05f, 0.035f, 0.015f);
         head.Stroke(0.014f, P(0.42f, 1.56f), P(0.47f, 1.58f));
         head.Stroke(0.014f, P(0.37f, 1.63f), P(0.41f, 1.67f));
         head.Stroke(0.014f, P(0.31f, 1.7f), P(0.34f, 1.74f));
-        head.Stick(P(0.27f, 1.08f), P(0.42f, 1.38f), 0.1f, 0.07f, fur);
         head.Blob(0.5f, 1.4f, 0.14f, 0.1f, fur);
         head.Oval(0.625f, 1.36f, 0.06f, 0.05f, ArtPalette.Light(fur));
         head.Spot(0.665f, 1.375f, 0.012f, 0.012f, ArtPalette.EyeDark);

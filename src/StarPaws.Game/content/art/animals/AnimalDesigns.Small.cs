@@ -105,7 +105,7 @@ public static partial class AnimalDesigns
         var body = a.Part(RigRole.Body, -0.1f, 0.72f);
         body.Blob(-0.1f, 0.72f, 0.45f, 0.24f, fur);
         var head = a.Part(RigRole.Head, 0.28f, 0.9f);
-        head.Stick(P(0.28f, 0.86f), P(0.4f, 1.08f), 0.11f, 0.085f, fur);
+        head.Stick(P(0.28f, 0.86f), P(0.4f, 1.08f), 0.11f, 0.085f, fur).MarkPortrait();
         head.Poly(ArtPalette.Cream, P(0.49f, 1.02f), P(0.56f, 1.02f), P(0.51f, 0.88f));
         head.Blob(0.45f, 1.12f, 0.15f, 0.11f, fur);
         head.Oval(0.575f, 1.08f, 0.07f, 0.06f, ArtPalette.Light(ArtPalette.Pink));

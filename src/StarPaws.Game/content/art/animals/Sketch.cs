@@ -14,6 +14,16 @@ public sealed class Sketch
 
     public IReadOnlyList<Shape> Shapes => _shapes;
 
+    /// <summary>Shapes from this index on make the portrait used for icons (a head drawn with its neck leaves the neck out).</summary>
+    public int PortraitFrom { get; private set; }
+
+    /// <summary>Marks that the shapes drawn so far (a neck, a mane) stay out of the portrait.</summary>
+    public Sketch MarkPortrait()
+    {
+        PortraitFrom = _shapes.Count;
+        return this;
+    }
+
     private static float Line => ArtPalette.OutlineWidth;
 
     public Sketch Add(Shape shape)

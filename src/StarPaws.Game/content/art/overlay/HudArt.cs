@@ -1,0 +1,72 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>Small pictures of the race screen: the screen-edge marker frame, the star, the item frame, the pause button and panel.</summary>
+internal static class HudArt
+{
+    /// <summary>
+    /// A round frame (radius 0.6 about the pivot) with an arrow on its right; the race lays the
+    /// runner's icon over the middle and mirrors the frame at the left edge. Bounds about 1.66 x 1.26.
+    /// </summary>
+    public static Sprite EdgeFrame(string name)
+    {
+        var s = new Sketch();
+        var rim = Color.Hex("#ffffff");
+        s.Poly(ArtPalette.Gold, new Vector2(0.5f, 0.3f), new Vector2(1.0f, 0f), new Vector2(0.5f, -0.3f));
+        s.Add(Shape.Circle(0f, 0f, 0.6f, rim, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.4f));
+        s.Flat(ArtPalette.Shade(rim), ShapeGeometry.RimCrescent(0f, 0f, 0.6f, 0.6f, 0.25f, ArtPalette.OutlineWidth));
+        s.Add(Shape.Circle(0f, 0f, 0.5f, Color.Hex("#e8f4ff"), ArtPalette.Ink, ArtPalette.OutlineWidth));
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+    }
+
+    /// <summary>A five-pointed gold star one unit across: its right half in the shadow tone, a highlight at the upper left.</summary>
+    public static Sprite Star(string name)
+    {
+        var s = new Sketch();
+        var pts = ShapeGeometry.Star(0f, 0f, 0.5f, 0.22f);
+        s.Flat(ArtPalette.Gold, pts);
+        var right = new List<Vector2> { new(0f, 0f) };
+        foreach (var p in pts) if (p.X >= -0.0001f) right.Add(p);
+        right.Add(new Vector2(0f, pts[5].Y));
+        s.Flat(ArtPalette.Shade(ArtPalette.Gold), right.ToArray());
+        s.Spot(-0.12f, 0.12f, 0.07f, 0.05f, ArtPalette.Light(ArtPalette.Gold));
+        s.Add(Shape.Polygon(Color.Clear, ArtPalette.Ink, ArtPalette.OutlineWidth, pts));
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+    }
+
+    /// <summary>A rounded square frame for the held item, 1 x 1.</summary>
+    public static Sprite ItemFrame(string name)
+    {
+        var s = new Sketch();
+        s.Add(Shape.Rect(-0.5f, -0.5f, 1f, 1f, ArtPalette.White, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.4f, 0.2f));
+        var well = Color.Hex("#d8ecff");
+        s.Add(Shape.Rect(-0.4f, -0.4f, 0.8f, 0.8f, well, ArtPalette.Ink, ArtPalette.OutlineWidth * 0.6f, 0.14f));
+        s.Add(Shape.Rect(-0.36f, -0.38f, 0.72f, 0.12f, ArtPalette.Shade(well), Color.Clear, 0f, 0.06f));
+        s.Add(Shape.Rect(-0.3f, 0.24f, 0.36f, 0.08f, ArtPalette.Light(well), Color.Clear, 0f, 0.04f));
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+    }
+
+    /// <summary>A round blue button with two pause bars, 1 x 1.</summary>
+    public static Sprite PauseButton(string name)
+    {
+        var s = new Sketch();
+        s.Blob(0f, 0f, 0.48f, 0.48f, ArtPalette.Blue);
+        s.Box(-0.2f, -0.22f, 0.13f, 0.44f, 0.04f, ArtPalette.White);
+        s.Box(0.07f, -0.22f, 0.13f, 0.44f, 0.04f, ArtPalette.White);
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+    }
+
+    /// <summary>The pause panel's background: a cream card with a heading band, 6 x 4.</summary>
+    public static Sprite PausePanel(string name)
+    {
+        var s = new Sketch();
+        var card = ArtPalette.Cream;
+        s.Add(Shape.Rect(0.04f, 0.04f, 5.92f, 3.92f, card, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, 0.45f));
+        s.Add(Shape.Rect(0.2f, 0.16f, 5.6f, 0.3f, ArtPalette.Shade(card), Color.Clear, 0f, 0.15f));
+        s.Add(Shape.Rect(0.3f, 3.05f, 5.4f, 0.65f, ArtPalette.Gold, ArtPalette.Ink, ArtPalette.OutlineWidth, 0.3f));
+        s.Add(Shape.Rect(0.5f, 3.45f, 2.2f, 0.12f, ArtPalette.Light(ArtPalette.Gold), Color.Clear, 0f, 0.06f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 6f, 4f), pixelsPerUnit: 48f);
+    }
+}

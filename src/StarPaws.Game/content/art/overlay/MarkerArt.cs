@@ -1,0 +1,43 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// Progress-bar markers; the pin's tip is the pivot. Human players get pins of their own shape
+/// (player 1 a star, player 2 a diamond) with a heavy white-and-ink outline; computer runners get
+/// round pins with a thin outline and their slot number.
+/// </summary>
+internal static class MarkerArt
+{
+    private static readonly Color[] SlotFill = { Color.Hex("#ff8a80"), Color.Hex("#82b1ff"), Color.Hex("#b9f6ca"), Color.Hex("#ffe57f") };
+    private const float Halo = 0.13f;
+
+    public static Sprite Player(string name, int player)
+    {
+        var fill = player == 1 ? Color.Hex("#ff4f5e") : Color.Hex("#3f8cff");
+        var head = player == 1
+            ? ShapeGeometry.Star(0f, 0.64f, 0.38f, 0.18f)
+            : new[] { new Vector2(0f, 1.02f), new Vector2(0.3f, 0.64f), new Vector2(0f, 0.26f), new Vector2(-0.3f, 0.64f) };
+        var stem = new[] { new Vector2(-0.12f, 0.42f), new Vector2(0.12f, 0.42f), new Vector2(0f, 0.02f) };
+        var s = new Sketch();
+        s.Add(Shape.Polygon(ArtPalette.Ink, ArtPalette.Ink, Halo + ArtPalette.OutlineWidth * 2f, stem));
+        s.Add(Shape.Polygon(ArtPalette.Ink, ArtPalette.Ink, Halo + ArtPalette.OutlineWidth * 2f, head));
+        s.Add(Shape.Polygon(ArtPalette.White, ArtPalette.White, Halo, stem));
+        s.Add(Shape.Polygon(ArtPalette.White, ArtPalette.White, Halo, head));
+        s.Flat(fill, stem);
+        s.Flat(fill, head);
+        foreach (var shape in VectorGlyphs.Centred(player.ToString(), new Vector2(0f, 0.64f), 0.22f, 0.06f, ArtPalette.White, ArtPalette.OutlineWidth * 0.6f)) s.Add(shape);
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+    }
+
+    public static Sprite Slot(string name, int slot)
+    {
+        var fill = SlotFill[slot - 1];
+        var s = new Sketch();
+        s.Poly(fill, new Vector2(-0.14f, 0.5f), new Vector2(0.14f, 0.5f), new Vector2(0f, 0.02f));
+        s.Oval(0f, 0.66f, 0.3f, 0.3f, fill);
+        foreach (var shape in VectorGlyphs.Centred(slot.ToString(), new Vector2(0f, 0.66f), 0.3f, 0.075f, ArtPalette.White, ArtPalette.OutlineWidth * 0.7f)) s.Add(shape);
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+    }
+}

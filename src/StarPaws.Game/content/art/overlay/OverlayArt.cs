@@ -1,0 +1,86 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// Pictures of the race overlay, all in the sprite set "OverlayArt" and as properties here.
+/// Sizes are in sprite units; screen layout stretches each picture into its rectangle, so each
+/// comment gives the picture's width : height. Meaning never rests on colour alone: ranks carry
+/// their number and a shape of their own, player markers their own pin shape and outline.
+/// </summary>
+public static class OverlayArt
+{
+    public const string ResourceName = "OverlayArt";
+
+    public const string ProgressBarName = "ProgressBar";
+    public const string EdgeFrameName = "EdgeFrame";
+    public const string StarIconName = "StarIcon";
+    public const string ItemFrameName = "ItemFrame";
+    public const string PauseButtonName = "PauseButton";
+    public const string PausePanelName = "PausePanel";
+    public const string GoldStarName = "GoldStar";
+    public const string JumpPuffName = "Fx_JumpPuff";
+    public const string RunDustName = "Fx_RunDust";
+    public const string HitSparkName = "Fx_HitSpark";
+    public const string SparkleName = "Fx_Sparkle";
+
+    /// <summary>Where the progress bar's track starts and ends, as fractions of the picture's width (markers move between them).</summary>
+    public const float ProgressTrackStart = ProgressBarArt.TrackStartFraction;
+    public const float ProgressTrackEnd = ProgressBarArt.TrackEndFraction;
+
+    public static string RankName(int rank) => "Rank_" + rank;
+    public static string CountdownName(int count) => count == 0 ? "Count_GO" : "Count_" + count;
+    public static string PlayerMarkerName(int player) => "Marker_P" + player;
+    public static string SlotMarkerName(int slot) => "Marker_Slot_" + slot;
+
+    private static readonly SpriteSet Set = BuildSet();
+
+    public static SpriteSet Sprites => Set;
+
+    /// <summary>Rank picture for 1st to 4th: a medal with the number and its suffix. About 1.9 : 1.45.</summary>
+    public static Sprite Rank(int rank) => Set.Get(RankName(rank))!;
+    /// <summary>Start countdown "3", "2", "1" and, for 0, "GO!". About 1 : 1 for digits, 2.1 : 1 for "GO!".</summary>
+    public static Sprite Countdown(int count) => Set.Get(CountdownName(count))!;
+    /// <summary>Progress marker of human player 1 (star-topped pin) or 2 (diamond pin). About 0.8 : 1.</summary>
+    public static Sprite PlayerMarker(int player) => Set.Get(PlayerMarkerName(player))!;
+    /// <summary>Progress marker of a computer runner: a round pin with its slot number 1 to 4. About 0.8 : 1.</summary>
+    public static Sprite SlotMarker(int slot) => Set.Get(SlotMarkerName(slot))!;
+    /// <summary>The progress track with a start flag and a checkered goal flag. About 10 : 1.3.</summary>
+    public static Sprite ProgressBar => Set.Get(ProgressBarName)!;
+    /// <summary>Screen-edge marker frame: a round badge (centre at the pivot) with an arrow pointing right. About 1.4 : 1.</summary>
+    public static Sprite EdgeFrame => Set.Get(EdgeFrameName)!;
+    public static Sprite StarIcon => Set.Get(StarIconName)!;
+    public static Sprite ItemFrame => Set.Get(ItemFrameName)!;
+    public static Sprite PauseButton => Set.Get(PauseButtonName)!;
+    /// <summary>Pause panel background. 3 : 2.</summary>
+    public static Sprite PausePanel => Set.Get(PausePanelName)!;
+    /// <summary>The five-pointed gold star of the course and of dropped stars (one unit across).</summary>
+    public static Sprite GoldStar => Set.Get(GoldStarName)!;
+
+    public static void Register(ResourceCatalog resources) => resources.Register(ResourceName, Set);
+
+    private static SpriteSet BuildSet()
+    {
+        var set = new SpriteSet();
+        for (int rank = 1; rank <= 4; rank++) set.Add(RankArt.Build(RankName(rank), rank));
+        for (int count = 0; count <= 3; count++) set.Add(CountdownArt.Build(CountdownName(count), count));
+        set.Add(MarkerArt.Player(PlayerMarkerName(1), 1));
+        set.Add(MarkerArt.Player(PlayerMarkerName(2), 2));
+        for (int slot = 1; slot <= 4; slot++) set.Add(MarkerArt.Slot(SlotMarkerName(slot), slot));
+        set.Add(ProgressBarArt.Build(ProgressBarName));
+        set.Add(HudArt.EdgeFrame(EdgeFrameName));
+        set.Add(HudArt.Star(StarIconName));
+        set.Add(HudArt.ItemFrame(ItemFrameName));
+        set.Add(HudArt.PauseButton(PauseButtonName));
+        set.Add(HudArt.PausePanel(PausePanelName));
+        set.Add(HudArt.Star(GoldStarName));
+        set.Add(EffectArt.JumpPuff(JumpPuffName));
+        set.Add(EffectArt.RunDust(RunDustName));
+        set.Add(EffectArt.HitSpark(HitSparkName));
+        set.Add(EffectArt.Sparkle(SparkleName));
+        return set;
+    }
+
+    internal static Vector2 P(float x, float y) => new(x, y);
+}
