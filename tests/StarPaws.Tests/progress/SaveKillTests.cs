@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using StarPaws.Game;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace StarPaws.Tests.Progress;
+
+/// <summary>
+/// A child process saves in an endless loop and is killed at a random moment, a hundred times over;
+/// after every kill "PDATA.bin" (and its backup, when there is one) must load as a whole record,
+/// never a damaged one, and never an older one than before.
+/// </summary>
+public class SaveKillTests(ITestOutputHelper output)
+{
+    private const int Kills = 100;
+
+    [Fact]
+    public void TheSaveFileAlwaysLoadsAfterTheSavingProcessIsKilled()
+    {
+        string program = StressProgram.Locate();
+        using var bed = new SaveTestBed();
+        var random = new Random(20260314);
+        long lastCount = 0;
+        var stopwatch = Stopwatch.StartNew();
+
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            using var child = Process.Start(new ProcessStartInfo("dotnet", [program, bed.Folder])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            })!;
+            try
+            {
+                // A plain blocking read on a pool thread: the test runner's context must not be needed to finish it.
+                var ready = Task.Run(() => child.StandardOutput.ReadLine());
+                bool started = ready.Wait(TimeSpan.FromSeconds(30)) && ready.Result == "saving";
+                if (!started)
+                {
+                    child.Kill(entireProcessTree: true);
+                    Assert.Fail("the saving process did not start: " + child.StandardError.ReadToEnd());
+                }
+                Thread.Sleep(random.Next(0, 25));
+            }
+            finally
+            {
+                if (!child.HasExited) child.Kill(entireProcessTree: true);
+                child.WaitForExit(10_000);
+            }
+
+            var saved = bed.ReadFile(bed.SavePath);
+            Assert.True(saved.PlayCt >= lastCount, $"kill {kill}: the file went back from {lastCount} to {saved.PlayCt} races");
+            Assert.Equal(saved.Point + bed.Offset, saved.ChPoint);
+            lastCount = saved.PlayCt;
+            if (File.Exists(bed.BackupPath)) bed.ReadFile(bed.BackupPath);
+        }
+        output.WriteLine($"{Kills} kills in {stopwatch.Elapsed.TotalSeconds:F1} s; the last file held {lastCount} saves");
+        Assert.True(lastCount > Kills, "the child should have saved many times");
+    }
+}
+
+/// <summary>Finds (building it when needed) the small program that saves in a loop.</summary>
+internal static class StressProgram
+{
+    public static string Locate()
+    {
+        string? given = Environment.GetEnvironmentVariable("STARPAWS_SAVESTRESS_DLL");
+        if (!string.IsNullOrEmpty(given)) return given;
+
+        string root = RepoRoot();
+        string project = Path.Combine(root, "tests", "StarPaws.SaveStress", "StarPaws.SaveStress.csproj");
+        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0
+        string dll = Path.Combine(root, "tests", "StarPaws.SaveStress", "bin", configuration, "net10.0", "StarPaws.SaveStress.dll");
+        if (!File.Exists(dll))
+        {
+            using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", project, "-c", configuration, "--nologo", "-v", "q"])
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            string log = build.StandardOutput.ReadToEnd();
+            build.WaitForExit();
+            Assert.True(build.ExitCode == 0, "building the save stress program failed:\n" + log);
+        }
+        return dll;
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "StarPaws.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("StarPaws.slnx was not found above " + AppContext.BaseDirectory);
+    }
+}
