@@ -19,7 +19,4 @@ public static class DataFolders
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
-
-    /// <summary>The folder given with --data-dir, or the default one.</summary>
-    public static string Resolve(string? dataDir) => string.IsNullOrEmpty(dataDir) ? Default() : Path.GetFullPath(dataDir);
 }
