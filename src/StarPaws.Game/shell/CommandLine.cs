@@ -58,7 +58,7 @@ public static class CommandLine
                 "--help" or "-h" => Flag(() => o.ShowHelp = true),
                 "--simulate" => Flag(() => o.Simulate = true),
                 "--print-save" => Flag(() => o.PrintSave = true),
-                "--fullscreen" => Flag(() => o.FullScreen = true),
+                "--fullscreen" => Flag(() => { o.FullScreen = true; o.Windowed = false; }),
                 "--report-frame-time" => Flag(() => o.ReportFrameTime = true),
                 "--players" => Value(args, ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
                 "--area" => Value(args, ref i, "easy|normal|hard|toku", v => ParseArea(v, a => o.Area = a)),

@@ -60,6 +60,7 @@ public class CommandLineTests
         Assert.Equal(6.5f, o.ScreenshotAt);
         Assert.Equal(8f, o.QuitAfter);
         Assert.True(o.FullScreen);
+        Assert.False(o.Windowed);
         Assert.True(o.ReportFrameTime);
         Assert.True(o.PrintSave);
     }
