@@ -1,0 +1,109 @@
+using System.Numerics;
+using StarPaws.Engine;
+using StarPaws.Game;
+
+namespace StarPaws.Tests.Runner;
+
+/// <summary>
+/// A headless race floor: a flat static ground whose top is y 0 (tagged "GroundTag" on
+/// "GroundLayer"), a race manager whose state and goal line the test sets, the runner and body
+/// templates, and the log lines of the run. Frames are 0.02 s, so each frame runs exactly one
+/// physics step followed by one per-frame update.
+/// </summary>
+internal sealed class RunnerTestBed : IDisposable
+{
+    public const float Step = Clock.PhysicsStep;
+
+    public RunnerTestBed(EN_BATTLE_STATUS state = EN_BATTLE_STATUS.RUN, float goalX = 1000f, float groundFrom = -20f, float groundTo = 400f)
+    {
+        Log.Listener = (level, line) => Lines.Add((level, line));
+        Log.OutputEnabled = false;
+        RunnerTemplates.Register(Host.Resources);
+        AnimalBodies.Register(Host.Resources);
+        Host.Scenes.Register("RunnerTest", _ => { });
+        Scene = Host.LoadScene("RunnerTest");
+
+        if (groundTo > groundFrom) Ground = Box("Ground", groundFrom, groundTo, -1f, 0f);
+
+        // The race manager is only a holder of state here: it is kept disabled so none of its
+        // own race logic runs, while its fields and calls stay available to the runners.
+        Manager = new BattleManagerScript { BattleSt = state, Goal_X = goalX, PlayerNum = 1 };
+        Manager.Enabled = false;
+        var managerObj = new SceneObject("BattleManager");
+        managerObj.AddComponent(Manager);
+        Scene.Add(managerObj);
+    }
+
+    public GameHost Host { get; } = new();
+    public Scene Scene { get; }
+    public BattleManagerScript Manager { get; }
+    public SceneObject? Ground { get; }
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+
+    /// <summary>A static box from x0 to x1 and y0 to y1, tagged as ground.</summary>
+    public SceneObject Box(string name, float x0, float x1, float y0, float y1)
+    {
+        var obj = new SceneObject(name)
+        {
+            Tag = ColliderHitScript.GroundTag,
+            Layer = Layers.NameToLayer(RunnerLayers.Ground),
+            LocalPosition = new Vector3((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, 0f),
+        };
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(x1 - x0, y1 - y0) });
+        Scene.Add(obj);
+        return obj;
+    }
+
+    /// <summary>A table row with every grade M and the given jump count, showing <paramref name="body"/>'s animated body.</summary>
+    public static Entity_AnimalData.Param Row(int jumpNum = 2, EN_ANIMAL_KIND body = EN_ANIMAL_KIND.PIG) => new()
+    {
+        ID = body,
+        StartSpeed = EN_SIZE.M, StartKasoku = EN_SIZE.M, MaxSpeed = EN_SIZE.M, Kasoku = EN_SIZE.M,
+        SkyKasoku = EN_SIZE.M, BSize = EN_SIZE.M, JumpPower = EN_SIZE.M, JumpNum = jumpNum,
+        Gravity = EN_SIZE.M, Damage = EN_SIZE.M,
+        PrefabName = RunnerTemplates.ResourceName(body), IconName = "Icon_" + body, PolyName = "Body_" + body,
+    };
+
+    /// <summary>
+    /// Creates a runner of <paramref name="kind"/> with its feet at <paramref name="at"/>, set up the
+    /// way the race does: PlayerScript added, SetPlayerData, then SetAnimalData.
+    /// </summary>
+    public PlayerScript AddRunner(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN1,
+        EN_PLAYER_KIND pkind = EN_PLAYER_KIND.PLAYER, float cpuBai = 1f, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG)
+    {
+        row ??= Row(body: kind);
+        var template = Host.Resources.Load<Template>(RunnerTemplates.ResourceName(kind))!;
+        var obj = template.Build();
+        obj.LocalPosition = new Vector3(at, 0f);
+        Scene.Add(obj);
+        var runner = obj.AddComponent<PlayerScript>();
+        runner.SetPlayerData(pkind, slot, Manager);
+        runner.MyAnimalDataSc!.SetAnimalData(kind, row, pkind, (int)slot, cpuBai);
+        return runner;
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Host.Frame(Step);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; returns the seconds it took, or -1.</summary>
+    public float Until(Func<bool> done, float maxSeconds)
+    {
+        int max = (int)MathF.Round(maxSeconds / Step);
+        for (int i = 1; i <= max; i++)
+        {
+            Host.Frame(Step);
+            if (done()) return i * Step;
+        }
+        return -1f;
+    }
+
+    public void Dispose()
+    {
+        Log.Listener = null;
+        Log.OutputEnabled = true;
+    }
+}
