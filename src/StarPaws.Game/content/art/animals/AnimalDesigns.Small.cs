@@ -33,11 +33,11 @@ public static partial class AnimalDesigns
         var a = new AnimalSketch(EN_ANIMAL_KIND.RISU) { Gait = Gait.Bound, StrideDegrees = 36f };
         var fur = C("#e08a32");
         a.Legs(new LegPair(0.18f, 0.28f, 0.04f, fur, Foot.Paw), new LegPair(-0.06f, 0.28f, 0.058f, fur, Foot.LongPaw));
-        var tail = a.Part(RigRole.Tail, -0.14f, 0.35f);
-        tail.Ribbon(fur, V(-0.12f, 0.32f, -0.36f, 0.45f, -0.36f, 0.78f, -0.2f, 0.9f), 0.16f, 0.3f, 0.3f, 0.2f);
-        tail.Blob(-0.24f, 0.9f, 0.15f, 0.13f, fur);
-        tail.Spot(-0.225f, 0.91f, 0.07f, 0.055f, ArtPalette.Light(fur));
-        tail.Stroke(0.02f, P(-0.3f, 0.55f), P(-0.34f, 0.7f));
+        var tail = a.Part(RigRole.Tail, -0.1f, 0.35f);
+        tail.Ribbon(fur, V(-0.08f, 0.32f, -0.3f, 0.45f, -0.3f, 0.78f, -0.15f, 0.9f), 0.16f, 0.3f, 0.3f, 0.2f);
+        tail.Blob(-0.19f, 0.9f, 0.15f, 0.13f, fur);
+        tail.Spot(-0.175f, 0.91f, 0.07f, 0.055f, ArtPalette.Light(fur));
+        tail.Stroke(0.02f, P(-0.25f, 0.55f), P(-0.29f, 0.7f));
         var body = a.Part(RigRole.Body, 0.05f, 0.36f);
         body.Blob(0.05f, 0.36f, 0.22f, 0.19f, fur, b => b.Spot(0.12f, 0.3f, 0.11f, 0.1f, ArtPalette.Cream));
         var head = a.Part(RigRole.Head, 0.2f, 0.5f);

@@ -90,7 +90,7 @@ public sealed class AnimalSketch
                 float ry = leg.Foot == Foot.LongPaw ? r * 0.62f : r * 0.72f;
                 float rx = leg.Foot switch { Foot.LongPaw => r * 2.1f, Foot.Pad => r * 1.15f, _ => r * 1.25f };
                 float fx = leg.Foot == Foot.Pad ? x : x + rx - r;
-                s.Stick(new(x, leg.HipY), new(x, ground + ry), r, r * 0.9f, fill);
+                s.Stick(new(x, leg.HipY), new(x, ground + MathF.Max(ry, r * 0.9f)), r, r * 0.9f, fill);
                 s.Oval(fx, ground + ry, rx, ry, footFill);
                 break;
             }

@@ -63,7 +63,7 @@ internal static class HudArt
     {
         var s = new Sketch();
         var card = ArtPalette.Cream;
-        s.Add(Shape.Rect(0.04f, 0.04f, 5.92f, 3.92f, card, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, 0.45f));
+        s.Add(Shape.Rect(0.06f, 0.06f, 5.88f, 3.88f, card, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, 0.45f));
         s.Add(Shape.Rect(0.2f, 0.16f, 5.6f, 0.3f, ArtPalette.Shade(card), Color.Clear, 0f, 0.15f));
         s.Add(Shape.Rect(0.3f, 3.05f, 5.4f, 0.65f, ArtPalette.Gold, ArtPalette.Ink, ArtPalette.OutlineWidth, 0.3f));
         s.Add(Shape.Rect(0.5f, 3.45f, 2.2f, 0.12f, ArtPalette.Light(ArtPalette.Gold), Color.Clear, 0f, 0.06f));
