@@ -54,6 +54,14 @@ public class DamagedSaveTests
             Serialised().CopyTo(plain, 0);
             return Cipher.Encrypt(plain);
         },
+        ["an array claiming 2^31 - 1 elements"] = () =>
+        {
+            byte[] plain = Serialised();
+            // The first stage record's array: record type 15, id 9, length 10, Int32 elements.
+            int at = plain.AsSpan().IndexOf(new byte[] { 15, 9, 0, 0, 0, 10, 0, 0, 0, 8 });
+            BitConverter.GetBytes(int.MaxValue).CopyTo(plain, at + 5);
+            return Cipher.Encrypt(plain);
+        },
         ["wrong key"] = () => new AesCryptography("0123456789abcdef0123456789abcdef", SaveSettings.Current.SaveCipherIV).Encrypt(Serialised()),
     };
 

@@ -21,6 +21,7 @@ public class SaveKillTests(ITestOutputHelper output)
         using var bed = new SaveTestBed();
         var random = new Random(20260314);
         long lastCount = 0;
+        int caughtMidWrite = 0;
         var stopwatch = Stopwatch.StartNew();
 
         for (int kill = 0; kill < Kills; kill++)
@@ -49,13 +50,20 @@ public class SaveKillTests(ITestOutputHelper output)
                 child.WaitForExit(10_000);
             }
 
+            // A temporary file left behind means the kill fell inside a save.
+            string temp = bed.SavePath + ".tmp";
+            if (File.Exists(temp))
+            {
+                caughtMidWrite++;
+                File.Delete(temp);
+            }
             var saved = bed.ReadFile(bed.SavePath);
             Assert.True(saved.PlayCt >= lastCount, $"kill {kill}: the file went back from {lastCount} to {saved.PlayCt} races");
             Assert.Equal(saved.Point + bed.Offset, saved.ChPoint);
             lastCount = saved.PlayCt;
             if (File.Exists(bed.BackupPath)) bed.ReadFile(bed.BackupPath);
         }
-        output.WriteLine($"{Kills} kills in {stopwatch.Elapsed.TotalSeconds:F1} s; the last file held {lastCount} saves");
+        output.WriteLine($"{Kills} kills in {stopwatch.Elapsed.TotalSeconds:F1} s, {caughtMidWrite} of them inside a save; the last file held {lastCount} saves");
         Assert.True(lastCount > Kills, "the child should have saved many times");
     }
 }
