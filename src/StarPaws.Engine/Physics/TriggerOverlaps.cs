@@ -1,6 +1,8 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using PhysicsShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 
 namespace StarPaws.Engine;
 
@@ -54,8 +56,26 @@ internal sealed class TriggerOverlaps
         if (t.Rigid != null && t.Rigid == other.Rigid) return true;
         if (!_layers.Meet(t.SyncedLayer, other.SyncedLayer)) return true;
         other.NativeBody.GetTransform(out Transform otherTransform);
-        if (Collision.TestOverlap(t.Fixture!.Shape, 0, fixture.Shape, 0, ref _triggerTransform, ref otherTransform))
+        if (ShapesTouch(t.Fixture!.Shape, ref _triggerTransform, fixture.Shape, ref otherTransform))
             _pairs.See(t, other, trigger: true);
         return true;
+    }
+
+    /// <summary>
+    /// Exact test with the library's contact routines (its generic overlap test allocates on every
+    /// call): the shapes touch when the contact they would make has points.
+    /// </summary>
+    private static bool ShapesTouch(PhysicsShape a, ref Transform xa, PhysicsShape b, ref Transform xb)
+    {
+        Manifold manifold = default;
+        switch (a, b)
+        {
+            case (PolygonShape pa, PolygonShape pb): Collision.CollidePolygons(ref manifold, pa, ref xa, pb, ref xb); break;
+            case (PolygonShape pa, CircleShape cb): Collision.CollidePolygonAndCircle(ref manifold, pa, ref xa, cb, ref xb); break;
+            case (CircleShape ca, PolygonShape pb): Collision.CollidePolygonAndCircle(ref manifold, pb, ref xb, ca, ref xa); break;
+            case (CircleShape ca, CircleShape cb): Collision.CollideCircles(ref manifold, ca, ref xa, cb, ref xb); break;
+            default: return false;
+        }
+        return manifold.PointCount > 0;
     }
 }
