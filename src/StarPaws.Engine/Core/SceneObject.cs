@@ -102,12 +102,16 @@ public sealed class SceneObject
         bool before = ActiveInHierarchy;
         _activeSelf = active;
         bool after = ActiveInHierarchy;
-        if (before != after && IsSpawned) PropagateActivity(after);
+        if (before != after && IsSpawned) PropagateActivity(after, isChanged: true);
     }
 
-    private void PropagateActivity(bool nowActive)
+    /// <summary>
+    /// Enables or disables the components of this object and of its descendants. A descendant hidden
+    /// on its own stays as it is; the object whose flag changed is always visited.
+    /// </summary>
+    private void PropagateActivity(bool nowActive, bool isChanged = false)
     {
-        if (!_activeSelf) return;
+        if (!isChanged && !_activeSelf) return;
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
