@@ -1,0 +1,9 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>Marks a decoration on a course piece with its size class, so a landscape can repaint it.</summary>
+public sealed class StageObjKindScript : Component
+{
+    public EN_STAGEOBJ_KIND StageObjKind;
+}

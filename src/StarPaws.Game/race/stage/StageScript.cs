@@ -1,0 +1,172 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// A stage: its landscape, the animals that race there and the settings of the course generator.
+/// At race start it builds one background per human view and lays out a fresh course: a start
+/// piece, randomly drawn pieces with random gaps and heights, and the goal piece.
+/// Haba = width (of a gap), takasa = height, sa = difference.
+/// </summary>
+public sealed class StageScript : Component
+{
+    /// <summary>Depth of the first piece; each later piece steps 0.05 nearer or farther.</summary>
+    public const float StartDepth = -2f;
+    public const float DepthStep = 0.05f;
+    /// <summary>Background copies of a two-player race are this much larger.</summary>
+    public const float TwoPlayerHaikeiBai = 1.8f;
+    public const string Player1ViewLayer = "Player1ViewLayer";
+    public const string Player2ViewLayer = "Player2ViewLayer";
+
+    /// <summary>Background resource by <see cref="EN_STAGE_KIND"/>.</summary>
+    public string[] HaikeiName = { "Haikei_Sougen", "Haikei_Africa", "Haikei_Umi" };
+    public EN_STAGE_KIND StageKind;
+    /// <summary>Animals of this stage; the first races in slot RUN2 unless the player chose it.</summary>
+    public EN_ANIMAL_KIND[] Animals = Array.Empty<EN_ANIMAL_KIND>();
+    /// <summary>Pieces after the start piece, the goal piece included.</summary>
+    public int GroundNum = 8;
+    /// <summary>Course piece templates to draw from.</summary>
+    public Template[] GroundObj = Array.Empty<Template>();
+    public float HabaXMin = 1.5f;
+    public float HabaXMax = 2.5f;
+    /// <summary>Highest drawn piece height.</summary>
+    public float TakasaYMax = 4f;
+    /// <summary>Largest rise from one piece to the next.</summary>
+    public float TakasaSa = 1f;
+    /// <summary>Distance run (kyori); reset when the course is built.</summary>
+    public float RunKyori;
+    public Template? PreStartGroundObj;
+    public Template? PreGoalGround;
+    /// <summary>The landscape's tile that replaces the generic course tile (taken from the background).</summary>
+    public Sprite? ChnageTileBase;
+    public BattleManagerScript? BManagerSc;
+    /// <summary>The landscape's decoration pictures by <see cref="EN_STAGEOBJ_KIND"/> (taken from the background).</summary>
+    public Sprite[] StageObjSprite = Array.Empty<Sprite>();
+    /// <summary>More items (ooi = many): boxes on two pieces of every three instead of one of every two.</summary>
+    public bool ItemOoiFlg;
+
+    /// <summary>Builds one background per human view, each bound to that player's camera and drawing layer.</summary>
+    public void SetHaikei(BattleManagerScript bmsc, int pnum)
+    {
+        BManagerSc = bmsc;
+        string name = HaikeiName[(int)StageKind];
+        var haikei = Host.Resources.Load<Template>(name);
+        if (haikei == null) return;
+        float s = bmsc.ScreenBai * (pnum >= 2 ? TwoPlayerHaikeiBai : 1f);
+        for (int i = 0; i < pnum; i++)
+        {
+            var copy = Scene.Add(haikei.Build(), Owner);
+            copy.LocalScale = new Vector3(s, s, 1f);
+            var sc = copy.GetComponent<HaikeiScript>();
+            if (sc == null)
+            {
+                Log.Error($"Background \"{name}\" has no HaikeiScript");
+                continue;
+            }
+            if (i == 0)
+            {
+                StageObjSprite = (Sprite[])sc.StageObjSprite.Clone();
+                ChnageTileBase = sc.ChnageTileBase;
+            }
+            var camera = i < bmsc.StPlayerUIData.Length ? bmsc.StPlayerUIData[i].PCamera : null;
+            if (camera == null)
+            {
+                Log.Error($"No camera for view {i + 1}");
+                continue;
+            }
+            sc.SetHaikeiData(camera.Owner, i == 0 ? Player1ViewLayer : Player2ViewLayer, bmsc.ScreenBai);
+        }
+    }
+
+    /// <summary>
+    /// Lays out the course under <paramref name="grid_obj"/> and returns the goal line's x (the
+    /// centre of the goal piece's collider). The generic tile and the board numbers come from the
+    /// race manager.
+    /// </summary>
+    public void CreateGround(SceneObject grid_obj, out float goal_x)
+    {
+        var bm = BManagerSc ?? BattleManagerScript.Instance;
+        CreateGround(grid_obj, out goal_x, bm?.MotoTileBase, bm?.KyoriNumSprite ?? Array.Empty<Sprite>());
+    }
+
+    /// <summary>As <see cref="CreateGround(SceneObject, out float)"/> with the generic tile and board numbers given.</summary>
+    public void CreateGround(SceneObject grid_obj, out float goal_x, Sprite? motoTile, Sprite[] kyoriNumbers)
+    {
+        goal_x = 0f;
+        RunKyori = 0f;
+        var scene = grid_obj.Scene ?? Scene;
+        bool repaint = StageKind != EN_STAGE_KIND.SOUGEN;
+
+        var start = CreatePiece(scene, PreStartGroundObj, grid_obj, "start");
+        float d = 0f;
+        if (start != null)
+        {
+            var (s0, o0) = LayoutOf(start);
+            start.Owner.LocalPosition = new Vector3(-o0, 0f, StartDepth);
+            if (repaint) Repaint(start, motoTile);
+            d = s0 * 0.5f - o0;
+        }
+
+        float z = StartDepth, e = 0f;
+        for (int i = 0; i < GroundNum; i++)
+        {
+            float gap = SharedRandom.Range(HabaXMin, HabaXMax);
+            bool last = i == GroundNum - 1;
+            Template? template = last ? PreGoalGround : DrawTemplate();
+            var piece = CreatePiece(scene, template, grid_obj, last ? "goal" : "course");
+            if (piece == null) continue;
+
+            piece.SetItemOn(ItemOoiFlg ? i % 3 != 2 : i % 2 == 0);
+            if (i % 2 == 1) piece.SetKyoriBoard(false, 0, kyoriNumbers);
+            else piece.SetKyoriBoard(true, (GroundNum - 1 - i) / 2, kyoriNumbers);
+            if (repaint) Repaint(piece, motoTile);
+
+            var (w, o) = LayoutOf(piece);
+            float r = SharedRandom.Range(0f, TakasaYMax);
+            float h = LimitRise(e, r, TakasaSa);
+            z = e > h ? z - DepthStep : z + DepthStep;
+            float cx = d + gap + w * 0.5f;
+            piece.Owner.LocalPosition = new Vector3(cx - o, last ? 0f : h, z);
+            if (last) goal_x = cx;
+            d += gap + w;
+            e = h;
+        }
+    }
+
+    /// <summary>A piece is never more than <paramref name="maxRise"/> above the one before, but may be any amount lower.</summary>
+    internal static float LimitRise(float previous, float drawn, float maxRise) => MathF.Min(previous + maxRise, drawn);
+
+    private Template? DrawTemplate()
+    {
+        int k = SharedRandom.Range(0, GroundObj.Length);
+        return GroundObj.Length == 0 ? null : GroundObj[k];
+    }
+
+    private static GroundPatternScript? CreatePiece(Scene scene, Template? template, SceneObject parent, string role)
+    {
+        if (template == null)
+        {
+            Log.Error($"The stage has no {role} piece");
+            return null;
+        }
+        var obj = scene.Add(template.Build(), parent);
+        var piece = obj.GetComponent<GroundPatternScript>();
+        if (piece == null) Log.Error($"Course piece \"{template.Name}\" has no GroundPatternScript");
+        return piece;
+    }
+
+    private static (float width, float offsetX) LayoutOf(GroundPatternScript piece)
+    {
+        var box = piece.LayoutCollider;
+        if (box != null) return (box.Size.X, box.Offset.X);
+        Log.Error($"Course piece \"{piece.Owner.Name}\" has no box collider");
+        return (0f, 0f);
+    }
+
+    private void Repaint(GroundPatternScript piece, Sprite? motoTile)
+    {
+        piece.ChangeTileMap(motoTile, ChnageTileBase);
+        piece.ChangeStageObj(StageObjSprite);
+    }
+}
