@@ -116,9 +116,9 @@ public static class AnimalTableResource
         {
             var value = Column(column);
             string? text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
-            if (text != null && Enum.TryParse<EN_ANIMAL_KIND>(text, ignoreCase: false, out var kind)
-                && kind != EN_ANIMAL_KIND.MAX_ANIMAL_KIND && Enum.IsDefined(kind) && !char.IsDigit(text[0]))
-                return kind;
+            // Only an animal's own name: not a number, not the count marker.
+            if (text != null && text != nameof(EN_ANIMAL_KIND.MAX_ANIMAL_KIND) && Enum.GetNames<EN_ANIMAL_KIND>().Contains(text))
+                return Enum.Parse<EN_ANIMAL_KIND>(text);
             throw Fail(column, $"is {value.GetRawText()}, not the name of an animal");
         }
 

@@ -82,6 +82,7 @@ public class AnimalTableTests
         { "no jumps", t => t.Replace("\"JumpNum\": 3", "\"JumpNum\": 0"), "JumpNum is 0; it must be at least 1" },
         { "negative price", t => t.Replace("\"Coins\": 1500", "\"Coins\": -1"), "row 23 (ZOU): Coins is -1" },
         { "rows out of order", t => t.Replace("\"ID\": \"RISU\"", "\"ID\": \"NEZUMI\""), "row 1 (RISU): ID is NEZUMI" },
+        { "ID given as a number", t => t.Replace("\"ID\": \"CAPIPARA\"", "\"ID\": \"3\""), "row 3 (CAPIPARA): ID is \"3\", not the name of an animal" },
         { "missing column", t => t.Replace("\"PolyName\": \"Body_KABA\"", "\"Poly\": \"Body_KABA\""), "row 20 (KABA): PolyName is missing" },
         { "broken JSON", t => t[..^5], "cannot be read" },
     };
