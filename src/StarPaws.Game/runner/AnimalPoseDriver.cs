@@ -32,6 +32,8 @@ public sealed class AnimalPoseDriver : Component
     private SceneObject? _rig, _body, _head, _ears, _tail, _trunk;
     private SceneObject? _frontNear, _frontFar, _backNear, _backFar;
     private Vector3 _rigRest, _headRest;
+    /// <summary>Hip heights of the four legs (front near, front far, back near, back far): how far a swinging foot lifts.</summary>
+    private float _hipFN, _hipFF, _hipBN, _hipBF;
     private RigidBody2D? _physics;
 
     private float _phase, _time, _attackLeft;
@@ -54,6 +56,10 @@ public sealed class AnimalPoseDriver : Component
         _frontFar = _rig.FindChild(nameof(RigRole.LegFrontFar));
         _backNear = _rig.FindChild(nameof(RigRole.LegBackNear));
         _backFar = _rig.FindChild(nameof(RigRole.LegBackFar));
+        _hipFN = _frontNear?.LocalPosition.Y ?? 0f;
+        _hipFF = _frontFar?.LocalPosition.Y ?? 0f;
+        _hipBN = _backNear?.LocalPosition.Y ?? 0f;
+        _hipBF = _backFar?.LocalPosition.Y ?? 0f;
         if (_head != null)
         {
             _headRest = _head.LocalPosition;
@@ -143,8 +149,8 @@ public sealed class AnimalPoseDriver : Component
             pose.FrontFar = stride * MathF.Sin(p + 0.35f);
             pose.BackNear = stride * MathF.Sin(p + MathF.PI);
             pose.BackFar = stride * MathF.Sin(p + MathF.PI + 0.35f);
-            pose.RigY = 0.07f * BodyHeight * reach * (0.5f + 0.5f * MathF.Sin(p - MathF.PI / 2f));
-            pose.RigTurn = 7f * reach * MathF.Sin(p);
+            pose.RigY = 0.05f * BodyHeight * reach * (0.5f + 0.5f * MathF.Sin(p - MathF.PI / 2f));
+            pose.RigTurn = 5f * reach * MathF.Sin(p);
         }
         else
         {
@@ -152,11 +158,16 @@ public sealed class AnimalPoseDriver : Component
             pose.BackFar = stride * MathF.Sin(p);
             pose.FrontFar = stride * MathF.Sin(p + MathF.PI);
             pose.BackNear = stride * MathF.Sin(p + MathF.PI);
-            pose.RigY = 0.035f * BodyHeight * reach * (0.5f - 0.5f * MathF.Cos(2f * p));
+            pose.RigY = 0.02f * BodyHeight * reach * (0.5f - 0.5f * MathF.Cos(2f * p));
             pose.RigTurn = 1.5f * reach * s2;
         }
+        // A swinging leg lifts its foot; lower the body so the lowest foot stays on the ground.
+        pose.RigY -= MathF.Min(MathF.Min(Lift(_hipFN, pose.FrontNear), Lift(_hipFF, pose.FrontFar)),
+            MathF.Min(Lift(_hipBN, pose.BackNear), Lift(_hipBF, pose.BackFar)));
         return pose;
     }
+
+    private static float Lift(float hip, float degrees) => hip * (1f - MathF.Cos(degrees * (MathF.PI / 180f)));
 
     private static AnimalPose RisePose() => new()
     {
