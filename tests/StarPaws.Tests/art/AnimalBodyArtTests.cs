@@ -63,23 +63,28 @@ public class AnimalBodyArtTests
     [Fact]
     public void No_two_animals_share_a_silhouette()
     {
+        // Part boxes are measured in fractions of the animal's own box, so a scaled copy of another
+        // animal counts as the same silhouette.
         var signatures = new Dictionary<string, EN_ANIMAL_KIND>();
         foreach (var row in Animals())
         {
             var kind = (EN_ANIMAL_KIND)row[0];
+            var box = AnimalDimensions.Of(kind);
             var rig = AnimalBodies.RigOf(kind);
             var parts = rig.Parts
                 .OrderBy(p => p.Role)
                 .Select(p =>
                 {
                     var b = ShapeTransform.BoundsOf(p.Art.Shapes);
-                    return $"{p.Role}:{p.Art.Shapes.Count}:{b.X:0.00},{b.Y:0.00},{b.Width:0.00},{b.Height:0.00}";
+                    return $"{p.Role}:{p.Art.Shapes.Count}:{Step(b.X / box.X)},{Step(b.Y / box.Y)},{Step(b.Width / box.X)},{Step(b.Height / box.Y)}";
                 });
             var signature = string.Join("|", parts);
             Assert.False(signatures.TryGetValue(signature, out var twin), $"{kind} has the same silhouette as {twin}");
             signatures[signature] = kind;
         }
     }
+
+    private static int Step(float fraction) => (int)MathF.Round(fraction * 20f);
 
     [Theory]
     [MemberData(nameof(Animals))]
