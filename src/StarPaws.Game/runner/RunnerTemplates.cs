@@ -37,7 +37,7 @@ public static class RunnerTemplates
         {
             var kind = (EN_ANIMAL_KIND)i;
             var name = ResourceName(kind);
-            var shadow = RunnerEffectSprites.Shadow(name + "/Shadow", AnimalDimensions.Of(kind).X);
+            var shadow = Shadow(name + "/Shadow", AnimalDimensions.Of(kind).X);
             resources.Register(name, new Template(name, () => Build(kind, shadow)));
         }
     }
@@ -82,12 +82,14 @@ public static class RunnerTemplates
         shadowObj.AddComponent(new SpriteRenderer { Sprite = shadow, SortingOrder = AnimalBodies.SortingOrder - 1 });
         data.CameraInSc = shadowObj.AddComponent<CheckCameraInScript>();
 
+        // Effects grow a little with the animal; the pictures are the overlay's effect sprites.
         float scale = MathF.Sqrt(h / 1.25f);
+        var effects = OverlayArt.Sprites;
         var dust = root.AddChild(new SceneObject("DashEffect") { LocalPosition = new Vector3(-w * 0.4f, 0.12f, 0.03f) });
         dust.AddComponent(new ParticleEffect
         {
-            Sprite = RunnerEffectSprites.Dust, SortingOrder = AnimalBodies.SortingOrder - 1,
-            Count = 3, Speed = 1.2f, Lifetime = 0.2f, Gravity = 1.5f, Size = 0.28f * scale,
+            Sprite = effects.Get(OverlayArt.RunDustName), SortingOrder = AnimalBodies.SortingOrder - 1,
+            Count = 3, Speed = 1.2f, Lifetime = 0.2f, Gravity = 1.5f, Size = 0.6f * scale,
             Direction = 160f, Spread = 25f,
         });
         dust.AddComponent<RunningDustScript>();
@@ -96,20 +98,27 @@ public static class RunnerTemplates
         var jump = root.AddChild(new SceneObject("JumpEffect") { LocalPosition = new Vector3(0f, 0.05f, 0.03f) });
         data.JumpEffectParticle = jump.AddComponent(new ParticleEffect
         {
-            Sprite = RunnerEffectSprites.Dust, SortingOrder = AnimalBodies.SortingOrder - 1,
-            Count = 8, Speed = 2.6f * scale, Lifetime = 0.35f, Gravity = -3f, Size = 0.3f * scale,
+            Sprite = effects.Get(OverlayArt.JumpPuffName), SortingOrder = AnimalBodies.SortingOrder - 1,
+            Count = 6, Speed = 2.6f * scale, Lifetime = 0.35f, Gravity = -3f, Size = 0.45f * scale,
             Direction = 90f, Spread = 80f,
         });
 
         var hit = root.AddChild(new SceneObject("HitParticle") { LocalPosition = new Vector3(0f, h * 0.5f, -0.05f) });
         data.HitParticle = hit.AddComponent(new ParticleEffect
         {
-            Sprite = RunnerEffectSprites.Spark, SortingOrder = AnimalBodies.SortingOrder + 1,
+            Sprite = effects.Get(OverlayArt.HitSparkName), SortingOrder = AnimalBodies.SortingOrder + 1,
             Count = 12, Speed = 4f * scale, Lifetime = 0.45f, Gravity = -4f, Size = 0.4f * scale,
             Direction = 90f, Spread = 180f,
         });
         return root;
     }
+
+    /// <summary>A soft shadow for a body <paramref name="width"/> wide: a faint wide ellipse over a darker core.</summary>
+    private static Sprite Shadow(string name, float width) => new(name, new[]
+    {
+        Shape.Ellipse(0f, 0f, width * 0.5f, 0.13f, ArtPalette.Ink.WithAlpha(0.16f)),
+        Shape.Ellipse(0f, 0f, width * 0.38f, 0.08f, ArtPalette.Ink.WithAlpha(0.22f)),
+    });
 
     private static SceneObject Point(SceneObject root, string name, float x, float y) =>
         root.AddChild(new SceneObject(name) { LocalPosition = new Vector3(x, y, 0f) });
