@@ -32,13 +32,17 @@ public sealed class Sketch
         return this;
     }
 
-    /// <summary>A toned ellipse: base, shadow crescent, highlight, any markings, then the outline.</summary>
+    /// <summary>
+    /// A toned ellipse: base and highlight, any markings (which cover the highlight, so a white patch
+    /// never gets a tinted spot), the shadow crescent over everything, then the outline.
+    /// </summary>
     public Sketch Blob(float cx, float cy, float rx, float ry, Color fill, Action<Sketch>? markings = null, float shadow = 0.38f)
     {
         _shapes.Add(Shape.Ellipse(cx, cy, rx, ry, fill));
-        markings?.Invoke(this);
-        _shapes.Add(Shape.Polygon(ArtPalette.Shade(fill), Color.Clear, 0f, ShapeGeometry.RimCrescent(cx, cy, rx, ry, shadow, Line * 0.5f)));
         _shapes.Add(Shape.Ellipse(cx - rx * 0.32f, cy + ry * 0.48f, rx * 0.3f, ry * 0.17f, ArtPalette.Light(fill)));
+        markings?.Invoke(this);
+        _shapes.Add(Shape.Polygon(ArtPalette.Shade(fill).WithAlpha(markings == null ? 1f : 0.6f), Color.Clear, 0f,
+            ShapeGeometry.RimCrescent(cx, cy, rx, ry, shadow, Line * 0.5f)));
         _shapes.Add(Shape.Ellipse(cx, cy, rx, ry, Color.Clear, ArtPalette.Ink, Line));
         return this;
     }
