@@ -512,8 +512,10 @@ public partial class PlayerScript : Component
         else if (tag == DropStarTag) CollectDroppedStar(obj);
     }
 
+    /// <summary>The course star goes away for a second (taking its trigger with it, so it counts once).</summary>
     private void CollectCourseStar(SceneObject star)
     {
+        star.GetComponent<ItemScript>()?.ResetItem();
         ChangeStarNum(1);
         BManagerSc?.DrawGetParticle(star.Position);
     }
