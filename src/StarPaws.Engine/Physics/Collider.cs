@@ -1,4 +1,3 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -80,7 +79,10 @@ public abstract class Collider : Component
     internal Body? StaticBody;
     /// <summary>Set when size, offset or trigger change, so the fixture is built anew.</summary>
     internal bool ShapeDirty = true;
-    /// <summary>The layer, world scale and (for a static collider) placement the fixture was built or moved for.</summary>
+    /// <summary>
+    /// The layer and world scale the fixture was built for, and its placement: in the world for a
+    /// static collider, in its body's frame for a collider on a body.
+    /// </summary>
     internal int SyncedLayer;
     internal Vector2 SyncedScale;
     internal Vector2 SyncedPosition;

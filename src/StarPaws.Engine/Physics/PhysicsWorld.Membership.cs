@@ -193,14 +193,33 @@ public sealed partial class PhysicsWorld
             c.SyncedLayer = layer;
             ApplyFilter(c);
         }
-        if (owner.WorldScale != c.SyncedScale)
+        if (owner.WorldScale != c.SyncedScale || c.FindBody() != c.Rigid || MovedOnItsBody(c))
         {
+            // Rescaled, moved under another body (or out from under one), or shifted on its body.
             Detach(c);
             c.ShapeDirty = true;
             Build(c);
             return;
         }
         if (c.Rigid == null) FollowObject(c);
+    }
+
+    /// <summary>True when a collider on a child of its body no longer sits where its fixture was built.</summary>
+    private static bool MovedOnItsBody(Collider c)
+    {
+        if (c.Rigid == null || c.Owner == c.Rigid.Owner) return false;
+        var (centre, rotation) = PlacementOnBody(c, c.Rigid);
+        return Vector2.DistanceSquared(centre, c.SyncedPosition) > 1e-8f || MathF.Abs(rotation - c.SyncedRotation) > 1e-3f;
+    }
+
+    /// <summary>The collider's centre and turn (degrees) in its body's frame.</summary>
+    private static (Vector2 Centre, float Rotation) PlacementOnBody(Collider c, RigidBody2D rigid)
+    {
+        var bodyOwner = rigid.Owner;
+        var centreWorld = c.Owner.TransformPoint(new Vector3(c.Offset, 0f)).XY();
+        float bodyRotation = bodyOwner.WorldRotationZ;
+        var centre = AetherConvert.Rotate(centreWorld - bodyOwner.Position.XY(), -bodyRotation);
+        return (centre, c.Owner.WorldRotationZ - bodyRotation);
     }
 
     /// <summary>A static collider's body stands where its object stands.</summary>
@@ -242,15 +261,12 @@ public sealed partial class PhysicsWorld
         c.State = ColliderState.Built;
     }
 
-    /// <summary>
-    /// The kept fixture still fits: same shape and scale, same body, and (on a body) on the body's
-    /// own object, so its place relative to the body cannot have changed.
-    /// </summary>
+    /// <summary>The kept fixture still fits: same shape and scale, same body, same place on it.</summary>
     private static bool CanReattach(Collider c, RigidBody2D? rigid)
     {
         var fixture = c.Fixture;
         if (c.ShapeDirty || fixture == null || c.Rigid != rigid) return false;
-        return rigid == null ? fixture.Body == c.StaticBody : fixture.Body == null && rigid.Owner == c.Owner;
+        return rigid == null ? fixture.Body == c.StaticBody : fixture.Body == null && !MovedOnItsBody(c);
     }
 
     private static void Reattach(Collider c)
@@ -269,8 +285,6 @@ public sealed partial class PhysicsWorld
     {
         DropFixture(c);
         var owner = c.Owner;
-        var centreWorld = owner.TransformPoint(new Vector3(c.Offset, 0f)).XY();
-        float rotation = owner.WorldRotationZ;
         Body target;
         Vector2 centre;
         float angle;
@@ -278,10 +292,10 @@ public sealed partial class PhysicsWorld
         {
             if (c.StaticBody != null && c.StaticBody.World == _world) _world.Remove(c.StaticBody);
             c.StaticBody = null;
-            var bodyOwner = rigid.Owner;
-            float bodyRotation = bodyOwner.WorldRotationZ;
-            centre = AetherConvert.Rotate(centreWorld - bodyOwner.Position.XY(), -bodyRotation);
-            angle = (rotation - bodyRotation) * AetherConvert.DegToRad;
+            (centre, float rotation) = PlacementOnBody(c, rigid);
+            c.SyncedPosition = centre;
+            c.SyncedRotation = rotation;
+            angle = rotation * AetherConvert.DegToRad;
             target = rigid.Native;
         }
         else
@@ -290,7 +304,8 @@ public sealed partial class PhysicsWorld
             target.Enabled = true;
             c.SyncedPosition = new Vector2(float.NaN);
             FollowObject(c);
-            centre = AetherConvert.Rotate(centreWorld - owner.Position.XY(), -rotation);
+            var centreWorld = owner.TransformPoint(new Vector3(c.Offset, 0f)).XY();
+            centre = AetherConvert.Rotate(centreWorld - owner.Position.XY(), -owner.WorldRotationZ);
             angle = 0f;
         }
         var shape = c.CreateShape(centre, angle, scale, c.IsTrigger ? 0f : 1f);

@@ -195,6 +195,44 @@ public class PhysicsContactTests
         public override void OnTriggerEnd(Collider other) => OnGround = false;
     }
 
+    [Fact]
+    public void A_sensor_moved_on_its_body_by_code_detects_from_its_new_place()
+    {
+        var runner = _t.BodyBox("Runner", Vector2.Zero, Vector2.One, kind: BodyKind.Kinematic);
+        var front = _t.Scene.Create("Front", runner.Owner);
+        var sensor = front.AddComponent<BoxCollider2D>();
+        sensor.Size = new Vector2(0.5f, 0.5f);
+        sensor.IsTrigger = true;
+        var onFront = front.AddComponent<ContactRecorder>();
+        _t.StaticBox("Block", new Vector2(5, 0), Vector2.One);
+        _t.Step(2);
+        Assert.Empty(onFront.Events);
+
+        front.LocalPosition = new Vector3(5, 0, 0);
+        _t.Step(2);
+
+        Assert.Equal(new[] { "TriggerBegin Block", "TriggerStay Block" }, onFront.Folded());
+    }
+
+    [Fact]
+    public void A_zone_put_under_a_body_while_shown_moves_with_it_and_ignores_that_body()
+    {
+        var runner = _t.BodyBox("Runner", Vector2.Zero, Vector2.One, kind: BodyKind.Kinematic);
+        var beam = _t.StaticBox("Beam", new Vector2(20, 0), new Vector2(2, 1), trigger: true);
+        var onBeam = beam.AddComponent<ContactRecorder>();
+        _t.StaticBox("Wall", new Vector2(10, 0), Vector2.One);
+        _t.Step(2);
+
+        beam.SetParent(runner.Owner);
+        beam.LocalPosition = new Vector3(1.5f, 0, 0);
+        runner.Velocity = new Vector2(10, 0);
+        _t.Step(60); // the beam, 1.5 ahead of the runner, passes the wall at 10
+
+        Assert.Same(runner, beam.GetComponent<BoxCollider2D>()!.AttachedBody);
+        Assert.DoesNotContain(onBeam.Events, e => e.EndsWith("Runner"));
+        Assert.Equal(new[] { "TriggerBegin Wall", "TriggerStay Wall", "TriggerEnd Wall" }, onBeam.Folded());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -67,6 +67,32 @@ public class PhysicsMotionTests
         Assert.Equal(50f - drop, body.Owner.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_box_driven_along_a_row_of_ground_tiles_crosses_the_seams_without_catching(float tileWidth)
+    {
+        for (int i = 0; i < 40; i++) _t.StaticBox("Tile" + i, new Vector2(i * tileWidth, 0), new Vector2(tileWidth, 1));
+        var runner = _t.BodyBox("Runner", new Vector2(1, 1.01f), new Vector2(0.8f, 0.8f));
+        runner.Mass = 150f;
+        float lowest = float.MaxValue, highest = float.MinValue;
+
+        for (int i = 0; i < 50; i++)
+        {
+            runner.Velocity = new Vector2(tileWidth * 30 * 0.5f, runner.Velocity.Y); // half the row in a second
+            _t.Step();
+            if (i < 10) continue;
+            lowest = MathF.Min(lowest, runner.Owner.Position.Y);
+            highest = MathF.Max(highest, runner.Owner.Position.Y);
+        }
+
+        // Each step friction (0.4 · g) takes a little off the set speed before the box moves.
+        float speedLoss = 0.4f * 9.81f * Clock.PhysicsStep;
+        float expectedX = 1f + 50 * Clock.PhysicsStep * (tileWidth * 15f - speedLoss);
+        Assert.InRange(runner.Owner.Position.X, expectedX - 0.02f, expectedX + 0.02f);
+        Assert.True(highest - lowest < 0.02f, $"bounced between {lowest} and {highest}");
+    }
+
     [Fact]
     public void A_static_collider_follows_its_object_when_code_moves_it()
     {
