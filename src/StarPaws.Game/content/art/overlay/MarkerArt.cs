@@ -12,6 +12,8 @@ internal static class MarkerArt
 {
     private static readonly Color[] SlotFill = { Color.Hex("#ff8a80"), Color.Hex("#82b1ff"), Color.Hex("#b9f6ca"), Color.Hex("#ffe57f") };
     private const float Halo = 0.13f;
+    /// <summary>One frame for every marker, tip at the pivot, so all markers share one layout size.</summary>
+    private static readonly RectF Frame = new(-0.5f, -0.1f, 1f, 1.24f);
 
     public static Sprite Player(string name, int player)
     {
@@ -28,7 +30,7 @@ internal static class MarkerArt
         s.Flat(fill, stem);
         s.Flat(fill, head);
         foreach (var shape in VectorGlyphs.Centred(player.ToString(), new Vector2(0f, 0.64f), 0.22f, 0.06f, ArtPalette.White, ArtPalette.OutlineWidth * 0.6f)) s.Add(shape);
-        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+        return new Sprite(name, s.Shapes, Frame, pixelsPerUnit: 128f);
     }
 
     public static Sprite Slot(string name, int slot)
@@ -38,6 +40,6 @@ internal static class MarkerArt
         s.Poly(fill, new Vector2(-0.14f, 0.5f), new Vector2(0.14f, 0.5f), new Vector2(0f, 0.02f));
         s.Oval(0f, 0.66f, 0.3f, 0.3f, fill);
         foreach (var shape in VectorGlyphs.Centred(slot.ToString(), new Vector2(0f, 0.66f), 0.3f, 0.075f, ArtPalette.White, ArtPalette.OutlineWidth * 0.7f)) s.Add(shape);
-        return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
+        return new Sprite(name, s.Shapes, Frame, pixelsPerUnit: 128f);
     }
 }

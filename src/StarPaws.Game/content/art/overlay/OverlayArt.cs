@@ -38,17 +38,17 @@ public static class OverlayArt
 
     public static SpriteSet Sprites => Set;
 
-    /// <summary>Rank picture for 1st to 4th: a medal with the number and its suffix. About 1.9 : 1.45.</summary>
+    /// <summary>Rank picture for 1st to 4th: a medal with the number and its suffix. All four share one 2.06 x 1.58 frame.</summary>
     public static Sprite Rank(int rank) => Set.Get(RankName(rank))!;
-    /// <summary>Start countdown "3", "2", "1" and, for 0, "GO!". About 1 : 1 for digits, 2.1 : 1 for "GO!".</summary>
+    /// <summary>Start countdown "3", "2", "1" and, for 0, "GO!". About 1 : 1 for digits (1.25 x 1.29), 2 : 1 for "GO!" (2.58 x 1.29).</summary>
     public static Sprite Countdown(int count) => Set.Get(CountdownName(count))!;
-    /// <summary>Progress marker of human player 1 (star-topped pin) or 2 (diamond pin). About 0.8 : 1.</summary>
+    /// <summary>Progress marker of human player 1 (star-topped pin) or 2 (diamond pin). Every marker shares one 1 : 1.24 frame, tip at the pivot.</summary>
     public static Sprite PlayerMarker(int player) => Set.Get(PlayerMarkerName(player))!;
-    /// <summary>Progress marker of a computer runner: a round pin with its slot number 1 to 4. About 0.8 : 1.</summary>
+    /// <summary>Progress marker of a computer runner: a round pin with its slot number 1 to 4, same frame as the player markers.</summary>
     public static Sprite SlotMarker(int slot) => Set.Get(SlotMarkerName(slot))!;
-    /// <summary>The progress track with a start flag and a checkered goal flag. About 10 : 1.3.</summary>
+    /// <summary>The progress track with a start flag and a checkered goal flag. 10 : 1.3.</summary>
     public static Sprite ProgressBar => Set.Get(ProgressBarName)!;
-    /// <summary>Screen-edge marker frame: a round badge (centre at the pivot) with an arrow pointing right. About 1.4 : 1.</summary>
+    /// <summary>Screen-edge marker frame: a round badge (centre at the pivot) with an arrow pointing right. 1.65 x 1.26; the badge's centre is 0.38 of the width from the left.</summary>
     public static Sprite EdgeFrame => Set.Get(EdgeFrameName)!;
     public static Sprite StarIcon => Set.Get(StarIconName)!;
     public static Sprite ItemFrame => Set.Get(ItemFrameName)!;

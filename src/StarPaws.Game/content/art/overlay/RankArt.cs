@@ -12,6 +12,8 @@ internal static class RankArt
 {
     private static readonly Color[] MedalFill = { ArtPalette.Gold, ArtPalette.Silver, ArtPalette.Bronze, ArtPalette.Blue };
     private static readonly string[] Suffix = { "st", "nd", "rd", "th" };
+    /// <summary>One frame for all four, so the same layout rectangle shows each rank at the same scale.</summary>
+    private static readonly RectF Frame = new(0f, -0.04f, 2.06f, 1.58f);
 
     public static Sprite Build(string name, int rank)
     {
@@ -47,6 +49,6 @@ internal static class RankArt
         s.Flat(ArtPalette.Shade(fill), ShapeGeometry.RimCrescent(cx, cy, inner, inner, 0.28f, line * 0.35f));
         foreach (var shape in VectorGlyphs.Centred(rank.ToString(), new Vector2(cx, cy), 0.5f, 0.13f, ArtPalette.White)) s.Add(shape);
         foreach (var shape in VectorGlyphs.Text(Suffix[rank - 1], new Vector2(cx + r + 0.08f, 0.1f), 0.5f, 0.1f, ArtPalette.White)) s.Add(shape);
-        return new Sprite(name, s.Shapes, pixelsPerUnit: 96f);
+        return new Sprite(name, s.Shapes, Frame, pixelsPerUnit: 96f);
     }
 }
