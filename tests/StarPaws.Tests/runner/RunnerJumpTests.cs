@@ -201,4 +201,22 @@ public class RunnerJumpTests
         Assert.False(runner.JumpSlowFlg);
         Assert.Equal(vy - 2 * 2f * 9.81f * 0.02f, runner.MyRigidBody.Velocity.Y, 2);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void The_diagonal_dash_lift_starts_from_zero_vertical_speed_and_pushes_with_the_jump_force(float bai)
+    {
+        using var bed = new RunnerTestBed();
+        var runner = bed.AddRunner(new Vector2(0f, 3f));
+        bed.Seconds(0.3f);
+        Assert.True(runner.MyRigidBody!.Velocity.Y < -3f, "falling before the lift");
+
+        runner.NanameForce(bai);
+        Assert.Equal(0f, runner.MyRigidBody.Velocity.Y);
+        bed.Frames(1);
+
+        // 110000 x bai for one 0.02 s step on mass 150, less one step of gravity at scale 2.
+        Assert.Equal(110000f * bai * 0.02f / 150f - 2f * 9.81f * 0.02f, runner.MyRigidBody.Velocity.Y, 1);
+    }
 }
