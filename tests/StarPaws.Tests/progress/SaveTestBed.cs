@@ -58,6 +58,9 @@ public sealed class SaveTestBed : IDisposable
 
     public void Dispose()
     {
+        // Leave no manager of this host cached for the tests that follow.
+        SingletonComponent<PlayerDataManagerScript>.ResetCache();
+        SingletonComponent<GameManagerScript>.ResetCache();
         Log.Listener = null;
         Log.OutputEnabled = true;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
