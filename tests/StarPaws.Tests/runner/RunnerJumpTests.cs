@@ -76,13 +76,17 @@ public class RunnerJumpTests
         Assert.Equal(EN_JUMP_ST.DOWN, runner.JumpSt);
     }
 
-    /// <summary>Two presses <paramref name="gap"/> seconds apart; the second counts when 0.02 s have passed or the count was refilled.</summary>
+    /// <summary>
+    /// Two presses <paramref name="gap"/> seconds apart; the second counts when 0.02 s have passed
+    /// or the count is full again (refilled by the wall rule, or as a hit or a put-back refills it).
+    /// </summary>
     [Theory]
-    [InlineData(false, 0f, 1, false)]
-    [InlineData(false, 0.01f, 1, false)]
-    [InlineData(false, 0.04f, 0, true)]
-    [InlineData(true, 0.01f, 1, true)]  // blocked: the count is refilled first, so the press goes ahead
-    public void A_second_press_within_0_02_s_spends_no_second_jump(bool blocked, float gap, int jumpsLeft, bool secondCounts)
+    [InlineData(false, false, 0f, 1, false)]
+    [InlineData(false, false, 0.01f, 1, false)]
+    [InlineData(false, false, 0.04f, 0, true)]
+    [InlineData(false, true, 0.01f, 1, true)]
+    [InlineData(true, false, 0.01f, 1, true)]
+    public void A_second_press_within_0_02_s_spends_no_second_jump(bool blocked, bool refilled, float gap, int jumpsLeft, bool secondCounts)
     {
         using var bed = new RunnerTestBed();
         var runner = blocked ? BlockedRunner(bed) : MovingRunner(bed);
@@ -90,6 +94,7 @@ public class RunnerJumpTests
         runner.JumpOnAction();
         float first = runner._lastJumpTime;
         if (gap > 0f) bed.Host.Frame(gap);
+        if (refilled) runner.NumberOfJumpCt = runner.MyAnimalDataSc!.NumberOfJumpCtMoto;
         runner.JumpOnAction();
 
         Assert.Equal(jumpsLeft, runner.NumberOfJumpCt);
