@@ -18,7 +18,6 @@ public sealed class ItemScript : Component
     public CircleCollider2D? CCol2D;
 
     private static readonly WaitSeconds ReturnWait = new(ReturnTime);
-    private Routine? _returning;
 
     public override void OnFirstEnable() => CCol2D ??= GetComponent<CircleCollider2D>();
 
@@ -28,8 +27,7 @@ public sealed class ItemScript : Component
         CCol2D ??= GetComponent<CircleCollider2D>();
         AnimeObj?.SetActive(false);
         if (CCol2D != null) CCol2D.Enabled = false;
-        StopRoutine(_returning);
-        _returning = StartRoutine(ComeBack());
+        StartRoutine(ComeBack());
     }
 
     private IEnumerator ComeBack()
@@ -37,6 +35,5 @@ public sealed class ItemScript : Component
         yield return ReturnWait;
         AnimeObj?.SetActive(true);
         if (CCol2D != null) CCol2D.Enabled = true;
-        _returning = null;
     }
 }

@@ -16,9 +16,11 @@ public static class CourseArt
 
     /// <summary>The generic course tile (moto = original): grass on soil. The race manager hands it to the stages.</summary>
     public static readonly Sprite MotoTile = CourseTiles.Surface("CourseTile_Grass", Color.Hex("#6cc84a"), Color.Hex("#fff6a8"));
-    /// <summary>The inner fill of the ground, plain and with a pebble.</summary>
-    public static readonly Sprite NaibuTile = CourseTiles.Naibu("CourseTile_Naibu", false);
-    public static readonly Sprite NaibuPebbleTile = CourseTiles.Naibu("CourseTile_NaibuPebble", true);
+    /// <summary>The inner fill of the ground in a half-unit cell, just under the surface row.</summary>
+    public static readonly Sprite NaibuTile = CourseTiles.Naibu("CourseTile_Naibu", false, CourseTiles.Cell);
+    /// <summary>Whole-unit blocks of the same fill for the deep soil, plain and with a pebble.</summary>
+    public static readonly Sprite NaibuBlock = CourseTiles.Naibu("CourseTile_NaibuBlock", false, 1f);
+    public static readonly Sprite NaibuPebbleBlock = CourseTiles.Naibu("CourseTile_NaibuPebbleBlock", true, 1f);
 
     /// <summary>Number pictures 0..9 of the distance boards.</summary>
     public static readonly Sprite[] KyoriNumbers = CourseNumbers.Digits(0.56f);

@@ -32,18 +32,18 @@ internal static class CourseTiles
         return k.ToSprite(name, 64f, CellBounds);
     }
 
-    /// <summary>The inner fill (naibu) of the ground, plain or with a pebble.</summary>
-    public static Sprite Naibu(string name, bool pebble)
+    /// <summary>The inner fill (naibu) of the ground in a square cell of <paramref name="size"/> units, plain or with a pebble.</summary>
+    public static Sprite Naibu(string name, bool pebble, float size)
     {
         var k = new CourseSketch();
-        k.Band(0, 0, Cell, Cell, Soil);
+        k.Band(0, 0, size, size, Soil);
         if (pebble)
         {
-            k.Spot(0.27f, 0.2f, 0.09f, 0.055f, Shade(Soil));
-            k.Spot(0.26f, 0.215f, 0.075f, 0.04f, Soil.Lerp(Color.Hex("#e8c9a0"), 0.35f));
-            k.Spot(0.08f, 0.41f, 0.03f, 0.02f, Shade(Soil));
+            k.Spot(0.54f * size, 0.4f * size, 0.18f, 0.11f, Shade(Soil));
+            k.Spot(0.52f * size, 0.43f * size, 0.15f, 0.08f, Soil.Lerp(Color.Hex("#e8c9a0"), 0.35f));
+            k.Spot(0.16f * size, 0.82f * size, 0.06f, 0.04f, Shade(Soil));
         }
-        return k.ToSprite(name, 64f, CellBounds);
+        return k.ToSprite(name, 64f, new RectF(0, 0, size, size));
     }
 
     /// <summary>A band from the top of the cell down to a wave around <paramref name="y"/>; the wave repeats at every cell.</summary>
