@@ -1,8 +1,6 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Vector2 = System.Numerics.Vector2;
 
 namespace StarPaws.Engine;
 

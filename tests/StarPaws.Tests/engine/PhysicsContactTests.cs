@@ -256,7 +256,7 @@ public class PhysicsContactTests
     public void A_layer_set_after_creation_and_a_matrix_change_take_effect_at_the_next_step()
     {
         const int Ghost = 22;
-        var ground = _t.StaticBox("Ground", new Vector2(0, 0), new Vector2(20, 1));
+        _t.StaticBox("Ground", new Vector2(0, 0), new Vector2(20, 1));
         var box = _t.BodyBox("Box", new Vector2(0, 1.05f), Vector2.One);
         _t.Step(20);
         Assert.InRange(box.Owner.Position.Y, 0.98f, 1.06f);
@@ -271,7 +271,6 @@ public class PhysicsContactTests
         box.Velocity = Vector2.Zero;
         _t.Step(100);
         Assert.InRange(box.Owner.Position.Y, 0.98f, 1.03f);
-        Assert.NotNull(ground);
     }
 
     [Fact]
@@ -290,6 +289,25 @@ public class PhysicsContactTests
 
         Assert.Empty(onZone.Events);
         Assert.Empty(onSensor.Events);
+    }
+
+    [Fact]
+    public void Loading_another_scene_drops_the_old_physics_without_notifications()
+    {
+        var ground = _t.StaticBox("Ground", new Vector2(0, 0), new Vector2(20, 1));
+        _t.BodyBox("Box", new Vector2(0, 1.05f), Vector2.One);
+        var onGround = ground.AddComponent<ContactRecorder>();
+        _t.Step(5);
+        int heard = onGround.Events.Count;
+
+        var next = _t.Host.LoadScene("Physics");
+        var box = next.Create("NewBox");
+        box.AddComponent<RigidBody2D>();
+        box.AddComponent<BoxCollider2D>();
+        _t.Step(30);
+
+        Assert.Equal(heard, onGround.Events.Count);
+        Assert.True(box.Position.Y < -1f, "nothing of the old scene holds the new box up");
     }
 
     [Fact]
