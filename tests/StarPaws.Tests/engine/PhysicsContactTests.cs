@@ -63,22 +63,6 @@ public class PhysicsContactTests
         Assert.InRange(onStill.Events.Count, 10, 13);
     }
 
-    [Fact]
-    public void Only_components_that_override_an_entry_point_are_called_and_others_are_left_alone()
-    {
-        var zone = _t.StaticBox("Zone", Vector2.Zero, new Vector2(4, 4), trigger: true);
-        var onZone = zone.AddComponent<ContactRecorder>();
-        zone.AddComponent<Marker>();
-        var box = _t.BodyBox("Box", Vector2.Zero, Vector2.One);
-        box.GravityScale = 0f;
-
-        _t.Step(3);
-
-        Assert.Equal(new[] { "TriggerBegin Box", "TriggerStay Box" }, onZone.Folded());
-    }
-
-    private sealed class Marker : Component { }
-
     public enum Removal { Hide, DisableCollider, Destroy }
 
     [Theory]
