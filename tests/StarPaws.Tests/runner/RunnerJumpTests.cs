@@ -41,7 +41,11 @@ public class RunnerJumpTests
         runner.JumpOnAction();
         Assert.Equal(1, runner.NumberOfJumpCt);
         Assert.True(runner.JumpFlg);
-        bed.Frames(1);
+        bed.Host.Frame(0.005f);                    // two frames without a physics step: still on the ground
+        bed.Host.Frame(0.005f);
+        Assert.True(runner._grounded);
+        Assert.Equal(1, runner.NumberOfJumpCt);    // no refill within 0.1 s of the jump
+        bed.Host.Frame(0.01f);
         Assert.False(runner.JumpFlg);
         Assert.Equal(EN_JUMP_ST.UP, runner.JumpSt);
         Assert.True(runner.MyRigidBody!.Velocity.Y > 10f, "one 0.02 s push of 110000 on 150 gives about 14.7 units/s");

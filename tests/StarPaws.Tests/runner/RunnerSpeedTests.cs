@@ -139,4 +139,25 @@ public class RunnerSpeedTests
         bed.Seconds(1f);
         Assert.Equal(5f, runner.NowSpeed, 1);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]    // rising from the air: it does not land on what it passes
+    public void A_rising_runner_in_the_air_does_not_land_on_ground_it_passes(float rise, bool grounded)
+    {
+        using var bed = new RunnerTestBed();
+        var runner = bed.AddRunner(new Vector2(0f, 5f));
+        runner.MyRigidBody!.GravityScale = 0f;
+        bed.Frames(1);
+        Assert.False(runner._grounded);
+        // A ground zone the runner's feet pass through (a trigger, so nothing stops it).
+        var zone = bed.Box("Ledge", -2f, 2f, 4.5f, 5.3f);
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        runner.MyRigidBody.Velocity = new Vector2(0f, rise);
+
+        bed.Frames(3);
+
+        Assert.True(runner.MyAnimalDataSc!.GroundHitSc!.GHitFlg);
+        Assert.Equal(grounded, runner._grounded);
+    }
 }
