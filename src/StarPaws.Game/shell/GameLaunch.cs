@@ -5,18 +5,46 @@ namespace StarPaws.Game;
 /// <summary>Entry points the desktop program calls: build the game host, run the simulation, print the save.</summary>
 public static class GameLaunch
 {
-    /// <summary>Registers the game's content and opens the first scene.</summary>
+    /// <summary>
+    /// Registers the game's content, creates the managers and opens the race the options ask for
+    /// (until the menus exist, the command line makes the choices a player makes in them).
+    /// </summary>
     public static GameHost CreateHost(LaunchOptions options, DeviceServices device)
     {
+        SharedRandom.Seed(options.Seed ?? Environment.TickCount);
         var host = new GameHost(device);
-        host.Scenes.Register("BattleScene", _ => { });
-        host.LoadScene("BattleScene");
+        GameContent.Register(host);
+        ManagerBootstrap.CreateManagers(host);
+        ApplyChoices(options);
+        host.LoadScene(BattleSceneBuilder.SceneName);
         return host;
     }
 
+    /// <summary>Writes the race choice into the player data, as the menus do before a race.</summary>
+    public static void ApplyChoices(LaunchOptions options)
+    {
+        var pdata = PlayerDataManagerScript.Instance!;
+        pdata.TwoPlayerFlg = options.Players == 2;
+        pdata.SelectAreaKind = options.Players == 2 ? EN_AREA_KIND.NON : options.Area;
+        pdata.SelectStageNo = options.Stage;
+        if (options.AnimalGiven) pdata.OnePlayerAnimal = options.Animal;
+        if (options.Animal2Given) pdata.TwoPlayerAnimal = options.Animal2;
+        if (pdata.TwoPlayerFlg && pdata.TwoPlayerAnimal == pdata.OnePlayerAnimal)
+            pdata.TwoPlayerAnimal = pdata.OnePlayerAnimal == EN_ANIMAL_KIND.PIG ? EN_ANIMAL_KIND.USAGI : EN_ANIMAL_KIND.PIG;
+    }
+
     /// <summary>Runs races without a window and prints one JSON line per race; returns the exit code.</summary>
-    public static int RunSimulation(LaunchOptions options, TextWriter output) => 0;
+    public static int RunSimulation(LaunchOptions options, TextWriter output) => RaceSimulation.Run(options, output);
 
     /// <summary>Runs the player-data start-up and prints the record in play as JSON; returns the exit code.</summary>
-    public static int PrintSave(LaunchOptions options, DeviceServices device, TextWriter output) => 0;
+    public static int PrintSave(LaunchOptions options, DeviceServices device, TextWriter output)
+    {
+        var host = new GameHost(device);
+        AnimalTableResource.Register(host.Resources);
+        var obj = new SceneObject("Managers");
+        var pdata = obj.AddComponent<PlayerDataManagerScript>();
+        host.Persistent.Add(obj);
+        output.WriteLine(SaveInspector.ToJson(pdata.GameData));
+        return 0;
+    }
 }

@@ -88,6 +88,6 @@ public class ListExtensionTests
         Assert.Throws<ArgumentException>(() => TypeData<EN_AREA_KIND>.KeyToType("SPECIAL"));
         Assert.Equal(EN_ANIMAL_KIND.ZOU, TypeData<EN_ANIMAL_KIND>.NoToType(23));
         Assert.Equal(6, TypeData<EN_SIZE>.GetTypeNum());
-        Assert.Equal(22, TypeData<EN_ITEM_KIND>.GetTypeNum());
+        Assert.Equal(23, TypeData<EN_ITEM_KIND>.GetTypeNum()); // NON, twenty kinds, MAX_NUM and YUUDOU_DAN_ALL
     }
 }

@@ -1,0 +1,215 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// Builds "BattleScene": the race manager, the two race cameras, the start positions, the course
+/// grid and the race overlay (rank, stars, item, progress bar, screen-edge markers, stage title,
+/// countdown, goal display, touch areas, pause panel and the black covers).
+/// </summary>
+public static class BattleSceneBuilder
+{
+    public const string SceneName = "BattleScene";
+
+    private static readonly Color Ink = Color.Hex("#2b2138");
+    private static readonly Color Cream = Color.Hex("#fff8e7");
+
+    /// <summary>Start positions of the four runner slots on the start piece (RUN1 ... RUN4).</summary>
+    private static readonly Vector3[] StartPositions =
+    {
+        new(-4.5f, 0.6f, -0.3f),
+        new(-3.0f, 0.6f, -0.2f),
+        new(-6.0f, 0.6f, -0.1f),
+        new(-1.5f, 0.6f, 0.0f),
+    };
+
+    public static void Build(Scene scene)
+    {
+        var host = scene.Host;
+        bool ja = host.Device.IsJapanese;
+        var art = host.Resources.Contains(OverlayArt.ResourceName) ? host.Resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
+        Sprite? A(string name) => art?.Get(name);
+
+        var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };
+        var bm = managerObj.AddComponent<BattleManagerScript>();
+        managerObj.AddComponent(new RaceControlsScript { Manager = bm });
+
+        bm.GridObj = new SceneObject("GridObj");
+        bm.StartPos = new SceneObject[4];
+        for (int i = 0; i < 4; i++) bm.StartPos[i] = new SceneObject("StartPos" + (i + 1)) { LocalPosition = StartPositions[i] };
+
+        // Cameras: the first player's draws everything but the second view's background, and vice versa.
+        int view1 = Layers.NameToLayer("Player1ViewLayer"), view2 = Layers.NameToLayer("Player2ViewLayer");
+        var cam1Obj = new SceneObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(-3f, 10f, -10f) };
+        var cam1 = cam1Obj.AddComponent(new Camera { LayerMask = ~(1 << view2), Depth = 0 });
+        var smooth1 = cam1Obj.AddComponent(new SmoothCameraScript { Enabled = false });
+        var cam2Obj = new SceneObject("Player2Camera") { Tag = "Player2CameraTag", LocalPosition = new Vector3(-3.5f, 0.78f, -10f) };
+        var cam2 = cam2Obj.AddComponent(new Camera { LayerMask = ~(1 << view1), Depth = 1, Viewport = new RectF(0, 0.5f, 1, 0.5f) });
+        var smooth2 = cam2Obj.AddComponent(new SmoothCameraScript { Enabled = false });
+
+        // ---- overlay ----
+        var overlay = UiBuilder.Canvas("GuidCanvas", 10);
+        bm.GuidCanvasObj = overlay;
+        var safe = UiBuilder.Stretch(overlay, "SafeArea", Vector2.Zero, Vector2.One);
+        bm.GuidSafeAreaBSc = safe.AddComponent<SafeAreaBounds>();
+        var p1Area = UiBuilder.Stretch(safe, "P1Area", Vector2.Zero, Vector2.One);
+        var p2Area = UiBuilder.Stretch(safe, "P2Area", new Vector2(0, 0.5f), Vector2.One);
+        bm.P2Obj = p2Area;
+        bm.StPlayerUIData[0] = BuildPlayerUi(p1Area, 0, cam1, smooth1, A, ja, bm);
+        bm.StPlayerUIData[1] = BuildPlayerUi(p2Area, 1, cam2, smooth2, A, ja, bm);
+        bm.P1UIChange = new[]
+        {
+            bm.StPlayerUIData[0].JyuniImage.Owner,
+            bm.StPlayerUIData[0].StarNumText.Owner.Parent!,
+            bm.StPlayerUIData[0].UIItemImage.Owner.Parent!,
+            p1Area.FindChild("JumpButton")!,
+        };
+        bm.P1TouchTextRect = bm.StPlayerUIData[0].TouchScreenTextObj.GetComponent<UIRect>();
+
+        // Progress bar along the top with one marker per runner (4 = the second player's own).
+        var bar = UiBuilder.Rect(safe, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(640, 40));
+        UiBuilder.Image(bar, A(OverlayArt.ProgressBarName), A(OverlayArt.ProgressBarName) == null ? Cream.WithAlpha(0.8f) : Color.White).PreserveAspect = false;
+        bm.ProgressObj = bar.GetComponent<UIRect>();
+        bm.PProgglessIcon = new UIRect[5];
+        string[] markers = { OverlayArt.PlayerMarkerName(1), OverlayArt.SlotMarkerName(2), OverlayArt.SlotMarkerName(3), OverlayArt.SlotMarkerName(4), OverlayArt.PlayerMarkerName(2) };
+        for (int i = 0; i < 5; i++)
+        {
+            var m = UiBuilder.Rect(bar, "ProgressIcon" + i, new Vector2(0.5f, 0.5f), new Vector2(-300, 14), new Vector2(34, 44));
+            UiBuilder.Image(m, A(markers[i]), A(markers[i]) == null ? Color.Hex("#ff7f50") : Color.White);
+            bm.PProgglessIcon[i] = m.GetComponent<UIRect>()!;
+        }
+
+        var title = UiBuilder.Rect(overlay, "LvText", new Vector2(0.5f), new Vector2(0, 60), new Vector2(700, 120));
+        bm.LvText = UiBuilder.Text(title, "", 96, Color.White);
+        bm.LvTextMaterial = new[] { Color.Hex("#8fe36b"), Color.Hex("#5ec8ff"), Color.Hex("#ff9a3c"), Color.Hex("#ff5ea8") };
+
+        var pauseButton = UiBuilder.Rect(safe, "PauseButton", new Vector2(1f, 1f), new Vector2(-24, -20), new Vector2(64, 64));
+        UiBuilder.Image(pauseButton, A(OverlayArt.PauseButtonName), Cream);
+        UiBuilder.Button(pauseButton, click: bm.PauseOn);
+
+        // Full-screen touch area that opens the result once the race is decided.
+        var resultTouch = UiBuilder.Stretch(overlay, "ResultMotoObj", Vector2.Zero, Vector2.One);
+        UiBuilder.Image(resultTouch, null, Color.Clear).TouchTarget = true;
+        UiBuilder.Button(resultTouch, click: bm.ResultSeniButtonOn).Priority = 10;
+        resultTouch.SetActive(false);
+        bm.ResultMotoObj = resultTouch;
+
+        // ---- pause panel ----
+        var pauseCanvas = UiBuilder.Canvas("PauseCanvas", 30);
+        var pause = UiBuilder.Stretch(pauseCanvas, "PauseObj", Vector2.Zero, Vector2.One);
+        UiBuilder.Image(pause, null, Color.Black.WithAlpha(0.55f)).TouchTarget = true;
+        var panel = UiBuilder.Rect(pause, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(520, 320));
+        UiBuilder.Image(panel, A(OverlayArt.PausePanelName), A(OverlayArt.PausePanelName) == null ? Cream : Color.White).PreserveAspect = false;
+        var pauseTitle = UiBuilder.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(480, 90));
+        UiBuilder.Text(pauseTitle, ja ? "ポーズ" : "Paused", 72, Color.Hex("#ffcf3f"));
+        var resume = UiBuilder.Rect(panel, "ResumeButton", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(300, 84));
+        UiBuilder.Image(resume, null, Color.Hex("#58c45a"));
+        UiBuilder.Button(resume, click: bm.PauseOff);
+        var resumeLabel = UiBuilder.Stretch(resume, "Label", Vector2.Zero, Vector2.One);
+        UiBuilder.Text(resumeLabel, ja ? "つづける" : "Resume", 44, Color.White);
+        pause.SetActive(false);
+        bm.PauseObj = pause;
+
+        // ---- split bar and black covers ----
+        var coverCanvas = UiBuilder.Canvas("FadeCanvas", 40);
+        var sikiri = UiBuilder.Stretch(overlay, "SikiriBar", new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+        sikiri.GetComponent<UIRect>()!.Size = new Vector2(0, 8);
+        UiBuilder.Image(sikiri, null, Ink);
+        bm.SikiriBarObj = sikiri;
+        bm.FadeSc = Cover(coverCanvas, "FadeSc", Vector2.Zero, new Vector2(1, 1));
+        bm.FadeSc2 = Cover(coverCanvas, "FadeSc2", new Vector2(0, 0.5f), Vector2.One);
+        bm.ResultFadeSc = Cover(coverCanvas, "ResultFadeSc", Vector2.Zero, Vector2.One);
+        bm.FadeSc2.Owner.SetActive(false);
+        bm.ResultFadeSc.Owner.SetActive(false);
+
+        // Art and pools the manager hands out.
+        bm.AnimalIconAtlas = host.Resources.Load<SpriteSet>("AnimalIcons");
+        for (int r = 0; r < 4; r++) bm.JyuniSprite[r] = A(OverlayArt.RankName(r + 1));
+        bm.MotoTileBase = CourseArt.MotoTile;
+        bm.KyoriNumSprite = CourseArt.KyoriNumbers;
+        bm.PrePoolObj = RaceEffects.PoolTemplates(host.Resources);
+
+        scene.Add(cam1Obj);
+        scene.Add(cam2Obj);
+        scene.Add(bm.GridObj);
+        foreach (var p in bm.StartPos) scene.Add(p);
+        scene.Add(overlay);
+        scene.Add(pauseCanvas);
+        scene.Add(coverCanvas);
+        scene.Add(managerObj);
+    }
+
+    private static FadeCanvasScript Cover(SceneObject canvas, string name, Vector2 min, Vector2 max)
+    {
+        var obj = UiBuilder.Stretch(canvas, name, min, max);
+        UiBuilder.Image(obj, null, Color.Black).TouchTarget = true;
+        obj.AddComponent(new UIGroup { Alpha = 1f });
+        return obj.AddComponent<FadeCanvasScript>();
+    }
+
+    private static ST_UI_DATA BuildPlayerUi(SceneObject area, int human, Camera cam, SmoothCameraScript smooth, Func<string, Sprite?> art, bool ja, BattleManagerScript bm)
+    {
+        var ui = new ST_UI_DATA { PCamera = cam, SmoothCamSc = smooth };
+
+        var rank = UiBuilder.Rect(area, "JyuniImage", new Vector2(0, 1), new Vector2(16, -56), new Vector2(112, 112));
+        ui.JyuniImage = UiBuilder.Image(rank, null);
+
+        var starGroup = UiBuilder.Rect(area, "Stars", new Vector2(0, 1), new Vector2(130, -70), new Vector2(160, 64));
+        var starIcon = UiBuilder.Rect(starGroup, "StarIcon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        UiBuilder.Image(starIcon, art(OverlayArt.StarIconName), art(OverlayArt.StarIconName) == null ? Color.Hex("#ffd23f") : Color.White);
+        var starText = UiBuilder.Rect(starGroup, "StarNumText", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(96, 60));
+        ui.StarNumText = UiBuilder.Text(starText, "0", 48, Color.White, TextAlign.Left);
+
+        var itemFrame = UiBuilder.Rect(area, "ItemFrame", new Vector2(1, 1), new Vector2(-110, -24), new Vector2(96, 96));
+        UiBuilder.Image(itemFrame, art(OverlayArt.ItemFrameName), art(OverlayArt.ItemFrameName) == null ? Cream.WithAlpha(0.6f) : Color.White);
+        var itemIcon = UiBuilder.Rect(itemFrame, "UIItemImage", new Vector2(0.5f), Vector2.Zero, new Vector2(72, 72));
+        ui.UIItemImage = UiBuilder.Image(itemIcon, null);
+        itemIcon.SetActive(false);
+
+        // Screen-edge markers, one per runner slot; the race sets their anchors and height.
+        ui.GuidIconRect = new UIRect[4];
+        for (int j = 0; j < 4; j++)
+        {
+            var frame = UiBuilder.Rect(area, "GuidIcon" + (j + 1), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(92, 76), new Vector2(1, 0.5f));
+            UiBuilder.Image(frame, art(OverlayArt.EdgeFrameName), art(OverlayArt.EdgeFrameName) == null ? Cream : Color.White);
+            var icon = UiBuilder.Rect(frame, "Icon", new Vector2(0.42f, 0.5f), Vector2.Zero, new Vector2(60, 60));
+            UiBuilder.Image(icon, null);
+            frame.SetActive(false);
+            ui.GuidIconRect[j] = frame.GetComponent<UIRect>()!;
+        }
+
+        var start = UiBuilder.Rect(area, "StartAnime", new Vector2(0.5f), new Vector2(0, 30), new Vector2(260, 260));
+        var startImage = UiBuilder.Image(start, null);
+        start.AddComponent(new StartCountScript { Picture = startImage, Steps = new[] { art(OverlayArt.CountdownName(3)), art(OverlayArt.CountdownName(2)), art(OverlayArt.CountdownName(1)), art(OverlayArt.CountdownName(0)) } });
+        start.SetActive(false);
+        ui.StartAnimeObj = start;
+
+        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 150), new Vector2(520, 110));
+        UiBuilder.Text(goal, "GOAL!", 100, Color.Hex("#ffcf3f"));
+        goal.SetActive(false);
+        ui.GoalAnimeObj = goal;
+
+        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), new Vector2(0, 0), new Vector2(200, 200));
+        ui.GoalJyuniImage = UiBuilder.Image(goalRank, null);
+        goalRank.SetActive(false);
+
+        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(800, 70));
+        UiBuilder.Text(touch, ja ? "画面をタッチしてね" : "Touch the screen", 44, Color.White);
+        touch.SetActive(false);
+        ui.TouchScreenTextObj = touch;
+
+        // Touch control: most of the view is the jump button.
+        var jump = UiBuilder.Stretch(area, "JumpButton", Vector2.Zero, new Vector2(0.7f, 0.8f));
+        UiBuilder.Image(jump, null, Color.Clear).TouchTarget = true;
+        if (human == 0) UiBuilder.Button(jump, bm.JumpButtonOn1, bm.JumpButtonOff1);
+        else UiBuilder.Button(jump, bm.JumpButtonOn2, bm.JumpButtonOff2);
+
+        var startMarker = UiBuilder.Rect(area.Parent!, "StartPlayerImage" + (human + 1), Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0f));
+        UiBuilder.Image(startMarker, art(OverlayArt.PlayerMarkerName(human + 1)), Color.White);
+        startMarker.AddComponent(new StartPlayerMarkerScript { Human = human, Manager = bm, Rect = startMarker.GetComponent<UIRect>() });
+        startMarker.SetActive(false);
+        ui.StartPlayerImage = startMarker;
+        return ui;
+    }
+}

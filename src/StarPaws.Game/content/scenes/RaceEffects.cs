@@ -1,0 +1,72 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up.</summary>
+public static class RaceEffects
+{
+    private static readonly Color Gold = Color.Hex("#ffd23f");
+    private static readonly Color Ink = Color.Hex("#2b2138");
+
+    /// <summary>The templates by pool kind, in <see cref="EN_POOL_KIND"/> order.</summary>
+    public static Template?[] PoolTemplates(ResourceCatalog resources)
+    {
+        var art = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
+        var star = art?.Get(OverlayArt.GoldStarName) ?? FallbackStar();
+        var spark = art?.Get(OverlayArt.HitSparkName) ?? new Sprite("HitSparkDot", new[] { Shape.Circle(0, 0, 0.12f, Color.Hex("#fff3b0")) });
+        var sparkle = art?.Get(OverlayArt.SparkleName) ?? new Sprite("SparkleDot", new[] { Shape.Circle(0, 0, 0.1f, Gold) });
+        return new Template?[]
+        {
+            new("HitEffect", () => Burst("HitEffect", spark, 10, 5f, 0.45f)),
+            new("GetItemEffect", () => Burst("GetItemEffect", sparkle, 8, 3f, 0.5f)),
+            new("DropStar", () => DroppedStar(star)),
+            new("UseStar", () => UseStar(star)),
+        };
+    }
+
+    private static Sprite FallbackStar()
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float r = i % 2 == 0 ? 0.4f : 0.17f;
+            float a = MathF.PI / 2 + i * MathF.PI / 5;
+            points[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        return new Sprite("StarFallback", new[] { Shape.Polygon(Gold, Ink, 0.05f, points) });
+    }
+
+    private static SceneObject Burst(string name, Sprite sprite, int count, float speed, float life)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent(new ParticleEffect { Sprite = sprite, Count = count, Speed = speed, Lifetime = life, Gravity = -4f, SortingOrder = 40 });
+        obj.AddComponent<PlayParticleOnShow>();
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = life + 0.1f });
+        return obj;
+    }
+
+    private static SceneObject DroppedStar(Sprite star)
+    {
+        var obj = new SceneObject("DropStar") { Layer = Layers.NameToLayer(RaceLayers.StarLayer) };
+        obj.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 30 });
+        var body = obj.AddComponent(new RigidBody2D { GravityScale = 1.5f, FixedRotation = true });
+        body.Mass = 1f;
+        obj.AddComponent(new CircleCollider2D { Radius = 0.3f, Restitution = 0.3f });
+        var pick = new SceneObject("PickUp") { Tag = "DropStarTag" };
+        var zone = pick.AddComponent(new CircleCollider2D { Radius = 0.45f, IsTrigger = true });
+        obj.AddChild(pick);
+        obj.AddComponent(new DropStarScript { AtariCollider = zone, Body = body });
+        // A star nobody collects fades out of the race after a while.
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 12f });
+        return obj;
+    }
+
+    private static SceneObject UseStar(Sprite star)
+    {
+        var obj = new SceneObject("UseStar");
+        obj.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 35 });
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 2f });
+        return obj;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>Small helpers that build screen-layout objects in code.</summary>
+internal static class UiBuilder
+{
+    public static SceneObject Canvas(string name, int sortOrder)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent(new Canvas { SortOrder = sortOrder, MatchWidthOrHeight = 0.5f });
+        return obj;
+    }
+
+    /// <summary>An element anchored at a point of its parent, with its pivot there too.</summary>
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent(new UIRect { AnchorMin = anchor, AnchorMax = anchor, Pivot = pivot ?? anchor, AnchoredPosition = position, Size = size });
+        parent.AddChild(obj);
+        return obj;
+    }
+
+    /// <summary>An element covering its parent between two anchor corners.</summary>
+    public static SceneObject Stretch(SceneObject parent, string name, Vector2 min, Vector2 max)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent(new UIRect { AnchorMin = min, AnchorMax = max, Pivot = new Vector2(0.5f), Size = Vector2.Zero });
+        parent.AddChild(obj);
+        return obj;
+    }
+
+    public static UIImage Image(SceneObject obj, Sprite? sprite, Color? colour = null)
+    {
+        var image = obj.AddComponent(new UIImage { Sprite = sprite, Color = colour ?? Color.White });
+        return image;
+    }
+
+    public static UIText Text(SceneObject obj, string text, float size, Color colour, TextAlign align = TextAlign.Center)
+    {
+        return obj.AddComponent(new UIText { Text = text, FontSize = size, Color = colour, OutlineColor = Color.Hex("#2b2138"), Bold = true, Align = align });
+    }
+
+    public static UIButton Button(SceneObject obj, Action? down = null, Action? up = null, Action? click = null)
+    {
+        return obj.AddComponent(new UIButton { OnDown = down, OnUp = up, OnClick = click });
+    }
+}

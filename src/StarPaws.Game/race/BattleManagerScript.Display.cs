@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+// The race display that runners call: held item, star count, hit flashes, scattered stars, sparkles.
+public sealed partial class BattleManagerScript
+{
+    private static readonly WaitSeconds FlashStep = new(0.3f);
+    private static readonly Color HitRed = new(255, 0, 0);
+
+    /// <summary>Shows the held item's icon on a human player's item button (-1 = nothing held).</summary>
+    public void DrawItem(int item_kind, EN_RUN_NO run_no)
+    {
+        int slot = (int)run_no;
+        if (slot > 1 || slot >= PlayerNum) return;
+        var image = StPlayerUIData[slot].UIItemImage;
+        if (image == null) return;
+        if (item_kind == (int)EN_ITEM_KIND.NON)
+        {
+            Show(image.Owner, false);
+            return;
+        }
+        image.Sprite = ItemIconSprite[item_kind];
+        Show(image.Owner, true);
+    }
+
+    /// <summary>Shows a human runner's star count.</summary>
+    public void DrawStarNum(EN_RUN_NO pno, int num)
+    {
+        int slot = (int)pno;
+        if (slot >= PlayerNum || StPlayerUIData[slot].StarNumText == null) return;
+        StPlayerUIData[slot].StarNumText.Text = num.ToString();
+    }
+
+    /// <summary>Flashes every human's marker of a runner that was hit: red, white, red, white.</summary>
+    public void DamageGuid(EN_RUN_NO run_no) => StartRoutine(FlashMarkers((int)run_no));
+
+    private IEnumerator FlashMarkers(int slot)
+    {
+        SetMarkerColour(slot, HitRed);
+        yield return FlashStep;
+        SetMarkerColour(slot, Color.White);
+        yield return FlashStep;
+        SetMarkerColour(slot, HitRed);
+        yield return FlashStep;
+        SetMarkerColour(slot, Color.White);
+    }
+
+    private void SetMarkerColour(int slot, Color colour)
+    {
+        for (int i = 0; i < GuidPImage.Length; i++) GuidPImage[i][slot].Color = colour;
+    }
+
+    /// <summary>Throws one collectable star out of a runner that lost it; it can be picked up after half a second.</summary>
+    public void DropStar(Vector3 pos, int ct, EN_SIZE m_size)
+    {
+        var star = BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR]?.GetInstance();
+        if (star == null) return;
+        star.LocalScale = new Vector3(0.3f);
+        star.SetActive(true);
+        star.Position = pos;
+        var script = star.GetComponent<DropStarScript>()!;
+        script.AtariCollider!.Enabled = false;
+        script.AddPower(ct, m_size);
+        star.TweenScale(Vector3.One, 0.5f).SetEase(Ease.Linear).OnComplete(() => script.AtariCollider.Enabled = true);
+    }
+
+    /// <summary>One pick-up sparkle at a position.</summary>
+    public void DrawGetParticle(Vector3 pos)
+    {
+        var sparkle = BattlePoolObj[(int)EN_POOL_KIND.GET_ITEM_EFFECT]?.GetInstance();
+        if (sparkle != null) sparkle.Position = pos;
+    }
+}

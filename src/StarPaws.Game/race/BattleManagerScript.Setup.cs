@@ -1,0 +1,350 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+// Race set-up: fixed tables, stage loading, computer animals, runners, view layout and pools.
+public sealed partial class BattleManagerScript
+{
+    private const string FallbackStage = "Stage_Easy_0";
+
+    public override void OnFirstEnable()
+    {
+        Clock.TargetFrameRate = 60;
+        BuildTables();
+
+        GManagerSc = GameManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Instance;
+        _sound = SoundManager.Instance;
+        if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.BATTLE;
+
+        _sound?.PlayBGM((EN_BGM_KIND)(2 + SharedRandom.Range(0, 3)));
+        Show(FadeSc?.Owner, true);
+
+        var pdata = PDataMSc!;
+        Animals[0] = pdata.OnePlayerAnimal;
+        if (pdata.TwoPlayerFlg)
+        {
+            Animals[1] = pdata.TwoPlayerAnimal;
+            PlayerNum = 2;
+            Show(FadeSc2?.Owner, true);
+            if (GuidSafeAreaBSc != null) GuidSafeAreaBSc.Enabled = false;
+        }
+        else PlayerNum = 1;
+
+        GuidPImage = new UIImage[PlayerNum][];
+        SelectAreaKind = pdata.SelectAreaKind;
+        SelectStageNo = pdata.SelectStageNo;
+        RunPlayerSc = new PlayerScript?[4];
+        BattleSt = EN_BATTLE_STATUS.INIT;
+        PList.Clear();
+        for (int i = 0; i < 4; i++) PList.Add(new ST_PLAYER_POSX((EN_RUN_NO)i, 0f));
+
+        LoadStage();
+
+        BattleSt = EN_BATTLE_STATUS.PLAYER_INIT;
+        SetAnimal(Animals, StageSc!.Animals, PlayerNum);
+        CreateAnimal(Animals, PlayerNum, RunPlayerSc);
+        BattleSt = EN_BATTLE_STATUS.PLAYER_OK;
+
+        SetUpGuideMarkers();
+        if (PlayerNum == 2) LayOutTwoPlayers(); else LayOutOnePlayer();
+        Show(StPlayerUIData[0].StartPlayerImage, true);
+        SetPoolData();
+
+        for (int i = 0; i < 4; i++)
+        {
+            RunPlayerSc[i]!.Owner.Position = StartPos[i].Position;
+            var marker = ProgressMarker(i);
+            marker.AnchoredPosition = new Vector2(-300f, marker.AnchoredPosition.Y);
+        }
+
+        BattleSt = EN_BATTLE_STATUS.GROUND_INIT;
+        StartFuncCoro();
+    }
+
+    /// <summary>The fixed tables: item pool factors, computer speed factors, coins, stage name prefixes.</summary>
+    public void BuildTables()
+    {
+        ItemPoolNum = new[] { 2, 3, 3, 2, 2, 6, 6, 6, 3, 1, 1, 1, 1, 2, 2, 6, 6, 2, 14, 2 };
+        CpuSpeedBai = new[]
+        {
+            new[] { 0.8f, 0.85f, 0.9f },
+            new[] { 0.85f, 0.9f, 0.95f },
+            new[] { 0.9f, 0.95f, 1.0f },
+            new[] { 0.9f, 0.95f, 1.0f },
+        };
+        GetCoinAreaJyuni = new[]
+        {
+            new[] { 10, 8, 6, 4 },
+            new[] { 12, 9, 7, 5 },
+            new[] { 14, 10, 8, 6 },
+            new[] { 15, 12, 9, 7 },
+        };
+        GetCoinShortStageJyuni = new[] { 8, 6, 5, 4 };
+        DiffStageName = new[] { "Easy_", "Normal_", "Hard_", "Toku_" };
+    }
+
+    /// <summary>The stage resource's name for this race.</summary>
+    public string StageResourceName() =>
+        PlayerNum == 2 ? "Stage_P2_" + SelectStageNo : "Stage_" + DiffStageName[(int)SelectAreaKind] + SelectStageNo;
+
+    private void LoadStage()
+    {
+        string name = StageResourceName();
+        var template = Host.Resources.Contains(name) ? Host.Resources.Load<Template>(name) : null;
+        if (template == null)
+        {
+            Log.Error($"Stage \"{name}\" does not exist; racing on \"{FallbackStage}\" instead.");
+            template = Host.Resources.Load<Template>(FallbackStage)
+                ?? throw new InvalidOperationException($"The stage resource \"{FallbackStage}\" is missing: the game content is incomplete.");
+        }
+        var stage = template.Build();
+        stage.LocalPosition = Vector3.Zero;
+        Scene.Add(stage);
+        StageSc = stage.GetComponent<StageScript>();
+    }
+
+    /// <summary>
+    /// Chooses the computer runners' animals. One player: the stage's first listed animal races in
+    /// slot RUN2 unless the player chose it; the rest are drawn at random from the stage's list.
+    /// Two players: two animals from the opponent pool other than the players' own.
+    /// </summary>
+    public void SetAnimal(EN_ANIMAL_KIND[] base_ani, EN_ANIMAL_KIND[] stage_ani, int pnum)
+    {
+        var list = new List<EN_ANIMAL_KIND>();
+        if (pnum == 1)
+        {
+            foreach (var a in stage_ani)
+                if (a != base_ani[0]) list.Add(a);
+            int slot = 1;
+            if (base_ani[0] != stage_ani[0])
+            {
+                base_ani[1] = list[0];
+                list.RemoveAt(0);
+                slot = 2;
+            }
+            list.Shuffle();
+            for (int k = 0; slot < 4; slot++, k++) base_ani[slot] = list[k];
+            return;
+        }
+        var pdata = PDataMSc!;
+        int poolSize = pdata.GameData.CpuAnimalNo;
+        for (int i = 0; i < poolSize && i < pdata.ShutugenJyunAnimal.Length; i++)
+        {
+            var a = pdata.ShutugenJyunAnimal[i];
+            if (a != base_ani[0] && a != base_ani[1]) list.Add(a);
+        }
+        list.Shuffle();
+        base_ani[2] = list[0];
+        base_ani[3] = list[1];
+    }
+
+    /// <summary>The computer runners' speed factor: by the player's wins on this stage, 0.8 with two players.</summary>
+    public float CpuFactor(int pnum)
+    {
+        if (pnum != 1) return 0.8f;
+        var data = PDataMSc!.GameData;
+        var wins = SelectAreaKind switch
+        {
+            EN_AREA_KIND.EASY => data.EasyStageWinNum,
+            EN_AREA_KIND.NORMAL => data.NormalStageWinNum,
+            EN_AREA_KIND.HARD => data.HardStageWinNum,
+            _ => data.TokuStageWinNum,
+        };
+        int w = Math.Clamp(wins[SelectStageNo], 0, 2);
+        return CpuSpeedBai[(int)SelectAreaKind][w];
+    }
+
+    /// <summary>Creates the four runners from their animals' templates and sets up their bodies.</summary>
+    public void CreateAnimal(EN_ANIMAL_KIND[] base_ani, int pnum, PlayerScript?[] psc)
+    {
+        float factor = CpuFactor(pnum);
+        var table = PDataMSc!.ExAnimalData!;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var row = table.param[(int)base_ani[slot]];
+            var template = Host.Resources.Load<Template>(row.PrefabName)
+                ?? throw new InvalidOperationException($"The runner template \"{row.PrefabName}\" is missing: the game content is incomplete.");
+            var obj = template.Build();
+            Scene.Add(obj);
+            bool human = slot < pnum;
+            PlayerScript runner = human ? obj.AddComponent<PlayerScript>() : obj.AddComponent<CpuScript>();
+            psc[slot] = runner;
+            runner.SetPlayerData(human ? EN_PLAYER_KIND.PLAYER : EN_PLAYER_KIND.CPU, (EN_RUN_NO)slot, this);
+            obj.GetComponent<AnimalDataScript>()!.SetAnimalData(base_ani[slot], row, runner.PlayerKind, slot, factor);
+        }
+    }
+
+    private void SetUpGuideMarkers()
+    {
+        for (int i = 0; i < PlayerNum; i++)
+        {
+            GuidPImage[i] = new UIImage[4];
+            for (int j = 0; j < 4; j++)
+            {
+                var marker = StPlayerUIData[i].GuidIconRect[j].Owner;
+                GuidPImage[i][j] = marker.GetComponent<UIImage>()!;
+                var icon = marker.FindChild("Icon")?.GetComponent<UIImage>();
+                var row = PDataMSc!.ExAnimalData!.param[(int)Animals[j]];
+                if (icon != null) icon.Sprite = AnimalIconAtlas?.Get(row.IconName);
+            }
+        }
+        Show(GuidPImage[0][0].Owner, false);
+    }
+
+    private void LayOutTwoPlayers()
+    {
+        var cam1 = StPlayerUIData[0].PCamera;
+        cam1.Owner.LocalPosition = new Vector3(-3.5f, -0.4f, cam1.Owner.LocalPosition.Z);
+        cam1.Viewport = new RectF(0, 0, 1, 0.5f);
+        cam1.OrthographicSize = ScreenBai * 4f;
+        var cam2 = StPlayerUIData[1].PCamera;
+        cam2.Owner.LocalPosition = new Vector3(-3.5f, 0.78f, cam2.Owner.LocalPosition.Z);
+        cam2.OrthographicSize = ScreenBai * 4f;
+
+        Show(GuidPImage[1][1].Owner, false);
+        ChangePlayer2UI();
+        Show(PProgglessIcon[1].Owner, false);
+        Show(P2Obj, true);
+        Show(StPlayerUIData[1].StartPlayerImage, true);
+        StPlayerUIData[0].SmoothCamSc.Enabled = true;
+        StPlayerUIData[1].SmoothCamSc.Enabled = true;
+        FitOverlayToViews();
+    }
+
+    /// <summary>Each player's overlay area and black cover fill that player's camera viewport.</summary>
+    private void FitOverlayToViews()
+    {
+        for (int i = 0; i < PlayerNum; i++)
+        {
+            var area = StPlayerUIData[i].JyuniImage.Owner.Parent?.GetComponent<UIRect>();
+            var view = StPlayerUIData[i].PCamera.Viewport;
+            if (area != null)
+            {
+                area.AnchorMin = new Vector2(view.X, view.Y);
+                area.AnchorMax = new Vector2(view.Right, view.Top);
+            }
+            var cover = (i == 0 ? FadeSc : FadeSc2)?.Owner.GetComponent<UIRect>();
+            if (cover != null)
+            {
+                cover.AnchorMin = new Vector2(view.X, view.Y);
+                cover.AnchorMax = new Vector2(view.Right, view.Top);
+            }
+        }
+    }
+
+    private void LayOutOnePlayer()
+    {
+        var cam1 = StPlayerUIData[0].PCamera;
+        cam1.Owner.Position = new Vector3(-3f, 10f, cam1.Owner.Position.Z);
+        cam1.Viewport = new RectF(0, 0, 1, 1);
+        cam1.OrthographicSize = ScreenBai * 6f;
+        Show(SikiriBarObj, false);
+        Show(PProgglessIcon[4].Owner, false);
+        Show(P2Obj, false);
+        Show(StPlayerUIData[1].PCamera?.Owner, false);
+        if (StPlayerUIData[1].StartPlayerImage != null) Show(StPlayerUIData[1].StartPlayerImage, false);
+    }
+
+    /// <summary>Fits the first player's elements to the half-height view of a two-player race.</summary>
+    private void ChangePlayer2UI()
+    {
+        ref var ui = ref StPlayerUIData[0];
+        // Our overlay is designed at scale 1 for the full screen; the half-height view shows it at 0.6.
+        ui.StartAnimeObj.LocalScale = Vector3.One * 0.6f;
+        ui.GoalAnimeObj.LocalScale = Vector3.One * 0.6f;
+        ui.GoalAnimeObj.LocalPosition = ui.GoalAnimeObj.LocalPosition with { Y = 60f };
+        var touchText = ui.TouchScreenTextObj.GetComponentInChildren<UIText>();
+        if (touchText != null) touchText.FontSize = 32f;
+        ui.GoalJyuniImage.Owner.LocalScale = Vector3.One * 0.6f;
+        var goalRank = ui.GoalJyuniImage.Owner.GetComponent<UIRect>()!;
+        goalRank.AnchoredPosition = goalRank.AnchoredPosition with { Y = 111f };
+        foreach (var o in P1UIChange) o.LocalScale = Vector3.One * 0.7f;
+        if (P1UIChange.Length > 0) Nudge(P1UIChange[0], 0f, 20f);
+        if (P1TouchTextRect != null) P1TouchTextRect.AnchoredPosition = P1TouchTextRect.AnchoredPosition with { Y = 35f };
+    }
+
+    private static void Nudge(SceneObject obj, float dx, float dy)
+    {
+        var rect = obj.GetComponent<UIRect>();
+        if (rect != null) rect.AnchoredPosition += new Vector2(dx, dy);
+    }
+
+    /// <summary>The progress-bar marker of a slot: the second player's own marker in a two-player race.</summary>
+    private UIRect ProgressMarker(int slot) => PlayerNum == 2 && slot == 1 ? PProgglessIcon[4] : PProgglessIcon[slot];
+
+    /// <summary>How many objects the item pool of a kind needs for these four animals (0 = no pool).</summary>
+    public int ItemPoolSize(EN_ITEM_KIND kind)
+    {
+        int n = 0;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var atk = RunPlayerSc[slot]?.MyAnimalDataSc?.AtkData;
+            if (atk == null) continue;
+            foreach (var entry in atk)
+                if (entry.ItemKind == kind && ItemObj[(int)kind] != null) n += ItemPoolNum[(int)kind] * entry.AtkCt;
+        }
+        return n;
+    }
+
+    /// <summary>Makes the effect and item pools and creates their objects in advance.</summary>
+    public void SetPoolData()
+    {
+        int[] max = { 12, 30, 30, 10 };
+        int[] prepared = { 6, 16, 10, 6 };
+        for (int k = 0; k < BattlePoolObj.Length; k++)
+            if (PrePoolObj[k] != null) BattlePoolObj[k] = PoolScript.GetObjectPool(PrePoolObj[k]!, max[k], prepared[k], 5);
+
+        for (int i = 0; i < 6; i++)
+        {
+            WarmUp(BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT]);
+            WarmUp(BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]);
+        }
+        for (int i = 0; i < 10; i++) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR]);
+        for (int i = 0; i < 16; i++) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.GET_ITEM_EFFECT]);
+
+        for (int kind = 0; kind < ItemObj.Length; kind++)
+        {
+            int n = ItemPoolSize((EN_ITEM_KIND)kind);
+            if (n <= 0) continue;
+            ItemPoolObj[kind] = PoolScript.GetObjectPool(ItemObj[kind]!, n + 6, n, 5);
+            for (int i = 0; i < n; i++) WarmUp(ItemPoolObj[kind]);
+        }
+    }
+
+    private void WarmUp(PoolScript? pool)
+    {
+        var obj = pool?.GetInstance();
+        if (obj == null) return;
+        obj.Position = new Vector3(0f, -20f, 0f);
+        StartRoutine(HideNextFrame(obj));
+    }
+
+    private static System.Collections.IEnumerator HideNextFrame(SceneObject obj)
+    {
+        yield return null;
+        obj.SetActive(false);
+    }
+
+    /// <summary>Builds background and course, points the cameras, saves, and readies the fade-in.</summary>
+    private void StartFuncCoro()
+    {
+        StageSc!.SetHaikei(this, PlayerNum);
+        StageSc.CreateGround(GridObj!, out Goal_X);
+        for (int i = 0; i < PlayerNum; i++)
+        {
+            var cam = StPlayerUIData[i].SmoothCamSc;
+            cam.SetCameraLimit(Goal_X, ScreenBai, PlayerNum == 1 ? 1.0f : 1.3f, PlayerNum);
+            cam.SetTarget(RunPlayerSc[i]!.Owner);
+            if (PlayerNum == 1) cam.SetCameraSpeed(0.6f, true);
+            else cam.SetCameraSpeed(0.15f, false);
+        }
+        Show(LvText?.Owner, false);
+        DrawProglessIcon();
+        PDataMSc!.SaveData();
+        Show(GuidCanvasObj, false);
+        BattleSt = EN_BATTLE_STATUS.GROUND_OK;
+        if (GManagerSc != null) GManagerSc.BackButtonAction = PauseOn;
+    }
+}

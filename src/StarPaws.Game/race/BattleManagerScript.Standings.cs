@@ -1,0 +1,138 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+// Standings (jyuni = rank), the progress bar and the screen-edge markers for runners out of view.
+public sealed partial class BattleManagerScript
+{
+    /// <summary>Largest x first; equal x keeps last frame's order (the sort is stable).</summary>
+    private static int CompareByX(ST_PLAYER_POSX a, ST_PLAYER_POSX b) => a.posx > b.posx ? -1 : a.posx < b.posx ? 1 : 0;
+
+    /// <summary>Re-sorts the standings by the runners' x and writes every runner's current rank.</summary>
+    public void GetNowJyuni()
+    {
+        for (int k = 0; k < PList.Count; k++)
+        {
+            var run = PList[k].run_no;
+            PList[k] = new ST_PLAYER_POSX(run, RunPlayerSc[(int)run]!.Owner.Position.X);
+        }
+        // Insertion sort: stable, allocation-free, and ideal for a list that is nearly sorted already.
+        for (int i = 1; i < PList.Count; i++)
+        {
+            var item = PList[i];
+            int j = i - 1;
+            while (j >= 0 && CompareByX(PList[j], item) > 0)
+            {
+                PList[j + 1] = PList[j];
+                j--;
+            }
+            PList[j + 1] = item;
+        }
+        for (int k = 0; k < PList.Count; k++) RunPlayerSc[(int)PList[k].run_no]!.NowJyuni = k + 1;
+    }
+
+    public void DrawJyuniText()
+    {
+        for (int i = 0; i < PlayerNum; i++)
+            StPlayerUIData[i].JyuniImage.Sprite = JyuniSprite[RunPlayerSc[i]!.NowJyuni - 1];
+    }
+
+    /// <summary>Where a runner at world x sits on the progress bar: -300 at x -9, 300 at the goal and beyond.</summary>
+    public static float ProgressMarkerX(float x, float goalX) => MathF.Min((x + 9f) / (goalX + 9f) * 600f - 300f, 300f);
+
+    public void DrawProglessIcon()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            var runner = RunPlayerSc[i];
+            if (runner == null) continue;
+            var marker = ProgressMarker(i);
+            marker.AnchoredPosition = new Vector2(ProgressMarkerX(runner.Owner.Position.X, Goal_X), marker.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>The slot of the runner at the given rank, searching slots in order; -1 if none.</summary>
+    public int GetJyuni_RunNo(int jyuni)
+    {
+        for (int i = 0; i < 4; i++)
+            if (RunPlayerSc[i] != null && RunPlayerSc[i]!.NowJyuni == jyuni) return i;
+        return -1;
+    }
+
+    /// <summary>The leader's (sentou = front) position, or the second-placed runner's when the caller leads.</summary>
+    public Vector3 GetSentou(EN_RUN_NO run_no)
+    {
+        int leader = 0, second = 0;
+        for (int i = 3; i >= 0; i--)
+        {
+            int rank = RunPlayerSc[i]!.NowJyuni;
+            if (rank == 1) leader = i;
+            else if (rank == 2) second = i;
+        }
+        return RunPlayerSc[(int)run_no == leader ? second : leader]!.Owner.Position;
+    }
+
+    /// <summary>Screen-edge markers: each player sees a marker for every other runner that is running out of view.</summary>
+    public override void OnAfterFrame()
+    {
+        if (BattleSt < EN_BATTLE_STATUS.PLAYER_OK) return;
+        for (int i = 0; i < PlayerNum; i++)
+        {
+            var me = RunPlayerSc[i]!;
+            float xi = me.Owner.Position.X;
+            for (int j = 0; j < 4; j++)
+            {
+                if (j == i) continue;
+                var other = RunPlayerSc[j]!;
+                var marker = StPlayerUIData[i].GuidIconRect[j];
+                bool running = other.RunStatus is EN_RUN_STATUS.RUN or EN_RUN_STATUS.DAMAGE;
+                var seen = other.MyAnimalDataSc?.CameraInSc;
+                if (!running || (seen != null && seen.CameraViewFlg[i]))
+                {
+                    Show(marker.Owner, false);
+                    continue;
+                }
+                var pos = other.Owner.Position;
+                if (pos.X > xi + 7f) PlaceMarker(i, marker, pos.Y, right: true);
+                else if (pos.X < xi - 7f) PlaceMarker(i, marker, pos.Y, right: false);
+                else Show(marker.Owner, false);
+            }
+        }
+    }
+
+    private void PlaceMarker(int human, UIRect marker, float worldY, bool right)
+    {
+        marker.SetAnchors(right ? 1f : 0f, 0.5f);
+        marker.Owner.LocalEuler = new Vector3(0f, right ? 0f : 180f, 0f);
+        marker.AnchoredPosition = new Vector2(0f, MarkerHeight(human, marker, worldY));
+        Show(marker.Owner, true);
+    }
+
+    /// <summary>The runner's world y as a height on the player's view, kept inside it.</summary>
+    private float MarkerHeight(int human, UIRect marker, float worldY)
+    {
+        var cam = StPlayerUIData[human].PCamera;
+        var view = cam.WorldView;
+        float t = Math.Clamp((worldY - view.Y) / view.Height, 0.08f, 0.92f) - 0.5f;
+        var parent = marker.Owner.Parent?.GetComponent<UIRect>();
+        float height = parent != null ? parent.Placement.Rect.Height / MathF.Max(0.0001f, ScaleOf(parent)) : 640f;
+        return t * height;
+    }
+
+    private static float ScaleOf(UIRect rect)
+    {
+        var canvas = FindCanvas(rect.Owner);
+        return canvas?.ScaleFactor ?? 1f;
+    }
+
+    private static Canvas? FindCanvas(SceneObject? obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            var c = o.GetComponent<Canvas>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+// The race's states: fade-in, stage title, countdown, race, goal, pause and leaving the scene.
+public sealed partial class BattleManagerScript
+{
+    private static readonly WaitSeconds OneSecond = new(1f);
+    private static readonly WaitSeconds TwoSeconds = new(2f);
+    private static readonly WaitSeconds ThreeSeconds = new(3f);
+
+    public override void OnFrame()
+    {
+        if (BattleSt == EN_BATTLE_STATUS.GROUND_OK)
+        {
+            StartFadeIn();
+            return;
+        }
+        if (BattleSt >= EN_BATTLE_STATUS.FADE_OK) DrawProglessIcon();
+        if (BattleSt == EN_BATTLE_STATUS.RUN)
+        {
+            GetNowJyuni();
+            DrawJyuniText();
+        }
+    }
+
+    private void StartFadeIn()
+    {
+        if (PlayerNum == 2)
+        {
+            if (ProgressObj != null)
+                ProgressObj.AnchoredPosition = new Vector2(0f, _screenAspect > ReferenceAspect ? 320f * _screenAspect / ReferenceAspect : 320f);
+            FadeSc2?.FadeOut(FadeOutEnd2);
+        }
+        BattleSt = EN_BATTLE_STATUS.FADE_OUT;
+        if (FadeSc != null) FadeSc.FadeOut(FadeOutEnd);
+        else FadeOutEnd();
+    }
+
+    private void FadeOutEnd2() => Show(FadeSc2?.Owner, false);
+
+    /// <summary>The cover has faded away: the stage title (one player) or the countdown (two players).</summary>
+    private void FadeOutEnd()
+    {
+        Show(FadeSc?.Owner, false);
+        Show(GuidCanvasObj, true);
+        if (PlayerNum == 2)
+        {
+            BattleSt = EN_BATTLE_STATUS.COUNTDOWN;
+            StartRoutine(StartCountDown());
+            Show(LvText?.Owner, false);
+            return;
+        }
+        BattleSt = EN_BATTLE_STATUS.STAGE_DRAW;
+        var camera = StPlayerUIData[0].SmoothCamSc;
+        camera.Enabled = true;
+        camera.SetCameraSpeed(0.6f, false);
+        ShowStageTitle();
+    }
+
+    /// <summary>The stage title, for example "Lv 1 - 3" for area EASY, stage number 2.</summary>
+    public static string StageTitle(EN_AREA_KIND area, int stageNo) => "Lv " + ((int)area + 1) + " - " + (stageNo + 1);
+
+    private void ShowStageTitle()
+    {
+        var text = LvText!;
+        var colour = LvTextMaterial[(int)SelectAreaKind];
+        text.Text = StageTitle(SelectAreaKind, SelectStageNo);
+        text.Color = colour.WithAlpha(0f);
+        Show(text.Owner, true);
+        Host.Tweens.Value(0f, 1f, 0.1f, a => text.Color = colour.WithAlpha(a)).SetEase(Ease.Linear)
+            .OnComplete(() => StartRoutine(HoldStageTitle(text, colour)));
+    }
+
+    private IEnumerator HoldStageTitle(UIText text, Color colour)
+    {
+        yield return TwoSeconds;
+        Host.Tweens.Value(1f, 0f, 0.1f, a => text.Color = colour.WithAlpha(a)).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            BattleSt = EN_BATTLE_STATUS.COUNTDOWN;
+            StartRoutine(StartCountDown());
+            StPlayerUIData[0].SmoothCamSc.SetCameraSpeed(0.15f, false);
+            Show(text.Owner, false);
+        });
+    }
+
+    private IEnumerator StartCountDown()
+    {
+        yield return null;
+        for (int i = 0; i < PlayerNum; i++) Show(StPlayerUIData[i].StartAnimeObj, true);
+        PlaySE(EN_SE_SYSTEM.SE_BATTLE_START);
+        yield return ThreeSeconds;
+        BattleSt = EN_BATTLE_STATUS.RUN;
+        for (int i = 0; i < 4; i++) RunPlayerSc[i]!.ResetXSpeed();
+        yield return OneSecond;
+        for (int i = 0; i < PlayerNum; i++) Show(StPlayerUIData[i].StartAnimeObj, false);
+    }
+
+    // ---- controls ----------------------------------------------------------------------------
+
+    public void JumpButtonOn1() { if (BattleSt == EN_BATTLE_STATUS.RUN) RunPlayerSc[0]!.JumpOnAction(); }
+    public void JumpButtonOff1() { if (BattleSt == EN_BATTLE_STATUS.RUN) RunPlayerSc[0]!.JumpOffAction(); }
+    public void JumpButtonOn2() { if (BattleSt == EN_BATTLE_STATUS.RUN && PlayerNum == 2) RunPlayerSc[1]!.JumpOnAction(); }
+    public void JumpButtonOff2() { if (BattleSt == EN_BATTLE_STATUS.RUN && PlayerNum == 2) RunPlayerSc[1]!.JumpOffAction(); }
+
+    /// <summary>Pauses the race (only while it runs): the time scale drops to 0.</summary>
+    public void PauseOn()
+    {
+        if (BattleSt != EN_BATTLE_STATUS.RUN) return;
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        Show(PauseObj, true);
+        Clock.TimeScale = 0f;
+        if (GManagerSc != null) GManagerSc.BackButtonAction = PauseOff;
+    }
+
+    public void PauseOff()
+    {
+        if (BattleSt != EN_BATTLE_STATUS.RUN || Clock.TimeScale >= 0.1f) return;
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        Show(PauseObj, false);
+        Clock.TimeScale = 1f;
+        if (GManagerSc != null) GManagerSc.BackButtonAction = PauseOn;
+    }
+
+    /// <summary>The pause key toggles: pause while running, resume while paused.</summary>
+    public void PauseToggle()
+    {
+        if (Clock.TimeScale < 0.1f) PauseOff(); else PauseOn();
+    }
+
+    // ---- goal --------------------------------------------------------------------------------
+
+    /// <summary>A runner crossed the goal line: its goal display, and whether the race is now decided.</summary>
+    public void GoalFunc(EN_RUN_NO run_no)
+    {
+        int slot = (int)run_no;
+        var runner = RunPlayerSc[slot];
+        if (runner == null) return;
+        if (runner.RunStatus == EN_RUN_STATUS.GOAL && slot < PlayerNum)
+        {
+            ref var ui = ref StPlayerUIData[slot];
+            Show(ui.GoalAnimeObj, true);
+            ShowGoalRank(slot, runner.NowJyuni);
+            bool otherHumanFinished = PlayerNum == 2 && RunPlayerSc[1 - slot]?.RunStatus == EN_RUN_STATUS.GOAL;
+            if (!otherHumanFinished) _sound?.PlayBGMIntroLoop(EN_BGM_KIND.BGM_START_RESULT, EN_BGM_KIND.BGM_RESULT);
+        }
+
+        int finished = 0;
+        bool allHumans = true;
+        for (int i = 0; i < 4; i++)
+        {
+            bool done = RunPlayerSc[i]?.RunStatus == EN_RUN_STATUS.GOAL;
+            if (done) finished++;
+            else if (i < PlayerNum) allHumans = false;
+        }
+        bool decided = allHumans;
+        if (finished == 3)
+        {
+            for (int i = 0; i < PlayerNum; i++)
+            {
+                var human = RunPlayerSc[i];
+                if (human == null || human.RunStatus == EN_RUN_STATUS.GOAL) continue;
+                human.KakuteiJyuni = 4;
+                ShowGoalRank(i, 4);
+            }
+            decided = true;
+        }
+        if (decided && BattleSt == EN_BATTLE_STATUS.RUN)
+        {
+            BattleSt = EN_BATTLE_STATUS.GOAL_WAIT;
+            StartRoutine(GoalCoroutine());
+        }
+    }
+
+    private void ShowGoalRank(int human, int rank)
+    {
+        var image = StPlayerUIData[human].GoalJyuniImage;
+        if (image == null) return;
+        image.Sprite = JyuniSprite[Math.Clamp(rank, 1, 4) - 1];
+        Show(image.Owner, true);
+    }
+
+    private IEnumerator GoalCoroutine()
+    {
+        yield return OneSecond;
+        if (GManagerSc != null) GManagerSc.BackButtonAction = ResultSeniButtonOn;
+        BattleSt = EN_BATTLE_STATUS.GOAL_TOUCH_WAIT;
+        Show(ResultMotoObj, true);
+        for (int i = 0; i < PlayerNum; i++) Show(StPlayerUIData[i].TouchScreenTextObj, true);
+    }
+
+    /// <summary>The touch after the goal. Until the result panel exists, it starts the next race on a new course.</summary>
+    public void ResultSeniButtonOn()
+    {
+        if (BattleSt != EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) return;
+        BattleSt = EN_BATTLE_STATUS.RESULT;
+        Log.Info("PDataMSc.GameData.PlayCt = " + PDataMSc!.GameData.PlayCt);
+        ChangeScene("BattleScene");
+    }
+
+    // ---- leaving -----------------------------------------------------------------------------
+
+    public void ChangeScene(string scene_name)
+    {
+        BattleSt = EN_BATTLE_STATUS.RESULT_END;
+        StartRoutine(ChangeGameGamen(scene_name));
+    }
+
+    /// <summary>Fades to black while the next scene loads; the switch happens once both are done.</summary>
+    private IEnumerator ChangeGameGamen(string scene_name)
+    {
+        Clock.TimeScale = 1f;
+        Show(ResultFadeSc?.Owner, true);
+        if (ResultFadeSc != null) ResultFadeSc.FadeBlack(FadeBlackCallBack);
+        GC.Collect();
+        Async = Host.LoadSceneAsync(scene_name);
+        if (ResultFadeSc == null) FadeBlackCallBack();
+        while (Async.Progress < 0.899f) yield return null;
+    }
+
+    private void FadeBlackCallBack()
+    {
+        if (Async != null) Async.AllowActivation = true;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Text.Json;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// Runs races without a window, as fast as possible, with a manual 60 fps clock, and prints one
+/// JSON line per race: how it went and what it cost (wall-clock time and allocations per frame).
+/// </summary>
+public static class RaceSimulation
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const float TimeLimitSeconds = 300f;
+
+    public static int Run(LaunchOptions options, TextWriter output)
+    {
+        string? tempFolder = null;
+        var device = new DeviceServices { Language = options.Language ?? "en" };
+        if (options.DataDir != null) device.DataFolder = options.DataDir;
+        else
+        {
+            // Measurement never touches a player's save: it works in a folder of its own.
+            tempFolder = Directory.CreateTempSubdirectory("starpaws-sim-").FullName;
+            device.DataFolder = tempFolder;
+        }
+        try
+        {
+            int seed = options.Seed ?? 1;
+            SharedRandom.Seed(seed);
+            var host = new GameHost(device);
+            GameContent.Register(host);
+            ManagerBootstrap.CreateManagers(host);
+            var frameTimes = new double[(int)(TimeLimitSeconds * 60) + 1200];
+            for (int r = 0; r < options.Races; r++)
+            {
+                SharedRandom.Seed(seed + r);
+                GameLaunch.ApplyChoices(options);
+                host.LoadScene(BattleSceneBuilder.SceneName);
+                output.WriteLine(RunRace(host, seed + r, options, frameTimes));
+                output.Flush();
+            }
+            return 0;
+        }
+        finally
+        {
+            if (tempFolder != null) Directory.Delete(tempFolder, recursive: true);
+        }
+    }
+
+    private static string RunRace(GameHost host, int seed, LaunchOptions options, double[] frameTimes)
+    {
+        int frames = 0, measured = 0, runFrames = 0;
+        long allocStart = 0, allocEnd = 0;
+        int steadyFrames = 0;
+        var resets = new int[4];
+        var lastY = new float[4];
+        BattleManagerScript? bm = null;
+        while (true)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame(FrameSeconds);
+            long t1 = Stopwatch.GetTimestamp();
+            frames++;
+            bm ??= BattleManagerScript.Instance;
+            if (bm == null || bm.BattleSt < EN_BATTLE_STATUS.RUN) continue;
+
+            runFrames++;
+            if (measured < frameTimes.Length) frameTimes[measured++] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            if (runFrames == 60) allocStart = GC.GetAllocatedBytesForCurrentThread();
+            if (runFrames > 60) { allocEnd = GC.GetAllocatedBytesForCurrentThread(); steadyFrames = runFrames - 60; }
+
+            bool allDone = true;
+            for (int i = 0; i < 4; i++)
+            {
+                var runner = bm.RunPlayerSc[i]!;
+                float y = runner.Owner.Position.Y;
+                if (runFrames > 1 && y - lastY[i] > 5f) resets[i]++;
+                lastY[i] = y;
+                if (runner.RunStatus != EN_RUN_STATUS.GOAL) allDone = false;
+            }
+            if (allDone || runFrames * FrameSeconds >= TimeLimitSeconds) break;
+        }
+        return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, resets);
+    }
+
+    private static string Report(int seed, LaunchOptions options, BattleManagerScript bm, int frames, int runFrames, Span<double> times, double allocPerFrame, int[] resets)
+    {
+        var order = new List<int>();
+        for (int rank = 1; rank <= 4; rank++)
+            for (int i = 0; i < 4; i++)
+                if (bm.RunPlayerSc[i]!.RunStatus == EN_RUN_STATUS.GOAL && bm.RunPlayerSc[i]!.KakuteiJyuni == rank) order.Add(i);
+        times.Sort();
+        double median = times.Length == 0 ? 0 : times[times.Length / 2];
+        double p95 = times.Length == 0 ? 0 : times[(int)(times.Length * 0.95)];
+
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("seed", seed);
+            w.WriteString("area", options.Players == 2 ? "p2" : AreaName(options.Area));
+            w.WriteNumber("stage", options.Stage);
+            w.WriteString("stage_resource", bm.StageResourceName());
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("race_seconds", Math.Round(runFrames * FrameSeconds, 3));
+            w.WriteNumber("goal_x", Math.Round(bm.Goal_X, 2));
+            w.WriteStartArray("order");
+            foreach (var slot in order) w.WriteNumberValue(slot);
+            w.WriteEndArray();
+            w.WriteBoolean("all_finished", order.Count == 4);
+            w.WriteStartArray("animals");
+            foreach (var a in bm.Animals) w.WriteStringValue(a.ToString());
+            w.WriteEndArray();
+            w.WriteStartArray("resets");
+            foreach (var n in resets) w.WriteNumberValue(n);
+            w.WriteEndArray();
+            w.WriteNumber("ms_per_frame", Math.Round(median, 4));
+            w.WriteNumber("ms_per_frame_p95", Math.Round(p95, 4));
+            w.WriteNumber("alloc_bytes_per_frame", Math.Round(allocPerFrame, 1));
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static string AreaName(EN_AREA_KIND area) => area switch
+    {
+        EN_AREA_KIND.NORMAL => "normal",
+        EN_AREA_KIND.HARD => "hard",
+        EN_AREA_KIND.TOKUSHU => "toku",
+        _ => "easy",
+    };
+}
