@@ -82,6 +82,18 @@ internal sealed class RunnerTestBed : IDisposable
         return runner;
     }
 
+    /// <summary>Gives the race manager its pool of dropped stars, so lost stars can be counted.</summary>
+    public PoolScript AddDropStarPool()
+    {
+        var template = RaceEffects.PoolTemplates(Host.Resources)[(int)EN_POOL_KIND.DROP_STAR]!;
+        var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
+        Manager.BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR] = pool;
+        return pool;
+    }
+
+    /// <summary>Dropped stars out of the pool right now.</summary>
+    public static List<SceneObject> Shown(PoolScript pool) => pool.pooledObjectList.Where(o => o.ActiveSelf).ToList();
+
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Host.Frame(Step);
