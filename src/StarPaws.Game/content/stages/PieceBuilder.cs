@@ -72,7 +72,7 @@ internal static class PieceBuilder
             }
             for (int cx = (int)x0; cx < (int)x1; cx++)
                 for (int cy = fillTop - 1; cy >= TileBottom; cy--)
-                    fill.SetTile(cx, cy, HasPebble(cx, cy) ? CourseArt.NaibuPebbleBlock : CourseArt.NaibuBlock);
+                    fill.SetTile(cx, cy, FillTile(cx, cy, deep: cy < DeepSoilTop));
         }
     }
 
@@ -85,8 +85,16 @@ internal static class PieceBuilder
         throw new ArgumentException($"Course piece \"{layout.Name}\": runs start and end on whole units and have half-unit tops ({x0}, {x1}, {top})");
     }
 
-    /// <summary>A scattering of pebbles in the soil that looks random but is the same every race.</summary>
-    private static bool HasPebble(int cx, int cy) => ((cx * 73856093) ^ (cy * 19349663)) % 7 == 0;
+    /// <summary>Soil below this height (piece units) is the darker deep soil.</summary>
+    private const int DeepSoilTop = -3;
+
+    /// <summary>Soil with a scattering of pebbles that looks random but is the same every race.</summary>
+    private static Sprite FillTile(int cx, int cy, bool deep)
+    {
+        bool pebble = ((cx * 73856093) ^ (cy * 19349663)) % 7 == 0;
+        return deep ? (pebble ? CourseArt.NaibuDeepPebbleBlock : CourseArt.NaibuDeepBlock)
+            : (pebble ? CourseArt.NaibuPebbleBlock : CourseArt.NaibuBlock);
+    }
 
     /// <summary>Ink lines down the sides of each run, where they show above the neighbouring ground.</summary>
     private static void AddEdges(SceneObject root, PieceLayout layout)

@@ -21,6 +21,9 @@ public static class CourseArt
     /// <summary>Whole-unit blocks of the same fill for the deep soil, plain and with a pebble.</summary>
     public static readonly Sprite NaibuBlock = CourseTiles.Naibu("CourseTile_NaibuBlock", false, 1f);
     public static readonly Sprite NaibuPebbleBlock = CourseTiles.Naibu("CourseTile_NaibuPebbleBlock", true, 1f);
+    /// <summary>The deeper soil, one shade darker, so the ground shows layers.</summary>
+    public static readonly Sprite NaibuDeepBlock = CourseTiles.Naibu("CourseTile_NaibuDeepBlock", false, 1f, deep: true);
+    public static readonly Sprite NaibuDeepPebbleBlock = CourseTiles.Naibu("CourseTile_NaibuDeepPebbleBlock", true, 1f, deep: true);
 
     /// <summary>Number pictures 0..9 of the distance boards.</summary>
     public static readonly Sprite[] KyoriNumbers = CourseNumbers.Digits(0.56f);

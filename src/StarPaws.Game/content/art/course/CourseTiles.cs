@@ -13,6 +13,7 @@ internal static class CourseTiles
     public const float Cell = 0.5f;
 
     public static readonly Color Soil = Color.Hex("#a36a3e");
+    public static readonly Color DeepSoil = Color.Hex("#8e5a36");
     private static readonly RectF CellBounds = new(0, 0, Cell, Cell);
 
     /// <summary>A surface tile: soil, a wavy top layer with its shadow and highlight, and the ink edge on top.</summary>
@@ -33,15 +34,16 @@ internal static class CourseTiles
     }
 
     /// <summary>The inner fill (naibu) of the ground in a square cell of <paramref name="size"/> units, plain or with a pebble.</summary>
-    public static Sprite Naibu(string name, bool pebble, float size)
+    public static Sprite Naibu(string name, bool pebble, float size, bool deep = false)
     {
+        var soil = deep ? DeepSoil : Soil;
         var k = new CourseSketch();
-        k.Band(0, 0, size, size, Soil);
+        k.Band(0, 0, size, size, soil);
         if (pebble)
         {
-            k.Spot(0.54f * size, 0.4f * size, 0.18f, 0.11f, Shade(Soil));
-            k.Spot(0.52f * size, 0.43f * size, 0.15f, 0.08f, Soil.Lerp(Color.Hex("#e8c9a0"), 0.35f));
-            k.Spot(0.16f * size, 0.82f * size, 0.06f, 0.04f, Shade(Soil));
+            k.Spot(0.54f * size, 0.4f * size, 0.18f, 0.11f, Shade(soil));
+            k.Spot(0.52f * size, 0.43f * size, 0.15f, 0.08f, soil.Lerp(Color.Hex("#e8c9a0"), 0.35f));
+            k.Spot(0.16f * size, 0.82f * size, 0.06f, 0.04f, Shade(soil));
         }
         return k.ToSprite(name, 64f, new RectF(0, 0, size, size));
     }
