@@ -51,7 +51,7 @@ internal sealed class GameWindow
             var device = DesktopDevice.Create(_options);
             SetScreenSize(device);
             var host = GameLaunch.CreateHost(_options, device);
-            return Loop(host, world, layout);
+            return Loop(host, atlas, world, layout);
         }
         finally
         {
@@ -62,7 +62,7 @@ internal sealed class GameWindow
         }
     }
 
-    private int Loop(GameHost host, WorldPainter world, CanvasPainter layout)
+    private int Loop(GameHost host, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout)
     {
         var stats = new FrameStats();
         var pacer = new FramePacer();
@@ -71,6 +71,8 @@ internal sealed class GameWindow
         double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         bool screenshotTaken = false;
         bool minimised = false;
+        Scene? prepared = null;
+        int preparedRenderers = -1;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
@@ -91,6 +93,13 @@ internal sealed class GameWindow
             InputMapper.Read(host.Input, height);
             PointerRouter.Route(host);
             host.Frame(delta);
+            // New renderers (a scene load, a course being built): rasterise their pictures now.
+            if (host.HasScene && (host.ActiveScene != prepared || host.ActiveScene.AllRenderers.Count != preparedRenderers))
+            {
+                prepared = host.ActiveScene;
+                preparedRenderers = prepared.AllRenderers.Count;
+                atlas.Prepare(prepared);
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -26,6 +26,28 @@ internal sealed class SpriteAtlas : IDisposable
         return entry;
     }
 
+    /// <summary>
+    /// Rasterises, ahead of time, every picture the scene's renderers hold now (including hidden
+    /// ones such as pooled effects), so a race does not stall when a new piece scrolls into view.
+    /// </summary>
+    public void Prepare(Scene scene)
+    {
+        var renderers = scene.AllRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            switch (renderers[i])
+            {
+                case SpriteRenderer { Sprite: { } sprite }: Get(sprite); break;
+                case ParticleEffect { Sprite: { } sprite }: Get(sprite); break;
+                case TileMap map:
+                    var cells = map.Cells;
+                    for (int c = 0; c < cells.Count; c++)
+                        if (cells[c].Tile != null) Get(cells[c].Tile);
+                    break;
+            }
+        }
+    }
+
     private AtlasEntry Add(Sprite sprite)
     {
         var image = SpriteRasterizer.Rasterize(sprite, PageSize);
