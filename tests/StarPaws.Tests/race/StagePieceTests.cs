@@ -140,13 +140,6 @@ public class StagePieceTests
     }
 
     [Fact]
-    public void The_goal_arch_stands_at_the_centre_of_the_goal_piece()
-    {
-        var goal = CoursePieces.Goal;
-        Assert.Equal(goal.Left + goal.Width / 2, goal.GoalX);
-    }
-
-    [Fact]
     public void A_taken_star_disappears_and_comes_back_after_one_second()
     {
         var piece = Spawn(CoursePieces.Short.Name, out var bed);

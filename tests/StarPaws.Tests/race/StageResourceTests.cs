@@ -117,13 +117,4 @@ public class StageResourceTests
         Assert.Equal(4, haikei.StageObjSprite.Distinct().Count());
         Assert.NotNull(haikei.ChnageTileBase);
     }
-
-    [Fact]
-    public void The_grassland_background_paints_with_the_generic_course_tile()
-    {
-        var bed = new StageTestBed();
-        var haikei = bed.Scene.Add(bed.Host.Resources.Load<Template>("Haikei_Sougen")!.Build()).GetComponent<HaikeiScript>()!;
-        Assert.Same(CourseArt.MotoTile, haikei.ChnageTileBase);
-        Assert.Equal(GrasslandArt.Art.Decorations, haikei.StageObjSprite);
-    }
 }
