@@ -31,7 +31,7 @@ public sealed partial class BattleManagerScript
     {
         int slot = (int)pno;
         if (slot >= PlayerNum || StPlayerUIData[slot].StarNumText == null) return;
-        StPlayerUIData[slot].StarNumText.Text = num.ToString();
+        StPlayerUIData[slot].StarNumText.Text = Digits.Of(num);
     }
 
     /// <summary>Flashes every human's marker of a runner that was hit: red, white, red, white.</summary>
@@ -58,13 +58,11 @@ public sealed partial class BattleManagerScript
     {
         var star = BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR]?.GetInstance();
         if (star == null) return;
-        star.LocalScale = new Vector3(0.3f);
         star.SetActive(true);
         star.Position = pos;
         var script = star.GetComponent<DropStarScript>()!;
-        script.AtariCollider!.Enabled = false;
+        script.StartGrowing();
         script.AddPower(ct, m_size);
-        star.TweenScale(Vector3.One, 0.5f).SetEase(Ease.Linear).OnComplete(() => script.AtariCollider.Enabled = true);
     }
 
     /// <summary>One pick-up sparkle at a position.</summary>

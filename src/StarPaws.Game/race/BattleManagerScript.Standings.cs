@@ -35,7 +35,11 @@ public sealed partial class BattleManagerScript
     public void DrawJyuniText()
     {
         for (int i = 0; i < PlayerNum; i++)
-            StPlayerUIData[i].JyuniImage.Sprite = JyuniSprite[RunPlayerSc[i]!.NowJyuni - 1];
+        {
+            var image = StPlayerUIData[i].JyuniImage;
+            image.Sprite = JyuniSprite[RunPlayerSc[i]!.NowJyuni - 1];
+            image.Color = Color.White;
+        }
     }
 
     /// <summary>Where a runner at world x sits on the progress bar: -300 at x -9, 300 at the goal and beyond.</summary>

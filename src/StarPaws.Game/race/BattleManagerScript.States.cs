@@ -30,6 +30,8 @@ public sealed partial class BattleManagerScript
     {
         if (PlayerNum == 2)
         {
+            // The bar moves to the middle of the screen, between the two views.
+            ProgressObj?.SetAnchors(0.5f, 0f);
             if (ProgressObj != null)
                 ProgressObj.AnchoredPosition = new Vector2(0f, _screenAspect > ReferenceAspect ? 320f * _screenAspect / ReferenceAspect : 320f);
             FadeSc2?.FadeOut(FadeOutEnd2);

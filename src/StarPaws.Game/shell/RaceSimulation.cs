@@ -7,6 +7,7 @@ namespace StarPaws.Game;
 /// <summary>
 /// Runs races without a window, as fast as possible, with a manual 60 fps clock, and prints one
 /// JSON line per race: how it went and what it cost (wall-clock time and allocations per frame).
+/// A race ends when every runner has finished or when it is decided and waits for the touch.
 /// </summary>
 public static class RaceSimulation
 {
@@ -79,7 +80,8 @@ public static class RaceSimulation
                 lastY[i] = y;
                 if (runner.RunStatus != EN_RUN_STATUS.GOAL) allDone = false;
             }
-            if (allDone || runFrames * FrameSeconds >= TimeLimitSeconds) break;
+            // A player would touch the screen now and leave for the result.
+            if (allDone || bm.BattleSt >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT || runFrames * FrameSeconds >= TimeLimitSeconds) break;
         }
         return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, resets);
     }
@@ -109,6 +111,7 @@ public static class RaceSimulation
             foreach (var slot in order) w.WriteNumberValue(slot);
             w.WriteEndArray();
             w.WriteBoolean("all_finished", order.Count == 4);
+            w.WriteBoolean("decided", bm.BattleSt >= EN_BATTLE_STATUS.GOAL_WAIT);
             w.WriteStartArray("animals");
             foreach (var a in bm.Animals) w.WriteStringValue(a.ToString());
             w.WriteEndArray();

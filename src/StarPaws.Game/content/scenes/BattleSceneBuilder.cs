@@ -15,13 +15,19 @@ public static class BattleSceneBuilder
     private static readonly Color Ink = Color.Hex("#2b2138");
     private static readonly Color Cream = Color.Hex("#fff8e7");
 
+    /// <summary>
+    /// Height of the course's ground line. The cameras never look lower than y -0.4, so a course
+    /// built this far down shows the runners in the lower part of the view with sky above them.
+    /// </summary>
+    public const float GroundLine = -3.5f;
+
     /// <summary>Start positions of the four runner slots on the start piece (RUN1 ... RUN4).</summary>
     private static readonly Vector3[] StartPositions =
     {
-        new(-4.5f, 0.6f, -0.3f),
-        new(-3.0f, 0.6f, -0.2f),
-        new(-6.0f, 0.6f, -0.1f),
-        new(-1.5f, 0.6f, 0.0f),
+        new(-4.5f, GroundLine + 0.6f, -0.3f),
+        new(-3.0f, GroundLine + 0.6f, -0.2f),
+        new(-6.0f, GroundLine + 0.6f, -0.1f),
+        new(-1.5f, GroundLine + 0.6f, 0.0f),
     };
 
     public static void Build(Scene scene)
@@ -30,12 +36,13 @@ public static class BattleSceneBuilder
         bool ja = host.Device.IsJapanese;
         var art = host.Resources.Contains(OverlayArt.ResourceName) ? host.Resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
         Sprite? A(string name) => art?.Get(name);
+        RaceLayers.ApplyMatrix(scene.Physics);
 
         var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };
         var bm = managerObj.AddComponent<BattleManagerScript>();
         managerObj.AddComponent(new RaceControlsScript { Manager = bm });
 
-        bm.GridObj = new SceneObject("GridObj");
+        bm.GridObj = new SceneObject("GridObj") { LocalPosition = new Vector3(0f, GroundLine, 0f) };
         bm.StartPos = new SceneObject[4];
         for (int i = 0; i < 4; i++) bm.StartPos[i] = new SceneObject("StartPos" + (i + 1)) { LocalPosition = StartPositions[i] };
 
@@ -68,7 +75,7 @@ public static class BattleSceneBuilder
         bm.P1TouchTextRect = bm.StPlayerUIData[0].TouchScreenTextObj.GetComponent<UIRect>();
 
         // Progress bar along the top with one marker per runner (4 = the second player's own).
-        var bar = UiBuilder.Rect(safe, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(640, 40));
+        var bar = UiBuilder.Rect(safe, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(640, 40), new Vector2(0.5f));
         UiBuilder.Image(bar, A(OverlayArt.ProgressBarName), A(OverlayArt.ProgressBarName) == null ? Cream.WithAlpha(0.8f) : Color.White).PreserveAspect = false;
         bm.ProgressObj = bar.GetComponent<UIRect>();
         bm.PProgglessIcon = new UIRect[5];
@@ -153,7 +160,8 @@ public static class BattleSceneBuilder
         var ui = new ST_UI_DATA { PCamera = cam, SmoothCamSc = smooth };
 
         var rank = UiBuilder.Rect(area, "JyuniImage", new Vector2(0, 1), new Vector2(16, -56), new Vector2(112, 112));
-        ui.JyuniImage = UiBuilder.Image(rank, null);
+        // Clear until the race runs and the standings give it a rank picture.
+        ui.JyuniImage = UiBuilder.Image(rank, null, Color.Clear);
 
         var starGroup = UiBuilder.Rect(area, "Stars", new Vector2(0, 1), new Vector2(130, -70), new Vector2(160, 64));
         var starIcon = UiBuilder.Rect(starGroup, "StarIcon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));

@@ -49,14 +49,16 @@ public static class RaceEffects
     private static SceneObject DroppedStar(Sprite star)
     {
         var obj = new SceneObject("DropStar") { Layer = Layers.NameToLayer(RaceLayers.StarLayer) };
-        obj.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 30 });
+        var picture = new SceneObject("Picture");
+        picture.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 30 });
+        obj.AddChild(picture);
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 1.5f, FixedRotation = true });
         body.Mass = 1f;
         obj.AddComponent(new CircleCollider2D { Radius = 0.3f, Restitution = 0.3f });
         var pick = new SceneObject("PickUp") { Tag = "DropStarTag" };
         var zone = pick.AddComponent(new CircleCollider2D { Radius = 0.45f, IsTrigger = true });
         obj.AddChild(pick);
-        obj.AddComponent(new DropStarScript { AtariCollider = zone, Body = body });
+        obj.AddComponent(new DropStarScript { AtariCollider = zone, Body = body, Picture = picture });
         // A star nobody collects fades out of the race after a while.
         obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 12f });
         return obj;
