@@ -22,7 +22,11 @@ public struct RayHit
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly AetherWorld _world = new(AetherVector2.Zero);
+    // Emptied library worlds are kept for the next scene: a world keeps the contacts it has made in
+    // a pool, so a race after the first one touches, separates and touches again without allocating.
+    private static readonly Stack<AetherWorld> SpareWorlds = new();
+
+    private readonly AetherWorld _world = SpareWorlds.Count > 0 ? SpareWorlds.Pop() : new(AetherVector2.Zero);
     private readonly LayerMatrix _layers = new();
     private readonly ContactPairs _pairs = new();
     private readonly TriggerOverlaps _triggerOverlaps;
@@ -91,6 +95,7 @@ public sealed partial class PhysicsWorld
         _bodies.Clear();
         _pairs.Clear();
         _world.Clear();
+        if (!SpareWorlds.Contains(_world)) SpareWorlds.Push(_world);
     }
 
     /// <summary>Gravity (by each body's mass and gravity scale) plus the forces added since the last step.</summary>

@@ -296,13 +296,15 @@ public sealed partial class BattleManagerScript
         for (int k = 0; k < BattlePoolObj.Length; k++)
             if (PrePoolObj[k] != null) BattlePoolObj[k] = PoolScript.GetObjectPool(PrePoolObj[k]!, max[k], prepared[k], 5);
 
-        for (int i = 0; i < 6; i++)
+        // Every effect pool is filled to its maximum now, not just to its prepared count, so that no
+        // copy has to be made (and allocated) in the middle of the race.
+        for (int i = 0; i < max[0]; i++)
         {
             WarmUp(BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT]);
-            WarmUp(BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]);
+            if (i < max[3]) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]);
         }
-        for (int i = 0; i < 10; i++) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR]);
-        for (int i = 0; i < 16; i++) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.GET_ITEM_EFFECT]);
+        for (int i = 0; i < max[2]; i++) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR]);
+        for (int i = 0; i < max[1]; i++) WarmUp(BattlePoolObj[(int)EN_POOL_KIND.GET_ITEM_EFFECT]);
 
         for (int kind = 0; kind < ItemObj.Length; kind++)
         {

@@ -68,8 +68,9 @@ public static class RaceSimulation
 
             runFrames++;
             if (measured < frameTimes.Length) frameTimes[measured++] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            // Steady state: the running race after its first second, until it is decided.
             if (runFrames == 60) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (runFrames > 60) { allocEnd = GC.GetAllocatedBytesForCurrentThread(); steadyFrames = runFrames - 60; }
+            if (runFrames > 60 && bm.BattleSt == EN_BATTLE_STATUS.RUN) { allocEnd = GC.GetAllocatedBytesForCurrentThread(); steadyFrames = runFrames - 60; }
 
             bool allDone = true;
             for (int i = 0; i < 4; i++)
@@ -117,6 +118,11 @@ public static class RaceSimulation
             w.WriteEndArray();
             w.WriteStartArray("resets");
             foreach (var n in resets) w.WriteNumberValue(n);
+            w.WriteEndArray();
+            // Where each runner ended up: a finished runner or one still on the course, never one lost below it.
+            w.WriteStartArray("heights");
+            foreach (var runner in bm.RunPlayerSc)
+                w.WriteNumberValue(Math.Round(runner!.RunStatus == EN_RUN_STATUS.GOAL ? 0f : runner.Owner.Position.Y, 2));
             w.WriteEndArray();
             w.WriteNumber("ms_per_frame", Math.Round(median, 4));
             w.WriteNumber("ms_per_frame_p95", Math.Round(p95, 4));

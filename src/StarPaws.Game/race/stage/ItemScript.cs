@@ -1,4 +1,3 @@
-using System.Collections;
 using StarPaws.Engine;
 
 namespace StarPaws.Game;
@@ -17,7 +16,8 @@ public sealed class ItemScript : Component
     /// <summary>The circular trigger a runner touches.</summary>
     public CircleCollider2D? CCol2D;
 
-    private static readonly WaitSeconds ReturnWait = new(ReturnTime);
+    /// <summary>Seconds until a taken box or star comes back; 0 while it is there.</summary>
+    private float _returnCt;
 
     public override void OnFirstEnable() => CCol2D ??= GetComponent<CircleCollider2D>();
 
@@ -27,12 +27,17 @@ public sealed class ItemScript : Component
         CCol2D ??= GetComponent<CircleCollider2D>();
         AnimeObj?.SetActive(false);
         if (CCol2D != null) CCol2D.Enabled = false;
-        StartRoutine(ComeBack());
+        _returnCt = ReturnTime;
     }
 
-    private IEnumerator ComeBack()
+    // A plain countdown rather than a timed sequence: stars are taken all race long, and this way
+    // taking one allocates nothing. Like a sequence, it waits while the object is hidden.
+    public override void OnFrame()
     {
-        yield return ReturnWait;
+        if (_returnCt <= 0f) return;
+        _returnCt -= Clock.DeltaTime;
+        if (_returnCt > 0f) return;
+        _returnCt = 0f;
         AnimeObj?.SetActive(true);
         if (CCol2D != null) CCol2D.Enabled = true;
     }
