@@ -14,10 +14,10 @@ public static class LayoutPass
         var area = canvas.Area;
         var root = canvas.Owner;
         for (int i = 0; i < root.Children.Count; i++)
-            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, false, 1f, root.ActiveInHierarchy);
+            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, 1f, root.ActiveInHierarchy);
     }
 
-    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, bool mirrored, float opacity, bool visible)
+    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, float opacity, bool visible)
     {
         var rect = obj.GetComponent<UIRect>();
         bool shown = visible && obj.ActiveSelf;
@@ -26,20 +26,23 @@ public static class LayoutPass
         RectF local = rect != null ? rect.LocalRect(parentLocal) : parentLocal;
 
         var ls = obj.LocalScale;
-        bool mirror = mirrored ^ (MathF.Cos(obj.LocalEuler.Y * MathF.PI / 180f) < 0f);
+        // A half turn about the vertical axis mirrors the element around its pivot, children included:
+        // it is a negative horizontal scale.
+        float turn = MathF.Cos(obj.LocalEuler.Y * MathF.PI / 180f) < 0f ? -1f : 1f;
         var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
         float pivotX = local.X + local.Width * pivot.X, pivotY = local.Y + local.Height * pivot.Y;
-        var childScale = new Vector2(scale.X * ls.X, scale.Y * ls.Y);
+        var childScale = new Vector2(scale.X * ls.X * turn, scale.Y * ls.Y);
         // Screen position of the pivot, then the rectangle scaled around it.
         float sx = offset.X + pivotX * scale.X, sy = offset.Y + pivotY * scale.Y;
         float w = local.Width * childScale.X, h = local.Height * childScale.Y;
-        var screen = new RectF(sx - w * pivot.X, sy - h * pivot.Y, w, h);
+        float x0 = sx - w * pivot.X;
+        var screen = new RectF(MathF.Min(x0, x0 + w), sy - h * pivot.Y, MathF.Abs(w), h);
         float rot = rotation + obj.LocalRotationZ;
-        if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, mirror, opacity, shown);
+        if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, childScale.X < 0f, opacity, shown);
 
-        // Children lay out inside this rectangle, scaled around its pivot.
+        // Children lay out inside this rectangle, scaled (and mirrored) around its pivot.
         var childOffset = new Vector2(sx - pivotX * childScale.X, sy - pivotY * childScale.Y);
         for (int i = 0; i < obj.Children.Count; i++)
-            Place(obj.Children[i], local, childScale, childOffset, rot, mirror, opacity, shown);
+            Place(obj.Children[i], local, childScale, childOffset, rot, opacity, shown);
     }
 }

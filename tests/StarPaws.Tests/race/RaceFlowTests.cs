@@ -169,4 +169,61 @@ public class RaceFlowTests : IDisposable
         float expected = BattleManagerScript.ProgressMarkerX(bm.RunPlayerSc[2]!.Owner.Position.X, bm.Goal_X);
         Assert.Equal(expected, bm.PProgglessIcon[2].AnchoredPosition.X, 1);
     }
+
+    [Fact]
+    public void Runners_out_of_view_get_an_edge_marker_on_their_side_and_others_none()
+    {
+        var bm = Open(1);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Run(2f);
+        var me = bm.RunPlayerSc[0]!.Owner.Position;
+        void Put(int slot, float dx) => bm.RunPlayerSc[slot]!.Owner.Position = new Vector3(me.X + dx, me.Y + 1f, bm.RunPlayerSc[slot]!.Owner.Position.Z);
+        Put(1, 3f);    // in view
+        Put(2, -28f);  // far behind, out of view
+        Put(3, 30f);   // far ahead, out of view
+        for (int i = 0; i < 3; i++) _host.Frame(Frame);
+
+        var markers = bm.StPlayerUIData[0].GuidIconRect;
+        Assert.False(markers[0].Owner.ActiveSelf); // never a marker for the player's own runner
+        Assert.False(markers[1].Owner.ActiveSelf);
+        Assert.True(markers[3].Owner.ActiveSelf);
+        Assert.Equal(new Vector2(1f, 0.5f), markers[3].AnchorMin);
+        Assert.True(markers[2].Owner.ActiveSelf);
+        Assert.Equal(new Vector2(0f, 0.5f), markers[2].AnchorMin);
+
+        // Both markers lie on the screen, the left one mirrored, and each shows its runner's animal.
+        LayoutPass.Layout(bm.GuidCanvasObj!.GetComponent<Canvas>()!);
+        var left = markers[2].Placement;
+        var right = markers[3].Placement;
+        Assert.True(left.Mirrored);
+        Assert.InRange(left.Rect.X, -0.5f, 40f);
+        Assert.InRange(right.Rect.Right, 1100f, 1136.5f);
+        var icon = markers[3].Owner.FindChild("Icon")!.GetComponent<UIImage>()!;
+        Assert.Same(bm.AnimalIconAtlas!.Get("Icon_" + bm.Animals[3]), icon.Sprite);
+    }
+
+    [Fact]
+    public void In_a_two_player_race_each_player_sees_markers_for_the_three_other_runners()
+    {
+        var bm = Open(2);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Run(1.5f);
+        float x = bm.RunPlayerSc[0]!.Owner.Position.X;
+        for (int slot = 1; slot < 4; slot++)
+        {
+            var p = bm.RunPlayerSc[slot]!.Owner.Position;
+            bm.RunPlayerSc[slot]!.Owner.Position = new Vector3(x + 30f + slot * 3f, p.Y + 1f, p.Z);
+        }
+        Run(0.5f); // the second player's camera catches up with its runner
+        for (int slot = 2; slot < 4; slot++)
+        {
+            var p = bm.RunPlayerSc[slot]!.Owner.Position;
+            bm.RunPlayerSc[slot]!.Owner.Position = new Vector3(bm.RunPlayerSc[0]!.Owner.Position.X + 25f + slot * 3f, p.Y, p.Z);
+        }
+        for (int i = 0; i < 3; i++) _host.Frame(Frame);
+        var p1 = bm.StPlayerUIData[0].GuidIconRect;
+        Assert.Equal(new[] { false, true, true, true }, p1.Select(m => m.Owner.ActiveSelf).ToArray());
+        Assert.False(bm.StPlayerUIData[1].GuidIconRect[1].Owner.ActiveSelf);
+        Assert.True(bm.StPlayerUIData[1].GuidIconRect[0].Owner.ActiveSelf); // the first player, far behind the second
+    }
 }

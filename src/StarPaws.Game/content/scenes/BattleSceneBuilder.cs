@@ -145,6 +145,7 @@ public static class BattleSceneBuilder
         scene.Add(pauseCanvas);
         scene.Add(coverCanvas);
         scene.Add(managerObj);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
     }
 
     private static FadeCanvasScript Cover(SceneObject canvas, string name, Vector2 min, Vector2 max)
