@@ -99,6 +99,4 @@ public sealed partial class BattleManagerScript : Component
     private void PlaySE(EN_SE_SYSTEM kind) => _sound?.PlaySE(kind);
 
     private static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
-
-    private static Vector3 WithX(Vector3 v, float x) => new(x, v.Y, v.Z);
 }

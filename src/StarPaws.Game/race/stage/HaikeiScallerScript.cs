@@ -10,16 +10,14 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class HaikeiScallerScript : Component
 {
-    /// <summary>Height over width of the reference screen, 640 / 1136.</summary>
-    public const float ReferenceAspect = 0.56338f;
-
     public override void OnCreate()
     {
         var device = Host.Device;
         if (device.ScreenWidth <= 0) return;
         float a = device.ScreenHeight / (float)device.ScreenWidth;
-        if (MathF.Abs(a - ReferenceAspect) < 1e-5f) return;
-        float f = (a > ReferenceAspect ? a / ReferenceAspect : ReferenceAspect / a) + 0.01f;
+        if (MathF.Abs(a - BattleManagerScript.ReferenceAspect) < 1e-5f) return;
+        // The same factor the race uses for its views.
+        float f = BattleManagerScript.ComputeScreenBai(device.ScreenWidth, device.ScreenHeight);
         Owner.LocalScale = new Vector3(f, f, f);
         var rect = GetComponent<UIRect>();
         if (rect == null) return;

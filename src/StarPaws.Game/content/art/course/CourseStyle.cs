@@ -4,22 +4,19 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// The house style of course and landscape drawings: one dark ink for outlines of one width, and
-/// shapes with exactly one shadow tone and one highlight tone of their own colour.
+/// Course and landscape drawings in the game's shared look (<see cref="ArtPalette"/>): the same
+/// ink, outline width and tones as the runners and the overlay.
 /// </summary>
 internal static class CourseStyle
 {
     /// <summary>Outline width in world units at scale 1.</summary>
-    public const float Line = 0.045f;
+    public const float Line = ArtPalette.OutlineWidth;
 
-    /// <summary>Deep plum ink: softer than black, the same as the runners' outlines.</summary>
-    public static readonly Color Ink = Color.Hex("#2b2233");
+    public static readonly Color Ink = ArtPalette.Ink;
 
-    private static readonly Color ShadeTarget = Color.Hex("#3a2a5a");
+    public static Color Light(Color c) => ArtPalette.Light(c);
 
-    public static Color Light(Color c) => c.Lerp(Color.White, 0.4f);
-
-    public static Color Shade(Color c) => c.Lerp(ShadeTarget, 0.28f);
+    public static Color Shade(Color c) => ArtPalette.Shade(c);
 
     public static Vector2 P(float x, float y) => new(x, y);
 }
