@@ -45,6 +45,9 @@ public sealed class GameHost
     /// <summary>Cameras of the last draw pass, in drawing order, with what each of them saw.</summary>
     public IReadOnlyList<CameraView> Views => _drawPass.Views;
 
+    /// <summary>True while <see cref="Frame"/> is running.</summary>
+    internal bool InFrame { get; private set; }
+
     // ---- scenes ----------------------------------------------------------------------------
 
     /// <summary>Replaces the current scene at once (start-up and tests).</summary>
@@ -89,6 +92,7 @@ public sealed class GameHost
     public void Frame(float realSeconds)
     {
         Current = this;
+        InFrame = true;
         var clock = Clock;
         float scaled = realSeconds * clock.TimeScale;
         clock.UnscaledDeltaTime = realSeconds;
@@ -123,6 +127,7 @@ public sealed class GameHost
         _scene?.FinishFrame();
         Input.EndFrame();
         clock.FrameCount++;
+        InFrame = false;
         AdvanceLoad();
     }
 

@@ -82,7 +82,8 @@ public sealed class RoutineRunner
             r.IsRunning = false;
             return false;
         }
-        r.ResumeFrame = _host.Clock.FrameCount + 1;
+        // Resume in the next frame: the one after this, or the coming one when started between frames.
+        r.ResumeFrame = _host.Clock.FrameCount + (_host.InFrame ? 1 : 0);
         r.WaitLeft = r.Steps.Current is WaitSeconds w ? w.Seconds : 0f;
         return true;
     }
