@@ -32,6 +32,17 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
         // Log lines stay part of the behaviour but are silent in play.
         Log.OutputEnabled = false;
         PDataMSc = PlayerDataManagerScript.Instance;
+        Host.Device.BackgroundChanged += OnApplicationPause;
+    }
+
+    public override void OnDestroyed() => Host.Device.BackgroundChanged -= OnApplicationPause;
+
+    /// <summary>Going to the background during a race pauses it; coming back changes nothing.</summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        Log.Info("OnApplicationPause pauseStatus = " + pauseStatus);
+        if (!pauseStatus || GamenStatus != EN_GAMEN_ST.BATTLE) return;
+        Host.FindWithTag("BattleManagerTag")?.GetComponent<BattleManagerScript>()?.PauseOn();
     }
 
     public override void OnFirstEnable() => BackButtonAction = ApplicationQuit;

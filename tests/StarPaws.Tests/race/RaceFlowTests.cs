@@ -226,4 +226,19 @@ public class RaceFlowTests : IDisposable
         Assert.False(bm.StPlayerUIData[1].GuidIconRect[1].Owner.ActiveSelf);
         Assert.True(bm.StPlayerUIData[1].GuidIconRect[0].Owner.ActiveSelf); // the first player, far behind the second
     }
+
+    [Fact]
+    public void Going_to_the_background_pauses_a_running_race_only()
+    {
+        var bm = Open(1);
+        RunUntil(bm, EN_BATTLE_STATUS.COUNTDOWN);
+        _host.Device.NotifyBackground(true);
+        Assert.Equal(1f, _host.Clock.TimeScale);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        _host.Device.NotifyBackground(true);
+        Assert.Equal(0f, _host.Clock.TimeScale);
+        _host.Device.NotifyBackground(false);
+        Assert.Equal(0f, _host.Clock.TimeScale);
+        Assert.True(bm.PauseObj!.ActiveSelf);
+    }
 }
