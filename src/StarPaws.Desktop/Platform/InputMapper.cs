@@ -12,21 +12,57 @@ namespace StarPaws.Desktop.Platform;
 /// </summary>
 internal static class InputMapper
 {
+    // A key pressed and released between two frames shows neither as pressed nor as held; Raylib's
+    // queue of pressed keys still has it. Such a tap holds the jump for exactly one frame.
+    private static bool _tapEsc, _tapP, _tapJump1, _tapJump2;
+    private static readonly bool[] ReleaseNext = new bool[2];
+
     public static void Read(InputState input, int renderHeight)
     {
-        input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
-        input.PausePressed |= Raylib.IsKeyPressed(KeyboardKey.P) || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
+        DrainPressedKeys();
+        input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape) || _tapEsc;
+        input.PausePressed |= Raylib.IsKeyPressed(KeyboardKey.P) || _tapP || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
 
-        input.SetJump(0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown));
+        Jump(input, 0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown), _tapJump1);
         if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsKeyPressed(KeyboardKey.LeftShift) || PadFire(0)) input.PressItem(0);
 
-        input.SetJump(1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown));
+        Jump(input, 1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown), _tapJump2);
         if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.RightShift) || PadFire(1)) input.PressItem(1);
 
         input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.PointerPosition = PointerInRenderPixels(renderHeight);
+    }
+
+    private static void DrainPressedKeys()
+    {
+        _tapEsc = _tapP = _tapJump1 = _tapJump2 = false;
+        KeyboardKey key;
+        while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
+        {
+            switch (key)
+            {
+                case KeyboardKey.Escape: _tapEsc = true; break;
+                case KeyboardKey.P: _tapP = true; break;
+                case KeyboardKey.Space or KeyboardKey.W: _tapJump1 = true; break;
+                case KeyboardKey.Up: _tapJump2 = true; break;
+            }
+        }
+    }
+
+    /// <summary>Holds the player's jump while the key is down; a tap between frames holds it for one frame.</summary>
+    private static void Jump(InputState input, int player, bool down, bool tapped)
+    {
+        if (ReleaseNext[player])
+        {
+            ReleaseNext[player] = false;
+            input.SetJump(player, down);
+            return;
+        }
+        bool tapOnly = tapped && !down && !input.Player(player).JumpHeld;
+        input.SetJump(player, down || tapOnly);
+        ReleaseNext[player] = tapOnly;
     }
 
     /// <summary>The mouse in render pixels with the origin at the bottom-left, like layout placements.</summary>
