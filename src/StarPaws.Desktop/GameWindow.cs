@@ -51,6 +51,7 @@ internal sealed class GameWindow
             var device = DesktopDevice.Create(_options);
             SetScreenSize(device);
             var host = GameLaunch.CreateHost(_options, device);
+            atlas.PrepareSets(host.Resources);
             return Loop(host, atlas, world, layout);
         }
         finally
@@ -67,7 +68,7 @@ internal sealed class GameWindow
         var stats = new FrameStats();
         var pacer = new FramePacer();
         var watch = Stopwatch.StartNew();
-        long measureFrom = 0;
+        long measureFrom = 0, allocatedFrom = 0;
         double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         bool screenshotTaken = false;
         bool minimised = false;
@@ -118,7 +119,11 @@ internal sealed class GameWindow
             }
             if (gameSeconds >= WarmUpSeconds)
             {
-                if (stats.Count == 0) measureFrom = watch.ElapsedTicks;
+                if (stats.Count == 0)
+                {
+                    measureFrom = watch.ElapsedTicks;
+                    allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+                }
                 stats.Record((float)((watch.Elapsed.TotalSeconds - start) * 1000.0));
             }
             if (_options.QuitAfter is float limit && gameSeconds >= limit) break;
@@ -127,7 +132,11 @@ internal sealed class GameWindow
         }
 
         if (_options.ReportFrameTime)
+        {
             Console.WriteLine(stats.Summary((watch.ElapsedTicks - measureFrom) / (double)Stopwatch.Frequency));
+            double perFrame = stats.Count == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)stats.Count;
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
+        }
         return exitCode;
     }
 

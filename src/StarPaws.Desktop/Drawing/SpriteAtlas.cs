@@ -48,6 +48,17 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// Rasterises every picture of the registered sprite sets (icons, overlay pictures) up front:
+    /// the race hands them to its screen layout only as it goes (rank pictures, markers), and making
+    /// one then would stall that frame.
+    /// </summary>
+    public void PrepareSets(ResourceCatalog resources)
+    {
+        foreach (var set in resources.AllOf<SpriteSet>())
+            foreach (var sprite in set.All) Get(sprite);
+    }
+
     private AtlasEntry Add(Sprite sprite)
     {
         var image = SpriteRasterizer.Rasterize(sprite, PageSize);

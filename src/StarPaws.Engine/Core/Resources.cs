@@ -52,6 +52,9 @@ public sealed class ResourceCatalog
     }
 
     public IEnumerable<string> Names => _items.Keys.Concat(_lazy.Keys).Distinct();
+
+    /// <summary>Every resource made so far that is a <typeparamref name="T"/> (lazy ones not yet used are left out).</summary>
+    public IEnumerable<T> AllOf<T>() where T : class => _items.Values.OfType<T>();
 }
 
 /// <summary>Scenes by name: each is a function that fills a new, empty scene.</summary>
