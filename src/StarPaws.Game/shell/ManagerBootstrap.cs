@@ -3,16 +3,17 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Creates the long-lived managers (player data, application, sound) on one object kept across
-/// scene loads. The player data comes first so the others find it when they are created.
+/// Creates the long-lived managers (application, player data, sound) on one object kept across
+/// scene loads. They are registered together, so each finds the others when it is created; the
+/// application manager comes first so the log is silent from the start, as in play.
 /// </summary>
 public static class ManagerBootstrap
 {
     public static SceneObject CreateManagers(GameHost host)
     {
         var obj = new SceneObject("Managers");
-        obj.AddComponent<PlayerDataManagerScript>();
         obj.AddComponent<GameManagerScript>();
+        obj.AddComponent<PlayerDataManagerScript>();
         obj.AddComponent<SoundManager>();
         host.Persistent.Add(obj);
         return obj;
