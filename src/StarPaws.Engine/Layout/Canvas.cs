@@ -26,6 +26,17 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Screen pixels per canvas unit of the canvas <paramref name="element"/> lies in (1 outside any canvas).</summary>
+    public static float ScaleFactorOf(SceneObject? element)
+    {
+        for (var o = element; o != null; o = o.Parent)
+        {
+            var canvas = o.GetComponent<Canvas>();
+            if (canvas != null) return canvas.ScaleFactor;
+        }
+        return 1f;
+    }
+
     /// <summary>The canvas area in canvas units (origin bottom-left).</summary>
     public RectF Area
     {

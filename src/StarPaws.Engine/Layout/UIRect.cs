@@ -20,6 +20,13 @@ public sealed class UIRect : Component
 
     public void SetAnchors(float x, float y) => SetAnchors(new Vector2(x, y));
 
+    /// <summary>Stretches the element over a part of its parent given in 0..1 units (a camera viewport, say).</summary>
+    public void Cover(RectF part)
+    {
+        AnchorMin = new Vector2(part.X, part.Y);
+        AnchorMax = new Vector2(part.Right, part.Top);
+    }
+
     /// <summary>Stretches the element over its whole parent.</summary>
     public void Stretch()
     {

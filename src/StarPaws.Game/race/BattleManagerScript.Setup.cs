@@ -218,19 +218,9 @@ public sealed partial class BattleManagerScript
     {
         for (int i = 0; i < PlayerNum; i++)
         {
-            var area = StPlayerUIData[i].JyuniImage.Owner.Parent?.GetComponent<UIRect>();
             var view = StPlayerUIData[i].PCamera.Viewport;
-            if (area != null)
-            {
-                area.AnchorMin = new Vector2(view.X, view.Y);
-                area.AnchorMax = new Vector2(view.Right, view.Top);
-            }
-            var cover = (i == 0 ? FadeSc : FadeSc2)?.Owner.GetComponent<UIRect>();
-            if (cover != null)
-            {
-                cover.AnchorMin = new Vector2(view.X, view.Y);
-                cover.AnchorMax = new Vector2(view.Right, view.Top);
-            }
+            StPlayerUIData[i].JyuniImage.Owner.Parent?.GetComponent<UIRect>()?.Cover(view);
+            (i == 0 ? FadeSc : FadeSc2)?.Owner.GetComponent<UIRect>()?.Cover(view);
         }
     }
 
@@ -244,7 +234,7 @@ public sealed partial class BattleManagerScript
         Show(PProgglessIcon[4].Owner, false);
         Show(P2Obj, false);
         Show(StPlayerUIData[1].PCamera?.Owner, false);
-        if (StPlayerUIData[1].StartPlayerImage != null) Show(StPlayerUIData[1].StartPlayerImage, false);
+        Show(StPlayerUIData[1].StartPlayerImage, false);
     }
 
     /// <summary>Fits the first player's elements to the half-height view of a two-player race.</summary>

@@ -120,23 +120,7 @@ public sealed partial class BattleManagerScript
         var view = cam.WorldView;
         float t = Math.Clamp((worldY - view.Y) / view.Height, 0.08f, 0.92f) - 0.5f;
         var parent = marker.Owner.Parent?.GetComponent<UIRect>();
-        float height = parent != null ? parent.Placement.Rect.Height / MathF.Max(0.0001f, ScaleOf(parent)) : 640f;
+        float height = parent != null ? parent.Placement.Rect.Height / Canvas.ScaleFactorOf(parent.Owner) : 640f;
         return t * height;
-    }
-
-    private static float ScaleOf(UIRect rect)
-    {
-        var canvas = FindCanvas(rect.Owner);
-        return canvas?.ScaleFactor ?? 1f;
-    }
-
-    private static Canvas? FindCanvas(SceneObject? obj)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-        {
-            var c = o.GetComponent<Canvas>();
-            if (c != null) return c;
-        }
-        return null;
     }
 }

@@ -23,17 +23,6 @@ public sealed class StartPlayerMarkerScript : Component
         if (runner == null || Rect == null) return;
         var top = runner.MyAnimalDataSc?.TopPos?.Position ?? runner.Owner.Position;
         var screen = cam.WorldToScreen(top + new Vector3(0f, 0.9f, 0f));
-        float scale = FindScale();
-        Rect.AnchoredPosition = screen / scale;
-    }
-
-    private float FindScale()
-    {
-        for (var o = Owner; o != null; o = o.Parent)
-        {
-            var c = o.GetComponent<Canvas>();
-            if (c != null) return c.ScaleFactor;
-        }
-        return 1f;
+        Rect.AnchoredPosition = screen / Canvas.ScaleFactorOf(Owner);
     }
 }

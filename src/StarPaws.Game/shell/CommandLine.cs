@@ -116,19 +116,28 @@ public static class CommandLine
         return true;
     }
 
+    private static readonly EN_AREA_KIND[] OnePlayerAreas = { EN_AREA_KIND.EASY, EN_AREA_KIND.NORMAL, EN_AREA_KIND.HARD, EN_AREA_KIND.TOKUSHU };
+
+    /// <summary>The word for an area on the command line (and in the simulation's report).</summary>
+    public static string AreaOptionName(EN_AREA_KIND area) => area switch
+    {
+        EN_AREA_KIND.NORMAL => "normal",
+        EN_AREA_KIND.HARD => "hard",
+        EN_AREA_KIND.TOKUSHU => "toku",
+        _ => "easy",
+    };
+
     private static bool ParseArea(string text, Action<EN_AREA_KIND> set)
     {
-        EN_AREA_KIND? area = text.ToLowerInvariant() switch
+        string word = text.ToLowerInvariant();
+        if (word == "tokushu") word = "toku";
+        foreach (var area in OnePlayerAreas)
         {
-            "easy" => EN_AREA_KIND.EASY,
-            "normal" => EN_AREA_KIND.NORMAL,
-            "hard" => EN_AREA_KIND.HARD,
-            "toku" or "tokushu" => EN_AREA_KIND.TOKUSHU,
-            _ => null,
-        };
-        if (area == null) return false;
-        set(area.Value);
-        return true;
+            if (AreaOptionName(area) != word) continue;
+            set(area);
+            return true;
+        }
+        return false;
     }
 
     private static bool ParseAnimal(string text, Action<EN_ANIMAL_KIND> set)

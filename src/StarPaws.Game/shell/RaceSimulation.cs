@@ -102,7 +102,7 @@ public static class RaceSimulation
         {
             w.WriteStartObject();
             w.WriteNumber("seed", seed);
-            w.WriteString("area", options.Players == 2 ? "p2" : AreaName(options.Area));
+            w.WriteString("area", options.Players == 2 ? "p2" : CommandLine.AreaOptionName(options.Area));
             w.WriteNumber("stage", options.Stage);
             w.WriteString("stage_resource", bm.StageResourceName());
             w.WriteNumber("frames", frames);
@@ -131,12 +131,4 @@ public static class RaceSimulation
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
-
-    private static string AreaName(EN_AREA_KIND area) => area switch
-    {
-        EN_AREA_KIND.NORMAL => "normal",
-        EN_AREA_KIND.HARD => "hard",
-        EN_AREA_KIND.TOKUSHU => "toku",
-        _ => "easy",
-    };
 }
