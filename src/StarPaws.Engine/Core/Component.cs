@@ -7,6 +7,18 @@ namespace StarPaws.Engine;
 /// Behaviour attached to a scene object. The host calls the entry points below; override only
 /// the ones a component needs (the host skips the rest).
 /// </summary>
+/// <remarks>
+/// Lifecycle, and what stops at each step:
+/// <list type="bullet">
+/// <item>Creation (<see cref="OnCreate"/>): once, when the object is first shown in a scene.</item>
+/// <item>Enable (<see cref="OnEnabled"/>), then first enable (<see cref="OnFirstEnable"/>) just before the next frame or physics step.</item>
+/// <item>Disable (<see cref="OnDisabled"/>) when the component is switched off or its object (or a parent) is hidden;
+/// enable again when it is shown. An object taken again from a pool goes through disable then enable, never creation.
+/// Disabling stops the component's routines, step sequences and tweens, and the tweens of its object; none of them
+/// completes, and none resumes when the object is shown again, even within the same frame.</item>
+/// <item>Destruction: everything still running stops at once; <see cref="OnDestroyed"/> follows at the end of the frame.</item>
+/// </list>
+/// </remarks>
 public abstract class Component
 {
     private bool _enabled = true;
@@ -15,6 +27,12 @@ public abstract class Component
     internal bool Active;      // enabled, spawned and its object active in the hierarchy
     internal bool Removed;
     internal int Flags;        // which entry points the concrete type overrides (EntryPoints)
+
+    /// <summary>
+    /// Counts the times this component stopped being active (disabled, hidden or destroyed). Routines,
+    /// step sequences and tweens owned by it record the count when they start and stop once it changes.
+    /// </summary>
+    internal int Deactivations;
 
     /// <summary>The object this component belongs to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -38,6 +56,9 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => Active;
 
+    /// <summary>Enabled on a shown object in a scene: what it starts now can run (true during its own creation too).</summary>
+    internal bool CanRun => _enabled && !Removed && Owner.IsSpawned && Owner.ActiveInHierarchy;
+
     public Vector3 Position { get => Owner.Position; set => Owner.Position = value; }
 
     internal void Activate()
@@ -58,7 +79,7 @@ public abstract class Component
     {
         if (!Active) return;
         Active = false;
-        Owner.Scene?.Host.Routines.StopOwnedBy(this);
+        Deactivations++;
         OnDisabled();
     }
 
@@ -98,12 +119,27 @@ public abstract class Component
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    /// <summary>Starts a timed sequence owned by this component: runs at once up to its first wait.</summary>
+    /// <summary>Starts a routine owned by this component: runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator steps) => Host.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => Host.Routines.StopOwnedBy(this);
+    /// <summary>Stops this component's routines and step sequences.</summary>
+    public void StopAllRoutines()
+    {
+        Host.Routines.StopOwnedBy(this);
+        Host.Sequences.StopOwnedBy(this);
+    }
+
+    /// <summary>Starts an empty step sequence owned by this component; chain its steps on the handle.</summary>
+    public Sequence StartSequence() => Host.Sequences.Start(this);
+
+    /// <summary>
+    /// Tweens a plain value owned by this component from <paramref name="from"/> to <paramref name="to"/>,
+    /// written through <paramref name="apply"/> (a delegate kept in a field costs nothing).
+    /// </summary>
+    public Tween TweenValue(float from, float to, float duration, Action<float> apply) =>
+        Host.Tweens.StartValue(this, from, to, duration, apply);
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 }

@@ -18,6 +18,7 @@ public sealed class GameHost
     {
         Clock = new Clock();
         Routines = new RoutineRunner(this);
+        Sequences = new SequenceRunner(this);
         Tweens = new TweenRunner();
         Device = device ?? new DeviceServices();
         Persistent = new Scene(this, "(kept across loads)");
@@ -30,6 +31,7 @@ public sealed class GameHost
 
     public Clock Clock { get; }
     public RoutineRunner Routines { get; }
+    public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
     public DeviceServices Device { get; }
@@ -56,6 +58,7 @@ public sealed class GameHost
         var build = Scenes.Get(name);
         _scene?.Unload();
         Routines.StopAll();
+        Sequences.StopAll();
         Tweens.StopAll();
         _scene = new Scene(this, name);
         build(_scene);
@@ -115,7 +118,8 @@ public sealed class GameHost
         Call(Persistent.FrameList, EntryPoints.Frame);
         if (_scene != null) Call(_scene.FrameList, EntryPoints.Frame);
 
-        Routines.Tick(scaled);
+        Routines.Tick(scaled, realSeconds);
+        Sequences.Tick(scaled, realSeconds);
         Tweens.Tick(scaled, realSeconds);
 
         Call(Persistent.AfterFrameList, EntryPoints.AfterFrame);

@@ -2,89 +2,172 @@ using System.Collections;
 
 namespace StarPaws.Engine;
 
-/// <summary>A wait of some seconds of scaled game time inside a timed sequence.</summary>
+/// <summary>A wait of some seconds of scaled game time inside a routine.</summary>
 public sealed class WaitSeconds
 {
     public WaitSeconds(float seconds) => Seconds = seconds;
     public float Seconds { get; }
 }
 
-/// <summary>A timed sequence: an iterator that yields null (wait one frame) or a <see cref="WaitSeconds"/>.</summary>
-public sealed class Routine
+/// <summary>A wait of some seconds of real time inside a routine: it runs on while the time scale is 0 (pause and result screens).</summary>
+public sealed class WaitRealSeconds
 {
-    internal Routine(Component owner, IEnumerator steps)
-    {
-        Owner = owner;
-        Steps = steps;
-    }
-
-    internal Component Owner { get; }
-    internal IEnumerator Steps { get; }
-    internal float WaitLeft;
-    internal long ResumeFrame;
-    public bool IsRunning { get; internal set; } = true;
-
-    public void Stop() => IsRunning = false;
+    public WaitRealSeconds(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
 }
 
-/// <summary>Runs every timed sequence once per frame after the per-frame updates.</summary>
+/// <summary>
+/// A running routine, as handed out when it starts. Like <see cref="Tween"/>, it names one use of a
+/// pooled entry, so a handle kept after its routine ended cannot stop a later one.
+/// </summary>
+public readonly struct Routine
+{
+    private readonly RoutineState? _state;
+    private readonly int _use;
+
+    internal Routine(RoutineState state)
+    {
+        _state = state;
+        _use = state.Use;
+    }
+
+    private RoutineState? Live => _state != null && _state.Use == _use ? _state : null;
+
+    public bool IsRunning => Live is { Running: true } s && s.OwnerStillActive;
+
+    public void Stop()
+    {
+        if (Live is { } s) s.Running = false;
+    }
+}
+
+/// <summary>One pooled routine: its owner, its iterator and the wait it is in.</summary>
+internal sealed class RoutineState
+{
+    internal int Use;
+    internal bool Running;
+    internal Component? Owner;
+    internal int OwnerDeactivations;
+    internal IEnumerator? Steps;
+    internal float WaitLeft;
+    internal bool WaitUnscaled;
+    internal long ResumeFrame;
+
+    internal bool OwnerStillActive => Owner!.Deactivations == OwnerDeactivations;
+}
+
+/// <summary>
+/// Runs every routine (an iterator that yields null to wait one frame, a <see cref="WaitSeconds"/>
+/// or a <see cref="WaitRealSeconds"/>) once per frame after the per-frame updates. Routine entries
+/// are pooled; the iterator is the caller's, so one kept and restarted costs nothing.
+/// </summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> _running = new();
+    private readonly List<RoutineState> _running = new();
+    private readonly List<RoutineState> _free = new();
     private readonly GameHost _host;
+    private bool _ticking;
 
     internal RoutineRunner(GameHost host) => _host = host;
 
     public int Count => _running.Count;
 
+    /// <summary>Runs the routine at once up to its first wait; none starts on a component that cannot run.</summary>
     internal Routine Start(Component owner, IEnumerator steps)
     {
-        var routine = new Routine(owner, steps);
-        if (Advance(routine)) _running.Add(routine);
-        return routine;
+        if (!owner.CanRun) return default;
+        RoutineState r;
+        if (_free.Count > 0)
+        {
+            r = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+        }
+        else r = new RoutineState();
+        r.Running = true;
+        r.Owner = owner;
+        r.OwnerDeactivations = owner.Deactivations;
+        r.Steps = steps;
+        var handle = new Routine(r);
+        Advance(r);
+        if (r.Running) _running.Add(r);
+        else Release(r);
+        return handle;
     }
 
     internal void StopOwnedBy(Component owner)
     {
         for (int i = 0; i < _running.Count; i++)
-            if (_running[i].Owner == owner) _running[i].IsRunning = false;
+            if (_running[i].Owner == owner) _running[i].Running = false;
     }
 
     internal void StopAll()
     {
-        for (int i = 0; i < _running.Count; i++) _running[i].IsRunning = false;
-        _running.Clear();
+        for (int i = 0; i < _running.Count; i++) _running[i].Running = false;
+        if (!_ticking) Compact();
     }
 
-    internal void Tick(float dt)
+    internal void Tick(float scaledDt, float realDt)
     {
+        _ticking = true;
+        // Routines started by a step join the list's end and wait for the next tick.
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _running[i];
-            if (!r.IsRunning) continue;
+            if (!r.Running) continue;
+            if (!r.OwnerStillActive)
+            {
+                r.Running = false;
+                continue;
+            }
             if (r.ResumeFrame > _host.Clock.FrameCount) continue; // started this frame: it already ran
             if (r.WaitLeft > 0f)
             {
-                r.WaitLeft -= dt;
+                r.WaitLeft -= r.WaitUnscaled ? realDt : scaledDt;
                 if (r.WaitLeft > 0f) continue;
             }
             Advance(r);
         }
-        _running.RemoveAll(static r => !r.IsRunning);
+        _ticking = false;
+        Compact();
     }
 
-    private bool Advance(Routine r)
+    private void Compact()
     {
-        if (!r.IsRunning) return false;
-        if (!r.Steps.MoveNext())
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
         {
-            r.IsRunning = false;
-            return false;
+            var r = _running[i];
+            if (r.Running) _running[kept++] = r;
+            else Release(r);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Advance(RoutineState r)
+    {
+        if (!r.Running) return;
+        if (!r.Steps!.MoveNext())
+        {
+            r.Running = false;
+            return;
         }
         // Resume in the next frame: the one after this, or the coming one when started between frames.
         r.ResumeFrame = _host.Clock.FrameCount + (_host.InFrame ? 1 : 0);
-        r.WaitLeft = r.Steps.Current is WaitSeconds w ? w.Seconds : 0f;
-        return true;
+        switch (r.Steps.Current)
+        {
+            case WaitSeconds w: r.WaitLeft = w.Seconds; r.WaitUnscaled = false; break;
+            case WaitRealSeconds w: r.WaitLeft = w.Seconds; r.WaitUnscaled = true; break;
+            default: r.WaitLeft = 0f; break;
+        }
+    }
+
+    private void Release(RoutineState r)
+    {
+        r.Use++;
+        r.Running = false;
+        r.Owner = null;
+        r.Steps = null;
+        _free.Add(r);
     }
 }

@@ -115,6 +115,7 @@ public sealed class Scene
         if (c.Removed) return;
         c.Removed = true;
         c.Active = false;
+        c.Deactivations++;
         DestroyedQueue.Add(c);
         _needsCompaction = true;
     }
@@ -134,7 +135,6 @@ public sealed class Scene
         for (int i = 0; i < DestroyedQueue.Count; i++)
         {
             var c = DestroyedQueue[i];
-            Host.Routines.StopOwnedBy(c);
             if (c.Created) c.OnDestroyed();
         }
         DestroyedQueue.Clear();

@@ -8,6 +8,13 @@ namespace StarPaws.Engine;
 /// Objects are built detached, then attached to a scene (or to a parent inside one); attaching
 /// runs the components' creation steps.
 /// </summary>
+/// <remarks>
+/// Lifecycle: shown in a scene for the first time, its components are created, then enabled.
+/// Hiding it (or a parent) disables them and stops the tweens of the object; showing it enables
+/// them again. A pool hands an object out by showing it and takes it back by hiding it, so a copy
+/// taken again goes through disable then enable, with no new creation. Destroying it disables and
+/// stops everything at once and removes it at the end of the frame. See <see cref="Component"/>.
+/// </remarks>
 public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = new();
@@ -93,9 +100,15 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>
+    /// Counts the times this object left the active hierarchy (hidden itself, by a parent, or destroyed).
+    /// A tween of the object records it at start and stops once it changes, even if the object is shown again.
+    /// </summary>
+    internal int Deactivations;
+
     public bool ActiveInHierarchy => _activeSelf && (_parent == null || _parent.ActiveInHierarchy) && !IsDestroyed;
 
-    /// <summary>Shows or hides the object; hiding disables its components (and stops their timed sequences).</summary>
+    /// <summary>Shows or hides the object; hiding disables its components (and stops their timed sequences and tweens).</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -112,6 +125,7 @@ public sealed class SceneObject
     private void PropagateActivity(bool nowActive, bool isChanged = false)
     {
         if (!isChanged && !_activeSelf) return;
+        if (!nowActive) Deactivations++;
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
@@ -238,6 +252,7 @@ public sealed class SceneObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        Deactivations++;
         for (int i = 0; i < _components.Count; i++) Scene?.Unregister(_components[i]);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDestroyed();
     }

@@ -1,136 +1,192 @@
+using System.Numerics;
+
 namespace StarPaws.Engine;
 
-/// <summary>Easing curves by their standard names. Default is an ease-out quadratic.</summary>
-public enum Ease { Default, Linear, OutQuad, OutBack, InBack, OutBounce, InOutBounce }
-
-public static class EaseCurves
+/// <summary>
+/// A running tween, as handed out when it starts: a small value that names one use of a pooled
+/// tween. Once that tween has finished or stopped and been reused, the old handle reads as
+/// inactive and its setters do nothing, so a stale handle can never change someone else's tween.
+/// </summary>
+public readonly struct Tween
 {
-    public static float Evaluate(Ease ease, float t)
+    private readonly TweenState? _state;
+    private readonly int _use;
+
+    internal Tween(TweenState state)
     {
-        t = Math.Clamp(t, 0f, 1f);
-        const float c1 = 1.70158f, c3 = c1 + 1f;
-        switch (ease)
-        {
-            case Ease.Linear: return t;
-            case Ease.OutBack: { float u = t - 1f; return 1f + c3 * u * u * u + c1 * u * u; }
-            case Ease.InBack: return c3 * t * t * t - c1 * t * t;
-            case Ease.OutBounce: return OutBounce(t);
-            case Ease.InOutBounce:
-                return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) * 0.5f : (1f + OutBounce(2f * t - 1f)) * 0.5f;
-            default: return 1f - (1f - t) * (1f - t);
-        }
+        _state = state;
+        _use = state.Use;
     }
 
-    private static float OutBounce(float t)
+    private TweenState? Live => _state != null && _state.Use == _use ? _state : null;
+
+    /// <summary>True until the tween has finished, been stopped, or lost its owner.</summary>
+    public bool IsActive => Live is { Running: true } s && s.OwnerStillActive;
+
+    public Tween SetEase(Ease ease)
     {
-        const float n1 = 7.5625f, d1 = 2.75f;
-        if (t < 1f / d1) return n1 * t * t;
-        if (t < 2f / d1) { t -= 1.5f / d1; return n1 * t * t + 0.75f; }
-        if (t < 2.5f / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
-        t -= 2.625f / d1;
-        return n1 * t * t + 0.984375f;
+        if (Live is { } s) s.Curve = ease;
+        return this;
+    }
+
+    /// <summary>Waits this many seconds before it begins; its start value is read when it begins.</summary>
+    public Tween SetDelay(float seconds)
+    {
+        if (Live is { } s) s.Delay = seconds;
+        return this;
+    }
+
+    /// <summary>Runs in real time, unaffected by the time scale (for pause and result screens).</summary>
+    public Tween SetUnscaled()
+    {
+        if (Live is { } s) s.Unscaled = true;
+        return this;
+    }
+
+    /// <summary>Called once when the tween reaches its target; never when it is stopped or loses its owner.</summary>
+    public Tween OnComplete(Action done)
+    {
+        if (Live is { } s) s.Done = done;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it is; its completion is not called.</summary>
+    public void Stop()
+    {
+        if (Live is { } s) s.Running = false;
     }
 }
 
-/// <summary>
-/// An animation of one value from a start to a target over a duration. The start value is read
-/// when the tween begins (after its delay), so "from the current value" tweens work as expected.
-/// </summary>
-public sealed class Tween
-{
-    private readonly Func<float>? _readStart;
-    private readonly Action<float> _apply;
-    private float _from;
-    private readonly float _to;
-    private bool _begun;
-    private Action? _onComplete;
+/// <summary>What a pooled tween animates; the runner applies it by a switch, so no closure is needed.</summary>
+internal enum TweenKind { Value, LocalPosition, LocalScale, RotationZ, RendererTint, ImageColor, TextColor, GroupAlpha }
 
-    internal Tween(Func<float>? readStart, float from, float to, float duration, Action<float> apply)
+/// <summary>
+/// One pooled tween. It belongs to an owner: a scene object (transform tweens) or a component
+/// (colours, opacities, plain values). It records how many times the owner had left the active
+/// hierarchy when it started; once that count changes, the tween stops without completing.
+/// </summary>
+internal sealed class TweenState
+{
+    /// <summary>Counts the uses of this pooled tween; a handle is valid only for the use it was given.</summary>
+    internal int Use;
+    internal bool Running;
+    internal TweenKind Kind;
+    internal SceneObject? OwnerObject;
+    internal Component? OwnerComponent;
+    internal int OwnerDeactivations;
+
+    /// <summary>Start and target: a position, a scale, an angle or an opacity in X, a colour as RGBA 0..255.</summary>
+    internal Vector4 From, To;
+    /// <summary>Read the start from the owner when the tween begins (after its delay) rather than using From.</summary>
+    internal bool FromCurrent;
+    /// <summary>A move by an offset: To holds the offset until the tween begins.</summary>
+    internal bool Relative;
+    /// <summary>A colour tween that changes only the opacity: To.W is the target alpha 0..1.</summary>
+    internal bool AlphaOnly;
+    internal Action<float>? Apply;
+    internal Action? Done;
+
+    internal float Duration, Delay, Elapsed;
+    internal Ease Curve;
+    internal bool Unscaled;
+    private bool _begun;
+
+    internal bool OwnerStillActive => OwnerComponent != null
+        ? OwnerComponent.Deactivations == OwnerDeactivations
+        : OwnerObject!.Deactivations == OwnerDeactivations;
+
+    internal void Begin(TweenKind kind, SceneObject? obj, Component? component, float duration)
     {
-        _readStart = readStart;
-        _from = from;
-        _to = to;
+        Running = true;
+        Kind = kind;
+        OwnerObject = obj;
+        OwnerComponent = component;
+        OwnerDeactivations = component != null ? component.Deactivations : obj!.Deactivations;
         Duration = duration;
-        _apply = apply;
+        Delay = 0f;
+        Elapsed = 0f;
+        Curve = Ease.Default;
+        Unscaled = false;
+        FromCurrent = true;
+        Relative = false;
+        AlphaOnly = false;
+        _begun = false;
     }
 
-    public float Duration { get; }
-    public float DelaySeconds { get; private set; }
-    public Ease Curve { get; private set; } = Ease.Default;
-    public float Elapsed { get; private set; }
-    public bool IsActive { get; private set; } = true;
-    /// <summary>Runs in real time, unaffected by the time scale (for pause screens).</summary>
-    public bool IgnoreTimeScale { get; private set; }
-
-    public Tween SetEase(Ease ease) { Curve = ease; return this; }
-    public Tween SetDelay(float seconds) { DelaySeconds = seconds; return this; }
-    public Tween SetUnscaled() { IgnoreTimeScale = true; return this; }
-    public Tween OnComplete(Action done) { _onComplete = done; return this; }
-
-    /// <summary>Stops the tween where it is; its completion is not called.</summary>
-    public void Stop() => IsActive = false;
-
-    /// <summary>Advances the tween; returns false once it has finished or stopped.</summary>
-    internal bool Advance(float dt)
+    /// <summary>Forgets the owner and callbacks so a finished tween keeps nothing alive, and invalidates old handles.</summary>
+    internal void Clear()
     {
-        if (!IsActive) return false;
+        Use++;
+        Running = false;
+        OwnerObject = null;
+        OwnerComponent = null;
+        Apply = null;
+        Done = null;
+    }
+
+    /// <summary>Advances by one frame's time. The owner is checked first, so nothing is written after it was hidden.</summary>
+    internal void Advance(float dt)
+    {
+        if (!OwnerStillActive)
+        {
+            Running = false;
+            return;
+        }
         Elapsed += dt;
-        if (Elapsed < DelaySeconds) return true;
+        if (Elapsed < Delay) return;
         if (!_begun)
         {
             _begun = true;
-            if (_readStart != null) _from = _readStart();
+            if (FromCurrent) ReadStart();
         }
-        float t = Duration <= 0f ? 1f : (Elapsed - DelaySeconds) / Duration;
-        float k = EaseCurves.Evaluate(Curve, t);
-        _apply(_from + (_to - _from) * k);
-        if (t < 1f) return true;
-        IsActive = false;
-        _onComplete?.Invoke();
-        return false;
-    }
-}
-
-/// <summary>Runs every tween once per frame after the timed sequences.</summary>
-public sealed class TweenRunner
-{
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _added = new();
-
-    public int Count => _tweens.Count + _added.Count;
-
-    /// <summary>Tweens a plain value from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public Tween Value(float from, float to, float duration, Action<float> apply) => Add(new Tween(null, from, to, duration, apply));
-
-    /// <summary>Tweens from whatever <paramref name="current"/> reads when the tween begins.</summary>
-    public Tween FromCurrent(Func<float> current, float to, float duration, Action<float> apply) => Add(new Tween(current, 0f, to, duration, apply));
-
-    private Tween Add(Tween t)
-    {
-        _added.Add(t);
-        return t;
+        float t = Duration <= 0f ? 1f : (Elapsed - Delay) / Duration;
+        Write(EaseCurves.Evaluate(Curve, t));
+        if (t < 1f) return;
+        Running = false;
+        var done = Done;
+        Done = null;
+        done?.Invoke();
     }
 
-    internal void Tick(float scaledDt, float realDt)
+    private void ReadStart()
     {
-        if (_added.Count > 0)
+        switch (Kind)
         {
-            _tweens.AddRange(_added);
-            _added.Clear();
+            case TweenKind.LocalPosition: From = new Vector4(OwnerObject!.LocalPosition, 0f); break;
+            case TweenKind.LocalScale: From = new Vector4(OwnerObject!.LocalScale, 0f); break;
+            case TweenKind.RotationZ: From.X = OwnerObject!.LocalRotationZ; break;
+            case TweenKind.RendererTint: From = ToVector(((Renderer)OwnerComponent!).Tint); break;
+            case TweenKind.ImageColor: From = ToVector(((UIImage)OwnerComponent!).Color); break;
+            case TweenKind.TextColor: From = ToVector(((UIText)OwnerComponent!).Color); break;
+            case TweenKind.GroupAlpha: From.X = ((UIGroup)OwnerComponent!).Alpha; break;
         }
-        for (int i = 0; i < _tweens.Count; i++)
-        {
-            var t = _tweens[i];
-            t.Advance(t.IgnoreTimeScale ? realDt : scaledDt);
-        }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        if (Relative) To += From;
+        if (AlphaOnly) To = From with { W = To.W * ByteMax };
     }
 
-    internal void StopAll()
+    private void Write(float k)
     {
-        foreach (var t in _tweens) t.Stop();
-        foreach (var t in _added) t.Stop();
-        _tweens.Clear();
-        _added.Clear();
+        var v = From + (To - From) * k;
+        switch (Kind)
+        {
+            case TweenKind.Value: Apply!(v.X); break;
+            case TweenKind.LocalPosition: OwnerObject!.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenKind.LocalScale: OwnerObject!.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenKind.RotationZ: OwnerObject!.LocalRotationZ = v.X; break;
+            case TweenKind.RendererTint: ((Renderer)OwnerComponent!).Tint = ToColor(v); break;
+            case TweenKind.ImageColor: ((UIImage)OwnerComponent!).Color = ToColor(v); break;
+            case TweenKind.TextColor: ((UIText)OwnerComponent!).Color = ToColor(v); break;
+            case TweenKind.GroupAlpha: ((UIGroup)OwnerComponent!).Alpha = v.X; break;
+        }
     }
+
+    /// <summary>The largest channel value of a colour, for converting between 0..1 and 0..255.</summary>
+    private const float ByteMax = 255f;
+
+    internal static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
+
+    // Rounded and clamped: easing curves that overshoot (OutBack) must not wrap a channel around.
+    private static Color ToColor(Vector4 v) => new(Channel(v.X), Channel(v.Y), Channel(v.Z), Channel(v.W));
+
+    private static byte Channel(float x) => (byte)Math.Clamp(x + 0.5f, 0f, ByteMax);
 }

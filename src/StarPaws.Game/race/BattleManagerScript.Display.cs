@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using StarPaws.Engine;
 
@@ -7,8 +6,12 @@ namespace StarPaws.Game;
 // The race display that runners call: held item, star count, hit flashes, scattered stars, sparkles.
 public sealed partial class BattleManagerScript
 {
-    private static readonly WaitSeconds FlashStep = new(0.3f);
+    /// <summary>Seconds between the colour changes of a hit marker's flash.</summary>
+    private const float FlashSeconds = 0.3f;
     private static readonly Color HitRed = new(255, 0, 0);
+
+    /// <summary>Per runner slot, the steps that turn that slot's markers red or white, made once so a flash allocates nothing.</summary>
+    private readonly Action[] _markersRed = new Action[4], _markersWhite = new Action[4];
 
     /// <summary>Shows the held item's icon on a human player's item button (-1 = nothing held).</summary>
     public void DrawItem(int item_kind, EN_RUN_NO run_no)
@@ -35,17 +38,24 @@ public sealed partial class BattleManagerScript
     }
 
     /// <summary>Flashes every human's marker of a runner that was hit: red, white, red, white.</summary>
-    public void DamageGuid(EN_RUN_NO run_no) => StartRoutine(FlashMarkers((int)run_no));
-
-    private IEnumerator FlashMarkers(int slot)
+    public void DamageGuid(EN_RUN_NO run_no)
     {
+        int slot = (int)run_no;
         SetMarkerColour(slot, HitRed);
-        yield return FlashStep;
-        SetMarkerColour(slot, Color.White);
-        yield return FlashStep;
-        SetMarkerColour(slot, HitRed);
-        yield return FlashStep;
-        SetMarkerColour(slot, Color.White);
+        StartSequence()
+            .Wait(FlashSeconds).Call(_markersWhite[slot])
+            .Wait(FlashSeconds).Call(_markersRed[slot])
+            .Wait(FlashSeconds).Call(_markersWhite[slot]);
+    }
+
+    private void CacheMarkerSteps()
+    {
+        for (int i = 0; i < _markersRed.Length; i++)
+        {
+            int slot = i;
+            _markersRed[slot] = () => SetMarkerColour(slot, HitRed);
+            _markersWhite[slot] = () => SetMarkerColour(slot, Color.White);
+        }
     }
 
     private void SetMarkerColour(int slot, Color colour)

@@ -65,27 +65,32 @@ public sealed partial class BattleManagerScript
     /// <summary>The stage title, for example "Lv 1 - 3" for area EASY, stage number 2.</summary>
     public static string StageTitle(EN_AREA_KIND area, int stageNo) => "Lv " + ((int)area + 1) + " - " + (stageNo + 1);
 
+    /// <summary>The stage title fades in and out in this many seconds each.</summary>
+    private const float TitleFadeSeconds = 0.1f;
+    /// <summary>How long the stage title stays fully shown between its fades.</summary>
+    private const float TitleHoldSeconds = 2f;
+
+    private readonly Action _holdStageTitle, _fadeStageTitle, _stageTitleGone;
+
     private void ShowStageTitle()
     {
         var text = LvText!;
-        var colour = LvTextMaterial[(int)SelectAreaKind];
         text.Text = StageTitle(SelectAreaKind, SelectStageNo);
-        text.Color = colour.WithAlpha(0f);
+        text.Color = LvTextMaterial[(int)SelectAreaKind].WithAlpha(0f);
         Show(text.Owner, true);
-        Host.Tweens.Value(0f, 1f, 0.1f, a => text.Color = colour.WithAlpha(a)).SetEase(Ease.Linear)
-            .OnComplete(() => StartRoutine(HoldStageTitle(text, colour)));
+        text.TweenAlpha(1f, TitleFadeSeconds).SetEase(Ease.Linear).OnComplete(_holdStageTitle);
     }
 
-    private IEnumerator HoldStageTitle(UIText text, Color colour)
+    private void HoldStageTitle() => StartSequence().Wait(TitleHoldSeconds).Call(_fadeStageTitle);
+
+    private void FadeStageTitle() => LvText!.TweenAlpha(0f, TitleFadeSeconds).SetEase(Ease.Linear).OnComplete(_stageTitleGone);
+
+    private void StageTitleGone()
     {
-        yield return TwoSeconds;
-        Host.Tweens.Value(1f, 0f, 0.1f, a => text.Color = colour.WithAlpha(a)).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            BattleSt = EN_BATTLE_STATUS.COUNTDOWN;
-            StartRoutine(StartCountDown());
-            StPlayerUIData[0].SmoothCamSc.SetCameraSpeed(0.15f, false);
-            Show(text.Owner, false);
-        });
+        BattleSt = EN_BATTLE_STATUS.COUNTDOWN;
+        StartRoutine(StartCountDown());
+        StPlayerUIData[0].SmoothCamSc.SetCameraSpeed(0.15f, false);
+        Show(LvText!.Owner, false);
     }
 
     private IEnumerator StartCountDown()

@@ -75,6 +75,14 @@ public sealed partial class BattleManagerScript : Component
     /// <summary>Screen height over width of the 1136 x 640 reference.</summary>
     public const float ReferenceAspect = 0.56338f;
 
+    public BattleManagerScript()
+    {
+        _holdStageTitle = HoldStageTitle;
+        _fadeStageTitle = FadeStageTitle;
+        _stageTitleGone = StageTitleGone;
+        CacheMarkerSteps();
+    }
+
     public override void OnCreate()
     {
         Instance = this;

@@ -5,7 +5,9 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// A star a runner lost: thrown out by a push that grows with the loser's size. While it flies its
-/// picture grows from 0.3 to full size in half a second (linearly); only then can it be picked up.
+/// picture grows from 0.3 to full size in half a second (linearly); only when the growth completes
+/// can it be picked up. The growth is a tween of the picture, so a star taken back by its pool
+/// mid-flight stops growing and keeps its pick-up zone off until it is thrown again.
 /// </summary>
 public sealed class DropStarScript : Component
 {
@@ -15,19 +17,28 @@ public sealed class DropStarScript : Component
     /// <summary>The pick-up zone (atari = hit); off while the star is being thrown.</summary>
     public Collider? AtariCollider;
     public RigidBody2D? Body;
-    /// <summary>The star's picture, which grows while the star is thrown.</summary>
+    /// <summary>The star's picture, which grows while the star is thrown (kept apart so the colliders keep their size).</summary>
     public SceneObject? Picture;
     public float[] PowerX = { 0.8f, 0.9f, 1.0f, 1.1f, 1.2f };
     public float[] PowerY = { 0.8f, 0.9f, 1.0f, 1.1f, 1.2f };
 
-    private float _growLeft;
+    private readonly Action _grown;
+
+    public DropStarScript() => _grown = Grown;
 
     /// <summary>Starts the throw: the star is small and cannot be picked up until it has grown.</summary>
     public void StartGrowing()
     {
-        _growLeft = GrowSeconds;
-        if (Picture != null) Picture.LocalScale = new Vector3(StartScale);
         if (AtariCollider != null) AtariCollider.Enabled = false;
+        // Without a separate picture the whole star grows.
+        var picture = Picture ?? Owner;
+        picture.LocalScale = new Vector3(StartScale);
+        picture.TweenScale(Vector3.One, GrowSeconds).SetEase(Ease.Linear).OnComplete(_grown);
+    }
+
+    private void Grown()
+    {
+        if (AtariCollider != null) AtariCollider.Enabled = true;
     }
 
     public void AddPower(int no, EN_SIZE m_size)
@@ -43,14 +54,5 @@ public sealed class DropStarScript : Component
         if (Body == null) return;
         Body.Velocity = Vector2.Zero;
         Body.AddForce(direction * 300f);
-    }
-
-    public override void OnFrame()
-    {
-        if (_growLeft <= 0f) return;
-        _growLeft = MathF.Max(0f, _growLeft - Clock.DeltaTime);
-        float k = 1f - _growLeft / GrowSeconds;
-        if (Picture != null) Picture.LocalScale = new Vector3(StartScale + (1f - StartScale) * k);
-        if (_growLeft <= 0f && AtariCollider != null) AtariCollider.Enabled = true;
     }
 }

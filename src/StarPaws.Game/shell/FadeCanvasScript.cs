@@ -11,14 +11,17 @@ public sealed class FadeCanvasScript : Component
     /// <summary>The cover's group; its alpha is the cover's opacity (0 clear, 1 black).</summary>
     public UIGroup? CanvasGp;
 
+    private readonly Action _done;
+
+    public FadeCanvasScript() => _done = Done;
+
     public override void OnCreate() => CanvasGp ??= GetComponent<UIGroup>();
 
     /// <summary>The cover fades away from its current opacity, then calls back.</summary>
     public void FadeOut(Action? callBack)
     {
-        var group = CanvasGp!;
         ParentCallBack = callBack;
-        Host.Tweens.Value(group.Alpha, 0f, FadeSeconds, a => group.Alpha = a).OnComplete(Done);
+        CanvasGp!.TweenAlpha(0f, FadeSeconds).OnComplete(_done);
     }
 
     /// <summary>The screen fades to black, then calls back.</summary>
@@ -27,7 +30,7 @@ public sealed class FadeCanvasScript : Component
         var group = CanvasGp!;
         group.Alpha = 0f;
         ParentCallBack = callBack;
-        Host.Tweens.Value(0f, 1f, FadeSeconds, a => group.Alpha = a).OnComplete(Done);
+        group.TweenAlpha(1f, FadeSeconds).OnComplete(_done);
     }
 
     private void Done() => ParentCallBack?.Invoke();

@@ -126,7 +126,8 @@ public class EngineCoreTests
         var (host, scene) = NewScene();
         float value = 0f;
         int done = 0;
-        host.Tweens.Value(0f, 10f, 0.5f, v => value = v).SetEase(ease).SetDelay(0.25f).OnComplete(() => done++);
+        var owner = scene.Create("Owner").AddComponent<Probe>();
+        owner.TweenValue(0f, 10f, 0.5f, v => value = v).SetEase(ease).SetDelay(0.25f).OnComplete(() => done++);
         Run(host, 12);
         Assert.Equal(0f, value);
         Run(host, 40);

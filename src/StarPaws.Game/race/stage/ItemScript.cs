@@ -16,8 +16,9 @@ public sealed class ItemScript : Component
     /// <summary>The circular trigger a runner touches.</summary>
     public CircleCollider2D? CCol2D;
 
-    /// <summary>Seconds until a taken box or star comes back; 0 while it is there.</summary>
-    private float _returnCt;
+    private readonly Action _comeBack;
+
+    public ItemScript() => _comeBack = ComeBack;
 
     public override void OnFirstEnable() => CCol2D ??= GetComponent<CircleCollider2D>();
 
@@ -27,17 +28,11 @@ public sealed class ItemScript : Component
         CCol2D ??= GetComponent<CircleCollider2D>();
         AnimeObj?.SetActive(false);
         if (CCol2D != null) CCol2D.Enabled = false;
-        _returnCt = ReturnTime;
+        StartSequence().Wait(ReturnTime).Call(_comeBack);
     }
 
-    // A plain countdown rather than a timed sequence: stars are taken all race long, and this way
-    // taking one allocates nothing. Like a sequence, it waits while the object is hidden.
-    public override void OnFrame()
+    private void ComeBack()
     {
-        if (_returnCt <= 0f) return;
-        _returnCt -= Clock.DeltaTime;
-        if (_returnCt > 0f) return;
-        _returnCt = 0f;
         AnimeObj?.SetActive(true);
         if (CCol2D != null) CCol2D.Enabled = true;
     }
