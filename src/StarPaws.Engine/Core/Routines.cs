@@ -63,12 +63,19 @@ internal sealed class RoutineState
 /// </summary>
 public sealed class RoutineRunner
 {
-    private readonly List<RoutineState> _running = new();
-    private readonly List<RoutineState> _free = new();
+    /// <summary>Routine entries made when the host starts: a race runs only a few at once.</summary>
+    private const int Prepared = 16;
+
+    private readonly List<RoutineState> _running = new(Prepared);
+    private readonly List<RoutineState> _free = new(Prepared);
     private readonly GameHost _host;
     private bool _ticking;
 
-    internal RoutineRunner(GameHost host) => _host = host;
+    internal RoutineRunner(GameHost host)
+    {
+        _host = host;
+        for (int i = 0; i < Prepared; i++) _free.Add(new RoutineState());
+    }
 
     public int Count => _running.Count;
 

@@ -6,13 +6,26 @@ namespace StarPaws.Engine;
 /// </summary>
 public sealed class SequenceRunner
 {
-    private readonly List<SequenceState> _running = new();
-    private readonly List<SequenceState> _free = new();
-    private readonly List<SequenceStep> _freeSteps = new();
+    /// <summary>
+    /// Sequences made when the host starts: more than a race runs at once (a taken star or box
+    /// waiting to come back each, a hit flash per runner), so a race never has to grow the pool.
+    /// </summary>
+    private const int Prepared = 48;
+    /// <summary>Steps made when the host starts: the longest sequence of a race (a hit flash) has six.</summary>
+    private const int PreparedSteps = Prepared * 4;
+
+    private readonly List<SequenceState> _running = new(Prepared);
+    private readonly List<SequenceState> _free = new(Prepared);
+    private readonly List<SequenceStep> _freeSteps = new(PreparedSteps);
     private readonly GameHost _host;
     private bool _ticking;
 
-    internal SequenceRunner(GameHost host) => _host = host;
+    internal SequenceRunner(GameHost host)
+    {
+        _host = host;
+        for (int i = 0; i < Prepared; i++) _free.Add(new SequenceState(this));
+        for (int i = 0; i < PreparedSteps; i++) _freeSteps.Add(new SequenceStep());
+    }
 
     /// <summary>Sequences running (including ones that ended this frame and wait to be returned).</summary>
     public int Count => _running.Count;

@@ -10,10 +10,21 @@ namespace StarPaws.Engine;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<TweenState> _running = new();
-    private readonly List<TweenState> _added = new();
-    private readonly List<TweenState> _free = new();
+    /// <summary>
+    /// Tweens made when the host starts: more than a race runs at once (a growing star per dropped
+    /// star, a pop-in, a fade), so a race never has to grow the pool.
+    /// </summary>
+    private const int Prepared = 64;
+
+    private readonly List<TweenState> _running = new(Prepared);
+    private readonly List<TweenState> _added = new(Prepared);
+    private readonly List<TweenState> _free = new(Prepared);
     private bool _ticking;
+
+    internal TweenRunner()
+    {
+        for (int i = 0; i < Prepared; i++) _free.Add(new TweenState());
+    }
 
     /// <summary>Tweens running or waiting to join.</summary>
     public int Count => _running.Count + _added.Count;
