@@ -1,0 +1,31 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Tests.Engine;
+
+/// <summary>A host with one empty scene, stepped at 60 frames a second on the manual clock.</summary>
+internal sealed class EngineTestBed
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public EngineTestBed()
+    {
+        Host = new GameHost();
+        Host.Scenes.Register("T", _ => { });
+        Scene = Host.LoadScene("T");
+    }
+
+    public GameHost Host { get; }
+    public Scene Scene { get; }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Host.Frame(FrameSeconds);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameSeconds));
+}
+
+/// <summary>A component that does nothing: an owner for sequences and plain-value tweens.</summary>
+internal sealed class Holder : Component
+{
+}
