@@ -156,6 +156,33 @@ public class RaceFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_flashes_the_runners_markers_red_white_red_white_three_tenths_of_a_second_apart()
+    {
+        var bm = Open(1);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        const int slot = 2;
+        var marker = bm.GuidPImage[0][slot];
+        var other = bm.GuidPImage[0][1];
+        var red = new Color(255, 0, 0);
+        var seen = new List<Color>();
+        float[] changes = new float[4];
+        bm.DamageGuid((EN_RUN_NO)slot);
+        seen.Add(marker.Color);
+        for (int frame = 1; frame <= 72; frame++)
+        {
+            _host.Frame(Frame);
+            if (marker.Color != seen[^1])
+            {
+                changes[seen.Count] = frame * Frame;
+                seen.Add(marker.Color);
+            }
+        }
+        Assert.Equal(new[] { red, Color.White, red, Color.White }, seen);
+        for (int i = 1; i < 4; i++) Assert.InRange(changes[i], 0.3f * i, 0.3f * i + 2f * Frame);
+        Assert.Equal(Color.White, other.Color);
+    }
+
+    [Fact]
     public void Standings_and_rank_pictures_follow_the_race()
     {
         var bm = Open(1);
