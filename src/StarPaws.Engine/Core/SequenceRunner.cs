@@ -27,9 +27,6 @@ public sealed class SequenceRunner
         for (int i = 0; i < PreparedSteps; i++) _freeSteps.Add(new SequenceStep());
     }
 
-    /// <summary>Sequences running (including ones that ended this frame and wait to be returned).</summary>
-    public int Count => _running.Count;
-
     /// <summary>An empty sequence owned by <paramref name="owner"/>; none starts on a component that cannot run.</summary>
     internal Sequence Start(Component owner)
     {

@@ -67,6 +67,9 @@ internal enum TweenKind { Value, LocalPosition, LocalScale, RotationZ, RendererT
 /// </summary>
 internal sealed class TweenState
 {
+    /// <summary>The largest channel value of a colour, for converting an opacity of 0..1 to 0..255.</summary>
+    private const float ByteMax = 255f;
+
     /// <summary>Counts the uses of this pooled tween; a handle is valid only for the use it was given.</summary>
     internal int Use;
     internal bool Running;
@@ -179,9 +182,6 @@ internal sealed class TweenState
             case TweenKind.GroupAlpha: ((UIGroup)OwnerComponent!).Alpha = v.X; break;
         }
     }
-
-    /// <summary>The largest channel value of a colour, for converting between 0..1 and 0..255.</summary>
-    private const float ByteMax = 255f;
 
     internal static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 

@@ -156,6 +156,31 @@ public class RaceFlowTests : IDisposable
     }
 
     [Fact]
+    public void Each_countdown_picture_pops_in_from_small_past_full_size_and_settles_at_full_size()
+    {
+        var bm = Open(2);
+        RunUntil(bm, EN_BATTLE_STATUS.COUNTDOWN);
+        var count = bm.StPlayerUIData[0].StartAnimeObj;
+        for (int frame = 0; frame < 10 && !count.ActiveSelf; frame++) _host.Frame(Frame);
+        var picture = count.GetComponent<StartCountScript>()!.Picture!;
+        for (int step = 0; step < 2; step++)
+        {
+            var sprite = picture.Sprite;
+            Assert.InRange(picture.Owner.LocalScale.X, 0.4f, 0.7f);
+            float largest = 0f;
+            for (int frame = 0; frame < 18; frame++)
+            {
+                _host.Frame(Frame);
+                largest = MathF.Max(largest, picture.Owner.LocalScale.X);
+            }
+            Assert.True(largest > 1.01f, "OutBack goes past full size before settling");
+            Assert.Equal(1f, picture.Owner.LocalScale.X, 4);
+            for (int frame = 0; frame < 60 && picture.Sprite == sprite; frame++) _host.Frame(Frame);
+            Assert.NotSame(sprite, picture.Sprite);
+        }
+    }
+
+    [Fact]
     public void A_hit_flashes_the_runners_markers_red_white_red_white_three_tenths_of_a_second_apart()
     {
         var bm = Open(1);
