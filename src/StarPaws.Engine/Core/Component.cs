@@ -14,8 +14,9 @@ namespace StarPaws.Engine;
 /// <item>Enable (<see cref="OnEnabled"/>), then first enable (<see cref="OnFirstEnable"/>) just before the next frame or physics step.</item>
 /// <item>Disable (<see cref="OnDisabled"/>) when the component is switched off or its object (or a parent) is hidden;
 /// enable again when it is shown. An object taken again from a pool goes through disable then enable, never creation.
-/// Disabling stops the component's routines, step sequences and tweens, and the tweens of its object; none of them
-/// completes, and none resumes when the object is shown again, even within the same frame.</item>
+/// Disabling stops the component's routines, step sequences and tweens (hiding the object also stops the tweens of
+/// its transform); none of them completes, and none resumes when it is enabled again, even within the same frame.
+/// Nothing new starts on a disabled component or a hidden object.</item>
 /// <item>Destruction: everything still running stops at once; <see cref="OnDestroyed"/> follows at the end of the frame.</item>
 /// </list>
 /// </remarks>
