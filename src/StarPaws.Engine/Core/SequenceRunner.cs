@@ -11,7 +11,7 @@ public sealed class SequenceRunner
     /// waiting to come back each, a hit flash per runner), so a race never has to grow the pool.
     /// </summary>
     private const int Prepared = 48;
-    /// <summary>Steps made when the host starts: the longest sequence of a race (a hit flash) has six.</summary>
+    /// <summary>Steps made when the host starts: four per sequence, more than a race's mix needs (a star's return has two, a hit flash six).</summary>
     private const int PreparedSteps = Prepared * 4;
 
     private readonly List<SequenceState> _running = new(Prepared);
