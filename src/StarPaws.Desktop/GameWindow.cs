@@ -92,7 +92,6 @@ internal sealed class GameWindow
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             InputMapper.Read(host.Input, height);
-            PointerRouter.Route(host);
             host.Frame(delta);
             // New renderers (a scene load, a course being built): rasterise their pictures now.
             if (host.HasScene && (host.ActiveScene != prepared || host.ActiveScene.AllRenderers.Count != preparedRenderers))
