@@ -7,7 +7,7 @@ namespace StarPaws.Engine;
 /// mirror, opacity and visibility, stored in its <see cref="UIRect.Placement"/>.
 /// The host runs it every frame just before the draw pass; it walks the trees without allocating.
 /// </summary>
-public static class LayoutPass
+internal static class LayoutPass
 {
     /// <summary>Lays out every canvas of the host: the active scene's and the kept-across-loads ones.</summary>
     public static void Run(GameHost host)
