@@ -1,15 +1,19 @@
 #!/usr/bin/env bash
 # Builds the game's text font: a subset of M+ 1 Bold (SIL Open Font License) holding printable
 # ASCII, Japanese punctuation, every hiragana and katakana, and each other character that the
-# game's source and content files use. Run it again whenever new Japanese text is added.
+# game's source and content files use, and beside it the list of the code points it holds, which
+# the game loads glyphs for. Run it again whenever new Japanese text is added, and commit both.
 # Needs Debian's fonts-mplus and fonttools (apt-get install -y fonts-mplus fonttools).
 set -euo pipefail
 export LC_ALL=C.UTF-8
 
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 source_font="${MPLUS_FONT:-/usr/share/fonts/opentype/mplus/Mplus1-Bold.otf}"
+# The Python that has Debian's fontTools (another python3 may come first on the PATH).
+fonttools_python="${FONTTOOLS_PYTHON:-/usr/bin/python3}"
 out_dir="$repo/src/StarPaws.Game/content/fonts"
 out_font="$out_dir/StarPawsText-Bold.otf"
+out_list="$out_dir/StarPawsText-Bold.codepoints.txt"
 
 if [[ ! -f "$source_font" ]]; then
   echo "make-font-subset: $source_font not found (install fonts-mplus)" >&2
@@ -34,5 +38,15 @@ pyftsubset "$source_font" \
   --layout-features='*' --no-hinting --desubroutinize \
   --output-file="$out_font"
 
+# The code points the new font maps, one "U+XXXX" a line, control characters left out (never drawn).
+"$fonttools_python" - "$out_font" > "$out_list" <<'PY'
+import sys
+from fontTools.ttLib import TTFont
+for cp in sorted(TTFont(sys.argv[1]).getBestCmap()):
+    if cp >= 0x20:
+        print(f"U+{cp:04X}")
+PY
+
 cp /usr/share/doc/fonts-mplus/copyright "$out_dir/MPLUS-LICENSE.txt"
 echo "wrote $out_font ($(stat -c %s "$out_font") bytes, $(wc -m < "$chars") characters from the sources)"
+echo "wrote $out_list ($(wc -l < "$out_list") code points)"

@@ -19,8 +19,15 @@ internal sealed class GameWindow
     private const float WarmUpSeconds = 1f;
 
     private readonly LaunchOptions _options;
+    private readonly Stopwatch _sinceStart;
+    private double _firstFrameMs = -1;
 
-    public GameWindow(LaunchOptions options) => _options = options;
+    /// <param name="sinceStart">Started when the program started; read when the first frame has been drawn.</param>
+    public GameWindow(LaunchOptions options, Stopwatch sinceStart)
+    {
+        _options = options;
+        _sinceStart = sinceStart;
+    }
 
     /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
     public int Run()
@@ -92,7 +99,6 @@ internal sealed class GameWindow
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             InputMapper.Read(host.Input, height);
-            PointerRouter.Route(host);
             host.Frame(delta);
             // New renderers (a scene load, a course being built): rasterise their pictures now.
             if (host.HasScene && (host.ActiveScene != prepared || host.ActiveScene.AllRenderers.Count != preparedRenderers))
@@ -109,6 +115,7 @@ internal sealed class GameWindow
             layout.Paint(host, height);
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            if (_firstFrameMs < 0) _firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
 
             float gameSeconds = host.Clock.RealTime;
             if (_options.ScreenshotPath != null && !screenshotTaken && gameSeconds >= _options.ScreenshotAt)
@@ -133,6 +140,7 @@ internal sealed class GameWindow
 
         if (_options.ReportFrameTime)
         {
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame after: {0:0} ms", _firstFrameMs));
             Console.WriteLine(stats.Summary((watch.ElapsedTicks - measureFrom) / (double)Stopwatch.Frequency));
             double perFrame = stats.Count == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)stats.Count;
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));

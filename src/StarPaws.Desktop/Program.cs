@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using StarPaws.Desktop;
 using StarPaws.Desktop.Platform;
 using StarPaws.Game;
 
 // The StarPaws program: reads the command line, then runs the simulation, prints the save
 // record, or opens the game window.
+var sinceStart = Stopwatch.StartNew(); // start-up time up to the first drawn frame is reported from here
 var parsed = CommandLine.Parse(args);
 if (!parsed.Ok)
 {
@@ -27,7 +29,7 @@ try
 {
     if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
     if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
-    return new GameWindow(options).Run();
+    return new GameWindow(options, sinceStart).Run();
 }
 catch (Exception e)
 {

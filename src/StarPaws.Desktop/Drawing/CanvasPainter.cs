@@ -6,9 +6,10 @@ namespace StarPaws.Desktop.Drawing;
 
 /// <summary>
 /// Draws the screen layout over the cameras' pictures: every active canvas in ascending sort
-/// order (the scene's before the kept-alive ones on a tie), each laid out afresh, its tree walked
-/// depth first so children cover their parents. Images are sprites stretched (or fitted) into
-/// their rectangles or plain colour boxes; texts are drawn with the game font.
+/// order (the scene's before the kept-alive ones on a tie), at the placements of the host's last
+/// layout pass, its tree walked depth first so children cover their parents. Images are sprites
+/// stretched (or fitted) into their rectangles or plain colour boxes; texts are drawn with the
+/// game font.
 /// </summary>
 internal sealed class CanvasPainter
 {
@@ -28,7 +29,6 @@ internal sealed class CanvasPainter
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            LayoutPass.Layout(canvas);
             float unit = canvas.ScaleFactor;
             var root = canvas.Owner;
             for (int c = 0; c < root.Children.Count; c++) PaintTree(root.Children[c], unit, screenHeight);

@@ -1,17 +1,23 @@
+using System.Globalization;
 using Raylib_cs;
-using SkiaSharp;
 using StarPaws.Engine;
 
 namespace StarPaws.Desktop.Drawing;
 
 /// <summary>
-/// The game's text font: every character the font file holds, loaded once at a large size into
-/// a premultiplied, mipmapped texture and scaled down when drawn. Falls back to Raylib's built-in
-/// font (ASCII only) when the file is missing.
+/// The game's text font: the characters listed beside the font file by the subset tool, rendered
+/// once at a large size into a grey-and-alpha glyph atlas that is premultiplied and given its
+/// mipmaps on the CPU, then uploaded once and scaled down when drawn. Falls back to Raylib's
+/// built-in font (ASCII only) when the font or its list is missing.
 /// </summary>
-internal sealed class GameFont : IDisposable
+internal sealed unsafe class GameFont : IDisposable
 {
     public const int LoadSize = 64;
+    /// <summary>Empty pixels around each glyph in the atlas, so smaller mipmap levels do not blend neighbours together.</summary>
+    private const int GlyphPadding = 4;
+    /// <summary>Raylib's simple row packing of the atlas (its other choice is a skyline packer).</summary>
+    private const int RowPacking = 0;
+
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "StarPawsText-Bold.otf");
 
     private readonly bool _owned;
@@ -24,46 +30,70 @@ internal sealed class GameFont : IDisposable
 
     public Font Font { get; }
 
+    /// <summary>The list of the font's code points that tools/make-font-subset.sh writes beside it.</summary>
+    public static string CodepointListPath(string fontPath) => Path.ChangeExtension(fontPath, ".codepoints.txt");
+
     public static GameFont Load(string path)
     {
-        if (!File.Exists(path))
-        {
-            Log.Warning($"Font not found: {path}; texts other than ASCII will not show");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
-        }
-        int[] codepoints = CodepointsIn(path);
-        var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0)
-        {
-            Log.Warning($"Font could not be read: {path}");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
-        }
-        font.Texture = Premultiply(font.Texture);
+        if (!File.Exists(path)) return BuiltIn($"Font not found: {path}; texts other than ASCII will not show");
+        string listPath = CodepointListPath(path);
+        if (!File.Exists(listPath)) return BuiltIn($"Code point list not found: {listPath}; texts other than ASCII will not show");
+
+        int[] codepoints;
+        try { codepoints = ReadCodepointList(listPath); }
+        catch (InvalidDataException e) { return BuiltIn(e.Message); }
+        if (codepoints.Length == 0) return BuiltIn($"Code point list is empty: {listPath}");
+
+        byte[] data = File.ReadAllBytes(path);
+        var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+            font.Glyphs = Raylib.LoadFontData(file, data.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return BuiltIn($"Font could not be read: {path}");
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, RowPacking);
+        font.Recs = recs;
+        // Raylib builds font atlases as white with alpha; this keeps them so whatever it does.
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        PremultiplyGrayAlpha(atlas);
+        using (var levels = GrayAlphaMipmaps.Build(atlas))
+            font.Texture = Raylib.LoadTextureFromImage(levels.Image); // the atlas's one upload, every level at once
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font, owned: true);
     }
 
-    /// <summary>The Unicode characters the font has glyphs for (Raylib loads only the ones it is given).</summary>
-    public static int[] CodepointsIn(string path)
+    /// <summary>
+    /// Premultiplies grey-and-alpha pixels in place, rounding down as Raylib's own premultiply does;
+    /// kept at two bytes a pixel, the atlas uploads at half the size of colour pixels.
+    /// </summary>
+    private static void PremultiplyGrayAlpha(Image image)
     {
-        using var typeface = SKTypeface.FromFile(path);
-        if (typeface == null) return Array.Empty<int>();
-        var present = new List<int>();
-        for (int cp = 0x20; cp <= 0xFFFF; cp++)
-            if ((cp < 0xD800 || cp > 0xDFFF) && typeface.GetGlyph(cp) != 0) present.Add(cp);
-        return present.ToArray();
+        byte* pixel = (byte*)image.Data;
+        int count = image.Width * image.Height;
+        for (int i = 0; i < count; i++, pixel += 2) pixel[0] = (byte)(pixel[0] * (pixel[1] / 255f));
     }
 
-    /// <summary>Re-uploads the glyph texture premultiplied, with mipmaps so small texts stay smooth.</summary>
-    private static Texture2D Premultiply(Texture2D texture)
+    /// <summary>Reads a list of code points, one "U+XXXX" a line.</summary>
+    public static int[] ReadCodepointList(string path)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var result = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadTexture(texture);
-        Raylib.GenTextureMipmaps(ref result);
-        Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
-        return result;
+        var lines = File.ReadAllLines(path);
+        var codepoints = new int[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (!line.StartsWith("U+", StringComparison.Ordinal) ||
+                !int.TryParse(line.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out codepoints[i]))
+                throw new InvalidDataException($"{path} line {i + 1}: expected a code point like U+3042, found \"{line}\"");
+        }
+        return codepoints;
+    }
+
+    private static GameFont BuiltIn(string warning)
+    {
+        Log.Warning(warning);
+        return new GameFont(Raylib.GetFontDefault(), owned: false);
     }
 
     public void Dispose()

@@ -3,9 +3,11 @@ namespace StarPaws.Engine;
 /// <summary>
 /// Runs the game: owns the clock, the scenes, timed sequences, tweens, input and device services,
 /// and steps one frame at a time in a fixed order:
+/// pointer routing to screen buttons (against the last layout: what the player saw when pressing),
 /// physics steps the accumulated scaled time allows (entry points, world step, contacts),
-/// per-frame entry points, timed sequences and tweens, after-frame entry points, the draw pass
-/// (camera visibility), then removal of destroyed objects and any scene switch.
+/// per-frame entry points, timed sequences and tweens, after-frame entry points, the layout pass
+/// of every canvas, the draw pass (camera visibility), then removal of destroyed objects and any
+/// scene switch.
 /// The desktop drives it with real time; tests drive it with a manual clock.
 /// </summary>
 public sealed class GameHost
@@ -96,6 +98,7 @@ public sealed class GameHost
     {
         Current = this;
         InFrame = true;
+        PointerRouter.Route(this);
         var clock = Clock;
         float scaled = realSeconds * clock.TimeScale;
         clock.UnscaledDeltaTime = realSeconds;
@@ -125,6 +128,7 @@ public sealed class GameHost
         Call(Persistent.AfterFrameList, EntryPoints.AfterFrame);
         if (_scene != null) Call(_scene.AfterFrameList, EntryPoints.AfterFrame);
 
+        LayoutPass.Run(this);
         _drawPass.Run();
 
         Persistent.FinishFrame();

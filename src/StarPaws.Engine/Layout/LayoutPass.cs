@@ -5,10 +5,23 @@ namespace StarPaws.Engine;
 /// <summary>
 /// Lays out a canvas in screen pixels (origin bottom-left): every element's rectangle, turn,
 /// mirror, opacity and visibility, stored in its <see cref="UIRect.Placement"/>.
+/// The host runs it every frame just before the draw pass; it walks the trees without allocating.
 /// </summary>
-public static class LayoutPass
+internal static class LayoutPass
 {
-    public static void Layout(Canvas canvas)
+    /// <summary>Lays out every canvas of the host: the active scene's and the kept-across-loads ones.</summary>
+    public static void Run(GameHost host)
+    {
+        if (host.HasScene) LayoutAll(host.ActiveScene.AllCanvases);
+        LayoutAll(host.Persistent.AllCanvases);
+    }
+
+    private static void LayoutAll(IReadOnlyList<Canvas> canvases)
+    {
+        for (int i = 0; i < canvases.Count; i++) Layout(canvases[i]);
+    }
+
+    private static void Layout(Canvas canvas)
     {
         float s = canvas.ScaleFactor;
         var area = canvas.Area;

@@ -4,15 +4,16 @@ namespace StarPaws.Engine;
 
 /// <summary>
 /// Hands the primary pointer to screen buttons, using the placements of the last layout pass
-/// (what the player saw when pressing). On a press, the top-most touch target under the pointer
-/// takes it: canvases with a higher sort order first, then buttons of higher priority, then the
-/// element drawn later (later in tree order). If that target is an interactable button it gets
-/// <see cref="UIButton.OnDown"/>; a touch-target image or a locked button just swallows the press.
+/// (what the player saw when pressing); the host runs it at the very start of every frame.
+/// On a press, the top-most touch target under the pointer takes it: canvases with a higher sort
+/// order first, then buttons of higher priority, then the element drawn later (later in tree order).
+/// If that target is an interactable button it gets <see cref="UIButton.OnDown"/>; a touch-target
+/// image or a locked button just swallows the press.
 /// On release the pressed button gets <see cref="UIButton.OnUp"/>, and
 /// <see cref="UIButton.OnClick"/> as well if the pointer is still over it.
 /// Walks the trees without allocating.
 /// </summary>
-public static class PointerRouter
+internal static class PointerRouter
 {
     private struct Hit
     {

@@ -78,7 +78,7 @@ public sealed class AnimalPoseDriver : Component
         bool fall = _animator.GetBool("FallFlg");
         bool eat = _animator.GetBool("EatFlg");
         if (_animator.ConsumeTrigger("AtkTriger")) _attackLeft = AttackSeconds;
-        if (_attackLeft > 0f) _attackLeft = MathF.Max(0f, _attackLeft - dt);
+        Countdown.Tick(ref _attackLeft, dt);
 
         var velocity = BodyVelocity();
         float legSpeed = Math.Clamp(MathF.Max(_animator.GetFloat("Speed"), MathF.Abs(velocity.X) / ReferenceSpeed), 0f, 2.5f);

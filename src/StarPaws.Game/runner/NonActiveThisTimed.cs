@@ -14,8 +14,6 @@ public sealed class NonActiveThisTimed : Component
 
     public override void OnFrame()
     {
-        if (NAcCt <= 0f) return;
-        NAcCt -= Clock.DeltaTime;
-        if (NAcCt <= 0f) Owner.SetActive(false);
+        if (Countdown.Tick(ref NAcCt, Clock.DeltaTime)) Owner.SetActive(false);
     }
 }

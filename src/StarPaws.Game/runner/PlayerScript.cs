@@ -210,10 +210,10 @@ public partial class PlayerScript : Component
     public void MutekiFunc()
     {
         if (!Muteki_Flg) return;
-        MutekiTime -= Clock.DeltaTime;
+        // The flag, not the time, says the runner is invincible: a flag raised with no time left ends now.
+        Countdown.Tick(ref MutekiTime, Clock.DeltaTime);
         if (MutekiTime > 0f) return;
         Muteki_Flg = false;
-        MutekiTime = 0f;
         SSAnimeOnOff(true);
         if (RunStatus == EN_RUN_STATUS.DAMAGE) RunStatus = EN_RUN_STATUS.RUN;
         if (_grounded) MyAnimalDataSc?.DashEffetOnOff(true);
@@ -222,19 +222,15 @@ public partial class PlayerScript : Component
     protected void BariaCountDown()
     {
         if (!BariaFlg) return;
-        BariaCt -= Clock.DeltaTime;
+        // As with invincibility, a barrier raised with no time left ends now.
+        Countdown.Tick(ref BariaCt, Clock.DeltaTime);
         if (BariaCt > 0f) return;
         BariaFlg = false;
-        BariaCt = 0f;
     }
 
     protected void AtkBodyCountDown()
     {
-        if (!(AtkBodyCt > 0f)) return;
-        AtkBodyCt -= Clock.DeltaTime;
-        if (AtkBodyCt > 0f) return;
-        ForceBodyKind = EN_FORCE_VEC.NON;
-        AtkBodyCt = 0f;
+        if (Countdown.Tick(ref AtkBodyCt, Clock.DeltaTime)) ForceBodyKind = EN_FORCE_VEC.NON;
     }
 
     protected void UpdateBodyAnime() =>
@@ -269,16 +265,12 @@ public partial class PlayerScript : Component
 
     protected void BoostCountDown()
     {
-        if (!(BoostCt > 0f)) return;
-        BoostCt -= Clock.DeltaTime;
-        if (BoostCt > 0f) return;
-        BoostCt = 0f;
-        BoostBai = 1f;
+        if (Countdown.Tick(ref BoostCt, Clock.DeltaTime)) BoostBai = 1f;
     }
 
     protected void JumpNotCountDown()
     {
-        if (JumpNotCt > 0f) JumpNotCt = MathF.Max(0f, JumpNotCt - Clock.DeltaTime);
+        Countdown.Tick(ref JumpNotCt, Clock.DeltaTime);
     }
 
     // ---- per physics step ------------------------------------------------------------------

@@ -20,9 +20,14 @@ public sealed class RunningDustScript : Component
     public override void OnFrame()
     {
         if (_puffs == null) return;
-        _untilNext -= Clock.DeltaTime;
-        if (_untilNext > 0f) return;
-        _untilNext += Interval;
+        float dt = Clock.DeltaTime;
+        // How far this frame runs past the beat; the next beat comes that much sooner, so the
+        // puffs keep a steady rhythm whatever the frame times. Just shown (0 left), it puffs at once.
+        float pastBeat = dt - _untilNext;
+        bool due = _untilNext <= 0f || Countdown.Tick(ref _untilNext, dt);
+        if (!due) return;
+        _untilNext = Interval - pastBeat;
+        // A frame longer than a whole beat starts the rhythm afresh instead of owing puffs.
         if (_untilNext < 0f) _untilNext = Interval;
         _puffs.Play();
     }

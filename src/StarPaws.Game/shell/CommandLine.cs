@@ -43,7 +43,8 @@ public static class CommandLine
         "  --screenshot FILE          save a PNG of the window, then exit",
         "  --screenshot-at SECONDS    when to take the screenshot (default 5)",
         "  --quit-after SECONDS       close the window after this many seconds",
-        "  --report-frame-time        print frame work time (median, 95th percentile) and frames per second on exit",
+        "  --report-frame-time        print on exit the time from start to the first drawn frame, frame work time",
+        "                             (median, 95th percentile) and frames per second",
         "  --help                     print this text");
 
     /// <summary>Reads <paramref name="args"/>; never throws on bad input.</summary>

@@ -1,19 +1,66 @@
 using System.Text.RegularExpressions;
+using SkiaSharp;
 using StarPaws.Desktop.Drawing;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;
 
 /// <summary>
-/// The shipped font must hold every character the game can show: a missing glyph is drawn as
-/// '?'. When this fails, run tools/make-font-subset.sh and commit the new font.
+/// The shipped font must hold every character the game can show, and the game loads glyphs only
+/// for the code points listed beside it: a character missing from either is drawn as '?'.
+/// When this fails, run tools/make-font-subset.sh and commit the new font and list.
 /// </summary>
 public class FontSubsetTests
 {
-    private static readonly HashSet<int> InFont = new(GameFont.CodepointsIn(GameFont.DefaultPath));
+    private static readonly HashSet<int> InFont = new(GameFont.ReadCodepointList(GameFont.CodepointListPath(GameFont.DefaultPath)));
 
     [Fact]
-    public void The_font_is_shipped_beside_the_program() => Assert.True(File.Exists(GameFont.DefaultPath), GameFont.DefaultPath);
+    public void The_font_and_its_list_are_shipped_beside_the_program()
+    {
+        Assert.True(File.Exists(GameFont.DefaultPath), GameFont.DefaultPath);
+        Assert.True(File.Exists(GameFont.CodepointListPath(GameFont.DefaultPath)), GameFont.CodepointListPath(GameFont.DefaultPath));
+    }
+
+    [Fact]
+    public void The_list_names_exactly_the_characters_the_font_has_glyphs_for()
+    {
+        using var typeface = SKTypeface.FromFile(GameFont.DefaultPath);
+        Assert.NotNull(typeface);
+        var drawable = new SortedSet<int>();
+        for (int cp = 0x20; cp <= 0x10FFFF; cp++)
+            if ((cp < 0xD800 || cp > 0xDFFF) && typeface.GetGlyph(cp) != 0) drawable.Add(cp);
+        Assert.Equal(drawable, new SortedSet<int>(InFont));
+    }
+
+    [Theory]
+    [InlineData("U+0041\nU+3042\n", new[] { 0x41, 0x3042 })]
+    [InlineData("U+1F600\r\n", new[] { 0x1F600 })]
+    public void The_list_reads_one_code_point_a_line(string text, int[] expected)
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, text);
+            Assert.Equal(expected, GameFont.ReadCodepointList(file));
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Theory]
+    [InlineData("A\n")]
+    [InlineData("U+\n")]
+    [InlineData("U+00G1\n")]
+    public void A_line_that_is_not_a_code_point_is_reported(string text)
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, text);
+            var error = Assert.Throws<InvalidDataException>(() => GameFont.ReadCodepointList(file));
+            Assert.Contains("line 1", error.Message);
+        }
+        finally { File.Delete(file); }
+    }
 
     [Theory]
     [InlineData("Lv 1 - 1 ABCXYZ abcxyz 0123456789 !?%+-/:()")]

@@ -33,6 +33,7 @@ public class WindowSmokeTests
             Assert.False(run.TimedOut, "the game did not exit after its screenshot");
             Assert.Equal(0, run.ExitCode);
             Assert.True(File.Exists(shot), "no screenshot was written");
+            Assert.Matches(@"first frame after: \d+ ms", run.Output);
 
             using var image = SKBitmap.Decode(shot);
             Assert.NotNull(image);

@@ -4,8 +4,13 @@ using Xunit;
 
 namespace StarPaws.Tests.Engine;
 
+/// <summary>
+/// Touches on screen buttons, played as in the window: the pointer is set on the input state and
+/// the host runs frames, which lay the canvases out and route the pointer themselves.
+/// </summary>
 public class PointerRouterTests
 {
+    private const float Frame = 1f / 60f;
     private readonly GameHost _host = new();
     private readonly Scene _scene;
     private readonly List<string> _events = new();
@@ -14,6 +19,14 @@ public class PointerRouterTests
     {
         _host.Scenes.Register("Buttons", _ => { });
         _scene = _host.LoadScene("Buttons");
+    }
+
+    /// <summary>Notes, in its per-frame entry point, how many button events had happened by then.</summary>
+    private sealed class FrameWitness : Component
+    {
+        public List<string>? Events;
+        public int EventsSeen = -1;
+        public override void OnFrame() => EventsSeen = Events!.Count;
     }
 
     private Canvas AddCanvas(int sortOrder, Scene? scene = null)
@@ -44,24 +57,27 @@ public class PointerRouterTests
         return button;
     }
 
-    private void LayOutAll()
+    /// <summary>A frame the player looks at, then a frame in which the pointer goes down at (x, y).</summary>
+    private void Press(float x, float y)
     {
-        foreach (var c in _scene.AllCanvases) LayoutPass.Layout(c);
-        foreach (var c in _host.Persistent.AllCanvases) LayoutPass.Layout(c);
+        _host.Frame(Frame);
+        Pointer(x, y, pressed: true);
     }
 
-    private void Press(float x, float y) => Pointer(x, y, pressed: true);
-
-    private void Release(float x, float y) => Pointer(x, y, pressed: false);
+    /// <summary>A frame the player looks at, then a frame in which the pointer comes up at (x, y).</summary>
+    private void Release(float x, float y)
+    {
+        _host.Frame(Frame);
+        Pointer(x, y, pressed: false);
+    }
 
     private void Pointer(float x, float y, bool pressed)
     {
-        LayOutAll();
         _host.Input.PointerPressed = pressed;
         _host.Input.PointerReleased = !pressed;
+        _host.Input.PointerHeld = pressed;
         _host.Input.PointerPosition = new Vector2(x, y);
-        PointerRouter.Route(_host);
-        _host.Input.PointerPressed = _host.Input.PointerReleased = false;
+        _host.Frame(Frame);
     }
 
     [Fact]
@@ -72,6 +88,45 @@ public class PointerRouterTests
         Assert.Equal(new[] { "ok.down" }, _events);
         Release(260, 160);
         Assert.Equal(new[] { "ok.down", "ok.up", "ok.click" }, _events);
+    }
+
+    [Fact]
+    public void The_pointer_edges_last_one_frame()
+    {
+        AddButton(AddCanvas(0).Owner, "ok", 200, 100);
+        Press(250, 150);
+        for (int i = 0; i < 3; i++) _host.Frame(Frame);
+        Assert.Equal(new[] { "ok.down" }, _events);
+        Assert.False(_host.Input.PointerPressed);
+    }
+
+    [Fact]
+    public void A_press_is_handled_at_the_start_of_its_frame_before_the_updates()
+    {
+        AddButton(AddCanvas(0).Owner, "ok", 200, 100);
+        var witness = _scene.Create("Witness").AddComponent<FrameWitness>();
+        witness.Events = _events;
+        Press(250, 150);
+        Assert.Equal(1, witness.EventsSeen);
+    }
+
+    [Fact]
+    public void A_press_lands_on_what_the_player_saw_not_on_a_move_made_after_the_last_layout()
+    {
+        var button = AddButton(AddCanvas(0).Owner, "ok", 200, 100);
+        _host.Frame(Frame);
+        var rect = button.GetComponent<UIRect>()!;
+        rect.AnchoredPosition = new Vector2(600, 100); // moved, but not yet shown
+
+        Pointer(250, 150, pressed: true);
+        Assert.Equal(new[] { "ok.down" }, _events);
+        Pointer(250, 150, pressed: false);
+        _events.Clear();
+
+        Pointer(250, 150, pressed: true); // the frame before showed the button at its new place
+        Assert.Empty(_events);
+        Pointer(650, 150, pressed: true);
+        Assert.Equal(new[] { "ok.down" }, _events);
     }
 
     [Fact]
@@ -105,6 +160,17 @@ public class PointerRouterTests
         Assert.Empty(_events);
         Press(50, 50);
         Assert.Equal(new[] { "low.down" }, _events);
+    }
+
+    [Fact]
+    public void A_covered_button_gets_nothing_of_a_click_on_the_one_above_it()
+    {
+        var root = AddCanvas(0).Owner;
+        AddButton(root, "below", 200, 100);
+        AddButton(root, "above", 220, 120);
+        Press(250, 150);
+        Release(250, 150);
+        Assert.Equal(new[] { "above.down", "above.up", "above.click" }, _events);
     }
 
     [Fact]
@@ -239,5 +305,59 @@ public class PointerRouterTests
         Assert.Empty(_events);
         Press(500, 300);
         Assert.Equal(new[] { "ok.down" }, _events);
+    }
+
+    [Theory]
+    [InlineData(false, 1136, 640, 200, 100, 100)]
+    [InlineData(true, 1136, 640, 200, 100, 100)]
+    [InlineData(false, 2272, 1280, 400, 200, 200)]
+    [InlineData(true, 568, 320, 100, 50, 50)]
+    public void One_frame_gives_every_canvas_its_screen_rectangles(bool keptAcrossLoads, int width, int height, float x, float y, float size)
+    {
+        _host.Device.ScreenWidth = width;
+        _host.Device.ScreenHeight = height;
+        var canvas = AddCanvas(0, keptAcrossLoads ? _host.Persistent : null);
+        var rect = AddElement(canvas.Owner, "box", 200, 100).GetComponent<UIRect>()!;
+        Assert.Equal(default, rect.Placement);
+        _host.Frame(Frame);
+        Assert.Equal(new RectF(x, y, size, size), rect.Placement.Rect);
+        Assert.True(rect.Placement.Visible);
+    }
+
+    [Fact]
+    public void Frames_that_lay_out_and_route_touches_allocate_nothing()
+    {
+        var root = AddCanvas(0).Owner;
+        var panel = AddElement(root, "panel", 0, 0, 600);
+        panel.AddComponent<UIGroup>().Alpha = 0.5f;
+        int downs = 0, clicks = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var button = AddElement(panel, "b" + i, 100 * i, 100).AddComponent<UIButton>();
+            button.OnDown = () => downs++;
+            button.OnClick = () => clicks++;
+        }
+        AddCanvas(5, _host.Persistent);
+
+        void Play(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                _host.Input.PointerPosition = new Vector2(50 + 100 * (f % 4), 150);
+                _host.Input.PointerPressed = f % 2 == 0;
+                _host.Input.PointerReleased = f % 2 == 1;
+                _host.Frame(Frame);
+            }
+        }
+
+        Play(20); // warm up
+        downs = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(60, downs);
+        Assert.Equal(0, clicks); // each release is over the next button, not the pressed one
+        Assert.Equal(0, allocated);
     }
 }

@@ -129,6 +129,33 @@ public class RaceFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_and_resume_buttons_answer_a_click_through_the_input()
+    {
+        var bm = Open(1);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Click(_host.Find("PauseButton")!);
+        Assert.Equal(0f, _host.Clock.TimeScale);
+        Assert.True(bm.PauseObj!.ActiveSelf);
+
+        // The panel shown by the click was laid out in the same frame, so it can be clicked next.
+        Click(bm.PauseObj.FindChild("Panel")!.FindChild("ResumeButton")!);
+        Assert.Equal(1f, _host.Clock.TimeScale);
+        Assert.False(bm.PauseObj.ActiveSelf);
+    }
+
+    /// <summary>Presses and releases the pointer over the middle of an element as the last frame placed it, one frame each.</summary>
+    private void Click(SceneObject element)
+    {
+        var r = element.GetComponent<UIRect>()!.Placement.Rect;
+        Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
+        _host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        _host.Input.PointerPressed = true;
+        _host.Frame(Frame);
+        _host.Input.PointerReleased = true;
+        _host.Frame(Frame);
+    }
+
+    [Fact]
     public void Runners_crossing_the_goal_get_GOAL_with_their_rank_and_the_race_is_decided_with_the_player()
     {
         var bm = Open(1);
@@ -244,12 +271,21 @@ public class RaceFlowTests : IDisposable
         Assert.Equal(new Vector2(0f, 0.5f), markers[2].AnchorMin);
 
         // Both markers lie on the screen, the left one mirrored, and each shows its runner's animal.
-        LayoutPass.Layout(bm.GuidCanvasObj!.GetComponent<Canvas>()!);
         var left = markers[2].Placement;
         var right = markers[3].Placement;
         Assert.True(left.Mirrored);
         Assert.InRange(left.Rect.X, -0.5f, 40f);
         Assert.InRange(right.Rect.Right, 1100f, 1136.5f);
+        // The frame's own layout gave the player's area its real height, so each marker stands
+        // level with its runner's height on the player's view.
+        var camera = bm.StPlayerUIData[0].PCamera;
+        Assert.Equal(_host.Device.ScreenHeight, markers[3].Owner.Parent!.GetComponent<UIRect>()!.Placement.Rect.Height, 0.01f);
+        foreach (int slot in new[] { 2, 3 })
+        {
+            float runnerY = camera.WorldToScreen(bm.RunPlayerSc[slot]!.Owner.Position).Y;
+            var marker = markers[slot].Placement.Rect;
+            Assert.Equal(runnerY, marker.Y + marker.Height / 2f, 1f);
+        }
         var icon = markers[3].Owner.FindChild("Icon")!.GetComponent<UIImage>()!;
         Assert.Same(bm.AnimalIconAtlas!.Get("Icon_" + bm.Animals[3]), icon.Sprite);
     }
