@@ -73,6 +73,7 @@ internal sealed class GameWindow
     private int Loop(GameHost host, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout)
     {
         var stats = new FrameStats();
+        var gameStats = new FrameStats();
         var pacer = new FramePacer();
         var watch = Stopwatch.StartNew();
         long measureFrom = 0, allocatedFrom = 0;
@@ -99,7 +100,9 @@ internal sealed class GameWindow
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             InputMapper.Read(host.Input, height);
+            double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);
+            float gameMs = (float)((watch.Elapsed.TotalSeconds - gameStart) * 1000.0);
             // New renderers (a scene load, a course being built): rasterise their pictures now.
             if (host.HasScene && (host.ActiveScene != prepared || host.ActiveScene.AllRenderers.Count != preparedRenderers))
             {
@@ -132,6 +135,7 @@ internal sealed class GameWindow
                     allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
                 }
                 stats.Record((float)((watch.Elapsed.TotalSeconds - start) * 1000.0));
+                gameStats.Record(gameMs);
             }
             if (_options.QuitAfter is float limit && gameSeconds >= limit) break;
 
@@ -142,6 +146,9 @@ internal sealed class GameWindow
         {
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame after: {0:0} ms", _firstFrameMs));
             Console.WriteLine(stats.Summary((watch.ElapsedTicks - measureFrom) / (double)Stopwatch.Frequency));
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "game frame (logic, physics, layout, draw list): median {0:0.000} ms, 95th percentile {1:0.000} ms",
+                gameStats.Percentile(0.5f), gameStats.Percentile(0.95f)));
             double perFrame = stats.Count == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)stats.Count;
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
         }
