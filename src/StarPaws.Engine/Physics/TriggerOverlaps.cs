@@ -11,7 +11,10 @@ namespace StarPaws.Engine;
 /// pairs (they collide with nothing), so they cost no contacts; instead each trigger asks the
 /// library's broadphase which fixtures lie near its box and tests the shapes exactly. A pair
 /// counts when at least one side rides on a moving body, the two do not share a body, and their
-/// layers meet. The query callback is made once, so the pass allocates nothing.
+/// layers meet. So a still trigger only asks when a moving collider's box comes near it: first
+/// every moving collider marks the still triggers near it, then the moving and the marked
+/// triggers ask, in the colliders' order. The query callbacks are made once, so the pass
+/// allocates nothing.
 /// </summary>
 internal sealed class TriggerOverlaps
 {
@@ -19,8 +22,10 @@ internal sealed class TriggerOverlaps
     private readonly LayerMatrix _layers;
     private readonly ContactPairs _pairs;
     private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly QueryReportFixtureDelegate _onStillTriggerNear;
     private Collider? _trigger;
     private Transform _triggerTransform;
+    private int _stamp;
 
     public TriggerOverlaps(World world, LayerMatrix layers, ContactPairs pairs)
     {
@@ -28,22 +33,43 @@ internal sealed class TriggerOverlaps
         _layers = layers;
         _pairs = pairs;
         _onCandidate = OnCandidate;
+        _onStillTriggerNear = OnStillTriggerNear;
     }
 
     /// <summary>Reports this step's overlaps of every built trigger in <paramref name="colliders"/>.</summary>
     public void Detect(List<Collider> colliders)
     {
+        _stamp++;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Moves && IsLive(c)) QueryAround(c, _onStillTriggerNear);
+        }
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
-            if (!t.IsTrigger || t.State != ColliderState.Built || !t.NativeBody.Enabled) continue;
-            var fixture = t.Fixture!;
-            t.NativeBody.GetTransform(out _triggerTransform);
-            fixture.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+            if (!t.IsTrigger || (!t.Moves && t.NearMovingStamp != _stamp) || !IsLive(t)) continue;
             _trigger = t;
-            _world.QueryAABB(_onCandidate, ref box);
+            QueryAround(t, _onCandidate);
         }
         _trigger = null;
+    }
+
+    private static bool IsLive(Collider c) => c.State == ColliderState.Built && c.NativeBody.Enabled;
+
+    /// <summary>Asks the broadphase for the fixtures near the collider's box where its body stands now.</summary>
+    private void QueryAround(Collider c, QueryReportFixtureDelegate report)
+    {
+        c.NativeBody.GetTransform(out _triggerTransform);
+        c.Fixture!.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+        _world.QueryAABB(report, ref box);
+    }
+
+    /// <summary>A moving collider's box touches a still trigger's broadphase box: that trigger asks this step.</summary>
+    private bool OnStillTriggerNear(Fixture fixture)
+    {
+        if (fixture.Tag is Collider other && other.IsTrigger && !other.Moves) other.NearMovingStamp = _stamp;
+        return true;
     }
 
     private bool OnCandidate(Fixture fixture)
