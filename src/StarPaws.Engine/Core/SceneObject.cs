@@ -126,6 +126,9 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Set by the scene's renderer index to hear, once, when the world transform next changes.</summary>
+    internal bool NotifyNextMove;
+
     /// <summary>Maps a point from this object's local space into world space (z is carried as an offset).</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -181,6 +184,11 @@ public sealed class SceneObject
         if (_worldDirty) return;
         _worldDirty = true;
         _transformVersion++;
+        if (NotifyNextMove)
+        {
+            NotifyNextMove = false;
+            Scene?.RendererIndex.ObjectMoved(this);
+        }
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
     }
 

@@ -21,7 +21,8 @@ public sealed class CameraView
 
 /// <summary>
 /// Decides, for each camera, which renderers it draws this frame, tells their objects that they
-/// are about to be drawn, and sorts them back to front. Buffers are reused frame to frame.
+/// are about to be drawn, and sorts them back to front. The scene's index hands each camera only
+/// the renderers that may be in its view. Buffers are reused frame to frame.
 /// </summary>
 internal sealed class DrawPass
 {
@@ -52,14 +53,16 @@ internal sealed class DrawPass
         foreach (var cam in scene.Cameras)
             if (cam.Active) _cameras.Add(cam);
         _cameras.Sort(ByDepth);
+        scene.RendererIndex.Update(scene.Renderers.Count);
 
         foreach (var cam in _cameras)
         {
             var view = Take(cam);
             var seen = cam.WorldView;
             int seq = 0;
-            var renderers = scene.Renderers;
-            for (int i = 0; i < renderers.Count; i++)
+            var renderers = scene.RendererIndex.Candidates(seen);
+            if (view.ItemList.Capacity < scene.Renderers.Count) view.ItemList.Capacity = scene.Renderers.Count;
+            for (int i = 0; i < renderers.Length; i++)
             {
                 var r = renderers[i];
                 if (!r.Active || !cam.Draws(r.Owner.Layer)) continue;
