@@ -27,6 +27,9 @@ public sealed class RigidBody2D : Component
     /// <summary>Where the object stood after the last sync, to notice code moving it.</summary>
     internal Vector2 SyncedPosition;
     internal float SyncedRotation;
+    /// <summary>The trigger pass's box around this body's colliders, and the step it was made in.</summary>
+    internal nkast.Aether.Physics2D.Collision.AABB ProbeBox;
+    internal int ProbeStamp;
 
     public RigidBody2D()
     {

@@ -12,8 +12,8 @@ namespace StarPaws.Engine;
 /// library's broadphase which fixtures lie near its box and tests the shapes exactly. A pair
 /// counts when at least one side rides on a moving body, the two do not share a body, and their
 /// layers meet. So a still trigger only asks when a moving collider's box comes near it: first
-/// every moving collider marks the still triggers near it, then the moving and the marked
-/// triggers ask, in the colliders' order. The query callbacks are made once, so the pass
+/// every moving body marks the still triggers near the box around its colliders, then the moving
+/// and the marked triggers ask, in the colliders' order. The query callbacks are made once, so the pass
 /// allocates nothing.
 /// </summary>
 internal sealed class TriggerOverlaps
@@ -26,6 +26,7 @@ internal sealed class TriggerOverlaps
     private Collider? _trigger;
     private Transform _triggerTransform;
     private int _stamp;
+    private readonly List<RigidBody2D> _movingBodies = new();
 
     public TriggerOverlaps(World world, LayerMatrix layers, ContactPairs pairs)
     {
@@ -40,11 +41,24 @@ internal sealed class TriggerOverlaps
     public void Detect(List<Collider> colliders)
     {
         _stamp++;
+        if (_movingBodies.Capacity < colliders.Count) _movingBodies.Capacity = colliders.Count;
+        // One query per moving body, around the box that holds all its colliders.
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Moves && IsLive(c)) QueryAround(c, _onStillTriggerNear);
+            if (!c.Moves || !IsLive(c)) continue;
+            var body = c.Rigid!;
+            var box = BoxOf(c);
+            if (body.ProbeStamp != _stamp)
+            {
+                body.ProbeStamp = _stamp;
+                body.ProbeBox = box;
+                _movingBodies.Add(body);
+            }
+            else body.ProbeBox = Union(body.ProbeBox, box);
         }
+        for (int i = 0; i < _movingBodies.Count; i++) _world.QueryAABB(_onStillTriggerNear, ref _movingBodies[i].ProbeBox);
+        _movingBodies.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
@@ -60,10 +74,21 @@ internal sealed class TriggerOverlaps
     /// <summary>Asks the broadphase for the fixtures near the collider's box where its body stands now.</summary>
     private void QueryAround(Collider c, QueryReportFixtureDelegate report)
     {
-        c.NativeBody.GetTransform(out _triggerTransform);
-        c.Fixture!.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+        var box = BoxOf(c);
         _world.QueryAABB(report, ref box);
     }
+
+    /// <summary>The collider's box where its body stands now; leaves the body's transform in <see cref="_triggerTransform"/>.</summary>
+    private AABB BoxOf(Collider c)
+    {
+        c.NativeBody.GetTransform(out _triggerTransform);
+        c.Fixture!.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+        return box;
+    }
+
+    private static AABB Union(AABB a, AABB b) => new(
+        new Vector2(MathF.Min(a.LowerBound.X, b.LowerBound.X), MathF.Min(a.LowerBound.Y, b.LowerBound.Y)),
+        new Vector2(MathF.Max(a.UpperBound.X, b.UpperBound.X), MathF.Max(a.UpperBound.Y, b.UpperBound.Y)));
 
     /// <summary>A moving collider's box touches a still trigger's broadphase box: that trigger asks this step.</summary>
     private bool OnStillTriggerNear(Fixture fixture)
