@@ -116,7 +116,7 @@ internal sealed class TriggerOverlaps
     /// Exact test with the library's contact routines (its generic overlap test allocates on every
     /// call): the shapes touch when the contact they would make has points.
     /// </summary>
-    private static bool ShapesTouch(PhysicsShape a, ref Transform xa, PhysicsShape b, ref Transform xb)
+    internal static bool ShapesTouch(PhysicsShape a, ref Transform xa, PhysicsShape b, ref Transform xb)
     {
         Manifold manifold = default;
         switch (a, b)
