@@ -12,8 +12,9 @@ namespace StarPaws.Engine;
 /// library's broadphase which fixtures lie near its box and tests the shapes exactly. A pair
 /// counts when at least one side rides on a moving body, the two do not share a body, and their
 /// layers meet. So a still trigger only asks when a moving collider's box comes near it: first
-/// every moving body marks the still triggers near the box around its colliders, then the moving
-/// and the marked triggers ask, in the colliders' order. The query callbacks are made once, so the pass
+/// every moving body asks once around the box holding its colliders, marking the still triggers
+/// near it and keeping what it found for its own triggers; then the moving and the marked
+/// triggers ask, in the colliders' order. The query callbacks are made once, so the pass
 /// allocates nothing.
 /// </summary>
 internal sealed class TriggerOverlaps
@@ -22,11 +23,15 @@ internal sealed class TriggerOverlaps
     private readonly LayerMatrix _layers;
     private readonly ContactPairs _pairs;
     private readonly QueryReportFixtureDelegate _onCandidate;
-    private readonly QueryReportFixtureDelegate _onStillTriggerNear;
+    private readonly QueryReportFixtureDelegate _onNearMovingBody;
     private Collider? _trigger;
     private Transform _triggerTransform;
     private int _stamp;
     private readonly List<RigidBody2D> _movingBodies = new();
+    /// <summary>The fixtures near each moving body this step, one run per body.</summary>
+    private readonly List<Fixture> _nearBodies = new();
+    /// <summary>Room in <see cref="_nearBodies"/> per collider of the world: far more than a step finds, so it never grows in a race.</summary>
+    private const int NearFixturesPerCollider = 4;
 
     public TriggerOverlaps(World world, LayerMatrix layers, ContactPairs pairs)
     {
@@ -34,7 +39,7 @@ internal sealed class TriggerOverlaps
         _layers = layers;
         _pairs = pairs;
         _onCandidate = OnCandidate;
-        _onStillTriggerNear = OnStillTriggerNear;
+        _onNearMovingBody = OnNearMovingBody;
     }
 
     /// <summary>Reports this step's overlaps of every built trigger in <paramref name="colliders"/>.</summary>
@@ -42,6 +47,7 @@ internal sealed class TriggerOverlaps
     {
         _stamp++;
         if (_movingBodies.Capacity < colliders.Count) _movingBodies.Capacity = colliders.Count;
+        if (_nearBodies.Capacity < colliders.Count * NearFixturesPerCollider) _nearBodies.Capacity = colliders.Count * NearFixturesPerCollider;
         // One query per moving body, around the box that holds all its colliders.
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -57,16 +63,43 @@ internal sealed class TriggerOverlaps
             }
             else body.ProbeBox = Union(body.ProbeBox, box);
         }
-        for (int i = 0; i < _movingBodies.Count; i++) _world.QueryAABB(_onStillTriggerNear, ref _movingBodies[i].ProbeBox);
+        for (int i = 0; i < _movingBodies.Count; i++)
+        {
+            var body = _movingBodies[i];
+            body.NearFirst = _nearBodies.Count;
+            _world.QueryAABB(_onNearMovingBody, ref body.ProbeBox);
+            body.NearCount = _nearBodies.Count - body.NearFirst;
+        }
         _movingBodies.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
             if (!t.IsTrigger || (!t.Moves && t.NearMovingStamp != _stamp) || !IsLive(t)) continue;
             _trigger = t;
-            QueryAround(t, _onCandidate);
+            if (t.Moves) AskAmongNearItsBody(t);
+            else QueryAround(t, _onCandidate);
         }
         _trigger = null;
+        _nearBodies.Clear();
+    }
+
+    /// <summary>
+    /// A moving trigger's own broadphase query, answered from its body's query: the broadphase
+    /// reports, in one fixed order, every fixture whose box meets the query box, and the body's box
+    /// holds the trigger's, so keeping the fixtures whose box meets the trigger's gives the same
+    /// fixtures in the same order.
+    /// </summary>
+    private void AskAmongNearItsBody(Collider t)
+    {
+        var box = BoxOf(t);
+        var body = t.Rigid!;
+        var broadPhase = _world.ContactManager.BroadPhase;
+        for (int i = body.NearFirst, end = body.NearFirst + body.NearCount; i < end; i++)
+        {
+            var fixture = _nearBodies[i];
+            broadPhase.GetFatAABB(fixture.Proxies[0].ProxyId, out AABB fat);
+            if (AABB.TestOverlap(ref fat, ref box)) OnCandidate(fixture);
+        }
     }
 
     private static bool IsLive(Collider c) => c.State == ColliderState.Built && c.NativeBody.Enabled;
@@ -90,9 +123,13 @@ internal sealed class TriggerOverlaps
         new Vector2(MathF.Min(a.LowerBound.X, b.LowerBound.X), MathF.Min(a.LowerBound.Y, b.LowerBound.Y)),
         new Vector2(MathF.Max(a.UpperBound.X, b.UpperBound.X), MathF.Max(a.UpperBound.Y, b.UpperBound.Y)));
 
-    /// <summary>A moving collider's box touches a still trigger's broadphase box: that trigger asks this step.</summary>
-    private bool OnStillTriggerNear(Fixture fixture)
+    /// <summary>
+    /// A fixture whose broadphase box meets a moving body's box: kept for that body's triggers, and
+    /// a still trigger among them asks this step.
+    /// </summary>
+    private bool OnNearMovingBody(Fixture fixture)
     {
+        _nearBodies.Add(fixture);
         if (fixture.Tag is Collider other && other.IsTrigger && !other.Moves) other.NearMovingStamp = _stamp;
         return true;
     }
