@@ -39,10 +39,16 @@ public class DrawCullingTests
                 Assert.Equal(item.Renderer.SortingOrder, item.Order);
                 Assert.Equal(item.Renderer.Owner.Position.Z, item.Z);
             }
+            for (int i = 1; i < view.Items.Count; i++)
+                Assert.True(DrawnBefore(view.Items[i - 1], view.Items[i]), $"{context}: items {i - 1} and {i} are out of drawing order");
             drawn += actual.Count;
         }
         return drawn;
     }
+
+    /// <summary>Higher orders are drawn over lower ones; within one order farther z first; then as walked.</summary>
+    private static bool DrawnBefore(DrawItem a, DrawItem b) =>
+        a.Order != b.Order ? a.Order < b.Order : a.Z != b.Z ? a.Z > b.Z : a.Sequence < b.Sequence;
 
     private static string Names(List<(Renderer R, int Seq)> items) => string.Join(",", items.Select(i => i.R.Owner.Name + "#" + i.Seq));
 
@@ -77,9 +83,9 @@ public class DrawCullingTests
             for (int i = 0; i < 60; i++)
             {
                 var obj = Scene.Create("P" + i, i % 3 == 0 ? Row : null);
-                obj.Position = new Vector3(i * 2.5f - 40f, (i % 5) - 2f, i % 4 * 0.1f);
+                obj.Position = new Vector3(i * 2.5f - 40f, (i % 5) - 2f, (i % 4 - 2) * 0.1f); // depths either side of 0
                 obj.Layer = i % 7 == 0 ? 3 : 0;
-                Pictures.Add(obj.AddComponent(new SpriteRenderer { Sprite = Square, SortingOrder = i % 3 }));
+                Pictures.Add(obj.AddComponent(new SpriteRenderer { Sprite = Square, SortingOrder = i % 5 - 2 }));
             }
             var map = Scene.Create("Tiles");
             map.LocalPosition = new Vector3(70f, 0f, 0f);
