@@ -34,6 +34,7 @@ internal sealed class DrawPass
     private readonly List<Camera> _cameras = new();
     private static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     private Int128[] _drawKeys = Array.Empty<Int128>();
+    private DrawItem[] _unsortedItems = Array.Empty<DrawItem>();
 
     public DrawPass(GameHost host) => _host = host;
 
@@ -58,7 +59,11 @@ internal sealed class DrawPass
             int seq = 0;
             var renderers = scene.RendererIndex.Candidates(seen);
             if (view.ItemList.Capacity < scene.Renderers.Count) view.ItemList.Capacity = scene.Renderers.Count;
-            if (_drawKeys.Length < scene.Renderers.Count) _drawKeys = new Int128[scene.Renderers.Count];
+            if (_drawKeys.Length < scene.Renderers.Count)
+            {
+                _drawKeys = new Int128[scene.Renderers.Count];
+                _unsortedItems = new DrawItem[scene.Renderers.Count];
+            }
             for (int i = 0; i < renderers.Length; i++)
             {
                 var r = renderers[i];
@@ -81,8 +86,12 @@ internal sealed class DrawPass
     {
         var span = CollectionsMarshal.AsSpan(items);
         var keys = _drawKeys.AsSpan(0, span.Length);
+        var unsorted = _unsortedItems.AsSpan(0, span.Length);
         for (int i = 0; i < span.Length; i++) keys[i] = DrawKey(span[i]);
-        keys.Sort(span);
+        span.CopyTo(unsorted);
+        KeySort.Sort(keys);
+        // An item's sequence is its place in the list before sorting, and the key's low bits.
+        for (int i = 0; i < span.Length; i++) span[i] = unsorted[(int)(ulong)keys[i]];
     }
 
     /// <summary>

@@ -35,7 +35,8 @@ internal sealed class StaticRendererIndex
     private readonly List<SceneObject> _moved = new();
     private readonly List<Renderer> _changed = new();
     private Renderer[] _candidates = Array.Empty<Renderer>();
-    private int[] _candidateSerials = Array.Empty<int>();
+    private long[] _candidateKeys = Array.Empty<long>();
+    private Renderer[] _sorted = Array.Empty<Renderer>();
     private int _candidateCount;
     private int _reservedFor;
     private int _stamp;
@@ -113,7 +114,8 @@ internal sealed class StaticRendererIndex
         if (_candidates.Length < most)
         {
             Array.Resize(ref _candidates, most);
-            Array.Resize(ref _candidateSerials, most);
+            Array.Resize(ref _candidateKeys, most);
+            Array.Resize(ref _sorted, most);
         }
         for (int i = 0; i < _loose.Count; i++) AddCandidate(_loose[i]);
         for (int i = 0; i < _wide.Count; i++) AddCandidate(_wide[i]);
@@ -131,15 +133,17 @@ internal sealed class StaticRendererIndex
                 if (r.Cull.Stamp != _stamp) AddCandidate(r);
             }
         }
-        // Sorting plain integer keys is several times cheaper than comparing renderers.
-        Array.Sort(_candidateSerials, _candidates, 0, _candidateCount);
-        return _candidates.AsSpan(0, _candidateCount);
+        // Sorting plain integer keys (serial, then the candidate's index) is several times cheaper than comparing renderers.
+        var keys = _candidateKeys.AsSpan(0, _candidateCount);
+        KeySort.Sort(keys);
+        for (int i = 0; i < keys.Length; i++) _sorted[i] = _candidates[(int)keys[i]];
+        return _sorted.AsSpan(0, _candidateCount);
     }
 
     private void AddCandidate(Renderer r)
     {
         r.Cull.Stamp = _stamp;
-        _candidateSerials[_candidateCount] = r.Cull.Serial;
+        _candidateKeys[_candidateCount] = ((long)r.Cull.Serial << 32) | (uint)_candidateCount;
         _candidates[_candidateCount++] = r;
     }
 
@@ -225,7 +229,8 @@ internal sealed class StaticRendererIndex
         _wide.Capacity = Math.Max(_wide.Capacity, renderers);
         // Room for every loose and wide renderer plus every slot: the most a view can be handed.
         _candidates = new Renderer[renderers * (SlotsPerRenderer + 1)];
-        _candidateSerials = new int[_candidates.Length];
+        _candidateKeys = new long[_candidates.Length];
+        _sorted = new Renderer[_candidates.Length];
     }
 
     private static int BucketOf(float x) => (int)MathF.Floor(x / BucketWidth);
