@@ -17,6 +17,7 @@ public sealed class Scene
     internal readonly List<Camera> Cameras = new();
     internal readonly List<Renderer> Renderers = new();
     internal readonly List<Canvas> Canvases = new();
+    internal readonly StaticRendererIndex RendererIndex = new();
     private bool _needsCompaction;
 
     internal Scene(GameHost host, string name)
@@ -99,7 +100,11 @@ public sealed class Scene
         if ((c.Flags & EntryPoints.PhysicsStep) != 0) PhysicsList.Add(c);
         if ((c.Flags & EntryPoints.AfterFrame) != 0) AfterFrameList.Add(c);
         if (c is Camera cam) Cameras.Add(cam);
-        if (c is Renderer r) Renderers.Add(r);
+        if (c is Renderer r)
+        {
+            Renderers.Add(r);
+            RendererIndex.Register(r);
+        }
         if (c is Canvas cv) Canvases.Add(cv);
     }
 
@@ -143,6 +148,8 @@ public sealed class Scene
         PhysicsList.RemoveAll(static c => c.Removed);
         AfterFrameList.RemoveAll(static c => c.Removed);
         Cameras.RemoveAll(static c => c.Removed);
+        for (int i = 0; i < Renderers.Count; i++)
+            if (Renderers[i].Removed) RendererIndex.Remove(Renderers[i]);
         Renderers.RemoveAll(static c => c.Removed);
         Canvases.RemoveAll(static c => c.Removed);
     }

@@ -24,6 +24,9 @@ public sealed class SceneObject
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Vector3 _localEuler;
+    private WorldTransform _world;
+    private bool _worldDirty = true;
+    private int _transformVersion;
 
     public SceneObject(string name = "Object") => Name = name;
 
@@ -43,13 +46,45 @@ public sealed class SceneObject
 
     // ---- transform -------------------------------------------------------------------------
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (SameBits(_localPosition, value)) return;
+            _localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (SameBits(_localScale, value)) return;
+            _localScale = value;
+            MarkWorldDirty();
+        }
+    }
 
     /// <summary>Euler angles in degrees. Z turns the object in the picture plane; Y of 180 mirrors it horizontally.</summary>
-    public Vector3 LocalEuler { get => _localEuler; set => _localEuler = value; }
+    public Vector3 LocalEuler
+    {
+        get => _localEuler;
+        set
+        {
+            if (SameBits(_localEuler, value)) return;
+            _localEuler = value;
+            MarkWorldDirty();
+        }
+    }
 
-    public float LocalRotationZ { get => _localEuler.Z; set => _localEuler.Z = value; }
+    public float LocalRotationZ
+    {
+        get => _localEuler.Z;
+        set => LocalEuler = _localEuler with { Z = value };
+    }
 
     /// <summary>True when the object's own Y rotation turns it back to front (mirrored).</summary>
     private bool LocalMirrored => MathF.Cos(_localEuler.Y * (MathF.PI / 180f)) < 0f;
@@ -57,31 +92,58 @@ public sealed class SceneObject
     /// <summary>World position; setting it keeps the parent where it is.</summary>
     public Vector3 Position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        get
+        {
+            UpdateWorld();
+            return _world.Position;
+        }
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in the picture plane, degrees.</summary>
-    public float WorldRotationZ => (_parent?.WorldRotationZ ?? 0f) + _localEuler.Z;
+    public float WorldRotationZ
+    {
+        get
+        {
+            UpdateWorld();
+            return _world.RotationZ;
+        }
+    }
 
     /// <summary>World scale (the product of local scales, x negated for mirrored objects).</summary>
     public Vector2 WorldScale
     {
         get
         {
-            var own = new Vector2(LocalMirrored ? -_localScale.X : _localScale.X, _localScale.Y);
-            return _parent == null ? own : own * _parent.WorldScale;
+            UpdateWorld();
+            return _world.Scale;
         }
     }
+
+    /// <summary>
+    /// Changes each time the world transform changes (this object's or an ancestor's move, scale,
+    /// turn or re-parenting), so a reader can tell cheaply whether what it derived is still current.
+    /// </summary>
+    internal int TransformVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return _transformVersion;
+        }
+    }
+
+    /// <summary>Set by the scene's renderer index to hear, once, when the world transform next changes.</summary>
+    internal bool NotifyNextMove;
 
     /// <summary>Maps a point from this object's local space into world space (z is carried as an offset).</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scale = WorldScale;
-        float rad = WorldRotationZ * (MathF.PI / 180f);
+        UpdateWorld();
+        var scale = _world.Scale;
         float sx = local.X * scale.X, sy = local.Y * scale.Y;
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
-        var origin = Position;
+        float c = _world.Cos, s = _world.Sin;
+        var origin = _world.Position;
         return new Vector3(origin.X + sx * c - sy * s, origin.Y + sx * s + sy * c, origin.Z + local.Z);
     }
 
@@ -94,6 +156,61 @@ public sealed class SceneObject
         float c = MathF.Cos(rad), s = MathF.Sin(rad);
         float rx = dx * c - dy * s, ry = dx * s + dy * c;
         return new Vector3(scale.X == 0 ? 0 : rx / scale.X, scale.Y == 0 ? 0 : ry / scale.Y, world.Z - origin.Z);
+    }
+
+    /// <summary>Recomputes the world transform from the parent's, when something changed since the last time.</summary>
+    private void UpdateWorld()
+    {
+        if (!_worldDirty) return;
+        var own = new Vector2(LocalMirrored ? -_localScale.X : _localScale.X, _localScale.Y);
+        if (_parent == null)
+        {
+            _world.Scale = own;
+            _world.RotationZ = 0f + _localEuler.Z; // the sum, as for a child, so a -0 turn reads as 0
+            _world.Position = _localPosition;
+        }
+        else
+        {
+            _parent.UpdateWorld();
+            _world.Scale = own * _parent._world.Scale;
+            _world.RotationZ = _parent._world.RotationZ + _localEuler.Z;
+            _world.Position = _parent.TransformPoint(_localPosition);
+        }
+        float rad = _world.RotationZ * (MathF.PI / 180f);
+        _world.Cos = MathF.Cos(rad);
+        _world.Sin = MathF.Sin(rad);
+        _worldDirty = false;
+    }
+
+    /// <summary>
+    /// Marks this object and its subtree for recomputation. A dirty object's descendants are always
+    /// dirty too, so the walk stops at the first one already marked.
+    /// </summary>
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        _transformVersion++;
+        if (NotifyNextMove)
+        {
+            NotifyNextMove = false;
+            Scene?.RendererIndex.ObjectMoved(this);
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    /// <summary>The world transform as last computed, with the cosine and sine of its turn.</summary>
+    private struct WorldTransform
+    {
+        public Vector3 Position;
+        public Vector2 Scale;
+        public float RotationZ;
+        public float Cos, Sin;
     }
 
     // ---- activity --------------------------------------------------------------------------
@@ -151,6 +268,7 @@ public sealed class SceneObject
         if (_parent != null) _parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
         _parent = parent;
+        MarkWorldDirty();
         if (parent != null)
         {
             parent._children.Add(this);
@@ -247,6 +365,7 @@ public sealed class SceneObject
         if (_parent != null) _parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
         _parent = null;
+        MarkWorldDirty();
     }
 
     private void MarkDestroyed()

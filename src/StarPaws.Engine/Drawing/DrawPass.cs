@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace StarPaws.Engine;
 
 /// <summary>One renderer a camera will draw this frame.</summary>
@@ -21,7 +23,8 @@ public sealed class CameraView
 
 /// <summary>
 /// Decides, for each camera, which renderers it draws this frame, tells their objects that they
-/// are about to be drawn, and sorts them back to front. Buffers are reused frame to frame.
+/// are about to be drawn, and sorts them back to front. The scene's index hands each camera only
+/// the renderers that may be in its view. Buffers are reused frame to frame.
 /// </summary>
 internal sealed class DrawPass
 {
@@ -30,13 +33,8 @@ internal sealed class DrawPass
     private readonly List<CameraView> _spare = new();
     private readonly List<Camera> _cameras = new();
     private static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
-    private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
-    {
-        int c = a.Order.CompareTo(b.Order);
-        if (c != 0) return c;
-        c = b.Z.CompareTo(a.Z); // larger z is farther away
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-    };
+    private Int128[] _drawKeys = Array.Empty<Int128>();
+    private DrawItem[] _unsortedItems = Array.Empty<DrawItem>();
 
     public DrawPass(GameHost host) => _host = host;
 
@@ -52,14 +50,21 @@ internal sealed class DrawPass
         foreach (var cam in scene.Cameras)
             if (cam.Active) _cameras.Add(cam);
         _cameras.Sort(ByDepth);
+        scene.RendererIndex.Update(scene.Renderers.Count);
 
         foreach (var cam in _cameras)
         {
             var view = Take(cam);
             var seen = cam.WorldView;
             int seq = 0;
-            var renderers = scene.Renderers;
-            for (int i = 0; i < renderers.Count; i++)
+            var renderers = scene.RendererIndex.Candidates(seen);
+            if (view.ItemList.Capacity < scene.Renderers.Count) view.ItemList.Capacity = scene.Renderers.Count;
+            if (_drawKeys.Length < scene.Renderers.Count)
+            {
+                _drawKeys = new Int128[scene.Renderers.Count];
+                _unsortedItems = new DrawItem[scene.Renderers.Count];
+            }
+            for (int i = 0; i < renderers.Length; i++)
             {
                 var r = renderers[i];
                 if (!r.Active || !cam.Draws(r.Owner.Layer)) continue;
@@ -68,9 +73,39 @@ internal sealed class DrawPass
                 view.ItemList.Add(new DrawItem { Renderer = r, Order = r.SortingOrder, Z = r.Owner.Position.Z, Sequence = seq++ });
                 NotifyAboutToDraw(r.Owner, cam);
             }
-            view.ItemList.Sort(BackToFront);
+            SortBackToFront(view.ItemList);
             _views.Add(view);
         }
+    }
+
+    /// <summary>
+    /// Back to front: by sorting order, then farther z first, then sequence. Sorting one integer key
+    /// per item is several times cheaper than calling a comparison for every pair.
+    /// </summary>
+    private void SortBackToFront(List<DrawItem> items)
+    {
+        var span = CollectionsMarshal.AsSpan(items);
+        var keys = _drawKeys.AsSpan(0, span.Length);
+        var unsorted = _unsortedItems.AsSpan(0, span.Length);
+        for (int i = 0; i < span.Length; i++) keys[i] = DrawKey(span[i]);
+        span.CopyTo(unsorted);
+        KeySort.Sort(keys);
+        // An item's sequence is its place in the list before sorting, and the key's low bits.
+        for (int i = 0; i < span.Length; i++) span[i] = unsorted[(int)(ulong)keys[i]];
+    }
+
+    /// <summary>
+    /// An integer that orders items as drawing needs: the sorting order in the top bits, then z
+    /// turned so that larger (farther) comes first, then the sequence. Z is ordered as
+    /// <see cref="float.CompareTo(float)"/> orders it: -0 equals 0, and NaN below every number.
+    /// </summary>
+    private static Int128 DrawKey(in DrawItem item)
+    {
+        float z = item.Z == 0f ? 0f : item.Z;
+        uint bits = BitConverter.SingleToUInt32Bits(z);
+        uint ascending = float.IsNaN(z) ? 0u : (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        long primary = ((long)item.Order << 32) | ~ascending;
+        return new Int128((ulong)primary, (uint)item.Sequence);
     }
 
     private static void NotifyAboutToDraw(SceneObject obj, Camera cam)

@@ -22,13 +22,26 @@ public sealed class ParticleEffect : Renderer
     private Particle[] _particles = Array.Empty<Particle>();
     private int _alive;
     private uint _noise = 2463534242u;
+    private Sprite? _sprite;
+    private float _size = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { if (_sprite != value) { _sprite = value; ContentChanged(); } }
+    }
+
     public int Count { get; set; } = 8;
     public float Speed { get; set; } = 3f;
     public float Lifetime { get; set; } = 0.5f;
     public float Gravity { get; set; } = -6f;
-    public float Size { get; set; } = 1f;
+
+    public float Size
+    {
+        get => _size;
+        set { if (BitConverter.SingleToInt32Bits(_size) != BitConverter.SingleToInt32Bits(value)) { _size = value; ContentChanged(); } }
+    }
+
     /// <summary>Main direction of the burst in degrees (90 = up) and its spread either side.</summary>
     public float Direction { get; set; } = 90f;
     public float Spread { get; set; } = 180f;
@@ -41,6 +54,7 @@ public sealed class ParticleEffect : Renderer
         if (_particles.Length < Count) _particles = new Particle[Count];
         var origin = Owner.Position;
         _alive = Count;
+        ContentChanged();
         for (int i = 0; i < Count; i++)
         {
             float a = (Direction + (Noise() * 2f - 1f) * Spread) * (MathF.PI / 180f);
@@ -56,7 +70,11 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
-    public void Stop() => _alive = 0;
+    public void Stop()
+    {
+        if (_alive > 0) ContentChanged();
+        _alive = 0;
+    }
 
     private float Noise()
     {
@@ -66,6 +84,8 @@ public sealed class ParticleEffect : Renderer
 
     public override void OnFrame()
     {
+        if (_alive == 0) return;
+        ContentChanged(); // the particles fly: the bounds change without the transform
         float dt = Clock.DeltaTime;
         for (int i = 0; i < _alive; i++)
         {

@@ -5,9 +5,28 @@ namespace StarPaws.Engine;
 /// <summary>Something a camera draws. Cameras draw renderers on the layers in their mask.</summary>
 public abstract class Renderer : Component
 {
+    private Color _tint = Color.White;
+
     /// <summary>Higher orders are drawn over lower ones; within one order, nearer z (smaller) is drawn last.</summary>
     public int SortingOrder { get; set; }
-    public Color Tint { get; set; } = Color.White;
+
+    public Color Tint
+    {
+        get => _tint;
+        set { if (_tint != value) { _tint = value; ContentChanged(); } }
+    }
+
+    /// <summary>Changes whenever something other than the transform changes the bounds (picture, tint, tiles).</summary>
+    internal int ContentVersion;
+
+    /// <summary>The renderer's place in its scene's culling index.</summary>
+    internal CullEntry Cull;
+
+    protected void ContentChanged()
+    {
+        ContentVersion++;
+        if (Cull.Place != CullPlace.Loose) Cull.Index?.ContentChanged(this);
+    }
 
     /// <summary>The world-space box the renderer covers, for culling; false when there is nothing to draw.</summary>
     public abstract bool TryGetWorldBounds(out RectF bounds);
@@ -34,7 +53,14 @@ public abstract class Renderer : Component
 /// <summary>Draws one sprite at its object's transform.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { if (_sprite != value) { _sprite = value; ContentChanged(); } }
+    }
+
     public bool FlipX { get; set; }
 
     public override bool TryGetWorldBounds(out RectF bounds)
@@ -75,6 +101,7 @@ public sealed class TileMap : Renderer
         }
         _cells.Add(new TileCell { X = x, Y = y, Tile = tile });
         UpdateBounds();
+        ContentChanged();
     }
 
     /// <summary>Replaces every cell holding <paramref name="from"/> with <paramref name="to"/>.</summary>

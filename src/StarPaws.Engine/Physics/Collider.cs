@@ -87,6 +87,10 @@ public abstract class Collider : Component
     internal Vector2 SyncedScale;
     internal Vector2 SyncedPosition;
     internal float SyncedRotation;
+    /// <summary>The transform version the fixture's placement was last brought up to date with.</summary>
+    internal int SyncedTransformVersion;
+    /// <summary>The trigger-pass step in which a moving collider came near this still trigger.</summary>
+    internal int NearMovingStamp;
 
     internal Body NativeBody => Rigid != null ? Rigid.Native : StaticBody!;
 

@@ -39,6 +39,8 @@ internal sealed class ContactPairs
     private readonly List<Notice> _touching = new(256);
     private readonly List<Notice> _ends = new(64);
     private int _stamp;
+    /// <summary>Counts pairs ended by a collider leaving (or all forgotten), so delivery looks pairs up only after that happened.</summary>
+    private int _departures;
 
     /// <summary>Starts a step's detection: pairs reported from now on are this step's.</summary>
     public void BeginDetection()
@@ -98,6 +100,7 @@ internal sealed class ContactPairs
             if (p.A != c && p.B != c) continue;
             _ends.Add(new Notice(p.A, p.B, trigger, Phase.End));
             map.Remove(entry.Key);
+            _departures++;
         }
     }
 
@@ -110,13 +113,14 @@ internal sealed class ContactPairs
     public void Deliver()
     {
         int next = DeliverEnds(0);
+        int departures = _departures;
         for (int i = 0; i < _touching.Count; i++)
         {
             var n = _touching[i];
             var map = n.Trigger ? _triggers : _contacts;
-            if (!map.ContainsKey(Key(n.A, n.B))) continue;
+            if (_departures != departures && !map.ContainsKey(Key(n.A, n.B))) continue;
             Send(n.A.Owner, n.B, n);
-            if (map.ContainsKey(Key(n.A, n.B))) Send(n.B.Owner, n.A, n);
+            if (_departures == departures || map.ContainsKey(Key(n.A, n.B))) Send(n.B.Owner, n.A, n);
         }
         DeliverEnds(next);
         _ends.Clear();
@@ -163,6 +167,7 @@ internal sealed class ContactPairs
         _triggers.Clear();
         _touching.Clear();
         _ends.Clear();
+        _departures++;
     }
 
     private static long Key(Collider a, Collider b) =>

@@ -193,6 +193,10 @@ public sealed partial class PhysicsWorld
             c.SyncedLayer = layer;
             ApplyFilter(c);
         }
+        // Scale, body and placement all follow the transform: nothing to do while it is unchanged.
+        int version = owner.TransformVersion;
+        if (version == c.SyncedTransformVersion) return;
+        c.SyncedTransformVersion = version;
         if (owner.WorldScale != c.SyncedScale || c.FindBody() != c.Rigid || MovedOnItsBody(c))
         {
             // Rescaled, moved under another body (or out from under one), or shifted on its body.
@@ -243,6 +247,7 @@ public sealed partial class PhysicsWorld
             c.State = ColliderState.Pending; // its body has not joined yet
             return;
         }
+        c.SyncedTransformVersion = owner.TransformVersion;
         var scale = owner.WorldScale;
         bool sameScale = scale == c.SyncedScale;
         c.SyncedScale = scale;

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     // a pool, so a race after the first one touches, separates and touches again without allocating.
     private static readonly Stack<AetherWorld> SpareWorlds = new();
 
-    private readonly AetherWorld _world = SpareWorlds.Count > 0 ? SpareWorlds.Pop() : new(AetherVector2.Zero);
+    private readonly AetherWorld _world = SpareWorlds.Count > 0 ? SpareWorlds.Pop() : NewWorld();
     private readonly LayerMatrix _layers = new();
     private readonly ContactPairs _pairs = new();
     private readonly TriggerOverlaps _triggerOverlaps;
@@ -85,6 +85,9 @@ public sealed partial class PhysicsWorld
         _pairs.EndUnseen();
         _pairs.Deliver();
     }
+
+    /// <summary>A library world whose broadphase can be switched aside while its contact pool is warmed.</summary>
+    private static AetherWorld NewWorld() => new(new SwitchableBroadPhase()) { Gravity = AetherVector2.Zero };
 
     /// <summary>Drops every body, fixture and pair without notifications (the scene is unloading).</summary>
     internal void Clear()

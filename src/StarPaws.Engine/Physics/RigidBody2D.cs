@@ -27,6 +27,12 @@ public sealed class RigidBody2D : Component
     /// <summary>Where the object stood after the last sync, to notice code moving it.</summary>
     internal Vector2 SyncedPosition;
     internal float SyncedRotation;
+    /// <summary>
+    /// The trigger pass's box around this body's colliders, the step it was made in, and where the
+    /// fixtures found near it sit in the pass's list.
+    /// </summary>
+    internal nkast.Aether.Physics2D.Collision.AABB ProbeBox;
+    internal int ProbeStamp, NearFirst, NearCount;
 
     public RigidBody2D()
     {

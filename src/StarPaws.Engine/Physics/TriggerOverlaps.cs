@@ -11,7 +11,11 @@ namespace StarPaws.Engine;
 /// pairs (they collide with nothing), so they cost no contacts; instead each trigger asks the
 /// library's broadphase which fixtures lie near its box and tests the shapes exactly. A pair
 /// counts when at least one side rides on a moving body, the two do not share a body, and their
-/// layers meet. The query callback is made once, so the pass allocates nothing.
+/// layers meet. So a still trigger only asks when a moving collider's box comes near it: first
+/// every moving body asks once around the box holding its colliders, marking the still triggers
+/// near it and keeping what it found for its own triggers; then the moving and the marked
+/// triggers ask, in the colliders' order. The query callbacks are made once, so the pass
+/// allocates nothing.
 /// </summary>
 internal sealed class TriggerOverlaps
 {
@@ -19,8 +23,15 @@ internal sealed class TriggerOverlaps
     private readonly LayerMatrix _layers;
     private readonly ContactPairs _pairs;
     private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly QueryReportFixtureDelegate _onNearMovingBody;
     private Collider? _trigger;
     private Transform _triggerTransform;
+    private int _stamp;
+    private readonly List<RigidBody2D> _movingBodies = new();
+    /// <summary>The fixtures near each moving body this step, one run per body.</summary>
+    private readonly List<Fixture> _nearBodies = new();
+    /// <summary>Room in <see cref="_nearBodies"/> per collider of the world: far more than a step finds, so it never grows in a race.</summary>
+    private const int NearFixturesPerCollider = 4;
 
     public TriggerOverlaps(World world, LayerMatrix layers, ContactPairs pairs)
     {
@@ -28,22 +39,99 @@ internal sealed class TriggerOverlaps
         _layers = layers;
         _pairs = pairs;
         _onCandidate = OnCandidate;
+        _onNearMovingBody = OnNearMovingBody;
     }
 
     /// <summary>Reports this step's overlaps of every built trigger in <paramref name="colliders"/>.</summary>
     public void Detect(List<Collider> colliders)
     {
+        _stamp++;
+        if (_movingBodies.Capacity < colliders.Count) _movingBodies.Capacity = colliders.Count;
+        if (_nearBodies.Capacity < colliders.Count * NearFixturesPerCollider) _nearBodies.Capacity = colliders.Count * NearFixturesPerCollider;
+        // One query per moving body, around the box that holds all its colliders.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.Moves || !IsLive(c)) continue;
+            var body = c.Rigid!;
+            var box = BoxOf(c);
+            if (body.ProbeStamp != _stamp)
+            {
+                body.ProbeStamp = _stamp;
+                body.ProbeBox = box;
+                _movingBodies.Add(body);
+            }
+            else body.ProbeBox = Union(body.ProbeBox, box);
+        }
+        for (int i = 0; i < _movingBodies.Count; i++)
+        {
+            var body = _movingBodies[i];
+            body.NearFirst = _nearBodies.Count;
+            _world.QueryAABB(_onNearMovingBody, ref body.ProbeBox);
+            body.NearCount = _nearBodies.Count - body.NearFirst;
+        }
+        _movingBodies.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
-            if (!t.IsTrigger || t.State != ColliderState.Built || !t.NativeBody.Enabled) continue;
-            var fixture = t.Fixture!;
-            t.NativeBody.GetTransform(out _triggerTransform);
-            fixture.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+            if (!t.IsTrigger || (!t.Moves && t.NearMovingStamp != _stamp) || !IsLive(t)) continue;
             _trigger = t;
-            _world.QueryAABB(_onCandidate, ref box);
+            if (t.Moves) AskAmongNearItsBody(t);
+            else QueryAround(t, _onCandidate);
         }
         _trigger = null;
+        _nearBodies.Clear();
+    }
+
+    /// <summary>
+    /// A moving trigger's own broadphase query, answered from its body's query: the broadphase
+    /// reports, in one fixed order, every fixture whose box meets the query box, and the body's box
+    /// holds the trigger's, so keeping the fixtures whose box meets the trigger's gives the same
+    /// fixtures in the same order.
+    /// </summary>
+    private void AskAmongNearItsBody(Collider t)
+    {
+        var box = BoxOf(t);
+        var body = t.Rigid!;
+        var broadPhase = _world.ContactManager.BroadPhase;
+        for (int i = body.NearFirst, end = body.NearFirst + body.NearCount; i < end; i++)
+        {
+            var fixture = _nearBodies[i];
+            broadPhase.GetFatAABB(fixture.Proxies[0].ProxyId, out AABB fat);
+            if (AABB.TestOverlap(ref fat, ref box)) OnCandidate(fixture);
+        }
+    }
+
+    private static bool IsLive(Collider c) => c.State == ColliderState.Built && c.NativeBody.Enabled;
+
+    /// <summary>Asks the broadphase for the fixtures near the collider's box where its body stands now.</summary>
+    private void QueryAround(Collider c, QueryReportFixtureDelegate report)
+    {
+        var box = BoxOf(c);
+        _world.QueryAABB(report, ref box);
+    }
+
+    /// <summary>The collider's box where its body stands now; leaves the body's transform in <see cref="_triggerTransform"/>.</summary>
+    private AABB BoxOf(Collider c)
+    {
+        c.NativeBody.GetTransform(out _triggerTransform);
+        c.Fixture!.Shape.ComputeAABB(out AABB box, ref _triggerTransform, 0);
+        return box;
+    }
+
+    private static AABB Union(AABB a, AABB b) => new(
+        new Vector2(MathF.Min(a.LowerBound.X, b.LowerBound.X), MathF.Min(a.LowerBound.Y, b.LowerBound.Y)),
+        new Vector2(MathF.Max(a.UpperBound.X, b.UpperBound.X), MathF.Max(a.UpperBound.Y, b.UpperBound.Y)));
+
+    /// <summary>
+    /// A fixture whose broadphase box meets a moving body's box: kept for that body's triggers, and
+    /// a still trigger among them asks this step.
+    /// </summary>
+    private bool OnNearMovingBody(Fixture fixture)
+    {
+        _nearBodies.Add(fixture);
+        if (fixture.Tag is Collider other && other.IsTrigger && !other.Moves) other.NearMovingStamp = _stamp;
+        return true;
     }
 
     private bool OnCandidate(Fixture fixture)
@@ -65,7 +153,7 @@ internal sealed class TriggerOverlaps
     /// Exact test with the library's contact routines (its generic overlap test allocates on every
     /// call): the shapes touch when the contact they would make has points.
     /// </summary>
-    private static bool ShapesTouch(PhysicsShape a, ref Transform xa, PhysicsShape b, ref Transform xb)
+    internal static bool ShapesTouch(PhysicsShape a, ref Transform xa, PhysicsShape b, ref Transform xb)
     {
         Manifold manifold = default;
         switch (a, b)

@@ -7,6 +7,8 @@ namespace StarPaws.Game;
 public sealed partial class BattleManagerScript
 {
     private const string FallbackStage = "Stage_Easy_0";
+    /// <summary>Physics contacts made ready before the race: more than twice the most seen at once in races (about 25).</summary>
+    private const int RaceContactReserve = 64;
 
     public override void OnFirstEnable()
     {
@@ -32,6 +34,7 @@ public sealed partial class BattleManagerScript
         }
         else PlayerNum = 1;
 
+        Scene.Physics.WarmContacts(RaceContactReserve);
         GuidPImage = new UIImage[PlayerNum][];
         SelectAreaKind = pdata.SelectAreaKind;
         SelectStageNo = pdata.SelectStageNo;

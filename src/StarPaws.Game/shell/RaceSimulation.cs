@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using StarPaws.Engine;
 
@@ -49,6 +50,9 @@ public static class RaceSimulation
         }
     }
 
+    // Compiled optimised at once: otherwise the runtime swaps this long loop to faster code while it
+    // runs, at a moment that depends on the machine's load, and the swap shows as allocation.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string RunRace(GameHost host, int seed, LaunchOptions options, double[] frameTimes)
     {
         int frames = 0, measured = 0, runFrames = 0;

@@ -26,6 +26,8 @@ public sealed class StageScript : Component
     public EN_ANIMAL_KIND[] Animals = Array.Empty<EN_ANIMAL_KIND>();
     /// <summary>Pieces after the start piece, the goal piece included.</summary>
     public int GroundNum = 8;
+    /// <summary>Benchmarks lay out this many times the drawn pieces, to show the frame cost does not follow the course length.</summary>
+    internal static int CourseLengthFactor = 1;
     /// <summary>Course piece templates to draw from.</summary>
     public Template[] GroundObj = Array.Empty<Template>();
     public float HabaXMin = 1.5f;
@@ -109,17 +111,18 @@ public sealed class StageScript : Component
         }
 
         float z = StartDepth, e = 0f;
-        for (int i = 0; i < GroundNum; i++)
+        int pieces = (GroundNum - 1) * CourseLengthFactor + 1;
+        for (int i = 0; i < pieces; i++)
         {
             float gap = SharedRandom.Range(HabaXMin, HabaXMax);
-            bool last = i == GroundNum - 1;
+            bool last = i == pieces - 1;
             Template? template = last ? PreGoalGround : DrawTemplate();
             var piece = CreatePiece(scene, template, grid_obj, last ? "goal" : "course");
             if (piece == null) continue;
 
             piece.SetItemOn(ItemOoiFlg ? i % 3 != 2 : i % 2 == 0);
             if (i % 2 == 1) piece.SetKyoriBoard(false, 0, kyoriNumbers);
-            else piece.SetKyoriBoard(true, (GroundNum - 1 - i) / 2, kyoriNumbers);
+            else piece.SetKyoriBoard(true, (pieces - 1 - i) / 2, kyoriNumbers);
             if (repaint) Repaint(piece, motoTile);
 
             var (w, o) = LayoutOf(piece);

@@ -1,0 +1,265 @@
+namespace StarPaws.Engine;
+
+/// <summary>
+/// The renderers of one scene sorted for culling: those whose bounds stay put sit in buckets along
+/// x, so a camera looks only at the buckets its view covers; the others (moving, just changed)
+/// are tested every frame. An indexed renderer's object reports its next move, and the renderer
+/// its next content change, so the index never walks every renderer. The candidates a camera gets are a superset of what it sees, in the
+/// scene's registration order, so the exact test after it draws what a full walk draws.
+/// Storage is sized from the scene's renderer count, so a race does not allocate while it runs.
+/// </summary>
+internal sealed class StaticRendererIndex
+{
+    /// <summary>Width of one bucket in world units: about a third of a race view, so a view covers a handful.</summary>
+    private const float BucketWidth = 8f;
+    /// <summary>A renderer spanning more buckets than this (a far background) is kept in one short list instead.</summary>
+    private const int MaxBucketSpan = 16;
+    /// <summary>A renderer unchanged for this many frames joins the index; one moving every frame never pays for joining.</summary>
+    private const int SettleFrames = 10;
+    /// <summary>Bounds farther out than this go to the wide list, so a bucket number always fits an int.</summary>
+    private const float MaxBucketedX = 1e6f;
+    /// <summary>Slots reserved per renderer: course pieces cover two or three buckets, most pictures one.</summary>
+    private const int SlotsPerRenderer = 4;
+
+    /// <summary>One renderer in one bucket; the slots are kept sorted by bucket.</summary>
+    private struct Slot
+    {
+        public int Bucket;
+        public Renderer Renderer;
+    }
+
+    private Slot[] _slots = Array.Empty<Slot>();
+    private int _slotCount;
+    private readonly List<Renderer> _wide = new();
+    private readonly List<Renderer> _loose = new();
+    private readonly List<SceneObject> _moved = new();
+    private readonly List<Renderer> _changed = new();
+    private Renderer[] _candidates = Array.Empty<Renderer>();
+    private long[] _candidateKeys = Array.Empty<long>();
+    private Renderer[] _sorted = Array.Empty<Renderer>();
+    private int _candidateCount;
+    private int _reservedFor;
+    private int _stamp;
+    private int _lastSerial;
+
+    /// <summary>A newly registered renderer gets its place in the scene's order and is tested every frame until it settles.</summary>
+    public void Register(Renderer r)
+    {
+        r.Cull.Serial = ++_lastSerial;
+        r.Cull.Index = this;
+        _loose.Add(r);
+    }
+
+    /// <summary>An object with indexed renderers moved (its transform, or an ancestor's, changed).</summary>
+    public void ObjectMoved(SceneObject obj) => _moved.Add(obj);
+
+    /// <summary>An indexed renderer's bounds changed without its transform changing.</summary>
+    public void ContentChanged(Renderer r) => _changed.Add(r);
+
+    /// <summary>
+    /// Once per frame, before the cameras ask: renderers that moved or changed leave the index,
+    /// loose ones that have stayed still long enough join it. The cost follows what moves.
+    /// </summary>
+    public void Update(int sceneRenderers)
+    {
+        Reserve(sceneRenderers);
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var components = _moved[i].Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Renderer r) r.Cull.Index?.Loosen(r);
+        }
+        _moved.Clear();
+        for (int i = 0; i < _changed.Count; i++) Loosen(_changed[i]);
+        _changed.Clear();
+
+        int kept = 0;
+        for (int i = 0; i < _loose.Count; i++)
+        {
+            var r = _loose[i];
+            if (r.Removed) continue;
+            ref var e = ref r.Cull;
+            int transform = r.Owner.TransformVersion, content = r.ContentVersion;
+            bool unchanged = transform == e.TransformVersion && content == e.ContentVersion;
+            if (unchanged && ++e.StillFrames >= SettleFrames)
+            {
+                Insert(r);
+                continue;
+            }
+            if (!unchanged) e.StillFrames = 0;
+            e.TransformVersion = transform;
+            e.ContentVersion = content;
+            _loose[kept++] = r;
+        }
+        _loose.RemoveRange(kept, _loose.Count - kept);
+    }
+
+    /// <summary>Takes a renderer out of the index and back to the ones tested every frame.</summary>
+    private void Loosen(Renderer r)
+    {
+        if (r.Cull.Place == CullPlace.Loose) return;
+        Remove(r);
+        _loose.Add(r);
+    }
+
+    /// <summary>
+    /// Every renderer that may lie inside <paramref name="view"/>, in registration order, each
+    /// once. The span is valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<Renderer> Candidates(RectF view)
+    {
+        _candidateCount = 0;
+        _stamp++;
+        int most = _loose.Count + _wide.Count + _slotCount;
+        if (_candidates.Length < most)
+        {
+            Array.Resize(ref _candidates, most);
+            Array.Resize(ref _candidateKeys, most);
+            Array.Resize(ref _sorted, most);
+        }
+        for (int i = 0; i < _loose.Count; i++) AddCandidate(_loose[i]);
+        for (int i = 0; i < _wide.Count; i++) AddCandidate(_wide[i]);
+        if (_slotCount > 0)
+        {
+            // A view with no defined x range culls nothing along x, as the full walk would.
+            bool undefined = float.IsNaN(view.X) || float.IsNaN(view.Right);
+            int lowest = _slots[0].Bucket, highest = _slots[_slotCount - 1].Bucket;
+            float lo = lowest * BucketWidth, hi = highest * BucketWidth;
+            int first = undefined ? lowest : BucketOf(Math.Clamp(view.X, lo, hi));
+            int last = undefined ? highest : BucketOf(Math.Clamp(view.Right, lo, hi));
+            for (int i = FirstSlotOf(first); i < _slotCount && _slots[i].Bucket <= last; i++)
+            {
+                var r = _slots[i].Renderer;
+                if (r.Cull.Stamp != _stamp) AddCandidate(r);
+            }
+        }
+        // Sorting plain integer keys (serial, then the candidate's index) is several times cheaper than comparing renderers.
+        var keys = _candidateKeys.AsSpan(0, _candidateCount);
+        KeySort.Sort(keys);
+        for (int i = 0; i < keys.Length; i++) _sorted[i] = _candidates[(int)keys[i]];
+        return _sorted.AsSpan(0, _candidateCount);
+    }
+
+    private void AddCandidate(Renderer r)
+    {
+        r.Cull.Stamp = _stamp;
+        _candidateKeys[_candidateCount] = ((long)r.Cull.Serial << 32) | (uint)_candidateCount;
+        _candidates[_candidateCount++] = r;
+    }
+
+    /// <summary>Takes a renderer out of the buckets or the wide list (it moved, changed, or left the scene).</summary>
+    public void Remove(Renderer r)
+    {
+        ref var e = ref r.Cull;
+        switch (e.Place)
+        {
+            case CullPlace.Buckets:
+                for (int k = e.FirstBucket; k <= e.LastBucket; k++) RemoveSlot(k, r);
+                break;
+            case CullPlace.Wide:
+                _wide.Remove(r);
+                break;
+        }
+        e.Place = CullPlace.Loose;
+        e.StillFrames = 0;
+    }
+
+    private void Insert(Renderer r)
+    {
+        ref var e = ref r.Cull;
+        r.Owner.NotifyNextMove = true;
+        if (!r.TryGetWorldBounds(out var b))
+        {
+            e.Place = CullPlace.Empty; // nothing to draw until its transform or content changes
+            return;
+        }
+        float span = b.Right - b.X;
+        if (!(span <= MaxBucketSpan * BucketWidth) || !(MathF.Abs(b.X) <= MaxBucketedX))
+        {
+            e.Place = CullPlace.Wide;
+            _wide.Add(r);
+            return;
+        }
+        e.Place = CullPlace.Buckets;
+        e.FirstBucket = BucketOf(b.X);
+        e.LastBucket = BucketOf(b.Right);
+        for (int k = e.FirstBucket; k <= e.LastBucket; k++) AddSlot(k, r);
+    }
+
+    private void AddSlot(int bucket, Renderer r)
+    {
+        if (_slotCount == _slots.Length) Array.Resize(ref _slots, Math.Max(2 * _slots.Length, SlotsPerRenderer));
+        int at = FirstSlotOf(bucket + 1);
+        Array.Copy(_slots, at, _slots, at + 1, _slotCount - at);
+        _slots[at] = new Slot { Bucket = bucket, Renderer = r };
+        _slotCount++;
+    }
+
+    private void RemoveSlot(int bucket, Renderer r)
+    {
+        for (int i = FirstSlotOf(bucket); i < _slotCount && _slots[i].Bucket == bucket; i++)
+        {
+            if (_slots[i].Renderer != r) continue;
+            _slotCount--;
+            Array.Copy(_slots, i + 1, _slots, i, _slotCount - i);
+            _slots[_slotCount] = default;
+            return;
+        }
+    }
+
+    /// <summary>The first slot whose bucket is at least <paramref name="bucket"/> (binary search).</summary>
+    private int FirstSlotOf(int bucket)
+    {
+        int lo = 0, hi = _slotCount;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_slots[mid].Bucket < bucket) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Sizes every buffer for the scene's renderers, so they grow only when the scene gains renderers.</summary>
+    private void Reserve(int renderers)
+    {
+        if (renderers <= _reservedFor) return;
+        _reservedFor = renderers;
+        if (_slots.Length < renderers * SlotsPerRenderer) Array.Resize(ref _slots, renderers * SlotsPerRenderer);
+        _loose.Capacity = Math.Max(_loose.Capacity, renderers);
+        _wide.Capacity = Math.Max(_wide.Capacity, renderers);
+        // Room for every loose and wide renderer plus every slot: the most a view can be handed.
+        _candidates = new Renderer[renderers * (SlotsPerRenderer + 1)];
+        _candidateKeys = new long[_candidates.Length];
+        _sorted = new Renderer[_candidates.Length];
+    }
+
+    private static int BucketOf(float x) => (int)MathF.Floor(x / BucketWidth);
+}
+
+/// <summary>Where a renderer stands in its scene's <see cref="StaticRendererIndex"/>.</summary>
+internal enum CullPlace : byte
+{
+    /// <summary>Tested every frame (moving, recently changed, or new).</summary>
+    Loose,
+    /// <summary>In the buckets its bounds cover.</summary>
+    Buckets,
+    /// <summary>Too wide for buckets: in the short list every camera looks at.</summary>
+    Wide,
+    /// <summary>Still, with nothing to draw.</summary>
+    Empty,
+}
+
+/// <summary>A renderer's bookkeeping in the index.</summary>
+internal struct CullEntry
+{
+    /// <summary>Order of registration: the order a walk over the scene's renderers visits them.</summary>
+    public int Serial;
+    public CullPlace Place;
+    /// <summary>The transform and content versions last seen, and for how many frames they have held.</summary>
+    public int TransformVersion, ContentVersion, StillFrames;
+    public int FirstBucket, LastBucket;
+    /// <summary>The camera query that last took it, so a renderer spanning buckets is taken once.</summary>
+    public int Stamp;
+    /// <summary>The index of the scene it registered with.</summary>
+    public StaticRendererIndex? Index;
+}
