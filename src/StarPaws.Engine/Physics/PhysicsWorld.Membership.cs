@@ -14,6 +14,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new(256);
     private readonly List<RigidBody2D> _bodies = new(32);
+    /// <summary>The live colliders on moving bodies and the live triggers, gathered by the last sync in collider order.</summary>
+    private readonly List<Collider> _movingColliders = new(), _liveTriggers = new();
     private readonly List<Collider> _subtreeColliders = new();
     private int _lastColliderId;
 
@@ -154,6 +156,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void Sync()
     {
+        _movingColliders.Clear();
+        _liveTriggers.Clear();
+        if (_movingColliders.Capacity < _colliders.Count) _movingColliders.Capacity = _colliders.Count;
+        if (_liveTriggers.Capacity < _colliders.Count) _liveTriggers.Capacity = _colliders.Count;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -169,6 +175,9 @@ public sealed partial class PhysicsWorld
                     Refresh(c);
                     break;
             }
+            if (c.State != ColliderState.Built || !c.NativeBody.Enabled) continue;
+            if (c.Moves) _movingColliders.Add(c);
+            if (c.IsTrigger) _liveTriggers.Add(c);
         }
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -81,7 +81,7 @@ public sealed partial class PhysicsWorld
         WriteBack();
         _pairs.BeginDetection();
         DetectContacts();
-        _triggerOverlaps.Detect(_colliders);
+        _triggerOverlaps.Detect(_movingColliders, _liveTriggers, _colliders.Count);
         _pairs.EndUnseen();
         _pairs.Deliver();
     }

@@ -42,17 +42,21 @@ internal sealed class TriggerOverlaps
         _onNearMovingBody = OnNearMovingBody;
     }
 
-    /// <summary>Reports this step's overlaps of every built trigger in <paramref name="colliders"/>.</summary>
-    public void Detect(List<Collider> colliders)
+    /// <summary>
+    /// Reports this step's overlaps of the live triggers. <paramref name="moving"/> holds the live
+    /// colliders on moving bodies and <paramref name="triggers"/> the live triggers, both in the
+    /// world's collider order, out of <paramref name="colliderCount"/>.
+    /// </summary>
+    public void Detect(List<Collider> moving, List<Collider> triggers, int colliderCount)
     {
         _stamp++;
-        if (_movingBodies.Capacity < colliders.Count) _movingBodies.Capacity = colliders.Count;
-        if (_nearBodies.Capacity < colliders.Count * NearFixturesPerCollider) _nearBodies.Capacity = colliders.Count * NearFixturesPerCollider;
+        // Room for every collider of the world, so the lists never grow in a race.
+        if (_movingBodies.Capacity < colliderCount) _movingBodies.Capacity = colliderCount;
+        if (_nearBodies.Capacity < colliderCount * NearFixturesPerCollider) _nearBodies.Capacity = colliderCount * NearFixturesPerCollider;
         // One query per moving body, around the box that holds all its colliders.
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < moving.Count; i++)
         {
-            var c = colliders[i];
-            if (!c.Moves || !IsLive(c)) continue;
+            var c = moving[i];
             var body = c.Rigid!;
             var box = BoxOf(c);
             if (body.ProbeStamp != _stamp)
@@ -71,10 +75,10 @@ internal sealed class TriggerOverlaps
             body.NearCount = _nearBodies.Count - body.NearFirst;
         }
         _movingBodies.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var t = colliders[i];
-            if (!t.IsTrigger || (!t.Moves && t.NearMovingStamp != _stamp) || !IsLive(t)) continue;
+            var t = triggers[i];
+            if (!t.Moves && t.NearMovingStamp != _stamp) continue;
             _trigger = t;
             if (t.Moves) AskAmongNearItsBody(t);
             else QueryAround(t, _onCandidate);

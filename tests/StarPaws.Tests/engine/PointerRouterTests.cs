@@ -278,6 +278,30 @@ public class PointerRouterTests
     }
 
     [Fact]
+    public void A_button_under_a_parent_hidden_after_it_was_seen_is_laid_out_hidden_until_shown_where_it_now_is()
+    {
+        var root = AddCanvas(0).Owner;
+        var holder = AddElement(root, "holder", 0, 0, 600);
+        var button = AddButton(holder, "ok", 200, 100);
+        Press(250, 150);
+        Release(250, 150);
+        _events.Clear();
+
+        holder.SetActive(false);
+        Press(250, 150);
+        Release(250, 150);
+        Assert.Empty(_events);
+        Assert.False(button.Owner.GetComponent<UIRect>()!.Placement.Visible);
+
+        button.Owner.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(400, 100);
+        holder.SetActive(true);
+        Press(250, 150);
+        Assert.Empty(_events);
+        Press(450, 150);
+        Assert.Equal(new[] { "ok.down" }, _events);
+    }
+
+    [Fact]
     public void A_turned_button_is_hit_inside_its_turned_outline()
     {
         // A 400 x 20 bar turned a quarter: it now stands upright about its centre (568, 320).
