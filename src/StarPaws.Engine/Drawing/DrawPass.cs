@@ -66,7 +66,7 @@ internal sealed class DrawPass
             }
             for (int i = 0; i < renderers.Length; i++)
             {
-                var r = renderers[i];
+                var r = renderers[i].Renderer;
                 if (!r.Active || !cam.Draws(r.Owner.Layer)) continue;
                 if (!r.TryGetWorldBounds(out var b)) continue;
                 if (b.Right < seen.X || b.X > seen.Right || b.Top < seen.Y || b.Y > seen.Top) continue;

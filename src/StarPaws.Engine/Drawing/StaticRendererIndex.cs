@@ -34,9 +34,9 @@ internal sealed class StaticRendererIndex
     private readonly List<Renderer> _loose = new();
     private readonly List<SceneObject> _moved = new();
     private readonly List<Renderer> _changed = new();
-    private Renderer[] _candidates = Array.Empty<Renderer>();
+    private RendererRef[] _candidates = Array.Empty<RendererRef>();
     private long[] _candidateKeys = Array.Empty<long>();
-    private Renderer[] _sorted = Array.Empty<Renderer>();
+    private RendererRef[] _sorted = Array.Empty<RendererRef>();
     private int _candidateCount;
     private int _reservedFor;
     private int _stamp;
@@ -106,7 +106,7 @@ internal sealed class StaticRendererIndex
     /// Every renderer that may lie inside <paramref name="view"/>, in registration order, each
     /// once. The span is valid until the next call.
     /// </summary>
-    public ReadOnlySpan<Renderer> Candidates(RectF view)
+    public ReadOnlySpan<RendererRef> Candidates(RectF view)
     {
         _candidateCount = 0;
         _stamp++;
@@ -144,7 +144,7 @@ internal sealed class StaticRendererIndex
     {
         r.Cull.Stamp = _stamp;
         _candidateKeys[_candidateCount] = ((long)r.Cull.Serial << 32) | (uint)_candidateCount;
-        _candidates[_candidateCount++] = r;
+        _candidates[_candidateCount++].Renderer = r;
     }
 
     /// <summary>Takes a renderer out of the buckets or the wide list (it moved, changed, or left the scene).</summary>
@@ -228,12 +228,21 @@ internal sealed class StaticRendererIndex
         _loose.Capacity = Math.Max(_loose.Capacity, renderers);
         _wide.Capacity = Math.Max(_wide.Capacity, renderers);
         // Room for every loose and wide renderer plus every slot: the most a view can be handed.
-        _candidates = new Renderer[renderers * (SlotsPerRenderer + 1)];
+        _candidates = new RendererRef[renderers * (SlotsPerRenderer + 1)];
         _candidateKeys = new long[_candidates.Length];
-        _sorted = new Renderer[_candidates.Length];
+        _sorted = new RendererRef[_candidates.Length];
     }
 
     private static int BucketOf(float x) => (int)MathF.Floor(x / BucketWidth);
+}
+
+/// <summary>
+/// A renderer held in a struct, so filling an array of them skips the type check the runtime makes
+/// when a subclass is stored into an array of the base class.
+/// </summary>
+internal struct RendererRef
+{
+    public Renderer Renderer;
 }
 
 /// <summary>Where a renderer stands in its scene's <see cref="StaticRendererIndex"/>.</summary>
