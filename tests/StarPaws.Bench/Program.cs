@@ -19,12 +19,19 @@ public static class Program
         int races = args.Length > 0 ? int.Parse(args[0]) : DefaultRaces;
         int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
         // The first race of a process pays for just-in-time compilation; it is run and not counted.
-        Measure(players: 1, factor: 1, races: 1, seed);
+        RaceMedians(players: 1, factor: 1, races: 1, seed);
+
+        // The cases take turns race by race, so a change in the machine's load falls on all of them alike.
+        var cases = new (int Players, int Factor)[] { (1, 1), (1, LongCourseFactor), (2, 1), (2, LongCourseFactor) };
+        var perCase = new List<double>[cases.Length];
+        for (int c = 0; c < cases.Length; c++) perCase[c] = new List<double>();
+        for (int race = 0; race < races; race++)
+            for (int c = 0; c < cases.Length; c++)
+                perCase[c].AddRange(RaceMedians(cases[c].Players, cases[c].Factor, 1, seed + race));
 
         var results = new List<(string Name, double Median)>();
-        foreach (int players in new[] { 1, 2 })
-            foreach (int factor in new[] { 1, LongCourseFactor })
-                results.Add(($"{players}P x{factor}", Measure(players, factor, races, seed)));
+        for (int c = 0; c < cases.Length; c++)
+            results.Add(($"{cases[c].Players}P x{cases[c].Factor}", MedianOf(perCase[c])));
 
         foreach (var (name, median) in results) Console.WriteLine($"{name}: {median:F4} ms/frame");
         Console.WriteLine($"long course / normal (1P): {results[1].Median / results[0].Median:F3}");
@@ -33,8 +40,8 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The median over <paramref name="races"/> races of each race's median frame time.</summary>
-    private static double Measure(int players, int factor, int races, int seed)
+    /// <summary>Each race's median frame time, for <paramref name="races"/> races from <paramref name="seed"/>.</summary>
+    private static List<double> RaceMedians(int players, int factor, int races, int seed)
     {
         StageScript.CourseLengthFactor = factor;
         var output = new StringWriter();
@@ -47,7 +54,12 @@ public static class Program
             using var json = JsonDocument.Parse(line);
             medians.Add(json.RootElement.GetProperty("ms_per_frame").GetDouble());
         }
-        medians.Sort();
-        return medians[medians.Count / 2];
+        return medians;
+    }
+
+    private static double MedianOf(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }
