@@ -8,6 +8,7 @@ public struct DrawItem
     public Renderer Renderer;
     public int Order;
     public float Z;
+    /// <summary>The renderer's registration number in its scene: equal order and z draw in this order.</summary>
     public int Sequence;
 }
 
@@ -56,7 +57,6 @@ internal sealed class DrawPass
         {
             var view = Take(cam);
             var seen = cam.WorldView;
-            int seq = 0;
             var renderers = scene.RendererIndex.Candidates(seen);
             if (view.ItemList.Capacity < scene.Renderers.Count) view.ItemList.Capacity = scene.Renderers.Count;
             if (_drawKeys.Length < scene.Renderers.Count)
@@ -70,7 +70,7 @@ internal sealed class DrawPass
                 if (!r.Active || !cam.Draws(r.Owner.Layer)) continue;
                 if (!r.TryGetWorldBounds(out var b)) continue;
                 if (b.Right < seen.X || b.X > seen.Right || b.Top < seen.Y || b.Y > seen.Top) continue;
-                view.ItemList.Add(new DrawItem { Renderer = r, Order = r.SortingOrder, Z = r.Owner.Position.Z, Sequence = seq++ });
+                view.ItemList.Add(new DrawItem { Renderer = r, Order = r.SortingOrder, Z = r.Owner.Position.Z, Sequence = r.Cull.Serial });
                 NotifyAboutToDraw(r.Owner, cam);
             }
             SortBackToFront(view.ItemList);
@@ -79,33 +79,34 @@ internal sealed class DrawPass
     }
 
     /// <summary>
-    /// Back to front: by sorting order, then farther z first, then sequence. Sorting one integer key
-    /// per item is several times cheaper than calling a comparison for every pair.
+    /// Back to front: by sorting order, then farther z first, then registration. Sorting one integer
+    /// key per item is several times cheaper than calling a comparison for every pair.
     /// </summary>
     private void SortBackToFront(List<DrawItem> items)
     {
         var span = CollectionsMarshal.AsSpan(items);
         var keys = _drawKeys.AsSpan(0, span.Length);
         var unsorted = _unsortedItems.AsSpan(0, span.Length);
-        for (int i = 0; i < span.Length; i++) keys[i] = DrawKey(span[i]);
+        for (int i = 0; i < span.Length; i++) keys[i] = DrawKey(span[i], i);
         span.CopyTo(unsorted);
         KeySort.Sort(keys);
-        // An item's sequence is its place in the list before sorting, and the key's low bits.
-        for (int i = 0; i < span.Length; i++) span[i] = unsorted[(int)(ulong)keys[i]];
+        // The key's lowest bits are the item's place in the list before sorting.
+        for (int i = 0; i < span.Length; i++) span[i] = unsorted[(int)(uint)keys[i]];
     }
 
     /// <summary>
     /// An integer that orders items as drawing needs: the sorting order in the top bits, then z
-    /// turned so that larger (farther) comes first, then the sequence. Z is ordered as
-    /// <see cref="float.CompareTo(float)"/> orders it: -0 equals 0, and NaN below every number.
+    /// turned so that larger (farther) comes first, then the sequence, then the item's place in the
+    /// list. Z is ordered as <see cref="float.CompareTo(float)"/> orders it: -0 equals 0, and NaN
+    /// below every number.
     /// </summary>
-    private static Int128 DrawKey(in DrawItem item)
+    private static Int128 DrawKey(in DrawItem item, int place)
     {
         float z = item.Z == 0f ? 0f : item.Z;
         uint bits = BitConverter.SingleToUInt32Bits(z);
         uint ascending = float.IsNaN(z) ? 0u : (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
         long primary = ((long)item.Order << 32) | ~ascending;
-        return new Int128((ulong)primary, (uint)item.Sequence);
+        return new Int128((ulong)primary, ((ulong)(uint)item.Sequence << 32) | (uint)place);
     }
 
     private static void NotifyAboutToDraw(SceneObject obj, Camera cam)

@@ -4,8 +4,9 @@ namespace StarPaws.Engine;
 /// The renderers of one scene sorted for culling: those whose bounds stay put sit in buckets along
 /// x, so a camera looks only at the buckets its view covers; the others (moving, just changed)
 /// are tested every frame. An indexed renderer's object reports its next move, and the renderer
-/// its next content change, so the index never walks every renderer. The candidates a camera gets are a superset of what it sees, in the
-/// scene's registration order, so the exact test after it draws what a full walk draws.
+/// its next content change, so the index never walks every renderer. The candidates a camera gets
+/// are a superset of what it sees, each with its registration number, so the exact test and the
+/// sort after it draw what a full walk draws, in the same order.
 /// Storage is sized from the scene's renderer count, so a race does not allocate while it runs.
 /// </summary>
 internal sealed class StaticRendererIndex
@@ -35,8 +36,6 @@ internal sealed class StaticRendererIndex
     private readonly List<SceneObject> _moved = new();
     private readonly List<Renderer> _changed = new();
     private RendererRef[] _candidates = Array.Empty<RendererRef>();
-    private long[] _candidateKeys = Array.Empty<long>();
-    private RendererRef[] _sorted = Array.Empty<RendererRef>();
     private int _candidateCount;
     private int _reservedFor;
     private int _stamp;
@@ -103,20 +102,15 @@ internal sealed class StaticRendererIndex
     }
 
     /// <summary>
-    /// Every renderer that may lie inside <paramref name="view"/>, in registration order, each
-    /// once. The span is valid until the next call.
+    /// Every renderer that may lie inside <paramref name="view"/>, each once, in no particular
+    /// order. The span is valid until the next call.
     /// </summary>
     public ReadOnlySpan<RendererRef> Candidates(RectF view)
     {
         _candidateCount = 0;
         _stamp++;
         int most = _loose.Count + _wide.Count + _slotCount;
-        if (_candidates.Length < most)
-        {
-            Array.Resize(ref _candidates, most);
-            Array.Resize(ref _candidateKeys, most);
-            Array.Resize(ref _sorted, most);
-        }
+        if (_candidates.Length < most) Array.Resize(ref _candidates, most);
         for (int i = 0; i < _loose.Count; i++) AddCandidate(_loose[i]);
         for (int i = 0; i < _wide.Count; i++) AddCandidate(_wide[i]);
         if (_slotCount > 0)
@@ -133,17 +127,12 @@ internal sealed class StaticRendererIndex
                 if (r.Cull.Stamp != _stamp) AddCandidate(r);
             }
         }
-        // Sorting plain integer keys (serial, then the candidate's index) is several times cheaper than comparing renderers.
-        var keys = _candidateKeys.AsSpan(0, _candidateCount);
-        KeySort.Sort(keys);
-        for (int i = 0; i < keys.Length; i++) _sorted[i] = _candidates[(int)keys[i]];
-        return _sorted.AsSpan(0, _candidateCount);
+        return _candidates.AsSpan(0, _candidateCount);
     }
 
     private void AddCandidate(Renderer r)
     {
         r.Cull.Stamp = _stamp;
-        _candidateKeys[_candidateCount] = ((long)r.Cull.Serial << 32) | (uint)_candidateCount;
         _candidates[_candidateCount++].Renderer = r;
     }
 
@@ -229,8 +218,6 @@ internal sealed class StaticRendererIndex
         _wide.Capacity = Math.Max(_wide.Capacity, renderers);
         // Room for every loose and wide renderer plus every slot: the most a view can be handed.
         _candidates = new RendererRef[renderers * (SlotsPerRenderer + 1)];
-        _candidateKeys = new long[_candidates.Length];
-        _sorted = new RendererRef[_candidates.Length];
     }
 
     private static int BucketOf(float x) => (int)MathF.Floor(x / BucketWidth);

@@ -11,16 +11,16 @@ namespace StarPaws.Tests.Engine;
 /// </summary>
 public class DrawCullingTests
 {
-    /// <summary>What a camera draws when every renderer of the scene is tested: renderers with their sequence numbers.</summary>
-    private static List<(Renderer, int)> DrawnByFullWalk(Scene scene, Camera cam)
+    /// <summary>What a camera draws when every renderer of the scene is tested, in the walk's order.</summary>
+    private static List<Renderer> DrawnByFullWalk(Scene scene, Camera cam)
     {
         var seen = cam.WorldView;
-        var drawn = new List<(Renderer, int)>();
+        var drawn = new List<Renderer>();
         foreach (var r in scene.AllRenderers)
         {
             if (!r.IsActiveAndEnabled || !cam.Draws(r.Owner.Layer) || !r.TryGetWorldBounds(out var b)) continue;
             if (b.Right < seen.X || b.X > seen.Right || b.Top < seen.Y || b.Y > seen.Top) continue;
-            drawn.Add((r, drawn.Count));
+            drawn.Add(r);
         }
         return drawn;
     }
@@ -32,7 +32,7 @@ public class DrawCullingTests
         foreach (var view in host.Views)
         {
             var expected = DrawnByFullWalk(host.ActiveScene, view.Camera);
-            var actual = view.Items.OrderBy(i => i.Sequence).Select(i => (i.Renderer, i.Sequence)).ToList();
+            var actual = view.Items.OrderBy(i => i.Sequence).Select(i => i.Renderer).ToList();
             Assert.True(expected.SequenceEqual(actual), $"{context}, camera {view.Camera.Owner.Name}: expected {Names(expected)}, drawn {Names(actual)}");
             foreach (var item in view.Items)
             {
@@ -50,7 +50,7 @@ public class DrawCullingTests
     private static bool DrawnBefore(DrawItem a, DrawItem b) =>
         a.Order != b.Order ? a.Order < b.Order : a.Z != b.Z ? a.Z > b.Z : a.Sequence < b.Sequence;
 
-    private static string Names(List<(Renderer R, int Seq)> items) => string.Join(",", items.Select(i => i.R.Owner.Name + "#" + i.Seq));
+    private static string Names(List<Renderer> items) => string.Join(",", items.Select(r => r.Owner.Name));
 
     // ---- a small scene -----------------------------------------------------------------------
 
