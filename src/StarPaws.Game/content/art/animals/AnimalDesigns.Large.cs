@@ -60,90 +60,101 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Cheetah: a slim spotted body, black tear marks, a long ringed tail; gallops.</summary>
+    /// <summary>Cheetah: a lean runner with a deep chest, a tucked waist and long legs, a small round head with black
+    /// tear marks, spots all over and a long spotted tail with a ringed white tip; gallops.</summary>
     private static AnimalRig Cheetah()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.CHEETAH) { Gait = Gait.Bound, StrideDegrees = 42f };
-        var fur = C("#f4b94a");
-        var spot = C("#3b2e2a");
-        a.Legs(new LegPair(0.25f, 0.92f, 0.06f, fur, Foot.Paw), new LegPair(-0.45f, 0.92f, 0.07f, fur, Foot.Paw));
-        var tail = a.Part(RigRole.Tail, -0.6f, 1.08f);
-        tail.Ribbon(fur, V(-0.6f, 1.08f, -0.75f, 0.98f, -0.82f, 0.78f, -0.78f, 0.62f), 0.07f, 0.06f, 0.055f, 0.05f);
-        tail.FlatStick(P(-0.82f, 0.74f), P(-0.77f, 0.75f), 0.018f, 0.018f, spot);
-        tail.FlatStick(P(-0.8f, 0.65f), P(-0.75f, 0.64f), 0.018f, 0.018f, spot);
-        tail.FlatStick(P(-0.83f, 0.86f), P(-0.78f, 0.88f), 0.016f, 0.016f, spot);
-        var body = a.Part(RigRole.Body, -0.1f, 1.0f);
-        body.Blob(-0.1f, 1.0f, 0.55f, 0.22f, fur, b =>
+        var a = new AnimalSketch(EN_ANIMAL_KIND.CHEETAH) { Gait = Gait.Bound, StrideDegrees = 44f };
+        var fur = C("#f2b646");
+        var spot = C("#2e2426");
+        a.Legs(new LegPair(0.28f, 0.98f, 0.05f, fur, Foot.Paw), new LegPair(-0.42f, 0.98f, 0.058f, fur, Foot.Paw));
+        var tail = a.Part(RigRole.Tail, -0.56f, 1.12f);
+        tail.Ribbon(fur, V(-0.56f, 1.12f, -0.72f, 1.02f, -0.82f, 0.82f, -0.8f, 0.6f, -0.74f, 0.5f), 0.055f, 0.05f, 0.045f, 0.042f, 0.04f);
+        tail.FlatStick(P(-0.84f, 0.7f), P(-0.77f, 0.7f), 0.02f, 0.02f, spot);
+        tail.FlatStick(P(-0.84f, 0.62f), P(-0.77f, 0.61f), 0.02f, 0.02f, spot);
+        tail.Oval(-0.745f, 0.5f, 0.045f, 0.045f, ArtPalette.White);
+        tail.Spot(-0.7f, 1.05f, 0.022f, 0.02f, spot);
+        tail.Spot(-0.79f, 0.9f, 0.022f, 0.02f, spot);
+        var body = a.Part(RigRole.Body, -0.05f, 1.1f);
+        body.Blob(-0.32f, 1.12f, 0.3f, 0.17f, fur);
+        body.Blob(0.12f, 1.12f, 0.32f, 0.23f, fur, b =>
         {
-            float[] spots = { -0.5f, 1.02f, -0.35f, 1.1f, -0.22f, 0.95f, -0.05f, 1.08f, 0.1f, 0.98f, 0.25f, 1.08f, -0.4f, 0.9f, 0.32f, 0.95f, -0.15f, 1.15f };
-            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.03f, 0.028f, spot);
+            float[] spots = { -0.48f, 1.12f, -0.36f, 1.17f, -0.26f, 1.06f, -0.12f, 1.16f, 0.0f, 1.06f, 0.12f, 1.18f, 0.24f, 1.08f, -0.4f, 1.02f, 0.1f, 0.98f, 0.3f, 1.18f };
+            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.032f, 0.03f, spot);
+            b.Spot(0.16f, 0.96f, 0.16f, 0.05f, ArtPalette.Cream);
         });
-        var head = a.Part(RigRole.Head, 0.4f, 1.1f);
-        head.Blob(0.58f, 1.18f, 0.16f, 0.14f, fur);
-        head.Oval(0.71f, 1.12f, 0.07f, 0.06f, ArtPalette.Cream);
-        head.Spot(0.755f, 1.15f, 0.022f, 0.016f, spot);
-        head.Stroke(0.024f, P(0.63f, 1.19f), P(0.65f, 1.1f), P(0.69f, 1.05f));
-        head.Eye(0.62f, 1.22f, 0.024f);
-        var ears = a.Part(RigRole.Ears, 0.52f, 1.3f);
-        ears.Oval(0.5f, 1.33f, 0.045f, 0.04f, fur);
+        var head = a.Part(RigRole.Head, 0.42f, 1.22f);
+        head.Blob(0.56f, 1.28f, 0.12f, 0.11f, fur);
+        head.Oval(0.665f, 1.24f, 0.055f, 0.045f, ArtPalette.Cream);
+        head.Spot(0.705f, 1.26f, 0.018f, 0.014f, spot);
+        head.Stroke(0.042f, P(0.595f, 1.3f), P(0.61f, 1.22f), P(0.655f, 1.17f));
+        head.Eye(0.6f, 1.31f, 0.022f);
+        var ears = a.Part(RigRole.Ears, 0.5f, 1.37f);
+        ears.Oval(0.49f, 1.39f, 0.04f, 0.036f, fur);
         return a.Build();
     }
 
-    /// <summary>Bear: a heavy round body, a big head with round ears and a pale muzzle, thick legs.</summary>
+    /// <summary>Bear cub: a heavy round dark-brown body, a big round head with round ears on top and a pale muzzle patch, thick legs.</summary>
     private static AnimalRig Kuma()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.KUMA) { StrideDegrees = 26f };
-        var fur = C("#8d5a38");
-        var muzzle = C("#e0b17f");
-        a.Legs(new LegPair(0.3f, 0.65f, 0.14f, fur, Foot.Paw), new LegPair(-0.5f, 0.65f, 0.15f, fur, Foot.Paw));
-        a.Part(RigRole.Tail, -0.82f, 1.2f).Oval(-0.86f, 1.22f, 0.06f, 0.06f, fur);
-        var body = a.Part(RigRole.Body, -0.1f, 1.0f);
-        body.Blob(-0.1f, 1.0f, 0.75f, 0.55f, fur);
-        var head = a.Part(RigRole.Head, 0.45f, 1.35f);
-        head.Blob(0.6f, 1.45f, 0.3f, 0.28f, fur);
-        head.Oval(0.78f, 1.36f, 0.13f, 0.1f, muzzle);
-        head.Oval(0.87f, 1.41f, 0.045f, 0.035f, ArtPalette.EyeDark);
-        Smile(head, 0.83f, 1.3f, 0.05f);
-        head.Eye(0.67f, 1.55f, 0.03f);
-        var ears = a.Part(RigRole.Ears, 0.5f, 1.7f);
-        ears.Oval(0.42f, 1.78f, 0.09f, 0.09f, ArtPalette.Shade(fur));
-        ears.Oval(0.6f, 1.8f, 0.1f, 0.1f, fur);
-        ears.Spot(0.6f, 1.8f, 0.055f, 0.055f, muzzle);
+        var fur = C("#5c3b2c");
+        var muzzle = C("#e2bd8f");
+        a.Legs(new LegPair(0.3f, 0.62f, 0.15f, fur, Foot.Paw), new LegPair(-0.5f, 0.62f, 0.16f, fur, Foot.Paw));
+        a.Part(RigRole.Tail, -0.82f, 1.15f).Oval(-0.85f, 1.17f, 0.06f, 0.06f, fur);
+        var body = a.Part(RigRole.Body, -0.1f, 0.98f);
+        body.Blob(-0.12f, 0.98f, 0.72f, 0.52f, fur, b => b.Spot(0.1f, 0.82f, 0.3f, 0.2f, C("#7a5440")));
+        var head = a.Part(RigRole.Head, 0.45f, 1.3f);
+        head.Blob(0.58f, 1.4f, 0.32f, 0.32f, fur);
+        head.Oval(0.78f, 1.3f, 0.15f, 0.12f, muzzle);
+        head.Oval(0.885f, 1.36f, 0.05f, 0.038f, ArtPalette.EyeDark);
+        Smile(head, 0.84f, 1.23f, 0.05f);
+        head.Eye(0.66f, 1.5f, 0.032f);
+        var ears = a.Part(RigRole.Ears, 0.52f, 1.68f);
+        ears.Oval(0.4f, 1.76f, 0.1f, 0.1f, ArtPalette.Shade(fur));
+        ears.Oval(0.62f, 1.82f, 0.11f, 0.11f, fur);
+        ears.Spot(0.62f, 1.82f, 0.06f, 0.06f, muzzle);
         return a.Build();
     }
 
-    /// <summary>Deer: branching antlers, a spotted coat, a white-tipped short tail, slender legs.</summary>
+    /// <summary>Deer: wide branching antlers, a deep chocolate coat with bold white spots, a thick neck, a white rump and short tail.</summary>
     private static AnimalRig Sika()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.SIKA) { StrideDegrees = 36f };
-        var fur = C("#c97f42");
-        a.Legs(new LegPair(0.2f, 0.9f, 0.055f, fur, Foot.Hoof), new LegPair(-0.42f, 0.9f, 0.06f, fur, Foot.Hoof));
-        a.Part(RigRole.Tail, -0.62f, 1.18f).Poly(ArtPalette.White, P(-0.62f, 1.2f), P(-0.72f, 1.14f), P(-0.64f, 1.08f));
-        var body = a.Part(RigRole.Body, -0.1f, 1.0f);
-        body.Blob(-0.1f, 1.0f, 0.55f, 0.25f, fur, b =>
+        var a = new AnimalSketch(EN_ANIMAL_KIND.SIKA) { StrideDegrees = 34f };
+        var fur = C("#8a5234");
+        var legFur = C("#75452c");
+        a.Legs(new LegPair(0.22f, 0.82f, 0.06f, legFur, Foot.Hoof), new LegPair(-0.44f, 0.82f, 0.066f, legFur, Foot.Hoof));
+        var tail = a.Part(RigRole.Tail, -0.66f, 1.14f);
+        tail.Blob(-0.68f, 1.08f, 0.08f, 0.1f, ArtPalette.White);
+        tail.Poly(ArtPalette.EyeDark, P(-0.7f, 1.2f), P(-0.77f, 1.12f), P(-0.7f, 1.1f));
+        var body = a.Part(RigRole.Body, -0.1f, 0.98f);
+        body.Blob(-0.1f, 0.98f, 0.58f, 0.3f, fur, b =>
         {
-            float[] spots = { -0.45f, 1.1f, -0.3f, 1.14f, -0.15f, 1.12f, 0f, 1.14f, 0.15f, 1.1f, -0.38f, 1.02f, -0.08f, 1.03f, 0.08f, 1.02f };
-            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.028f, 0.024f, ArtPalette.White);
+            float[] spots = { -0.48f, 1.1f, -0.33f, 1.16f, -0.18f, 1.14f, -0.03f, 1.16f, 0.12f, 1.12f, -0.4f, 1.0f, -0.25f, 1.02f, -0.1f, 1.03f, 0.05f, 1.01f, 0.24f, 1.04f };
+            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.038f, 0.033f, ArtPalette.White);
+            b.Spot(-0.1f, 0.76f, 0.34f, 0.06f, C("#c9a07a"));
         });
-        var head = a.Part(RigRole.Head, 0.25f, 1.15f);
-        var antler = C("#e9d6ae");
-        head.Ribbon(fur, V(0.28f, 1.1f, 0.36f, 1.3f, 0.44f, 1.45f), 0.22f, 0.18f, 0.15f).MarkPortrait();
-        Antler(head, -0.08f, -0.03f, ArtPalette.Shade(antler));
+        var head = a.Part(RigRole.Head, 0.25f, 1.1f);
+        var antler = C("#f0e0bc");
+        head.Ribbon(fur, V(0.26f, 1.06f, 0.36f, 1.28f, 0.45f, 1.42f), 0.3f, 0.24f, 0.17f).MarkPortrait();
+        Antler(head, -0.1f, -0.02f, ArtPalette.Shade(antler));
         Antler(head, 0f, 0f, antler);
-        head.Blob(0.5f, 1.5f, 0.14f, 0.11f, fur);
-        head.Oval(0.62f, 1.45f, 0.065f, 0.055f, ArtPalette.Light(fur));
-        head.Spot(0.67f, 1.47f, 0.018f, 0.016f, ArtPalette.EyeDark);
-        head.Eye(0.51f, 1.54f, 0.025f);
-        var ears = a.Part(RigRole.Ears, 0.43f, 1.58f);
-        ears.Poly(fur, P(0.43f, 1.58f), P(0.28f, 1.65f), P(0.34f, 1.54f));
+        head.Blob(0.52f, 1.46f, 0.15f, 0.11f, fur);
+        head.Oval(0.645f, 1.41f, 0.065f, 0.055f, C("#c9a07a"));
+        head.Spot(0.69f, 1.43f, 0.02f, 0.018f, ArtPalette.EyeDark);
+        head.Eye(0.53f, 1.5f, 0.026f);
+        var ears = a.Part(RigRole.Ears, 0.44f, 1.54f);
+        ears.Poly(fur, P(0.45f, 1.54f), P(0.27f, 1.63f), P(0.34f, 1.5f));
         return a.Build();
     }
 
+    /// <summary>One antler: a beam rising up and back with three tines, two pointing forward and one up from the back.</summary>
     private static void Antler(Sketch s, float dx, float dy, Color fill)
     {
-        s.Ribbon(fill, V(0.46f + dx, 1.58f + dy, 0.41f + dx, 1.82f + dy, 0.31f + dx, 2.02f + dy, 0.24f + dx, 2.12f + dy), 0.05f, 0.042f, 0.032f, 0.02f);
-        s.Stick(P(0.42f + dx, 1.8f + dy), P(0.53f + dx, 1.93f + dy), 0.02f, 0.014f, fill);
-        s.Stick(P(0.34f + dx, 1.98f + dy), P(0.43f + dx, 2.12f + dy), 0.018f, 0.012f, fill);
+        s.Ribbon(fill, V(0.48f + dx, 1.55f + dy, 0.44f + dx, 1.78f + dy, 0.34f + dx, 1.98f + dy, 0.2f + dx, 2.16f + dy), 0.055f, 0.046f, 0.036f, 0.02f);
+        s.Stick(P(0.46f + dx, 1.66f + dy), P(0.6f + dx, 1.76f + dy), 0.024f, 0.014f, fill);
+        s.Stick(P(0.43f + dx, 1.83f + dy), P(0.56f + dx, 2.0f + dy), 0.022f, 0.013f, fill);
+        s.Stick(P(0.33f + dx, 1.99f + dy), P(0.37f + dx, 2.17f + dy), 0.02f, 0.012f, fill);
     }
 
     /// <summary>Cow: black patches on white, a pink muzzle, short horns and a bell on a red collar.</summary>
