@@ -67,10 +67,13 @@ public static partial class AnimalDesigns
         head.Oval(0.52f, 1.56f, 0.09f, 0.08f, skin);
         head.Eye(0.535f, 1.58f, 0.03f);
         head.Blob(0.56f, 1.12f, 0.44f, 0.42f, skin);
-        head.Box(0.62f, 0.56f, 0.62f, 0.8f, 0.26f, ArtPalette.Light(skin));
-        head.Flat(belly, P(0.72f, 0.66f), P(1.2f, 0.66f), P(1.2f, 0.76f), P(0.72f, 0.78f));
-        head.Spot(1.12f, 1.24f, 0.028f, 0.04f, ArtPalette.EyeDark);
-        head.Spot(0.98f, 1.26f, 0.028f, 0.04f, ArtPalette.EyeDark);
+        // The broad square muzzle: a flat rounded block, its tones laid inside before the outline.
+        head.Add(Shape.Rect(0.64f, 0.6f, 0.6f, 0.64f, skin, Color.Clear, 0f, 0.24f));
+        head.Spot(0.86f, 1.12f, 0.14f, 0.05f, ArtPalette.Light(skin));
+        head.Spot(0.95f, 0.7f, 0.24f, 0.07f, belly);
+        head.Box(0.64f, 0.6f, 0.6f, 0.64f, 0.24f, Color.Clear);
+        head.Spot(1.14f, 1.16f, 0.028f, 0.04f, ArtPalette.EyeDark);
+        head.Spot(1.02f, 1.18f, 0.028f, 0.04f, ArtPalette.EyeDark);
         head.Box(1.06f, 0.78f, 0.07f, 0.1f, 0.015f, ArtPalette.White);
         head.Box(0.8f, 0.78f, 0.06f, 0.08f, 0.015f, ArtPalette.White);
         head.Stroke(0.026f, P(0.66f, 0.84f), P(0.92f, 0.79f), P(1.22f, 0.82f));
@@ -84,29 +87,29 @@ public static partial class AnimalDesigns
         var a = new AnimalSketch(EN_ANIMAL_KIND.SAI) { StrideDegrees = 24f };
         var skin = C("#a38a72");
         var fold = ArtPalette.Shade(skin);
-        a.Legs(new LegPair(0.32f, 0.7f, 0.15f, skin, Foot.Pad), new LegPair(-0.7f, 0.7f, 0.16f, skin, Foot.Pad));
-        var tail = a.Part(RigRole.Tail, -1.1f, 1.35f);
-        TuftTail(tail, P(-1.1f, 1.35f), P(-1.17f, 1.06f), 0.025f, skin, fold);
-        var body = a.Part(RigRole.Body, -0.2f, 1.15f);
-        body.Blob(-0.2f, 1.15f, 0.92f, 0.58f, skin, b =>
+        a.Legs(new LegPair(0.32f, 0.75f, 0.15f, skin, Foot.Pad), new LegPair(-0.7f, 0.75f, 0.16f, skin, Foot.Pad));
+        var tail = a.Part(RigRole.Tail, -1.1f, 1.4f);
+        TuftTail(tail, P(-1.1f, 1.4f), P(-1.17f, 1.11f), 0.025f, skin, fold);
+        var body = a.Part(RigRole.Body, -0.2f, 1.2f);
+        body.Blob(-0.2f, 1.2f, 0.92f, 0.58f, skin, b =>
         {
-            b.FlatRibbon(fold, V(0.2f, 1.7f, 0.28f, 1.2f, 0.22f, 0.62f), 0.05f, 0.07f, 0.05f);
-            b.FlatRibbon(fold, V(-0.58f, 1.7f, -0.66f, 1.2f, -0.6f, 0.64f), 0.05f, 0.07f, 0.05f);
-            b.Stroke(0.028f, P(0.18f, 1.7f), P(0.25f, 1.2f), P(0.19f, 0.62f));
-            b.Stroke(0.028f, P(-0.6f, 1.7f), P(-0.69f, 1.2f), P(-0.63f, 0.64f));
-            b.Stroke(0.022f, P(-0.52f, 0.9f), P(-0.2f, 0.84f), P(0.14f, 0.9f));
+            b.FlatRibbon(fold, V(0.2f, 1.75f, 0.28f, 1.25f, 0.22f, 0.67f), 0.05f, 0.07f, 0.05f);
+            b.FlatRibbon(fold, V(-0.58f, 1.75f, -0.66f, 1.25f, -0.6f, 0.69f), 0.05f, 0.07f, 0.05f);
+            b.Stroke(0.028f, P(0.18f, 1.75f), P(0.25f, 1.25f), P(0.19f, 0.67f));
+            b.Stroke(0.028f, P(-0.6f, 1.75f), P(-0.69f, 1.25f), P(-0.63f, 0.69f));
+            b.Stroke(0.022f, P(-0.52f, 0.95f), P(-0.2f, 0.89f), P(0.14f, 0.95f));
         });
         var head = a.Part(RigRole.Head, 0.55f, 1.3f);
         head.Ribbon(ArtPalette.Horn, V(1.02f, 1.02f, 1.12f, 1.3f, 1.16f, 1.5f, 1.1f, 1.7f), 0.19f, 0.12f, 0.06f, 0.015f);
-        head.Ribbon(ArtPalette.Horn, V(0.86f, 1.14f, 0.9f, 1.26f, 0.88f, 1.36f), 0.11f, 0.06f, 0.015f);
+        head.Ribbon(ArtPalette.Horn, V(0.86f, 1.18f, 0.91f, 1.32f, 0.9f, 1.44f), 0.12f, 0.07f, 0.015f);
         head.Ribbon(skin, V(0.5f, 1.34f, 0.78f, 1.16f, 1.08f, 0.96f), 0.44f, 0.34f, 0.22f);
         head.Stroke(0.02f, P(0.64f, 1.3f), P(0.66f, 1.06f));
         head.Spot(1.06f, 0.92f, 0.02f, 0.018f, ArtPalette.EyeDark);
         head.Stroke(0.02f, P(0.9f, 0.92f), P(1.02f, 0.88f));
         head.Eye(0.75f, 1.2f, 0.024f);
         var ears = a.Part(RigRole.Ears, 0.58f, 1.52f);
-        ears.Stick(P(0.58f, 1.5f), P(0.52f, 1.8f), 0.05f, 0.035f, skin);
-        ears.Stick(P(0.64f, 1.5f), P(0.64f, 1.82f), 0.05f, 0.035f, skin);
+        ears.Poly(fold, P(0.5f, 1.5f), P(0.45f, 1.72f), P(0.58f, 1.54f));
+        ears.Poly(skin, P(0.58f, 1.5f), P(0.56f, 1.76f), P(0.67f, 1.53f));
         return a.Build();
     }
 

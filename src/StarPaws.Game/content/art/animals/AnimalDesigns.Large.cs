@@ -67,30 +67,34 @@ public static partial class AnimalDesigns
         var a = new AnimalSketch(EN_ANIMAL_KIND.CHEETAH) { Gait = Gait.Bound, StrideDegrees = 44f };
         var fur = C("#f2b646");
         var spot = C("#2e2426");
-        a.Legs(new LegPair(0.28f, 0.98f, 0.05f, fur, Foot.Paw), new LegPair(-0.42f, 0.98f, 0.058f, fur, Foot.Paw));
-        var tail = a.Part(RigRole.Tail, -0.56f, 1.12f);
-        tail.Ribbon(fur, V(-0.56f, 1.12f, -0.72f, 1.02f, -0.82f, 0.82f, -0.8f, 0.6f, -0.74f, 0.5f), 0.055f, 0.05f, 0.045f, 0.042f, 0.04f);
-        tail.FlatStick(P(-0.84f, 0.7f), P(-0.77f, 0.7f), 0.02f, 0.02f, spot);
-        tail.FlatStick(P(-0.84f, 0.62f), P(-0.77f, 0.61f), 0.02f, 0.02f, spot);
-        tail.Oval(-0.745f, 0.5f, 0.045f, 0.045f, ArtPalette.White);
-        tail.Spot(-0.7f, 1.05f, 0.022f, 0.02f, spot);
-        tail.Spot(-0.79f, 0.9f, 0.022f, 0.02f, spot);
-        var body = a.Part(RigRole.Body, -0.05f, 1.1f);
-        body.Blob(-0.32f, 1.12f, 0.3f, 0.17f, fur);
-        body.Blob(0.12f, 1.12f, 0.32f, 0.23f, fur, b =>
-        {
-            float[] spots = { -0.48f, 1.12f, -0.36f, 1.17f, -0.26f, 1.06f, -0.12f, 1.16f, 0.0f, 1.06f, 0.12f, 1.18f, 0.24f, 1.08f, -0.4f, 1.02f, 0.1f, 0.98f, 0.3f, 1.18f };
-            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.032f, 0.03f, spot);
-            b.Spot(0.16f, 0.96f, 0.16f, 0.05f, ArtPalette.Cream);
-        });
-        var head = a.Part(RigRole.Head, 0.42f, 1.22f);
-        head.Blob(0.56f, 1.28f, 0.12f, 0.11f, fur);
-        head.Oval(0.665f, 1.24f, 0.055f, 0.045f, ArtPalette.Cream);
-        head.Spot(0.705f, 1.26f, 0.018f, 0.014f, spot);
-        head.Stroke(0.042f, P(0.595f, 1.3f), P(0.61f, 1.22f), P(0.655f, 1.17f));
-        head.Eye(0.6f, 1.31f, 0.022f);
-        var ears = a.Part(RigRole.Ears, 0.5f, 1.37f);
-        ears.Oval(0.49f, 1.39f, 0.04f, 0.036f, fur);
+        a.Legs(new LegPair(0.26f, 0.88f, 0.046f, fur, Foot.Paw), new LegPair(-0.42f, 0.92f, 0.056f, fur, Foot.Paw));
+        var tail = a.Part(RigRole.Tail, -0.58f, 1.04f);
+        tail.Ribbon(fur, V(-0.58f, 1.04f, -0.75f, 0.94f, -0.83f, 0.74f, -0.81f, 0.54f, -0.75f, 0.44f), 0.09f, 0.085f, 0.08f, 0.075f, 0.07f);
+        tail.FlatStick(P(-0.86f, 0.66f), P(-0.77f, 0.66f), 0.022f, 0.022f, spot);
+        tail.FlatStick(P(-0.85f, 0.56f), P(-0.76f, 0.55f), 0.022f, 0.022f, spot);
+        tail.Oval(-0.75f, 0.44f, 0.045f, 0.045f, ArtPalette.White);
+        tail.Spot(-0.7f, 0.97f, 0.022f, 0.02f, spot);
+        tail.Spot(-0.8f, 0.82f, 0.022f, 0.02f, spot);
+        // One lean outline from the narrow haunch to the deep chest, toned by hand so no seam shows at the waist.
+        var body = a.Part(RigRole.Body, -0.05f, 0.98f);
+        var spine = V(-0.56f, 1.02f, -0.3f, 0.98f, 0f, 0.97f, 0.26f, 1.0f);
+        float[] widths = { 0.28f, 0.28f, 0.4f, 0.5f };
+        body.FlatRibbon(fur, spine, widths);
+        body.FlatRibbon(ArtPalette.Light(fur), V(-0.45f, 1.08f, -0.2f, 1.07f, 0.15f, 1.13f), 0.03f, 0.035f, 0.04f);
+        body.FlatRibbon(ArtPalette.Shade(fur).WithAlpha(0.6f), V(-0.5f, 0.91f, -0.3f, 0.87f, 0f, 0.83f, 0.24f, 0.79f), 0.04f, 0.04f, 0.05f, 0.06f);
+        body.FlatRibbon(ArtPalette.Cream, V(-0.3f, 0.9f, 0f, 0.85f, 0.24f, 0.82f), 0.03f, 0.06f, 0.1f);
+        float[] spots = { -0.5f, 1.06f, -0.42f, 0.98f, -0.32f, 1.05f, -0.22f, 0.95f, -0.12f, 1.05f, -0.02f, 0.93f, 0.02f, 1.1f, 0.12f, 1.0f, 0.2f, 1.14f, 0.28f, 0.9f, 0.08f, 1.15f, 0.36f, 1.05f };
+        for (int i = 0; i < spots.Length; i += 2) body.Spot(spots[i], spots[i + 1], 0.032f, 0.03f, spot);
+        body.Poly(Color.Clear, ShapeGeometry.Ribbon(spine, widths));
+        var head = a.Part(RigRole.Head, 0.42f, 1.14f);
+        head.Stick(P(0.36f, 1.1f), P(0.54f, 1.22f), 0.1f, 0.075f, fur).MarkPortrait();
+        head.Blob(0.6f, 1.25f, 0.13f, 0.12f, fur);
+        head.Oval(0.71f, 1.21f, 0.058f, 0.048f, ArtPalette.Cream);
+        head.Spot(0.752f, 1.235f, 0.019f, 0.015f, spot);
+        head.Stroke(0.042f, P(0.64f, 1.28f), P(0.655f, 1.2f), P(0.7f, 1.15f));
+        head.Eye(0.645f, 1.29f, 0.023f);
+        var ears = a.Part(RigRole.Ears, 0.53f, 1.35f);
+        ears.Oval(0.52f, 1.38f, 0.042f, 0.038f, fur);
         return a.Build();
     }
 
@@ -125,14 +129,15 @@ public static partial class AnimalDesigns
         var legFur = C("#75452c");
         a.Legs(new LegPair(0.22f, 0.82f, 0.06f, legFur, Foot.Hoof), new LegPair(-0.44f, 0.82f, 0.066f, legFur, Foot.Hoof));
         var tail = a.Part(RigRole.Tail, -0.66f, 1.14f);
-        tail.Blob(-0.68f, 1.08f, 0.08f, 0.1f, ArtPalette.White);
-        tail.Poly(ArtPalette.EyeDark, P(-0.7f, 1.2f), P(-0.77f, 1.12f), P(-0.7f, 1.1f));
+        tail.Poly(fur, P(-0.64f, 1.2f), P(-0.77f, 1.12f), P(-0.66f, 1.06f));
+        tail.Flat(ArtPalette.White, P(-0.67f, 1.09f), P(-0.74f, 1.12f), P(-0.67f, 1.14f));
         var body = a.Part(RigRole.Body, -0.1f, 0.98f);
         body.Blob(-0.1f, 0.98f, 0.58f, 0.3f, fur, b =>
         {
             float[] spots = { -0.48f, 1.1f, -0.33f, 1.16f, -0.18f, 1.14f, -0.03f, 1.16f, 0.12f, 1.12f, -0.4f, 1.0f, -0.25f, 1.02f, -0.1f, 1.03f, 0.05f, 1.01f, 0.24f, 1.04f };
             for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.038f, 0.033f, ArtPalette.White);
             b.Spot(-0.1f, 0.76f, 0.34f, 0.06f, C("#c9a07a"));
+            b.Spot(-0.6f, 1.02f, 0.07f, 0.11f, ArtPalette.White);
         });
         var head = a.Part(RigRole.Head, 0.25f, 1.1f);
         var antler = C("#f0e0bc");
@@ -151,10 +156,10 @@ public static partial class AnimalDesigns
     /// <summary>One antler: a beam rising up and back with three tines, two pointing forward and one up from the back.</summary>
     private static void Antler(Sketch s, float dx, float dy, Color fill)
     {
-        s.Ribbon(fill, V(0.48f + dx, 1.55f + dy, 0.44f + dx, 1.78f + dy, 0.34f + dx, 1.98f + dy, 0.2f + dx, 2.16f + dy), 0.055f, 0.046f, 0.036f, 0.02f);
-        s.Stick(P(0.46f + dx, 1.66f + dy), P(0.6f + dx, 1.76f + dy), 0.024f, 0.014f, fill);
-        s.Stick(P(0.43f + dx, 1.83f + dy), P(0.56f + dx, 2.0f + dy), 0.022f, 0.013f, fill);
-        s.Stick(P(0.33f + dx, 1.99f + dy), P(0.37f + dx, 2.17f + dy), 0.02f, 0.012f, fill);
+        s.Ribbon(fill, V(0.48f + dx, 1.55f + dy, 0.44f + dx, 1.78f + dy, 0.34f + dx, 1.97f + dy, 0.22f + dx, 2.13f + dy), 0.09f, 0.08f, 0.065f, 0.045f);
+        s.Stick(P(0.46f + dx, 1.68f + dy), P(0.61f + dx, 1.78f + dy), 0.038f, 0.026f, fill);
+        s.Stick(P(0.42f + dx, 1.85f + dy), P(0.55f + dx, 2.0f + dy), 0.036f, 0.024f, fill);
+        s.Stick(P(0.34f + dx, 1.98f + dy), P(0.38f + dx, 2.14f + dy), 0.034f, 0.022f, fill);
     }
 
     /// <summary>Cow: black patches on white, a pink muzzle, short horns and a bell on a red collar.</summary>

@@ -14,8 +14,8 @@ public static partial class AnimalDesigns
         var stripe = C("#2e2228");
         a.Legs(new LegPair(0.2f, 0.9f, 0.038f, flank, Foot.Hoof, stripe), new LegPair(-0.36f, 0.9f, 0.044f, flank, Foot.Hoof, stripe));
         var tail = a.Part(RigRole.Tail, -0.52f, 1.1f);
-        tail.Poly(ArtPalette.White, P(-0.52f, 1.12f), P(-0.63f, 0.98f), P(-0.56f, 1.08f));
-        tail.FlatStick(P(-0.55f, 1.1f), P(-0.61f, 1.01f), 0.012f, 0.01f, stripe);
+        tail.Stick(P(-0.52f, 1.1f), P(-0.62f, 0.97f), 0.04f, 0.032f, ArtPalette.White);
+        tail.FlatStick(P(-0.535f, 1.08f), P(-0.615f, 0.98f), 0.012f, 0.01f, stripe);
         var body = a.Part(RigRole.Body, -0.08f, 0.98f);
         float cx = -0.08f, cy = 0.98f, rx = 0.44f, ry = 0.17f;
         body.Blob(cx, cy, rx, ry, fur, b =>
@@ -31,7 +31,8 @@ public static partial class AnimalDesigns
         Lyre(head, -0.06f, ArtPalette.Shade(horn), ring);
         Lyre(head, 0f, horn, ring);
         head.Blob(0.51f, 1.38f, 0.13f, 0.09f, fur);
-        head.Oval(0.625f, 1.34f, 0.055f, 0.045f, stripe);
+        head.Oval(0.625f, 1.35f, 0.055f, 0.045f, flank);
+        head.Spot(0.665f, 1.365f, 0.016f, 0.014f, stripe);
         head.Eye(0.52f, 1.42f, 0.024f);
         var ears = a.Part(RigRole.Ears, 0.44f, 1.45f);
         ears.Poly(fur, P(0.45f, 1.45f), P(0.28f, 1.52f), P(0.39f, 1.41f));
