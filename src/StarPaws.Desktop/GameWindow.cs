@@ -14,7 +14,7 @@ namespace StarPaws.Desktop;
 /// </summary>
 internal sealed class GameWindow
 {
-    private const int DefaultWidth = 1136, DefaultHeight = 640;
+    internal const int DefaultWidth = 1136, DefaultHeight = 640;
     /// <summary>Frames before this much game time are left out of the frame-time figures (first pictures being rasterised).</summary>
     private const float WarmUpSeconds = 1f;
 

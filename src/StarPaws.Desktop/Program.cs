@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StarPaws.Desktop;
+using StarPaws.Desktop.Drawing;
 using StarPaws.Desktop.Platform;
 using StarPaws.Game;
 
@@ -28,6 +29,7 @@ if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? pro
 try
 {
     if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
+    if (options.AnimalLineupPath != null) return AnimalLineup.Write(options.AnimalLineupPath, Console.Error);
     if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
     return new GameWindow(options, sinceStart).Run();
 }

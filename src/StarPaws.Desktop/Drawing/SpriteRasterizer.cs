@@ -65,7 +65,8 @@ internal static class SpriteRasterizer
         };
     }
 
-    private static void DrawShape(SKCanvas canvas, SKPaint paint, Shape shape)
+    /// <summary>Draws one shape onto a canvas already set up in the shape's units.</summary>
+    public static void DrawShape(SKCanvas canvas, SKPaint paint, Shape shape)
     {
         bool stroke = shape.Outline.A > 0 && shape.OutlineWidth > 0f;
         bool fill = shape.Kind != ShapeKind.Polyline && shape.Fill.A > 0;

@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     public float? QuitAfter { get; set; }
     public bool FullScreen { get; set; }
     public bool Windowed { get; set; } = true;
+    /// <summary>Write a picture of all animals at race size to this file and exit; null = no line-up.</summary>
+    public string? AnimalLineupPath { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>
     public bool ReportFrameTime { get; set; }
 }

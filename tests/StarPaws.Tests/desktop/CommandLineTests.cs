@@ -53,10 +53,11 @@ public class CommandLineTests
     public void Measurement_options_are_read_with_invariant_numbers()
     {
         var o = Good("--simulate", "--races", "20", "--screenshot", "out/shot.png", "--screenshot-at", "6.5",
-            "--quit-after", "8", "--fullscreen", "--report-frame-time", "--print-save");
+            "--quit-after", "8", "--fullscreen", "--report-frame-time", "--print-save", "--animal-lineup", "/tmp/animals.png");
         Assert.True(o.Simulate);
         Assert.Equal(20, o.Races);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/animals.png", o.AnimalLineupPath);
         Assert.Equal(6.5f, o.ScreenshotAt);
         Assert.Equal(8f, o.QuitAfter);
         Assert.True(o.FullScreen);

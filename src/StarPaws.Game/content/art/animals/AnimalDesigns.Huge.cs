@@ -51,52 +51,65 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Hippopotamus: a huge head with a wide muzzle and eyes on top, a barrel body, stubby legs.</summary>
+    /// <summary>Hippopotamus: a purple-grey barrel low on stubby legs, a huge head with a broad square muzzle, eyes and
+    /// tiny ears on top.</summary>
     private static AnimalRig Kaba()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.KABA) { StrideDegrees = 22f };
-        var skin = C("#a28fc0");
-        a.Legs(new LegPair(0.35f, 0.45f, 0.17f, skin, Foot.Pad), new LegPair(-0.75f, 0.45f, 0.18f, skin, Foot.Pad));
-        a.Part(RigRole.Tail, -1.13f, 1.0f).Poly(skin, P(-1.12f, 1.04f), P(-1.22f, 0.92f), P(-1.12f, 0.96f));
-        var body = a.Part(RigRole.Body, -0.2f, 0.85f);
-        body.Blob(-0.2f, 0.85f, 0.95f, 0.55f, skin, b => b.Spot(-0.15f, 0.5f, 0.6f, 0.12f, C("#e9b8cf")));
-        var head = a.Part(RigRole.Head, 0.5f, 1.1f);
-        head.Oval(0.66f, 1.5f, 0.09f, 0.08f, skin);
-        head.Eye(0.67f, 1.52f, 0.03f);
-        head.Blob(0.75f, 1.15f, 0.4f, 0.34f, skin);
-        head.Blob(1.0f, 1.0f, 0.22f, 0.2f, ArtPalette.Light(skin));
-        head.Spot(1.06f, 1.14f, 0.02f, 0.028f, ArtPalette.EyeDark);
-        head.Spot(0.97f, 1.15f, 0.02f, 0.028f, ArtPalette.EyeDark);
-        head.Box(1.02f, 0.8f, 0.05f, 0.07f, 0.015f, ArtPalette.White);
-        head.Stroke(0.022f, P(0.85f, 0.86f), P(0.96f, 0.84f), P(1.12f, 0.88f));
-        var ears = a.Part(RigRole.Ears, 0.6f, 1.56f);
-        ears.Oval(0.58f, 1.6f, 0.05f, 0.045f, skin);
+        var a = new AnimalSketch(EN_ANIMAL_KIND.KABA) { StrideDegrees = 20f };
+        var skin = C("#8c70a6");
+        var belly = C("#e3a9c0");
+        a.Legs(new LegPair(0.3f, 0.38f, 0.17f, skin, Foot.Pad), new LegPair(-0.72f, 0.38f, 0.18f, skin, Foot.Pad));
+        a.Part(RigRole.Tail, -1.13f, 0.95f).Poly(skin, P(-1.12f, 0.99f), P(-1.22f, 0.86f), P(-1.11f, 0.9f));
+        var body = a.Part(RigRole.Body, -0.25f, 0.82f);
+        body.Blob(-0.3f, 0.84f, 0.86f, 0.5f, skin, b => b.Spot(-0.25f, 0.5f, 0.56f, 0.12f, belly));
+        var head = a.Part(RigRole.Head, 0.42f, 1.1f);
+        head.Oval(0.36f, 1.62f, 0.055f, 0.05f, skin);
+        head.Oval(0.52f, 1.56f, 0.09f, 0.08f, skin);
+        head.Eye(0.535f, 1.58f, 0.03f);
+        head.Blob(0.56f, 1.12f, 0.44f, 0.42f, skin);
+        // The broad square muzzle: a flat rounded block, its tones laid inside before the outline.
+        head.Add(Shape.Rect(0.64f, 0.6f, 0.6f, 0.64f, skin, Color.Clear, 0f, 0.24f));
+        head.Spot(0.86f, 1.12f, 0.14f, 0.05f, ArtPalette.Light(skin));
+        head.Spot(0.95f, 0.7f, 0.24f, 0.07f, belly);
+        head.Box(0.64f, 0.6f, 0.6f, 0.64f, 0.24f, Color.Clear);
+        head.Spot(1.14f, 1.16f, 0.028f, 0.04f, ArtPalette.EyeDark);
+        head.Spot(1.02f, 1.18f, 0.028f, 0.04f, ArtPalette.EyeDark);
+        head.Box(1.06f, 0.78f, 0.07f, 0.1f, 0.015f, ArtPalette.White);
+        head.Box(0.8f, 0.78f, 0.06f, 0.08f, 0.015f, ArtPalette.White);
+        head.Stroke(0.026f, P(0.66f, 0.84f), P(0.92f, 0.79f), P(1.22f, 0.82f));
         return a.Build();
     }
 
-    /// <summary>Rhinoceros: a great curved nose horn and a small second horn, armoured skin folds.</summary>
+    /// <summary>Rhinoceros: a grey-brown armoured body with plate folds at shoulder and hip, a long low head carrying a great
+    /// nose horn and a second smaller horn, tube ears.</summary>
     private static AnimalRig Sai()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.SAI) { StrideDegrees = 24f };
-        var skin = C("#93a5b8");
-        a.Legs(new LegPair(0.35f, 0.65f, 0.16f, skin, Foot.Pad), new LegPair(-0.7f, 0.65f, 0.17f, skin, Foot.Pad));
-        var tail = a.Part(RigRole.Tail, -1.13f, 1.3f);
-        TuftTail(tail, P(-1.12f, 1.3f), P(-1.18f, 1.04f), 0.025f, skin, ArtPalette.Shade(skin));
-        var body = a.Part(RigRole.Body, -0.2f, 1.1f);
-        body.Blob(-0.2f, 1.1f, 0.95f, 0.58f, skin, b =>
+        var skin = C("#a38a72");
+        var fold = ArtPalette.Shade(skin);
+        a.Legs(new LegPair(0.32f, 0.75f, 0.15f, skin, Foot.Pad), new LegPair(-0.7f, 0.75f, 0.16f, skin, Foot.Pad));
+        var tail = a.Part(RigRole.Tail, -1.1f, 1.4f);
+        TuftTail(tail, P(-1.1f, 1.4f), P(-1.17f, 1.11f), 0.025f, skin, fold);
+        var body = a.Part(RigRole.Body, -0.2f, 1.2f);
+        body.Blob(-0.2f, 1.2f, 0.92f, 0.58f, skin, b =>
         {
-            b.Stroke(0.022f, P(0.22f, 1.6f), P(0.3f, 1.1f), P(0.26f, 0.6f));
-            b.Stroke(0.022f, P(-0.6f, 1.58f), P(-0.68f, 1.1f), P(-0.62f, 0.62f));
+            b.FlatRibbon(fold, V(0.2f, 1.75f, 0.28f, 1.25f, 0.22f, 0.67f), 0.05f, 0.07f, 0.05f);
+            b.FlatRibbon(fold, V(-0.58f, 1.75f, -0.66f, 1.25f, -0.6f, 0.69f), 0.05f, 0.07f, 0.05f);
+            b.Stroke(0.028f, P(0.18f, 1.75f), P(0.25f, 1.25f), P(0.19f, 0.67f));
+            b.Stroke(0.028f, P(-0.6f, 1.75f), P(-0.69f, 1.25f), P(-0.63f, 0.69f));
+            b.Stroke(0.022f, P(-0.52f, 0.95f), P(-0.2f, 0.89f), P(0.14f, 0.95f));
         });
-        var head = a.Part(RigRole.Head, 0.55f, 1.2f);
-        head.Ribbon(ArtPalette.Horn, V(1.0f, 1.32f, 1.08f, 1.5f, 1.13f, 1.78f), 0.17f, 0.08f, 0.02f);
-        head.Ribbon(ArtPalette.Horn, V(0.86f, 1.38f, 0.88f, 1.5f, 0.89f, 1.56f), 0.09f, 0.04f, 0.015f);
-        head.Blob(0.8f, 1.2f, 0.32f, 0.25f, skin);
-        head.Oval(1.02f, 1.12f, 0.09f, 0.1f, ArtPalette.Light(skin));
-        head.Stroke(0.02f, P(1.02f, 1.05f), P(1.08f, 1.04f));
-        head.Eye(0.78f, 1.26f, 0.024f);
-        var ears = a.Part(RigRole.Ears, 0.62f, 1.4f);
-        ears.Poly(skin, P(0.58f, 1.38f), P(0.56f, 1.62f), P(0.67f, 1.42f));
+        var head = a.Part(RigRole.Head, 0.55f, 1.3f);
+        head.Ribbon(ArtPalette.Horn, V(1.02f, 1.02f, 1.12f, 1.3f, 1.16f, 1.5f, 1.1f, 1.7f), 0.19f, 0.12f, 0.06f, 0.015f);
+        head.Ribbon(ArtPalette.Horn, V(0.86f, 1.18f, 0.91f, 1.32f, 0.9f, 1.44f), 0.12f, 0.07f, 0.015f);
+        head.Ribbon(skin, V(0.5f, 1.34f, 0.78f, 1.16f, 1.08f, 0.96f), 0.44f, 0.34f, 0.22f);
+        head.Stroke(0.02f, P(0.64f, 1.3f), P(0.66f, 1.06f));
+        head.Spot(1.06f, 0.92f, 0.02f, 0.018f, ArtPalette.EyeDark);
+        head.Stroke(0.02f, P(0.9f, 0.92f), P(1.02f, 0.88f));
+        head.Eye(0.75f, 1.2f, 0.024f);
+        var ears = a.Part(RigRole.Ears, 0.58f, 1.52f);
+        ears.Poly(fold, P(0.5f, 1.5f), P(0.45f, 1.72f), P(0.58f, 1.54f));
+        ears.Poly(skin, P(0.58f, 1.5f), P(0.56f, 1.76f), P(0.67f, 1.53f));
         return a.Build();
     }
 

@@ -60,90 +60,106 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Cheetah: a slim spotted body, black tear marks, a long ringed tail; gallops.</summary>
+    /// <summary>Cheetah: a lean runner with a deep chest, a tucked waist and long legs, a small round head with black
+    /// tear marks, spots all over and a long spotted tail with a ringed white tip; gallops.</summary>
     private static AnimalRig Cheetah()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.CHEETAH) { Gait = Gait.Bound, StrideDegrees = 42f };
-        var fur = C("#f4b94a");
-        var spot = C("#3b2e2a");
-        a.Legs(new LegPair(0.25f, 0.92f, 0.06f, fur, Foot.Paw), new LegPair(-0.45f, 0.92f, 0.07f, fur, Foot.Paw));
-        var tail = a.Part(RigRole.Tail, -0.6f, 1.08f);
-        tail.Ribbon(fur, V(-0.6f, 1.08f, -0.75f, 0.98f, -0.82f, 0.78f, -0.78f, 0.62f), 0.07f, 0.06f, 0.055f, 0.05f);
-        tail.FlatStick(P(-0.82f, 0.74f), P(-0.77f, 0.75f), 0.018f, 0.018f, spot);
-        tail.FlatStick(P(-0.8f, 0.65f), P(-0.75f, 0.64f), 0.018f, 0.018f, spot);
-        tail.FlatStick(P(-0.83f, 0.86f), P(-0.78f, 0.88f), 0.016f, 0.016f, spot);
-        var body = a.Part(RigRole.Body, -0.1f, 1.0f);
-        body.Blob(-0.1f, 1.0f, 0.55f, 0.22f, fur, b =>
-        {
-            float[] spots = { -0.5f, 1.02f, -0.35f, 1.1f, -0.22f, 0.95f, -0.05f, 1.08f, 0.1f, 0.98f, 0.25f, 1.08f, -0.4f, 0.9f, 0.32f, 0.95f, -0.15f, 1.15f };
-            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.03f, 0.028f, spot);
-        });
-        var head = a.Part(RigRole.Head, 0.4f, 1.1f);
-        head.Blob(0.58f, 1.18f, 0.16f, 0.14f, fur);
-        head.Oval(0.71f, 1.12f, 0.07f, 0.06f, ArtPalette.Cream);
-        head.Spot(0.755f, 1.15f, 0.022f, 0.016f, spot);
-        head.Stroke(0.024f, P(0.63f, 1.19f), P(0.65f, 1.1f), P(0.69f, 1.05f));
-        head.Eye(0.62f, 1.22f, 0.024f);
-        var ears = a.Part(RigRole.Ears, 0.52f, 1.3f);
-        ears.Oval(0.5f, 1.33f, 0.045f, 0.04f, fur);
+        var a = new AnimalSketch(EN_ANIMAL_KIND.CHEETAH) { Gait = Gait.Bound, StrideDegrees = 44f };
+        var fur = C("#f2b646");
+        var spot = C("#2e2426");
+        a.Legs(new LegPair(0.26f, 0.88f, 0.046f, fur, Foot.Paw), new LegPair(-0.42f, 0.92f, 0.056f, fur, Foot.Paw));
+        var tail = a.Part(RigRole.Tail, -0.58f, 1.04f);
+        tail.Ribbon(fur, V(-0.58f, 1.04f, -0.75f, 0.94f, -0.83f, 0.74f, -0.81f, 0.54f, -0.75f, 0.44f), 0.09f, 0.085f, 0.08f, 0.075f, 0.07f);
+        tail.FlatStick(P(-0.86f, 0.66f), P(-0.77f, 0.66f), 0.022f, 0.022f, spot);
+        tail.FlatStick(P(-0.85f, 0.56f), P(-0.76f, 0.55f), 0.022f, 0.022f, spot);
+        tail.Oval(-0.75f, 0.44f, 0.045f, 0.045f, ArtPalette.White);
+        tail.Spot(-0.7f, 0.97f, 0.022f, 0.02f, spot);
+        tail.Spot(-0.8f, 0.82f, 0.022f, 0.02f, spot);
+        // One lean outline from the narrow haunch to the deep chest, toned by hand so no seam shows at the waist.
+        var body = a.Part(RigRole.Body, -0.05f, 0.98f);
+        var spine = V(-0.56f, 1.02f, -0.3f, 0.98f, 0f, 0.97f, 0.26f, 1.0f);
+        float[] widths = { 0.28f, 0.28f, 0.4f, 0.5f };
+        body.FlatRibbon(fur, spine, widths);
+        body.FlatRibbon(ArtPalette.Light(fur), V(-0.45f, 1.08f, -0.2f, 1.07f, 0.15f, 1.13f), 0.03f, 0.035f, 0.04f);
+        body.FlatRibbon(ArtPalette.Shade(fur).WithAlpha(0.6f), V(-0.5f, 0.91f, -0.3f, 0.87f, 0f, 0.83f, 0.24f, 0.79f), 0.04f, 0.04f, 0.05f, 0.06f);
+        body.FlatRibbon(ArtPalette.Cream, V(-0.3f, 0.9f, 0f, 0.85f, 0.24f, 0.82f), 0.03f, 0.06f, 0.1f);
+        float[] spots = { -0.5f, 1.06f, -0.42f, 0.98f, -0.32f, 1.05f, -0.22f, 0.95f, -0.12f, 1.05f, -0.02f, 0.93f, 0.02f, 1.1f, 0.12f, 1.0f, 0.2f, 1.14f, 0.28f, 0.9f, 0.08f, 1.15f, 0.36f, 1.05f };
+        for (int i = 0; i < spots.Length; i += 2) body.Spot(spots[i], spots[i + 1], 0.032f, 0.03f, spot);
+        body.Poly(Color.Clear, ShapeGeometry.Ribbon(spine, widths));
+        var head = a.Part(RigRole.Head, 0.42f, 1.14f);
+        head.Stick(P(0.36f, 1.1f), P(0.54f, 1.22f), 0.1f, 0.075f, fur).MarkPortrait();
+        head.Blob(0.6f, 1.25f, 0.13f, 0.12f, fur);
+        head.Oval(0.71f, 1.21f, 0.058f, 0.048f, ArtPalette.Cream);
+        head.Spot(0.752f, 1.235f, 0.019f, 0.015f, spot);
+        head.Stroke(0.042f, P(0.64f, 1.28f), P(0.655f, 1.2f), P(0.7f, 1.15f));
+        head.Eye(0.645f, 1.29f, 0.023f);
+        var ears = a.Part(RigRole.Ears, 0.53f, 1.35f);
+        ears.Oval(0.52f, 1.38f, 0.042f, 0.038f, fur);
         return a.Build();
     }
 
-    /// <summary>Bear: a heavy round body, a big head with round ears and a pale muzzle, thick legs.</summary>
+    /// <summary>Bear cub: a heavy round dark-brown body, a big round head with round ears on top and a pale muzzle patch, thick legs.</summary>
     private static AnimalRig Kuma()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.KUMA) { StrideDegrees = 26f };
-        var fur = C("#8d5a38");
-        var muzzle = C("#e0b17f");
-        a.Legs(new LegPair(0.3f, 0.65f, 0.14f, fur, Foot.Paw), new LegPair(-0.5f, 0.65f, 0.15f, fur, Foot.Paw));
-        a.Part(RigRole.Tail, -0.82f, 1.2f).Oval(-0.86f, 1.22f, 0.06f, 0.06f, fur);
-        var body = a.Part(RigRole.Body, -0.1f, 1.0f);
-        body.Blob(-0.1f, 1.0f, 0.75f, 0.55f, fur);
-        var head = a.Part(RigRole.Head, 0.45f, 1.35f);
-        head.Blob(0.6f, 1.45f, 0.3f, 0.28f, fur);
-        head.Oval(0.78f, 1.36f, 0.13f, 0.1f, muzzle);
-        head.Oval(0.87f, 1.41f, 0.045f, 0.035f, ArtPalette.EyeDark);
-        Smile(head, 0.83f, 1.3f, 0.05f);
-        head.Eye(0.67f, 1.55f, 0.03f);
-        var ears = a.Part(RigRole.Ears, 0.5f, 1.7f);
-        ears.Oval(0.42f, 1.78f, 0.09f, 0.09f, ArtPalette.Shade(fur));
-        ears.Oval(0.6f, 1.8f, 0.1f, 0.1f, fur);
-        ears.Spot(0.6f, 1.8f, 0.055f, 0.055f, muzzle);
+        var fur = C("#5c3b2c");
+        var muzzle = C("#e2bd8f");
+        a.Legs(new LegPair(0.3f, 0.62f, 0.15f, fur, Foot.Paw), new LegPair(-0.5f, 0.62f, 0.16f, fur, Foot.Paw));
+        a.Part(RigRole.Tail, -0.82f, 1.15f).Oval(-0.85f, 1.17f, 0.06f, 0.06f, fur);
+        var body = a.Part(RigRole.Body, -0.1f, 0.98f);
+        body.Blob(-0.12f, 0.98f, 0.72f, 0.52f, fur, b => b.Spot(0.1f, 0.82f, 0.3f, 0.2f, C("#7a5440")));
+        var head = a.Part(RigRole.Head, 0.45f, 1.3f);
+        head.Blob(0.58f, 1.4f, 0.32f, 0.32f, fur);
+        head.Oval(0.78f, 1.3f, 0.15f, 0.12f, muzzle);
+        head.Oval(0.885f, 1.36f, 0.05f, 0.038f, ArtPalette.EyeDark);
+        Smile(head, 0.84f, 1.23f, 0.05f);
+        head.Eye(0.66f, 1.5f, 0.032f);
+        var ears = a.Part(RigRole.Ears, 0.52f, 1.68f);
+        ears.Oval(0.4f, 1.76f, 0.1f, 0.1f, ArtPalette.Shade(fur));
+        ears.Oval(0.62f, 1.82f, 0.11f, 0.11f, fur);
+        ears.Spot(0.62f, 1.82f, 0.06f, 0.06f, muzzle);
         return a.Build();
     }
 
-    /// <summary>Deer: branching antlers, a spotted coat, a white-tipped short tail, slender legs.</summary>
+    /// <summary>Deer: wide branching antlers, a deep chocolate coat with bold white spots, a thick neck, a white rump and short tail.</summary>
     private static AnimalRig Sika()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.SIKA) { StrideDegrees = 36f };
-        var fur = C("#c97f42");
-        a.Legs(new LegPair(0.2f, 0.9f, 0.055f, fur, Foot.Hoof), new LegPair(-0.42f, 0.9f, 0.06f, fur, Foot.Hoof));
-        a.Part(RigRole.Tail, -0.62f, 1.18f).Poly(ArtPalette.White, P(-0.62f, 1.2f), P(-0.72f, 1.14f), P(-0.64f, 1.08f));
-        var body = a.Part(RigRole.Body, -0.1f, 1.0f);
-        body.Blob(-0.1f, 1.0f, 0.55f, 0.25f, fur, b =>
+        var a = new AnimalSketch(EN_ANIMAL_KIND.SIKA) { StrideDegrees = 34f };
+        var fur = C("#8a5234");
+        var legFur = C("#75452c");
+        a.Legs(new LegPair(0.22f, 0.82f, 0.06f, legFur, Foot.Hoof), new LegPair(-0.44f, 0.82f, 0.066f, legFur, Foot.Hoof));
+        var tail = a.Part(RigRole.Tail, -0.66f, 1.14f);
+        tail.Poly(fur, P(-0.64f, 1.2f), P(-0.77f, 1.12f), P(-0.66f, 1.06f));
+        tail.Flat(ArtPalette.White, P(-0.67f, 1.09f), P(-0.74f, 1.12f), P(-0.67f, 1.14f));
+        var body = a.Part(RigRole.Body, -0.1f, 0.98f);
+        body.Blob(-0.1f, 0.98f, 0.58f, 0.3f, fur, b =>
         {
-            float[] spots = { -0.45f, 1.1f, -0.3f, 1.14f, -0.15f, 1.12f, 0f, 1.14f, 0.15f, 1.1f, -0.38f, 1.02f, -0.08f, 1.03f, 0.08f, 1.02f };
-            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.028f, 0.024f, ArtPalette.White);
+            float[] spots = { -0.48f, 1.1f, -0.33f, 1.16f, -0.18f, 1.14f, -0.03f, 1.16f, 0.12f, 1.12f, -0.4f, 1.0f, -0.25f, 1.02f, -0.1f, 1.03f, 0.05f, 1.01f, 0.24f, 1.04f };
+            for (int i = 0; i < spots.Length; i += 2) b.Spot(spots[i], spots[i + 1], 0.038f, 0.033f, ArtPalette.White);
+            b.Spot(-0.1f, 0.76f, 0.34f, 0.06f, C("#c9a07a"));
+            b.Spot(-0.6f, 1.02f, 0.07f, 0.11f, ArtPalette.White);
         });
-        var head = a.Part(RigRole.Head, 0.25f, 1.15f);
-        var antler = C("#e9d6ae");
-        head.Ribbon(fur, V(0.28f, 1.1f, 0.36f, 1.3f, 0.44f, 1.45f), 0.22f, 0.18f, 0.15f).MarkPortrait();
-        Antler(head, -0.08f, -0.03f, ArtPalette.Shade(antler));
+        var head = a.Part(RigRole.Head, 0.25f, 1.1f);
+        var antler = C("#f0e0bc");
+        head.Ribbon(fur, V(0.26f, 1.06f, 0.36f, 1.28f, 0.45f, 1.42f), 0.3f, 0.24f, 0.17f).MarkPortrait();
+        Antler(head, -0.1f, -0.02f, ArtPalette.Shade(antler));
         Antler(head, 0f, 0f, antler);
-        head.Blob(0.5f, 1.5f, 0.14f, 0.11f, fur);
-        head.Oval(0.62f, 1.45f, 0.065f, 0.055f, ArtPalette.Light(fur));
-        head.Spot(0.67f, 1.47f, 0.018f, 0.016f, ArtPalette.EyeDark);
-        head.Eye(0.51f, 1.54f, 0.025f);
-        var ears = a.Part(RigRole.Ears, 0.43f, 1.58f);
-        ears.Poly(fur, P(0.43f, 1.58f), P(0.28f, 1.65f), P(0.34f, 1.54f));
+        head.Blob(0.52f, 1.46f, 0.15f, 0.11f, fur);
+        head.Oval(0.645f, 1.41f, 0.065f, 0.055f, C("#c9a07a"));
+        head.Spot(0.69f, 1.43f, 0.02f, 0.018f, ArtPalette.EyeDark);
+        head.Eye(0.53f, 1.5f, 0.026f);
+        var ears = a.Part(RigRole.Ears, 0.44f, 1.54f);
+        ears.Poly(fur, P(0.45f, 1.54f), P(0.27f, 1.63f), P(0.34f, 1.5f));
         return a.Build();
     }
 
+    /// <summary>One antler: a beam rising up and back with three tines, two pointing forward and one up from the back.</summary>
     private static void Antler(Sketch s, float dx, float dy, Color fill)
     {
-        s.Ribbon(fill, V(0.46f + dx, 1.58f + dy, 0.41f + dx, 1.82f + dy, 0.31f + dx, 2.02f + dy, 0.24f + dx, 2.12f + dy), 0.05f, 0.042f, 0.032f, 0.02f);
-        s.Stick(P(0.42f + dx, 1.8f + dy), P(0.53f + dx, 1.93f + dy), 0.02f, 0.014f, fill);
-        s.Stick(P(0.34f + dx, 1.98f + dy), P(0.43f + dx, 2.12f + dy), 0.018f, 0.012f, fill);
+        s.Ribbon(fill, V(0.48f + dx, 1.55f + dy, 0.44f + dx, 1.78f + dy, 0.34f + dx, 1.97f + dy, 0.22f + dx, 2.13f + dy), 0.09f, 0.08f, 0.065f, 0.045f);
+        s.Stick(P(0.46f + dx, 1.68f + dy), P(0.61f + dx, 1.78f + dy), 0.038f, 0.026f, fill);
+        s.Stick(P(0.42f + dx, 1.85f + dy), P(0.55f + dx, 2.0f + dy), 0.036f, 0.024f, fill);
+        s.Stick(P(0.34f + dx, 1.98f + dy), P(0.38f + dx, 2.14f + dy), 0.034f, 0.022f, fill);
     }
 
     /// <summary>Cow: black patches on white, a pink muzzle, short horns and a bell on a red collar.</summary>

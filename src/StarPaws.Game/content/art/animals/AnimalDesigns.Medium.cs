@@ -4,30 +4,51 @@ namespace StarPaws.Game;
 
 public static partial class AnimalDesigns
 {
-    /// <summary>Impala: long ringed lyre-shaped horns, a slim tan body with a white belly, long thin legs.</summary>
+    /// <summary>Impala: tall ringed lyre-shaped horns, a slim reddish-tan body with a pale flank, a white belly and a dark
+    /// stripe on the haunch, long thin legs.</summary>
     private static AnimalRig Inpara()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.INPARA) { StrideDegrees = 36f };
-        var fur = C("#d9984f");
-        a.Legs(new LegPair(0.17f, 0.88f, 0.045f, fur, Foot.Hoof), new LegPair(-0.38f, 0.88f, 0.05f, fur, Foot.Hoof));
-        a.Part(RigRole.Tail, -0.53f, 1.08f).Poly(ArtPalette.White, P(-0.53f, 1.1f), P(-0.64f, 1.0f), P(-0.58f, 1.06f));
-        var body = a.Part(RigRole.Body, -0.1f, 0.95f);
-        body.Blob(-0.1f, 0.95f, 0.45f, 0.2f, fur, b => b.Spot(-0.08f, 0.84f, 0.32f, 0.07f, ArtPalette.White));
-        var head = a.Part(RigRole.Head, 0.25f, 1.1f);
-        var horn = C("#5a4636");
-        head.Stick(P(0.27f, 1.08f), P(0.42f, 1.38f), 0.1f, 0.07f, fur).MarkPortrait();
-        head.Ribbon(ArtPalette.Shade(horn), V(0.43f, 1.46f, 0.34f, 1.6f, 0.24f, 1.7f, 0.3f, 1.84f), 0.055f, 0.05f, 0.035f, 0.015f);
-        head.Ribbon(horn, V(0.48f, 1.47f, 0.4f, 1.62f, 0.3f, 1.72f, 0.37f, 1.86f), 0.06f, 0.05f, 0.035f, 0.015f);
-        head.Stroke(0.014f, P(0.42f, 1.56f), P(0.47f, 1.58f));
-        head.Stroke(0.014f, P(0.37f, 1.63f), P(0.41f, 1.67f));
-        head.Stroke(0.014f, P(0.31f, 1.7f), P(0.34f, 1.74f));
-        head.Blob(0.5f, 1.4f, 0.14f, 0.1f, fur);
-        head.Oval(0.625f, 1.36f, 0.06f, 0.05f, ArtPalette.Light(fur));
-        head.Spot(0.665f, 1.375f, 0.012f, 0.012f, ArtPalette.EyeDark);
-        head.Eye(0.51f, 1.44f, 0.025f);
-        var ears = a.Part(RigRole.Ears, 0.42f, 1.48f);
-        ears.Poly(fur, P(0.43f, 1.48f), P(0.27f, 1.56f), P(0.37f, 1.44f));
+        var a = new AnimalSketch(EN_ANIMAL_KIND.INPARA) { StrideDegrees = 38f };
+        var fur = C("#c8693a");
+        var flank = C("#e6ab74");
+        var stripe = C("#2e2228");
+        a.Legs(new LegPair(0.2f, 0.9f, 0.038f, flank, Foot.Hoof, stripe), new LegPair(-0.36f, 0.9f, 0.044f, flank, Foot.Hoof, stripe));
+        var tail = a.Part(RigRole.Tail, -0.52f, 1.1f);
+        tail.Stick(P(-0.52f, 1.1f), P(-0.62f, 0.97f), 0.04f, 0.032f, ArtPalette.White);
+        tail.FlatStick(P(-0.535f, 1.08f), P(-0.615f, 0.98f), 0.012f, 0.01f, stripe);
+        var body = a.Part(RigRole.Body, -0.08f, 0.98f);
+        float cx = -0.08f, cy = 0.98f, rx = 0.44f, ry = 0.17f;
+        body.Blob(cx, cy, rx, ry, fur, b =>
+        {
+            b.Spot(-0.06f, 0.92f, 0.4f, 0.08f, flank);
+            b.Spot(-0.08f, 0.85f, 0.3f, 0.05f, ArtPalette.White);
+            b.Slice(cx, cy, rx, ry, -0.43f, -0.39f, stripe);
+        });
+        var head = a.Part(RigRole.Head, 0.26f, 1.1f);
+        var horn = C("#3b2e2e");
+        var ring = C("#7a6660");
+        head.Stick(P(0.28f, 1.06f), P(0.44f, 1.36f), 0.085f, 0.06f, fur).MarkPortrait();
+        Lyre(head, -0.06f, ArtPalette.Shade(horn), ring);
+        Lyre(head, 0f, horn, ring);
+        head.Blob(0.51f, 1.38f, 0.13f, 0.09f, fur);
+        head.Oval(0.625f, 1.35f, 0.055f, 0.045f, flank);
+        head.Spot(0.665f, 1.365f, 0.016f, 0.014f, stripe);
+        head.Eye(0.52f, 1.42f, 0.024f);
+        var ears = a.Part(RigRole.Ears, 0.44f, 1.45f);
+        ears.Poly(fur, P(0.45f, 1.45f), P(0.28f, 1.52f), P(0.39f, 1.41f));
         return a.Build();
+    }
+
+    /// <summary>One lyre horn: up and back, then up, with the tip turned forward, ringed along its lower part.</summary>
+    private static void Lyre(Sketch s, float dx, Color fill, Color ring)
+    {
+        s.Ribbon(fill, V(0.5f + dx, 1.44f, 0.43f + dx, 1.58f, 0.42f + dx, 1.72f, 0.47f + dx, 1.84f, 0.53f + dx, 1.87f), 0.05f, 0.046f, 0.038f, 0.026f, 0.012f);
+        for (int i = 0; i < 4; i++)
+        {
+            float y = 1.5f + 0.07f * i;
+            float x = (i == 0 ? 0.465f : i == 1 ? 0.435f : 0.425f) + dx;
+            s.FlatStick(P(x - 0.03f, y - 0.01f), P(x + 0.03f, y + 0.01f), 0.009f, 0.009f, ring);
+        }
     }
 
     /// <summary>Armadillo: a domed shell in bands, a small pointed head, a banded tapering tail.</summary>

@@ -52,46 +52,52 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Mouse: big round ears, pointed snout with whiskers, a long thin tail.</summary>
+    /// <summary>Mouse: grey with a white belly, big round pink-lined ears, a pointed snout with whiskers, a long thin tail.</summary>
     private static AnimalRig Nezumi()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.NEZUMI) { Gait = Gait.Bound, StrideDegrees = 40f };
-        var fur = C("#b7b3cf");
-        a.Legs(new LegPair(0.12f, 0.2f, 0.035f, fur, Foot.Paw, ArtPalette.Pink), new LegPair(-0.15f, 0.2f, 0.045f, fur, Foot.Paw, ArtPalette.Pink));
-        a.Part(RigRole.Tail, -0.27f, 0.3f).Cord(ArtPalette.Pink, 0.028f, P(-0.26f, 0.3f), P(-0.36f, 0.27f), P(-0.43f, 0.33f), P(-0.43f, 0.44f), P(-0.39f, 0.52f));
-        var body = a.Part(RigRole.Body, -0.02f, 0.32f);
-        body.Blob(-0.02f, 0.32f, 0.27f, 0.2f, fur, b => b.Spot(0.06f, 0.25f, 0.14f, 0.07f, ArtPalette.Light(fur)));
-        var head = a.Part(RigRole.Head, 0.18f, 0.4f);
-        head.Oval(0.385f, 0.4f, 0.065f, 0.045f, fur);
-        head.Blob(0.26f, 0.43f, 0.15f, 0.13f, fur);
-        head.Spot(0.44f, 0.41f, 0.022f, 0.02f, ArtPalette.Pink);
-        head.Eye(0.3f, 0.47f, 0.03f);
-        head.Stroke(0.012f, P(0.4f, 0.38f), P(0.47f, 0.35f));
-        head.Stroke(0.012f, P(0.4f, 0.4f), P(0.475f, 0.41f));
-        var ears = a.Part(RigRole.Ears, 0.22f, 0.53f);
-        ears.Oval(0.15f, 0.62f, 0.1f, 0.1f, ArtPalette.Shade(fur));
-        ears.Oval(0.26f, 0.64f, 0.11f, 0.11f, fur);
-        ears.Spot(0.26f, 0.64f, 0.065f, 0.065f, ArtPalette.Pink);
+        var fur = C("#a7a7b0");
+        var pinkSkin = C("#f4a3b4");
+        a.Legs(new LegPair(0.12f, 0.18f, 0.032f, fur, Foot.Paw, pinkSkin), new LegPair(-0.13f, 0.18f, 0.042f, fur, Foot.Paw, pinkSkin));
+        a.Part(RigRole.Tail, -0.22f, 0.24f).Cord(pinkSkin, 0.026f,
+            P(-0.22f, 0.24f), P(-0.32f, 0.18f), P(-0.4f, 0.16f), P(-0.45f, 0.22f), P(-0.44f, 0.34f), P(-0.38f, 0.42f));
+        var body = a.Part(RigRole.Body, -0.01f, 0.3f);
+        body.Blob(-0.01f, 0.3f, 0.24f, 0.18f, fur, b => b.Spot(0.04f, 0.2f, 0.17f, 0.07f, ArtPalette.White));
+        var head = a.Part(RigRole.Head, 0.17f, 0.36f);
+        head.Poly(fur, P(0.3f, 0.49f), P(0.46f, 0.37f), P(0.3f, 0.3f));
+        head.Blob(0.25f, 0.4f, 0.13f, 0.12f, fur);
+        head.Oval(0.455f, 0.37f, 0.026f, 0.024f, pinkSkin);
+        head.Eye(0.3f, 0.43f, 0.028f);
+        head.Stroke(0.011f, P(0.4f, 0.35f), P(0.47f, 0.31f));
+        head.Stroke(0.011f, P(0.4f, 0.37f), P(0.48f, 0.37f));
+        var ears = a.Part(RigRole.Ears, 0.2f, 0.5f);
+        ears.Oval(0.12f, 0.6f, 0.11f, 0.11f, ArtPalette.Shade(fur));
+        ears.Oval(0.25f, 0.63f, 0.14f, 0.14f, fur);
+        ears.Spot(0.255f, 0.63f, 0.09f, 0.09f, pinkSkin);
         return a.Build();
     }
 
-    /// <summary>Capybara: a barrel body, a blunt square snout, tiny ears, no tail.</summary>
+    /// <summary>Capybara: a reddish-tan barrel with a flat back, a long blunt box of a head held level, tiny ears, no tail.</summary>
     private static AnimalRig Capipara()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.CAPIPARA) { StrideDegrees = 28f };
-        var fur = C("#b77f4f");
-        var dark = C("#6e4a33");
-        a.Legs(new LegPair(0.28f, 0.35f, 0.07f, fur, Foot.Pad, dark), new LegPair(-0.38f, 0.35f, 0.08f, fur, Foot.Pad, dark));
-        var body = a.Part(RigRole.Body, -0.05f, 0.55f);
-        body.Blob(-0.05f, 0.55f, 0.55f, 0.32f, fur);
-        var head = a.Part(RigRole.Head, 0.38f, 0.72f);
-        head.Blob(0.4f, 0.76f, 0.19f, 0.16f, fur);
-        head.Box(0.45f, 0.58f, 0.2f, 0.25f, 0.09f, C("#c99467"));
-        head.Spot(0.6f, 0.76f, 0.018f, 0.026f, ArtPalette.EyeDark);
-        head.Stroke(0.02f, P(0.56f, 0.63f), P(0.62f, 0.64f));
-        head.Eye(0.45f, 0.83f, 0.028f);
-        var ears = a.Part(RigRole.Ears, 0.32f, 0.9f);
-        ears.Oval(0.3f, 0.93f, 0.05f, 0.04f, ArtPalette.Shade(fur));
+        var a = new AnimalSketch(EN_ANIMAL_KIND.CAPIPARA) { StrideDegrees = 24f };
+        var fur = C("#c27a4a");
+        var snout = C("#9a5a36");
+        var dark = C("#5e3a28");
+        a.Legs(new LegPair(0.22f, 0.3f, 0.07f, fur, Foot.Pad, dark), new LegPair(-0.4f, 0.3f, 0.085f, fur, Foot.Pad, dark));
+        var body = a.Part(RigRole.Body, -0.1f, 0.52f);
+        body.Box(-0.66f, 0.22f, 0.98f, 0.6f, 0.26f, fur);
+        body.Flat(ArtPalette.Light(fur), P(-0.5f, 0.74f), P(0f, 0.74f), P(0f, 0.77f), P(-0.5f, 0.77f));
+        body.Flat(ArtPalette.Shade(fur), P(-0.56f, 0.27f), P(0.22f, 0.27f), P(0.22f, 0.33f), P(-0.56f, 0.33f));
+        var head = a.Part(RigRole.Head, 0.22f, 0.72f);
+        head.Box(0.1f, 0.52f, 0.57f, 0.34f, 0.12f, fur);
+        head.Box(0.52f, 0.52f, 0.15f, 0.3f, 0.09f, snout);
+        head.Flat(ArtPalette.Light(fur), P(0.18f, 0.8f), P(0.46f, 0.8f), P(0.46f, 0.82f), P(0.18f, 0.82f));
+        head.Spot(0.625f, 0.76f, 0.014f, 0.024f, ArtPalette.EyeDark);
+        head.Stroke(0.02f, P(0.55f, 0.58f), P(0.63f, 0.58f));
+        head.Eye(0.3f, 0.78f, 0.03f);
+        var ears = a.Part(RigRole.Ears, 0.17f, 0.86f);
+        ears.Oval(0.17f, 0.9f, 0.05f, 0.045f, snout);
         return a.Build();
     }
 
@@ -117,30 +123,35 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Beaver: a flat scaly paddle tail, orange front teeth, a stout brown body.</summary>
+    /// <summary>Beaver: a dark chestnut hunched body, a big flat scaly paddle tail stretched out behind, orange front teeth.</summary>
     private static AnimalRig Beber()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.BEBER) { StrideDegrees = 28f };
-        var fur = C("#a0653a");
-        var feet = C("#4a3228");
-        a.Legs(new LegPair(0.22f, 0.25f, 0.065f, fur, Foot.Paw, feet), new LegPair(-0.22f, 0.25f, 0.08f, fur, Foot.Paw, feet));
-        var tailFill = C("#5e4b4e");
-        a.Part(RigRole.Tail, -0.34f, 0.3f).Blob(-0.48f, 0.22f, 0.14f, 0.08f, tailFill, t =>
+        var fur = C("#7a3f22");
+        var feet = C("#3a2620");
+        a.Legs(new LegPair(0.24f, 0.22f, 0.055f, fur, Foot.Paw, feet), new LegPair(-0.14f, 0.22f, 0.08f, fur, Foot.LongPaw, feet));
+        var paddle = C("#4b4050");
+        var tail = a.Part(RigRole.Tail, -0.26f, 0.3f);
+        tail.Ribbon(paddle, V(-0.22f, 0.32f, -0.34f, 0.3f, -0.46f, 0.27f, -0.56f, 0.24f), 0.05f, 0.17f, 0.2f, 0.15f);
+        var scale = ArtPalette.Light(paddle);
+        for (int i = 0; i < 3; i++)
         {
-            t.Stroke(0.012f, P(-0.56f, 0.2f), P(-0.44f, 0.28f));
-            t.Stroke(0.012f, P(-0.5f, 0.16f), P(-0.4f, 0.24f));
-            t.Stroke(0.012f, P(-0.56f, 0.26f), P(-0.46f, 0.16f));
-        });
-        var body = a.Part(RigRole.Body, 0f, 0.42f);
-        body.Blob(0f, 0.42f, 0.38f, 0.27f, fur);
+            float x = -0.35f - 0.07f * i;
+            tail.Stroke(0.014f, P(x, 0.2f + 0.01f * i), P(x - 0.03f, 0.38f - 0.02f * i));
+        }
+        tail.Stroke(0.014f, P(-0.34f, 0.3f), P(-0.55f, 0.25f));
+        tail.Spot(-0.42f, 0.33f, 0.07f, 0.018f, scale);
+        var body = a.Part(RigRole.Body, 0.02f, 0.42f);
+        body.Blob(0.02f, 0.4f, 0.34f, 0.28f, fur, b => b.Spot(0.14f, 0.3f, 0.16f, 0.12f, C("#a0613c")));
         var head = a.Part(RigRole.Head, 0.3f, 0.55f);
-        head.Blob(0.4f, 0.66f, 0.18f, 0.16f, fur);
-        head.Box(0.505f, 0.47f, 0.055f, 0.08f, 0.012f, C("#ffb74d"));
-        head.Oval(0.54f, 0.6f, 0.08f, 0.06f, C("#d9a477"));
-        head.Spot(0.585f, 0.64f, 0.026f, 0.02f, ArtPalette.EyeDark);
-        head.Eye(0.44f, 0.71f, 0.028f);
-        var ears = a.Part(RigRole.Ears, 0.34f, 0.8f);
-        ears.Oval(0.33f, 0.82f, 0.05f, 0.045f, ArtPalette.Shade(fur));
+        head.Blob(0.4f, 0.64f, 0.17f, 0.15f, fur);
+        head.Box(0.505f, 0.42f, 0.075f, 0.12f, 0.015f, C("#ffb23e"));
+        head.Stroke(0.012f, P(0.542f, 0.44f), P(0.542f, 0.53f));
+        head.Oval(0.54f, 0.58f, 0.085f, 0.065f, C("#b9805a"));
+        head.Spot(0.6f, 0.62f, 0.028f, 0.022f, ArtPalette.EyeDark);
+        head.Eye(0.44f, 0.7f, 0.028f);
+        var ears = a.Part(RigRole.Ears, 0.32f, 0.78f);
+        ears.Oval(0.31f, 0.8f, 0.05f, 0.045f, ArtPalette.Shade(fur));
         return a.Build();
     }
 }
