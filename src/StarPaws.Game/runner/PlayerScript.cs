@@ -363,6 +363,7 @@ public partial class PlayerScript : Component
             JumpSt = EN_JUMP_ST.DOWN;
             JumpChange();
         }
+        bool jumpedThisStep = JumpFlg;
         if (JumpFlg)
         {
             rb.AddForce(new Vector2(0f, body.JumpForce));
@@ -370,7 +371,10 @@ public partial class PlayerScript : Component
             JumpSt = EN_JUMP_ST.UP;
             JumpFlg = false;
         }
-        if (JumpSlowFlg)
+        // The jump's own step always rises at full speed and a release waits for the next one, so
+        // a short press gives the same low jump whether or not a physics step fell between the
+        // frames of the press and the release.
+        if (JumpSlowFlg && !jumpedThisStep)
         {
             var vel = rb.Velocity;
             if (vel.Y > 0f) rb.Velocity = new Vector2(vel.X, vel.Y * 0.5f);
