@@ -41,8 +41,10 @@ public partial class PlayerScript : Component
     private const int ResetSearchTries = 24;
     /// <summary>Without any ground ahead, the runner drops in from this height.</summary>
     private const float ResetFallbackHeight = 15f;
-    /// <summary>A runner put back passes through the others this long, so it never lands inside one.</summary>
+    /// <summary>A runner put back passes through the others this long, so it never lands inside one...</summary>
     private const float ResetPassThroughSeconds = 1f;
+    /// <summary>...and, while it still overlaps one then, looks again this much later.</summary>
+    private const float PassThroughRecheckSeconds = 0.1f;
 
     public const string StarTag = "StarTag";
     public const string DropStarTag = "DropStarTag";
@@ -295,10 +297,33 @@ public partial class PlayerScript : Component
         Countdown.Tick(ref JumpNotCt, Clock.DeltaTime);
     }
 
-    /// <summary>A runner put back returns to its own layer when its pass-through time is over (a finished one never does).</summary>
+    /// <summary>
+    /// A runner put back returns to its own layer when its pass-through time is over (a finished
+    /// one never does), but only clear of the other runners, so it is never pushed out of one.
+    /// </summary>
     protected void PassThroughCountDown()
     {
-        if (Countdown.Tick(ref PassThroughCt, Clock.DeltaTime) && RunStatus != EN_RUN_STATUS.GOAL) Owner.Layer = _ownLayer;
+        if (!Countdown.Tick(ref PassThroughCt, Clock.DeltaTime) || RunStatus == EN_RUN_STATUS.GOAL) return;
+        if (OverlapsASolidRunner()) PassThroughCt = PassThroughRecheckSeconds;
+        else Owner.Layer = _ownLayer;
+    }
+
+    /// <summary>True when this runner's body box overlaps that of another runner on its own slot layer.</summary>
+    private bool OverlapsASolidRunner()
+    {
+        var bm = BManagerSc;
+        if (bm == null || MyAnimalDataSc == null) return false;
+        int passThrough = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+        var mine = RunnerBodyShape.Of(MyAnimalDataSc.MySize);
+        var p = Owner.Position;
+        foreach (var other in bm.RunPlayerSc)
+        {
+            if (other == null || other == this || other.MyAnimalDataSc == null || !other.Owner.ActiveInHierarchy || other.Owner.Layer == passThrough) continue;
+            var theirs = RunnerBodyShape.Of(other.MyAnimalDataSc.MySize);
+            var q = other.Owner.Position;
+            if (MathF.Abs(q.X - p.X) < (mine.X + theirs.X) * 0.5f && q.Y < p.Y + mine.Y && p.Y < q.Y + theirs.Y) return true;
+        }
+        return false;
     }
 
     // ---- per physics step ------------------------------------------------------------------

@@ -63,6 +63,35 @@ public class RunnerMeetingTests
     }
 
     [Fact]
+    public void A_runner_put_back_inside_another_one_passes_through_it_until_they_are_clear()
+    {
+        using var bed = new RunnerTestBed();
+        var other = bed.AddRunner(new Vector2(1.25f, 0f), slot: EN_RUN_NO.RUN3, pkind: EN_PLAYER_KIND.CPU);
+        var runner = bed.AddRunner(Vector2.Zero);
+        bed.Manager.RunPlayerSc[0] = runner;
+        bed.Manager.RunPlayerSc[2] = other;
+        bed.PhysicsSteps(1);
+        int own = runner.Owner.Layer;
+
+        runner.GamenOutRevers();     // one unit on: into the other runner
+        other.ResetXSpeed();
+        Assert.Equal(1f, runner.Owner.Position.X, 2);
+        Assert.Equal(Layers.NameToLayer(RunnerLayers.PassThroughPlayer), runner.Owner.Layer);
+
+        // Side by side at the same speed they keep overlapping, so it stays a ghost past its second.
+        float width = RunnerBodyShape.Of(EN_SIZE.M).X;
+        bed.Seconds(1.5f);
+        Assert.NotEqual(own, runner.Owner.Layer);
+        Assert.True(MathF.Abs(other.Owner.Position.X - runner.Owner.Position.X) < width, "still overlapping");
+
+        // Once the other one stops and falls behind, it is solid again.
+        other.Enabled = false;
+        other.MyRigidBody!.Velocity = Vector2.Zero;
+        Assert.True(bed.Until(() => runner.Owner.Layer == own, 2f) > 0f);
+        Assert.True(runner.Owner.Position.X - other.Owner.Position.X >= width, "solid again only once clear");
+    }
+
+    [Fact]
     public void A_faster_runner_pushes_into_a_slower_one_instead_of_passing_through_it()
     {
         using var bed = new RunnerTestBed();
