@@ -29,7 +29,7 @@ public class RunnerPickupTests
 
         Assert.True(bed.Until(() => runner.StarNum != 2, 1f) > 0f);
         bed.PhysicsSteps(5);
-        Assert.Equal(3, runner.StarNum);          // body box and round foot both touch it: still one star
+        Assert.Equal(3, runner.StarNum);          // the body and both sensors touch it: still one star
         Assert.Equal(1.03f, runner.StarBai, 4);
         Assert.False(zone.Enabled);
         Assert.False(star.FindChild("Look")!.ActiveSelf);
