@@ -333,12 +333,17 @@ public class RaceFlowTests : IDisposable
             Run(0.05f);
             Assert.Equal(resets + 1, runner.GamenOutReversCt);
 
+            int groundMask = 1 << Layers.NameToLayer(RunnerLayers.Ground);
+            // The whole animal below the overlay's top band (rank, stars, progress bar), and the ground it will land on.
             bool InView()
             {
                 var view = camera.WorldView;
+                var clear = view with { Height = view.Height * 0.85f };
                 var feet = runner.Owner.Position;
                 var top = runner.MyAnimalDataSc!.TopPos!.Position;
-                return view.Contains(feet.X, feet.Y) && view.Contains(top.X, top.Y);
+                if (!clear.Contains(feet.X, feet.Y) || !clear.Contains(top.X, top.Y)) return false;
+                return bm.Scene.Physics.RayCast(new Vector2(feet.X, feet.Y), -Vector2.UnitY, 40f, groundMask, out var ground)
+                    && view.Contains(ground.Point.X, ground.Point.Y);
             }
             float t = 0f;
             while (!InView())
