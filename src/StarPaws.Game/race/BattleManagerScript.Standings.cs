@@ -6,10 +6,54 @@ namespace StarPaws.Game;
 // Standings (jyuni = rank), the progress bar and the screen-edge markers for runners out of view.
 public sealed partial class BattleManagerScript
 {
+    /// <summary>Final rank of each slot in the order the runners crossed the goal line; 0 = not yet across.</summary>
+    private readonly int[] _goalRanks = new int[4];
+    private int _goalCount;
+
     /// <summary>Largest x first; equal x keeps last frame's order (the sort is stable).</summary>
     private static int CompareByX(ST_PLAYER_POSX a, ST_PLAYER_POSX b) => a.posx > b.posx ? -1 : a.posx < b.posx ? 1 : 0;
 
-    /// <summary>Re-sorts the standings by the runners' x and writes every runner's current rank.</summary>
+    /// <summary>Finished runners lead, by their final rank, ahead of every runner still running; those go by x.</summary>
+    private int CompareStanding(ST_PLAYER_POSX a, ST_PLAYER_POSX b)
+    {
+        int ra = FinishedRank(a.run_no), rb = FinishedRank(b.run_no);
+        if (ra == 0 && rb == 0) return CompareByX(a, b);
+        if (ra == 0) return 1;
+        if (rb == 0) return -1;
+        return ra.CompareTo(rb);
+    }
+
+    private int FinishedRank(EN_RUN_NO run)
+    {
+        var runner = RunPlayerSc[(int)run]!;
+        return runner.RunStatus == EN_RUN_STATUS.GOAL ? runner.KakuteiJyuni : 0;
+    }
+
+    /// <summary>
+    /// The final rank of a runner whose front point has just crossed the goal line: the first
+    /// across gets 1, the next 2, and so on. Runners across in the same physics step are ranked
+    /// together, the one furthest past the line first (it got there earliest), then by slot.
+    /// </summary>
+    public int TakeGoalRank(PlayerScript crossing)
+    {
+        int slot = (int)crossing.RunNo;
+        while (_goalRanks[slot] == 0)
+        {
+            int first = slot;
+            float firstX = crossing.FrontX;
+            for (int i = 0; i < 4; i++)
+            {
+                var runner = RunPlayerSc[i];
+                if (i == slot || runner == null || _goalRanks[i] != 0 || runner.RunStatus == EN_RUN_STATUS.GOAL) continue;
+                float x = runner.FrontX;
+                if (x >= Goal_X && (x > firstX || (x == firstX && i < first))) { first = i; firstX = x; }
+            }
+            _goalRanks[first] = ++_goalCount;
+        }
+        return _goalRanks[slot];
+    }
+
+    /// <summary>Re-sorts the standings (finished runners first, then by x) and writes every runner's current rank.</summary>
     public void GetNowJyuni()
     {
         for (int k = 0; k < PList.Count; k++)
@@ -22,7 +66,7 @@ public sealed partial class BattleManagerScript
         {
             var item = PList[i];
             int j = i - 1;
-            while (j >= 0 && CompareByX(PList[j], item) > 0)
+            while (j >= 0 && CompareStanding(PList[j], item) > 0)
             {
                 PList[j + 1] = PList[j];
                 j--;

@@ -107,10 +107,16 @@ public sealed partial class BattleManagerScript
 
     // ---- controls ----------------------------------------------------------------------------
 
-    public void JumpButtonOn1() { if (BattleSt == EN_BATTLE_STATUS.RUN) RunPlayerSc[0]!.JumpOnAction(); }
-    public void JumpButtonOff1() { if (BattleSt == EN_BATTLE_STATUS.RUN) RunPlayerSc[0]!.JumpOffAction(); }
-    public void JumpButtonOn2() { if (BattleSt == EN_BATTLE_STATUS.RUN && PlayerNum == 2) RunPlayerSc[1]!.JumpOnAction(); }
-    public void JumpButtonOff2() { if (BattleSt == EN_BATTLE_STATUS.RUN && PlayerNum == 2) RunPlayerSc[1]!.JumpOffAction(); }
+    /// <summary>Below this time scale the race is paused.</summary>
+    private const float PausedTimeScale = 0.1f;
+
+    /// <summary>The players' buttons act only while the race runs and is not paused; a press meanwhile is dropped, not kept for later.</summary>
+    public bool AcceptsPlayerInput => BattleSt == EN_BATTLE_STATUS.RUN && Clock.TimeScale >= PausedTimeScale;
+
+    public void JumpButtonOn1() { if (AcceptsPlayerInput) RunPlayerSc[0]!.JumpOnAction(); }
+    public void JumpButtonOff1() { if (AcceptsPlayerInput) RunPlayerSc[0]!.JumpOffAction(); }
+    public void JumpButtonOn2() { if (AcceptsPlayerInput && PlayerNum == 2) RunPlayerSc[1]!.JumpOnAction(); }
+    public void JumpButtonOff2() { if (AcceptsPlayerInput && PlayerNum == 2) RunPlayerSc[1]!.JumpOffAction(); }
 
     /// <summary>Pauses the race (only while it runs): the time scale drops to 0.</summary>
     public void PauseOn()
@@ -124,7 +130,7 @@ public sealed partial class BattleManagerScript
 
     public void PauseOff()
     {
-        if (BattleSt != EN_BATTLE_STATUS.RUN || Clock.TimeScale >= 0.1f) return;
+        if (BattleSt != EN_BATTLE_STATUS.RUN || Clock.TimeScale >= PausedTimeScale) return;
         PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
         Show(PauseObj, false);
         Clock.TimeScale = 1f;
@@ -134,7 +140,7 @@ public sealed partial class BattleManagerScript
     /// <summary>The pause key toggles: pause while running, resume while paused.</summary>
     public void PauseToggle()
     {
-        if (Clock.TimeScale < 0.1f) PauseOff(); else PauseOn();
+        if (Clock.TimeScale < PausedTimeScale) PauseOff(); else PauseOn();
     }
 
     // ---- goal --------------------------------------------------------------------------------
@@ -149,7 +155,7 @@ public sealed partial class BattleManagerScript
         {
             ref var ui = ref StPlayerUIData[slot];
             Show(ui.GoalAnimeObj, true);
-            ShowGoalRank(slot, runner.NowJyuni);
+            ShowGoalRank(slot, runner.KakuteiJyuni);
             bool otherHumanFinished = PlayerNum == 2 && RunPlayerSc[1 - slot]?.RunStatus == EN_RUN_STATUS.GOAL;
             if (!otherHumanFinished) _sound?.PlayBGMIntroLoop(EN_BGM_KIND.BGM_START_RESULT, EN_BGM_KIND.BGM_RESULT);
         }

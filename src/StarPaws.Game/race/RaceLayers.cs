@@ -20,16 +20,25 @@ public static class RaceLayers
         foreach (var name in RunnerSlots) Layers.NameToLayer(name);
     }
 
-    /// <summary>Runners pass through each other and through dropped stars; everything else meets.</summary>
+    /// <summary>
+    /// Runners on their slot layers meet each other solidly: they bump, and one can land on
+    /// another. The pass-through runner layer meets the course but no runner, so a runner put
+    /// there (just put back on the course, or finished) neither blocks nor is blocked. No runner
+    /// meets dropped stars, which are picked up by their trigger.
+    /// </summary>
     public static void ApplyMatrix(PhysicsWorld physics)
     {
         int star = Layers.NameToLayer(StarLayer);
+        int ghost = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
         foreach (var a in RunnerSlots)
         {
-            physics.SetLayersCollide(Layers.NameToLayer(a), star, false);
-            foreach (var b in RunnerSlots)
-                physics.SetLayersCollide(Layers.NameToLayer(a), Layers.NameToLayer(b), false);
+            int slot = Layers.NameToLayer(a);
+            physics.SetLayersCollide(slot, star, false);
+            physics.SetLayersCollide(slot, ghost, false);
+            foreach (var b in RunnerSlots) physics.SetLayersCollide(slot, Layers.NameToLayer(b), true);
         }
+        physics.SetLayersCollide(ghost, ghost, false);
+        physics.SetLayersCollide(ghost, star, false);
         physics.SetLayersCollide(star, star, false);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StarPaws.Engine;
 
 namespace StarPaws.Game;
@@ -73,6 +74,8 @@ public sealed class AnimalDataScript : Component
     public float[] UseItemStarMoveY = null!;
 
     private RigidBody2D? _body;
+    /// <summary>The runner's one solid collider, shaped by its size class at set-up.</summary>
+    private PolygonCollider2D? _collider;
 
     /// <summary>The tables exist from construction, so a body can be set up before it joins a scene.</summary>
     public AnimalDataScript() => BuildTables();
@@ -80,6 +83,7 @@ public sealed class AnimalDataScript : Component
     public override void OnCreate()
     {
         _body = GetComponent<RigidBody2D>();
+        _collider = GetComponent<PolygonCollider2D>();
         if (_body == null) Log.Error($"\"{Owner.Name}\" has no physics body; its mass and gravity stay unset.");
         PDataMSc = PlayerDataManagerScript.Instance;
     }
@@ -179,6 +183,9 @@ public sealed class AnimalDataScript : Component
 
         DamageTime = ChDamageTime[(int)ex_data.Damage];
         MaxStarNum = ChMaxStar[(int)ex_data.BSize];
+
+        if (_collider == null && Owner != null) _collider = GetComponent<PolygonCollider2D>();
+        RunnerBodyShape.Fit(this, _collider, MySize);
     }
 
     /// <summary>Puts a copy of the animated body template under <see cref="PolyObj"/>; without one the runner runs unseen.</summary>
@@ -196,6 +203,8 @@ public sealed class AnimalDataScript : Component
             return;
         }
         var body = template.Build();
+        // The picture is fitted to the body of the runner's size class, whatever size it was drawn at.
+        body.LocalScale = new Vector3(RunnerBodyShape.PictureScale(AnimalDimensions.Of(AnimalKind), RunnerBodyShape.Of(MySize)));
         Scene.Add(body, PolyObj);
         PAnimeCtl = body.GetComponent<PlayerAnimeController>();
         if (PAnimeCtl == null) Log.Warning($"Body \"{polyName}\" has no PlayerAnimeController; it will not animate.");

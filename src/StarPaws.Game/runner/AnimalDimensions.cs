@@ -3,9 +3,10 @@ using System.Numerics;
 namespace StarPaws.Game;
 
 /// <summary>
-/// The size of each animal's body in world units (width along the race, height from the feet),
-/// shared by its drawing and its runner's colliders so the two always agree. Heights run from
-/// about 1.2 for the smallest animals to 3 for the giraffe.
+/// The size each animal's picture is drawn at, in world units (width along the race, height from
+/// the feet). Heights run from about 0.85 for the smallest animals to 3 for the giraffe. A
+/// runner's physical body comes from its size class instead (<see cref="RunnerBodyShape"/>),
+/// and the picture is scaled to fit that body.
 /// </summary>
 public static class AnimalDimensions
 {
@@ -37,6 +38,6 @@ public static class AnimalDimensions
         new(2.70f, 2.60f), // ZOU elephant
     };
 
-    /// <summary>Width and height of the animal's body box; the feet stand at y 0, centred on x 0.</summary>
+    /// <summary>Width and height of the animal's picture; the feet stand at y 0, centred on x 0.</summary>
     public static Vector2 Of(EN_ANIMAL_KIND kind) => Sizes[(int)kind];
 }

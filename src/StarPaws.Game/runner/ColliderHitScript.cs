@@ -5,7 +5,9 @@ namespace StarPaws.Game;
 /// <summary>
 /// A trigger-zone sensor on a child of a runner: under its feet (ground sensing) or in front of
 /// it (the computer driver's obstacle check). It keeps one flag per kind of thing it overlaps:
-/// ground (G), another runner (P, player) and blocks (B).
+/// ground (G), another runner (P, player) and blocks (B). Under the feet another runner counts
+/// only once this runner has landed on it: a runner falling or jumping past another does not
+/// stand on it.
 /// </summary>
 public sealed class ColliderHitScript : Component
 {
@@ -13,11 +15,21 @@ public sealed class ColliderHitScript : Component
     public const string PlayerTag = "MyPlayerTag";
     public const string BlockTag = "BlockTag";
 
+    /// <summary>Feet a little lower than the other runner's top still stand on it (its outline's skin, a step's sinking).</summary>
+    private const float LandingTolerance = 0.15f;
+    /// <summary>Moving up faster than this (units/s) against the other runner is rising past it, not landing.</summary>
+    private const float RisingSpeed = 0.05f;
+
     public bool GHitFlg;
     public bool PHitFlg;
     public bool BHitFlg;
     /// <summary>The owner's slot: its own runner never counts as another runner.</summary>
     public EN_RUN_NO MyRunNo;
+    /// <summary>Set at scene design on the sensor under the feet: runners count only when landed on.</summary>
+    public bool FeetSensor;
+
+    /// <summary>The runner the feet stand on, so a second runner passing by cannot clear the flag.</summary>
+    private PlayerScript? _standingOn;
 
     /// <summary>True while the sensor overlaps ground, another runner or a block.</summary>
     public bool GetHit() => GHitFlg || PHitFlg || BHitFlg;
@@ -37,8 +49,41 @@ public sealed class ColliderHitScript : Component
         else if (tag == PlayerTag)
         {
             var runner = obj.GetComponent<PlayerScript>();
-            if (runner != null && runner.RunNo != MyRunNo) PHitFlg = touching;
+            if (runner == null || runner.RunNo == MyRunNo) return;
+            if (FeetSensor) MarkStandingOn(runner, touching);
+            else PHitFlg = touching;
         }
         else if (tag == BlockTag) BHitFlg = touching;
+    }
+
+    private void MarkStandingOn(PlayerScript runner, bool touching)
+    {
+        if (touching && LandedOn(runner))
+        {
+            _standingOn = runner;
+            PHitFlg = true;
+        }
+        else if (_standingOn == runner)
+        {
+            _standingOn = null;
+            PHitFlg = false;
+        }
+    }
+
+    /// <summary>
+    /// Landed: the other runner is solid to this one, the feet are at its top (not beside or
+    /// below it) and they are not moving up away from it.
+    /// </summary>
+    private bool LandedOn(PlayerScript runner)
+    {
+        var me = Owner.Parent;
+        var top = runner.MyAnimalDataSc?.TopPos;
+        if (me == null || top == null) return false;
+        if (!Scene.Physics.LayersCollide(me.Layer, runner.Owner.Layer)) return false;
+        if (me.Position.Y < top.Position.Y - LandingTolerance) return false;
+        var mine = me.GetComponent<RigidBody2D>();
+        var theirs = runner.MyRigidBody;
+        float rise = (mine?.Velocity.Y ?? 0f) - (theirs?.Velocity.Y ?? 0f);
+        return rise <= RisingSpeed;
     }
 }

@@ -32,6 +32,19 @@ public partial class PlayerScript : Component
     private const float HideBeyondGoal = 30f;
     private const float GoalMutekiSeconds = 100f;
     private const float DroppedStarDepth = 13f;
+    /// <summary>A runner put back on the course drops in from this far above the ground found there.</summary>
+    private const float ResetDropHeight = 1f;
+    /// <summary>Where a runner is put back, the ground is looked for from this height down to the hole depth...</summary>
+    private const float ResetRayTop = 30f;
+    /// <summary>...at the spot one unit further on, or, over a hole, this much further each try.</summary>
+    private const float ResetSearchStep = 0.5f;
+    private const int ResetSearchTries = 24;
+    /// <summary>Without any ground ahead, the runner drops in from this height.</summary>
+    private const float ResetFallbackHeight = 15f;
+    /// <summary>A runner put back passes through the others this long, so it never lands inside one...</summary>
+    private const float ResetPassThroughSeconds = 1f;
+    /// <summary>...and, while it still overlaps one then, looks again this much later.</summary>
+    private const float PassThroughRecheckSeconds = 0.1f;
 
     public const string StarTag = "StarTag";
     public const string DropStarTag = "DropStarTag";
@@ -91,6 +104,14 @@ public partial class PlayerScript : Component
     public int KakuteiJyuni;
     /// <summary>Asks a running jump-release sequence to stop (a jump pad sets it).</summary>
     public bool JumpSlowBreakFlg;
+    /// <summary>How many times this race the runner was put back on the course.</summary>
+    public int GamenOutReversCt;
+    /// <summary>Time left on the pass-through runner layer after being put back; 0 = on its own layer.</summary>
+    public float PassThroughCt;
+
+    /// <summary>The runner's own slot layer, and the layers where a runner can be put back.</summary>
+    private int _ownLayer;
+    private int _groundMask;
 
     private readonly JumpReleaseSequence _release;
     private Routine? _releaseRoutine;
@@ -127,7 +148,9 @@ public partial class PlayerScript : Component
         if (body.GroundHitSc != null) body.GroundHitSc.MyRunNo = run_no;
 
         var layers = RunnerLayers.For(run_no, pkind, bmsc.PlayerNum);
-        Owner.Layer = Layers.NameToLayer(layers.Own);
+        _ownLayer = Layers.NameToLayer(layers.Own);
+        Owner.Layer = _ownLayer;
+        _groundMask = (1 << Layers.NameToLayer(RunnerLayers.Ground)) | (1 << Layers.NameToLayer(RunnerLayers.Block));
         LayerMaskGroundBlockPlayer[0] = Layers.NameToLayer(RunnerLayers.Ground);
         LayerMaskGroundBlockPlayer[1] = Layers.NameToLayer(RunnerLayers.Block);
         LayerMaskGroundBlockPlayer[2] = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
@@ -172,6 +195,7 @@ public partial class PlayerScript : Component
         SetSpeedAnime();
         BoostCountDown();
         JumpNotCountDown();
+        PassThroughCountDown();
         _jumping = false;
     }
 
@@ -273,6 +297,35 @@ public partial class PlayerScript : Component
         Countdown.Tick(ref JumpNotCt, Clock.DeltaTime);
     }
 
+    /// <summary>
+    /// A runner put back returns to its own layer when its pass-through time is over (a finished
+    /// one never does), but only clear of the other runners, so it is never pushed out of one.
+    /// </summary>
+    protected void PassThroughCountDown()
+    {
+        if (!Countdown.Tick(ref PassThroughCt, Clock.DeltaTime) || RunStatus == EN_RUN_STATUS.GOAL) return;
+        if (OverlapsASolidRunner()) PassThroughCt = PassThroughRecheckSeconds;
+        else Owner.Layer = _ownLayer;
+    }
+
+    /// <summary>True when this runner's body box overlaps that of another runner on its own slot layer.</summary>
+    private bool OverlapsASolidRunner()
+    {
+        var bm = BManagerSc;
+        if (bm == null || MyAnimalDataSc == null) return false;
+        int passThrough = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+        var mine = RunnerBodyShape.Of(MyAnimalDataSc.MySize);
+        var p = Owner.Position;
+        foreach (var other in bm.RunPlayerSc)
+        {
+            if (other == null || other == this || other.MyAnimalDataSc == null || !other.Owner.ActiveInHierarchy || other.Owner.Layer == passThrough) continue;
+            var theirs = RunnerBodyShape.Of(other.MyAnimalDataSc.MySize);
+            var q = other.Owner.Position;
+            if (MathF.Abs(q.X - p.X) < (mine.X + theirs.X) * 0.5f && q.Y < p.Y + mine.Y && p.Y < q.Y + theirs.Y) return true;
+        }
+        return false;
+    }
+
     // ---- per physics step ------------------------------------------------------------------
 
     public override void OnPhysicsStep()
@@ -281,7 +334,7 @@ public partial class PlayerScript : Component
         var body = MyAnimalDataSc;
         if (bm == null || body == null || MyRigidBody == null) return;
 
-        float frontX = body.FrontAtk?.Position.X ?? Owner.Position.X;
+        float frontX = FrontX;
         if (RunStatus == EN_RUN_STATUS.GOAL)
         {
             if (frontX >= bm.Goal_X + HideBeyondGoal) Owner.SetActive(false);
@@ -291,8 +344,10 @@ public partial class PlayerScript : Component
 
         if (frontX >= bm.Goal_X)
         {
-            KakuteiJyuni = NowJyuni;
+            KakuteiJyuni = bm.TakeGoalRank(this);
             RunStatus = EN_RUN_STATUS.GOAL;
+            // A finished runner coasts on through the others, so it never blocks one still racing.
+            Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
             bm.GoalFunc(RunNo);
             Muteki_Flg = true;
             MutekiTime = GoalMutekiSeconds;
@@ -333,6 +388,7 @@ public partial class PlayerScript : Component
             JumpSt = EN_JUMP_ST.DOWN;
             JumpChange();
         }
+        bool jumpedThisStep = JumpFlg;
         if (JumpFlg)
         {
             rb.AddForce(new Vector2(0f, body.JumpForce));
@@ -340,7 +396,10 @@ public partial class PlayerScript : Component
             JumpSt = EN_JUMP_ST.UP;
             JumpFlg = false;
         }
-        if (JumpSlowFlg)
+        // The jump's own step always rises at full speed and a release waits for the next one, so
+        // a short press gives the same low jump whether or not a physics step fell between the
+        // frames of the press and the release.
+        if (JumpSlowFlg && !jumpedThisStep)
         {
             var vel = rb.Velocity;
             if (vel.Y > 0f) rb.Velocity = new Vector2(vel.X, vel.Y * 0.5f);
@@ -348,6 +407,12 @@ public partial class PlayerScript : Component
         }
         if (Owner.Position.Y < HoleDepth) GamenOutRevers();
     }
+
+    /// <summary>The x of the body's front point, which decides the goal line.</summary>
+    public float FrontX => MyAnimalDataSc?.FrontAtk?.Position.X ?? Owner.Position.X;
+
+    /// <summary>Going up: a jump whose force is still to come counts, even though the speed reads 0 until the next physics step.</summary>
+    public bool IsRising => JumpFlg || (MyRigidBody != null && MyRigidBody.Velocity.Y > 0f);
 
     // ---- jumps -----------------------------------------------------------------------------
 
@@ -444,14 +509,30 @@ public partial class PlayerScript : Component
         rb.AddForce(new Vector2(0f, body.JumpForce * bai));
     }
 
-    /// <summary>Puts a fallen or stuck runner back: one unit further on, dropping in from above, for two stars.</summary>
+    /// <summary>
+    /// Puts a fallen or stuck runner back for two stars: one unit further on (over a hole, at the
+    /// first ground after it), dropping in from just above that ground, where its player's camera
+    /// sees it land. For a moment it passes through the other runners.
+    /// </summary>
     public void GamenOutRevers()
     {
         var p = Owner.Position;
-        Owner.Position = new Vector3(p.X + 1f, 15f, p.Z);
+        float x = p.X + 1f, y = ResetFallbackHeight;
+        for (int i = 0; i < ResetSearchTries; i++)
+        {
+            float at = x + i * ResetSearchStep;
+            if (!Scene.Physics.RayCast(new Vector2(at, ResetRayTop), -Vector2.UnitY, ResetRayTop - HoleDepth, _groundMask, out var hit)) continue;
+            x = at;
+            y = hit.Point.Y + ResetDropHeight;
+            break;
+        }
+        Owner.Position = new Vector3(x, y, p.Z);
         ResetXSpeed();
         ChangeStarNum(-2);
         if (MyAnimalDataSc != null) NumberOfJumpCt = MyAnimalDataSc.NumberOfJumpCtMoto;
+        Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+        PassThroughCt = ResetPassThroughSeconds;
+        GamenOutReversCt++;
     }
 
     // ---- stars -----------------------------------------------------------------------------
@@ -537,7 +618,7 @@ public partial class PlayerScript : Component
         public bool MoveNext()
         {
             var r = _runner;
-            if (r.MyRigidBody == null || !(r.MyRigidBody.Velocity.Y > 0f)) return false;
+            if (!r.IsRising) return false;
             if (r.JumpSlowBreakFlg)
             {
                 r.JumpSlowBreakFlg = false;

@@ -3,7 +3,8 @@ namespace StarPaws.Game;
 /// <summary>
 /// The collision layer names of the runner slots: each runner sits on its own layer, and the
 /// computer driver's downward ray looks at the ground, blocks, the pass-through runner layer
-/// (GNukeru = passes through the ground) and the layers of the other three runners.
+/// (Nukeru = pass through: a runner put there meets the course but no other runner; see
+/// <see cref="RaceLayers"/>) and the layers of the other three runners.
 /// </summary>
 public static class RunnerLayers
 {

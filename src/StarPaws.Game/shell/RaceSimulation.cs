@@ -59,7 +59,6 @@ public static class RaceSimulation
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
         var resets = new int[4];
-        var lastY = new float[4];
         BattleManagerScript? bm = null;
         while (true)
         {
@@ -80,9 +79,7 @@ public static class RaceSimulation
             for (int i = 0; i < 4; i++)
             {
                 var runner = bm.RunPlayerSc[i]!;
-                float y = runner.Owner.Position.Y;
-                if (runFrames > 1 && y - lastY[i] > 5f) resets[i]++;
-                lastY[i] = y;
+                resets[i] = runner.GamenOutReversCt;
                 if (runner.RunStatus != EN_RUN_STATUS.GOAL) allDone = false;
             }
             // A player would touch the screen now and leave for the result.

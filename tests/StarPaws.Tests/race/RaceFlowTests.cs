@@ -315,6 +315,49 @@ public class RaceFlowTests : IDisposable
         Assert.True(bm.StPlayerUIData[1].GuidIconRect[0].Owner.ActiveSelf); // the first player, far behind the second
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_runner_fallen_into_a_hole_is_back_in_its_players_view_within_half_a_second_and_lands_there(int players)
+    {
+        var bm = Open(players);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Run(2f);
+        for (int human = 0; human < players; human++)
+        {
+            var runner = bm.RunPlayerSc[human]!;
+            var camera = bm.StPlayerUIData[human].PCamera;
+            var p = runner.Owner.Position;
+            runner.Owner.Position = new Vector3(p.X, -10.5f, p.Z);   // below the hole depth: put back at the next step
+            int resets = runner.GamenOutReversCt;
+            Run(0.05f);
+            Assert.Equal(resets + 1, runner.GamenOutReversCt);
+
+            int groundMask = 1 << Layers.NameToLayer(RunnerLayers.Ground);
+            // The whole animal below the overlay's top band (rank, stars, progress bar), and the ground it will land on.
+            bool InView()
+            {
+                var view = camera.WorldView;
+                var clear = view with { Height = view.Height * 0.85f };
+                var feet = runner.Owner.Position;
+                var top = runner.MyAnimalDataSc!.TopPos!.Position;
+                if (!clear.Contains(feet.X, feet.Y) || !clear.Contains(top.X, top.Y)) return false;
+                return bm.Scene.Physics.RayCast(new Vector2(feet.X, feet.Y), -Vector2.UnitY, 40f, groundMask, out var ground)
+                    && view.Contains(ground.Point.X, ground.Point.Y);
+            }
+            float t = 0f;
+            while (!InView())
+            {
+                Run(Frame);
+                t += Frame;
+                Assert.True(t <= 0.5f, $"player {human + 1}: runner at {runner.Owner.Position}, view {camera.WorldView}");
+            }
+            Run(1f);
+            Assert.True(runner._grounded, $"player {human + 1}: landed");
+            Assert.True(InView(), $"player {human + 1}: still in view after landing");
+        }
+    }
+
     [Fact]
     public void Going_to_the_background_pauses_a_running_race_only()
     {

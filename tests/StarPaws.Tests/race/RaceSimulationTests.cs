@@ -31,7 +31,8 @@ public class RaceSimulationTests
             var order = race.GetProperty("order").EnumerateArray().Select(e => e.GetInt32()).ToArray();
             Assert.Equal(order.Length, order.Distinct().Count());
             Assert.All(order, slot => Assert.InRange(slot, 0, 3));
-            for (int human = 0; human < players; human++) Assert.Contains(human, order);
+            // Decided: every human has finished, or three runners have (a human still running is then 4th).
+            for (int human = 0; human < players; human++) Assert.True(order.Contains(human) || order.Length == 3, lines[r]);
             Assert.True(race.GetProperty("ms_per_frame").GetDouble() > 0);
             Assert.True(race.GetProperty("alloc_bytes_per_frame").GetDouble() >= 0);
             Assert.All(race.GetProperty("heights").EnumerateArray(), y => Assert.True(y.GetDouble() > -10, lines[r]));

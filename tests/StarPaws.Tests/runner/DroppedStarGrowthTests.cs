@@ -31,7 +31,7 @@ public class DroppedStarGrowthTests
     {
         using var bed = new RunnerTestBed();
         var pool = bed.AddDropStarPool();
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         var (_, script) = Throw(bed, pool);
         Assert.Equal(DropStarScript.StartScale, script.Picture!.LocalScale.X);
         Assert.False(script.AtariCollider!.Enabled);
@@ -52,7 +52,7 @@ public class DroppedStarGrowthTests
     {
         using var bed = new RunnerTestBed();
         var pool = bed.AddDropStarPool();
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         var (star, script) = Throw(bed, pool);
         bed.Seconds(DropStarScript.GrowSeconds / 2f);
         float grownSoFar = script.Picture!.LocalScale.X;

@@ -23,7 +23,7 @@ public class RunnerAllocationTests
             for (int f = 0; f < frames; f++)
             {
                 if (f % 40 == 0) foreach (var r in runners) r.JumpOnAction();
-                bed.Frames(1);
+                bed.PhysicsSteps(1);
             }
         }
 

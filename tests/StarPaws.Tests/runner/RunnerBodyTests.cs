@@ -37,7 +37,7 @@ public class RunnerBodyTests
         Assert.Null(runner.MyAnimalDataSc!.PAnimeCtl);
         Assert.Contains(bed.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"Body_NoSuchAnimal\"") && l.Text.Contains("without a body"));
 
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         bed.Seconds(1f);
         Assert.Equal(5f, runner.NowSpeed, 1);
     }
@@ -74,7 +74,7 @@ public class RunnerBodyTests
         using var bed = new RunnerTestBed();
         var runner = bed.AddRunner(new Vector2(0f, 1.5f));
         var dust = runner.MyAnimalDataSc!.DashEffectObj!;
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         Assert.False(dust.ActiveSelf);
         if (invincible)
         {
@@ -113,7 +113,7 @@ public class RunnerBodyTests
     {
         using var bed = new RunnerTestBed();
         var runner = bed.AddRunner(Vector2.Zero);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.RunStatus = status;
         runner.Muteki_Flg = true;
         runner.MutekiTime = 0.5f;
@@ -135,7 +135,7 @@ public class RunnerBodyTests
     {
         using var bed = new RunnerTestBed();
         var runner = bed.AddRunner(Vector2.Zero);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.ResetXSpeed();
         runner.RunStatus = EN_RUN_STATUS.DAMAGE;
         runner.Muteki_Flg = true;
@@ -166,13 +166,13 @@ public class RunnerBodyTests
         var first = Camera(bed, "MainCamera", 0f);
         Camera(bed, "Player2CameraTag", 200f);
 
-        bed.Frames(2);
+        bed.PhysicsSteps(2);
         Assert.Equal(new[] { true, false }, seen.CameraViewFlg);
 
         first.Position = new Vector3(300f, 1f, -10f);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         Assert.True(seen.CameraViewFlg[0], "still the last pass's view");
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         Assert.Equal(new[] { false, false }, seen.CameraViewFlg);
     }
 }

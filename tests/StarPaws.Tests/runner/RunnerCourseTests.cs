@@ -12,11 +12,11 @@ public class RunnerCourseTests
     private static (float seconds, float xBefore) UntilPutBack(RunnerTestBed bed, PlayerScript runner, float maxSeconds)
     {
         float lastX = runner.Owner.Position.X, xBefore = float.NaN;
+        int before = runner.GamenOutReversCt;
         float t = bed.Until(() =>
         {
-            var p = runner.Owner.Position;
-            if (p.Y > 10f) { xBefore = lastX; return true; }
-            lastX = p.X;
+            if (runner.GamenOutReversCt > before) { xBefore = lastX; return true; }
+            lastX = runner.Owner.Position.X;
             return false;
         }, maxSeconds);
         return (t, xBefore);
@@ -30,7 +30,7 @@ public class RunnerCourseTests
     {
         using var bed = new RunnerTestBed(groundFrom: 0f, groundTo: 0f);
         var runner = bed.AddRunner(new Vector2(0f, 2f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.StarNum = stars;
         runner.NowSpeed = 5f;
         runner.NumberOfJumpCt = 0;
@@ -50,7 +50,7 @@ public class RunnerCourseTests
     {
         using var bed = new RunnerTestBed(groundFrom: 0f, groundTo: 0f);
         var runner = bed.AddRunner(new Vector2(0f, 2f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.RunStatus = EN_RUN_STATUS.DAMAGE;
         runner.Muteki_Flg = true;
         runner.MutekiTime = 2f;
@@ -72,7 +72,7 @@ public class RunnerCourseTests
         using var bed = new RunnerTestBed();
         bed.Box("Wall", 1.2f, 2.2f, 0f, 3f);
         var runner = bed.AddRunner(Vector2.Zero);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         if (invincible)
         {
             runner.Muteki_Flg = true;
@@ -100,14 +100,15 @@ public class RunnerCourseTests
     {
         using var bed = new RunnerTestBed(goalX: 10f);
         var runner = bed.AddRunner(new Vector2(5f, 0f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.NowSpeed = 7f;
         runner.NowJyuni = 3;
         var front = runner.MyAnimalDataSc!.FrontAtk!;
 
         Assert.True(bed.Until(() => runner.RunStatus == EN_RUN_STATUS.GOAL, 2f) > 0f);
         Assert.InRange(front.Position.X, 10f, 10.3f);
-        Assert.Equal(3, runner.KakuteiJyuni);
+        // The final rank is the order of crossing the line (first across), not the current rank.
+        Assert.Equal(1, runner.KakuteiJyuni);
         Assert.True(runner.Muteki_Flg);
         Assert.InRange(runner.MutekiTime, 99.9f, 100f);
 
@@ -116,7 +117,7 @@ public class RunnerCourseTests
         float t = bed.Until(() => !runner.Owner.ActiveSelf, 6f);
         Assert.InRange(t, 30f / 7.2f, 30f / 6.8f);
         Assert.InRange(front.Position.X, 40f, 40.2f);
-        Assert.Equal(3, runner.KakuteiJyuni);
+        Assert.Equal(1, runner.KakuteiJyuni);
         Assert.Equal(EN_RUN_STATUS.GOAL, runner.RunStatus);
     }
 
@@ -125,13 +126,13 @@ public class RunnerCourseTests
     {
         using var bed = new RunnerTestBed(goalX: 10f);
         var runner = bed.AddRunner(new Vector2(8.5f, 0f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.RunStatus = EN_RUN_STATUS.DAMAGE;
         runner.MyRigidBody!.Velocity = new Vector2(3f, 0f);
 
-        bed.Frames(10);
+        bed.PhysicsSteps(10);
         Assert.Equal(EN_RUN_STATUS.DAMAGE, runner.RunStatus);
-        bed.Frames(10);
+        bed.PhysicsSteps(10);
         Assert.Equal(EN_RUN_STATUS.GOAL, runner.RunStatus);
     }
 }

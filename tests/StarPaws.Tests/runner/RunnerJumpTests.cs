@@ -15,7 +15,7 @@ public class RunnerJumpTests
     private static PlayerScript MovingRunner(RunnerTestBed bed)
     {
         var runner = bed.AddRunner(Vector2.Zero, RunnerTestBed.Row(jumpNum: 2));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.NowSpeed = 5f;
         bed.Seconds(0.2f);
         return runner;
@@ -41,21 +41,18 @@ public class RunnerJumpTests
         runner.JumpOnAction();
         Assert.Equal(1, runner.NumberOfJumpCt);
         Assert.True(runner.JumpFlg);
-        bed.Host.Frame(0.005f);                    // two frames without a physics step: still on the ground
-        bed.Host.Frame(0.005f);
-        Assert.True(runner._grounded);
+        bed.PhysicsSteps(1);
         Assert.Equal(1, runner.NumberOfJumpCt);    // no refill within 0.1 s of the jump
-        bed.Host.Frame(0.01f);
         Assert.False(runner.JumpFlg);
         Assert.Equal(EN_JUMP_ST.UP, runner.JumpSt);
         Assert.True(runner.MyRigidBody!.Velocity.Y > 10f, "one 0.02 s push of 110000 on 150 gives about 14.7 units/s");
 
-        bed.Frames(5);
+        bed.PhysicsSteps(5);
         runner.JumpOnAction();
         Assert.Equal(0, runner.NumberOfJumpCt);
         Assert.Equal(0f, runner.MyRigidBody.Velocity.Y);   // an air jump starts from zero vertical speed
 
-        bed.Frames(5);
+        bed.PhysicsSteps(5);
         runner.JumpOnAction();
         Assert.False(runner.JumpFlg);                        // none left
         Assert.False(runner._grounded);
@@ -72,11 +69,11 @@ public class RunnerJumpTests
         using var bed = new RunnerTestBed();
         var runner = MovingRunner(bed);
         runner.JumpOnAction();
-        bed.Frames(2);
+        bed.PhysicsSteps(2);
         Assert.Equal(EN_JUMP_ST.UP, runner.JumpSt);
 
         Assert.True(bed.Until(() => runner.MyRigidBody!.Velocity.Y < 0f, 3f) > 0f);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         Assert.Equal(EN_JUMP_ST.DOWN, runner.JumpSt);
     }
 
@@ -143,9 +140,9 @@ public class RunnerJumpTests
         using var bed = new RunnerTestBed();
         var runner = bed.AddRunner(new Vector2(0f, hold == Hold.Ceiling ? 22.5f : 21.5f));
         runner.MyRigidBody!.GravityScale = 0f;
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.NowSpeed = 5f;
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         // Held in the air, it never touches ground to fill its jumps.
         runner.NumberOfJumpCt = hold == Hold.NoJumpsLeft ? 0 : 2;
         if (hold == Hold.JumpPad) runner.JumpNotCt = 0.5f;
@@ -167,7 +164,7 @@ public class RunnerJumpTests
         for (int i = 0; i < 150; i++)
         {
             if (i == releaseAfterFrames) runner.JumpOffAction();
-            bed.Frames(1);
+            bed.PhysicsSteps(1);
             top = MathF.Max(top, runner.Owner.Position.Y);
         }
         return top;
@@ -191,21 +188,21 @@ public class RunnerJumpTests
         using var bed = new RunnerTestBed();
         var runner = MovingRunner(bed);
         runner.JumpOnAction();
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.JumpOffAction();
         Assert.True(runner.JumpSlowFlg);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         float vy = runner.MyRigidBody!.Velocity.Y;
         Assert.True(vy > 0f);
 
         runner.JumpSlowBreakFlg = true;
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         // The step used the halving already asked for; the sequence then saw the break and ended.
         Assert.False(runner.JumpSlowBreakFlg);
         Assert.False(runner.JumpSlowFlg);
         vy = runner.MyRigidBody.Velocity.Y;
 
-        bed.Frames(2);
+        bed.PhysicsSteps(2);
         // Only gravity slows it now: 2 steps of 2 x 9.81 x 0.02.
         Assert.False(runner.JumpSlowFlg);
         Assert.Equal(vy - 2 * 2f * 9.81f * 0.02f, runner.MyRigidBody.Velocity.Y, 2);
@@ -223,7 +220,7 @@ public class RunnerJumpTests
 
         runner.NanameForce(bai);
         Assert.Equal(0f, runner.MyRigidBody.Velocity.Y);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
 
         // 110000 x bai for one 0.02 s step on mass 150, less one step of gravity at scale 2.
         Assert.Equal(110000f * bai * 0.02f / 150f - 2f * 9.81f * 0.02f, runner.MyRigidBody.Velocity.Y, 1);

@@ -24,12 +24,12 @@ public class RunnerPickupTests
         using var bed = new RunnerTestBed();
         var (star, zone) = CourseStar(bed, 2.5f);
         var runner = bed.AddRunner(Vector2.Zero);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.NowSpeed = 5f;
 
         Assert.True(bed.Until(() => runner.StarNum != 2, 1f) > 0f);
-        bed.Frames(5);
-        Assert.Equal(3, runner.StarNum);          // body box and round foot both touch it: still one star
+        bed.PhysicsSteps(5);
+        Assert.Equal(3, runner.StarNum);          // the body and both sensors touch it: still one star
         Assert.Equal(1.03f, runner.StarBai, 4);
         Assert.False(zone.Enabled);
         Assert.False(star.FindChild("Look")!.ActiveSelf);
@@ -48,7 +48,7 @@ public class RunnerPickupTests
         zone.AddComponent(new CircleCollider2D { IsTrigger = true, Radius = 0.3f });
         bed.Scene.Add(dropped);
         var runner = bed.AddRunner(Vector2.Zero);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.StarNum = 10;                       // already full (grade M carries 10)
         runner.NowSpeed = 5f;
 

@@ -19,7 +19,7 @@ public class RunnerSpeedTests
     {
         var runner = bed.AddRunner(where == Where.Ground ? Vector2.Zero : new Vector2(0f, 5f));
         if (where != Where.Ground) runner.MyRigidBody!.GravityScale = 0f;
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         if (where == Where.Rising) runner.MyRigidBody!.Velocity = new Vector2(0f, 1f);
         return runner;
     }
@@ -83,7 +83,7 @@ public class RunnerSpeedTests
         if (starGain > 0) runner.ChangeStarNum(starGain);
         runner.SetBoost(bai, 1f);
 
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         // The step set the velocity; the world step that followed keeps it on flat ground.
         Assert.Equal(applied, runner.MyRigidBody!.Velocity.X, 2);
         Assert.Equal(own, runner.NowSpeed, 2);
@@ -148,14 +148,14 @@ public class RunnerSpeedTests
         using var bed = new RunnerTestBed();
         var runner = bed.AddRunner(new Vector2(0f, 5f));
         runner.MyRigidBody!.GravityScale = 0f;
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         Assert.False(runner._grounded);
         // A ground zone the runner's feet pass through (a trigger, so nothing stops it).
         var zone = bed.Box("Ledge", -2f, 2f, 4.5f, 5.3f);
         zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         runner.MyRigidBody.Velocity = new Vector2(0f, rise);
 
-        bed.Frames(3);
+        bed.PhysicsSteps(3);
 
         Assert.True(runner.MyAnimalDataSc!.GroundHitSc!.GHitFlg);
         Assert.Equal(grounded, runner._grounded);

@@ -19,7 +19,7 @@ public class RunnerStarDropTests
         using var bed = new RunnerTestBed();
         var pool = bed.AddDropStarPool();
         var runner = bed.AddRunner(new Vector2(4f, 0f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.StarNum = stars;
         var top = runner.MyAnimalDataSc!.TopPos!.Position;
 
@@ -36,7 +36,7 @@ public class RunnerStarDropTests
         using var bed = new RunnerTestBed(groundFrom: 0f, groundTo: 0f);
         var pool = bed.AddDropStarPool();
         var runner = bed.AddRunner(new Vector2(0f, 2f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.StarNum = 1;
 
         Assert.True(bed.Until(() => runner.Owner.Position.Y > 10f, 3f) > 0f);
@@ -51,7 +51,7 @@ public class RunnerStarDropTests
         using var bed = new RunnerTestBed();
         var pool = bed.AddDropStarPool();
         var runner = bed.AddRunner(new Vector2(4f, 0f));
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.StarNum = 3;
         runner.ChangeStarNum(-1);
         Assert.Equal(2, runner.StarNum);

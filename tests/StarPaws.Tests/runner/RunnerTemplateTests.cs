@@ -15,14 +15,18 @@ public class RunnerTemplateTests
         return data;
     }
 
+    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath);
+
     [Theory]
     [MemberData(nameof(Animals))]
     public void Every_runner_stands_on_flat_ground_feeling_it_with_its_ground_sensor_only(EN_ANIMAL_KIND kind)
     {
         using var bed = new RunnerTestBed(EN_BATTLE_STATUS.COUNTDOWN);
-        var runner = bed.AddRunner(new Vector2(0f, 0.3f), RunnerTestBed.Row(body: kind), kind: kind, pkind: EN_PLAYER_KIND.CPU, slot: EN_RUN_NO.RUN3);
+        var row = Shipped.param[(int)kind];
+        var runner = bed.AddRunner(new Vector2(0f, 0.3f), row, kind: kind, pkind: EN_PLAYER_KIND.CPU, slot: EN_RUN_NO.RUN3);
         var data = runner.MyAnimalDataSc!;
-        var size = AnimalDimensions.Of(kind);
+        // The points come from the body of the animal's size class, not from its picture.
+        var size = RunnerBodyShape.Of(row.BSize);
 
         bed.Seconds(1f);
 
@@ -52,19 +56,19 @@ public class RunnerTemplateTests
         using var bed = new RunnerTestBed(groundFrom: -20f, groundTo: 3f);
         bed.Box("Ground2", 3f, 60f, -1f, 0f);
         var runner = bed.AddRunner(Vector2.Zero);
-        bed.Frames(1);
+        bed.PhysicsSteps(1);
         runner.NowSpeed = 7f;
 
         float minSpeed = float.MaxValue, maxLift = 0f;
         bool alwaysGrounded = true;
         for (int i = 0; i < 50; i++)
         {
-            bed.Frames(1);
+            bed.PhysicsSteps(1);
             minSpeed = MathF.Min(minSpeed, runner.MyRigidBody!.Velocity.X);
             maxLift = MathF.Max(maxLift, runner.Owner.Position.Y);
             alwaysGrounded &= runner._grounded;
         }
-        // The rounded foot rides over the corner with at most a tiny hop; a box would catch on it.
+        // The cut-off lower corners ride over the seam with at most a tiny hop; a plain box would catch on it.
         Assert.True(runner.Owner.Position.X > 6.5f);
         Assert.True(minSpeed > 6.5f, $"slowed to {minSpeed} at the seam");
         Assert.True(maxLift < 0.1f, $"hopped {maxLift} at the seam");

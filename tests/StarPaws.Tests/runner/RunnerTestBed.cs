@@ -7,12 +7,12 @@ namespace StarPaws.Tests.Runner;
 /// <summary>
 /// A headless race floor: a flat static ground whose top is y 0 (tagged "GroundTag" on
 /// "GroundLayer"), a race manager whose state and goal line the test sets, the runner and body
-/// templates, and the log lines of the run. Frames are 0.02 s, so each frame runs exactly one
-/// physics step followed by one per-frame update.
+/// templates, and the log lines of the run. Layers meet as in a race. Frames are 1/60 s as in a
+/// race, over physics steps of 0.02 s: five frames in six run one physics step, the sixth none.
 /// </summary>
 internal sealed class RunnerTestBed : IDisposable
 {
-    public const float Step = Clock.PhysicsStep;
+    public const float Step = 1f / 60f;
 
     public RunnerTestBed(EN_BATTLE_STATUS state = EN_BATTLE_STATUS.RUN, float goalX = 1000f, float groundFrom = -20f, float groundTo = 400f)
     {
@@ -22,6 +22,8 @@ internal sealed class RunnerTestBed : IDisposable
         AnimalBodies.Register(Host.Resources);
         Host.Scenes.Register("RunnerTest", _ => { });
         Scene = Host.LoadScene("RunnerTest");
+        RaceLayers.Configure();
+        RaceLayers.ApplyMatrix(Scene.Physics);
 
         if (groundTo > groundFrom) Ground = Box("Ground", groundFrom, groundTo, -1f, 0f);
 
@@ -31,6 +33,7 @@ internal sealed class RunnerTestBed : IDisposable
         Manager.Enabled = false;
         var managerObj = new SceneObject("BattleManager");
         managerObj.AddComponent(Manager);
+        _steps = managerObj.AddComponent<StepCounter>();
         Scene.Add(managerObj);
     }
 
@@ -99,7 +102,15 @@ internal sealed class RunnerTestBed : IDisposable
         for (int i = 0; i < count; i++) Host.Frame(Step);
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
+    /// <summary>Runs frames until <paramref name="count"/> more physics steps have run.</summary>
+    public void PhysicsSteps(int count)
+    {
+        int target = _steps.Steps + count;
+        while (_steps.Steps < target) Host.Frame(Step);
+    }
+
+    /// <summary>Runs frames until that much race time has gone by in physics steps (the frame of the last step included).</summary>
+    public void Seconds(float seconds) => PhysicsSteps((int)MathF.Round(seconds / Clock.PhysicsStep));
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; returns the seconds it took, or -1.</summary>
     public float Until(Func<bool> done, float maxSeconds)
@@ -111,6 +122,16 @@ internal sealed class RunnerTestBed : IDisposable
             if (done()) return i * Step;
         }
         return -1f;
+    }
+
+    private readonly StepCounter _steps;
+
+    /// <summary>Counts the physics steps, so a test can ask for race time rather than frames.</summary>
+    private sealed class StepCounter : Component
+    {
+        public int Steps;
+
+        public override void OnPhysicsStep() => Steps++;
     }
 
     public void Dispose()

@@ -5,9 +5,9 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// The runner templates "Runner_" + animal name, one per animal. A runner's origin is at its feet,
-/// centred under its body box (<see cref="AnimalDimensions"/>). Its tree:
+/// centred under its body (<see cref="RunnerBodyShape"/>, by size class). Its tree:
 /// <code>
-/// Runner_X            tag "MyPlayerTag": physics body, body box + rounded feet, AnimalDataScript
+/// Runner_X            tag "MyPlayerTag": physics body, one body outline, AnimalDataScript
 ///   FrontAtk, BackAtk, TopPos, UnderTransform     attack points, head top, feet
 ///   GroundSensor      thin trigger just under the feet (ColliderHitScript)
 ///   FrontSensor       trigger box ahead of the body (ColliderHitScript, the computer driver's)
@@ -22,12 +22,6 @@ namespace StarPaws.Game;
 public static class RunnerTemplates
 {
     public const string RunnerTag = "MyPlayerTag";
-
-    /// <summary>Thickness of the ground sensor, and how far it reaches below the feet.</summary>
-    private const float SensorThickness = 0.12f;
-    private const float SensorDepth = 0.1f;
-    /// <summary>How far ahead of the body the front sensor looks.</summary>
-    private const float FrontReach = 1f;
 
     public static string ResourceName(EN_ANIMAL_KIND kind) => "Runner_" + kind;
 
@@ -44,35 +38,24 @@ public static class RunnerTemplates
 
     private static SceneObject Build(EN_ANIMAL_KIND kind, Sprite shadow)
     {
-        var size = AnimalDimensions.Of(kind);
-        float w = size.X, h = size.Y;
-        // The body box stands on a round foot, so the runner slides over tile seams and small
-        // ledges instead of catching on them; nothing of the runner rubs (friction 0), so a
-        // runner against a wall slides down it and a finished runner coasts on.
-        float feet = MathF.Min(w * 0.4f, h * 0.45f);
-        float boxWidth = w * 0.8f;
+        // Effects and the shadow follow the picture; the body, sensors and points follow the size
+        // class, set here for a middle-sized body and again for the animal's own by its set-up.
+        var art = AnimalDimensions.Of(kind);
+        float w = art.X, h = art.Y;
 
         var root = new SceneObject(ResourceName(kind)) { Tag = RunnerTag };
         root.AddComponent(new RigidBody2D { Kind = BodyKind.Dynamic, FixedRotation = true });
-        root.AddComponent(new BoxCollider2D
-        {
-            Size = new Vector2(boxWidth, h - feet),
-            Offset = new Vector2(0f, feet + (h - feet) * 0.5f),
-            Friction = 0f,
-        });
-        root.AddComponent(new CircleCollider2D { Radius = feet, Offset = new Vector2(0f, feet), Friction = 0f });
+        // Nothing of the runner rubs (friction 0), so a runner against a wall slides down it and a
+        // finished runner coasts on.
+        var collider = root.AddComponent(new PolygonCollider2D { Friction = 0f });
         var data = root.AddComponent(new AnimalDataScript { AtkData = RunnerAttackLists.Of(kind) });
 
-        data.FrontAtk = Point(root, "FrontAtk", w * 0.5f, h * 0.5f);
-        data.BackAtk = Point(root, "BackAtk", -w * 0.5f, h * 0.5f);
-        data.TopPos = Point(root, "TopPos", 0f, h);
-        data.UnderTransform = Point(root, "UnderTransform", 0f, 0f);
-
-        data.GroundHitSc = Sensor(root, "GroundSensor",
-            new Vector2(boxWidth * 0.6f, SensorThickness), new Vector2(0f, SensorThickness * 0.5f - SensorDepth));
-        float frontBottom = MathF.Max(0.3f, h * 0.3f);
-        data.CpuFrontHitSc = Sensor(root, "FrontSensor",
-            new Vector2(FrontReach, h - frontBottom), new Vector2(w * 0.5f + FrontReach * 0.5f, (h + frontBottom) * 0.5f));
+        data.FrontAtk = Point(root, "FrontAtk");
+        data.BackAtk = Point(root, "BackAtk");
+        data.TopPos = Point(root, "TopPos");
+        data.UnderTransform = Point(root, "UnderTransform");
+        data.GroundHitSc = Sensor(root, "GroundSensor", feet: true);
+        data.CpuFrontHitSc = Sensor(root, "FrontSensor", feet: false);
 
         var poly = root.AddChild(new SceneObject("PolyObj"));
         data.PolyObj = poly;
@@ -110,6 +93,7 @@ public static class RunnerTemplates
             Count = 12, Speed = 4f * scale, Lifetime = 0.45f, Gravity = -4f, Size = 0.4f * scale,
             Direction = 90f, Spread = 180f,
         });
+        RunnerBodyShape.Fit(data, collider, EN_SIZE.M);
         return root;
     }
 
@@ -120,13 +104,12 @@ public static class RunnerTemplates
         Shape.Ellipse(0f, 0f, width * 0.38f, 0.08f, ArtPalette.Ink.WithAlpha(0.22f)),
     });
 
-    private static SceneObject Point(SceneObject root, string name, float x, float y) =>
-        root.AddChild(new SceneObject(name) { LocalPosition = new Vector3(x, y, 0f) });
+    private static SceneObject Point(SceneObject root, string name) => root.AddChild(new SceneObject(name));
 
-    private static ColliderHitScript Sensor(SceneObject root, string name, Vector2 size, Vector2 offset)
+    private static ColliderHitScript Sensor(SceneObject root, string name, bool feet)
     {
         var obj = root.AddChild(new SceneObject(name));
-        obj.AddComponent(new BoxCollider2D { IsTrigger = true, Size = size, Offset = offset });
-        return obj.AddComponent<ColliderHitScript>();
+        obj.AddComponent(new BoxCollider2D { IsTrigger = true });
+        return obj.AddComponent(new ColliderHitScript { FeetSensor = feet });
     }
 }
