@@ -144,12 +144,13 @@ internal sealed class GameWindow
 
         if (_options.ReportFrameTime)
         {
+            // Read before the summaries below, which sort copies of the recorded times.
+            double perFrame = stats.Count == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)stats.Count;
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "first frame after: {0:0} ms", _firstFrameMs));
             Console.WriteLine(stats.Summary((watch.ElapsedTicks - measureFrom) / (double)Stopwatch.Frequency));
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "game frame (logic, physics, layout, draw list): median {0:0.000} ms, 95th percentile {1:0.000} ms",
                 gameStats.Percentile(0.5f), gameStats.Percentile(0.95f)));
-            double perFrame = stats.Count == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)stats.Count;
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
         }
         return exitCode;
