@@ -10,6 +10,9 @@ public sealed partial class BattleManagerScript
     /// <summary>Space (screen pixels) kept between two markers and between a marker and another display.</summary>
     private const float MarkerGap = 4f;
 
+    /// <summary>The markers' size before any squeezing: smaller in a half-height view.</summary>
+    private float MarkerScale => PlayerNum == 2 ? HalfViewCornerScale : 1f;
+
     private readonly int[] _stackSlot = new int[3];
     private readonly float[] _stackWanted = new float[3];
     private readonly UIRect?[] _markerBlockers = new UIRect?[5];
@@ -31,8 +34,8 @@ public sealed partial class BattleManagerScript
         {
             var m = markers[j];
             if (j == human || !m.Owner.ActiveSelf || (m.AnchorMin.X > 0.5f) != right) continue;
-            markerW = m.Size.X * unit * m.Owner.LocalScale.X;
-            markerH = m.Size.Y * unit * m.Owner.LocalScale.Y;
+            markerW = m.Size.X * unit * MarkerScale;
+            markerH = m.Size.Y * unit * MarkerScale;
             float t = (RunPlayerSc[j]!.Owner.Position.Y - world.Y) / world.Height;
             float wanted = view.Y + t * view.Height;
             int at = n++;
@@ -49,6 +52,14 @@ public sealed partial class BattleManagerScript
 
         float columnX0 = right ? view.Right - markerW : view.X, columnX1 = right ? view.Right : view.X + markerW;
         FreeBand(human, view, columnX0, columnX1, out float low, out float high);
+        // A band too short for all of them at full size gets them smaller, so none leaves the view.
+        float fit = MathF.Min(1f, (high - low - (n - 1) * MarkerGap) / (n * markerH));
+        if (fit > 0f && fit < 1f)
+        {
+            markerH *= fit;
+            for (int k = 0; k < n; k++) markers[_stackSlot[k]].Owner.LocalScale = Vector3.One * (MarkerScale * fit);
+        }
+        else for (int k = 0; k < n; k++) markers[_stackSlot[k]].Owner.LocalScale = Vector3.One * MarkerScale;
         Span<float> centres = stackalloc float[3];
         Span<float> sizes = stackalloc float[3];
         for (int k = 0; k < n; k++)

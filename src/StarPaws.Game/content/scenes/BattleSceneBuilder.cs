@@ -148,7 +148,7 @@ public static class BattleSceneBuilder
         // Clear until the race runs and the standings give it a rank picture.
         ui.JyuniImage = UiBuilder.Image(rank, null, Color.Clear);
 
-        var starGroup = UiBuilder.Rect(area, "Stars", new Vector2(0, 1), new Vector2(130, -70), new Vector2(160, 64));
+        var starGroup = UiBuilder.Rect(area, "Stars", new Vector2(0, 1), new Vector2(130, -80), new Vector2(160, 64));
         var starIcon = UiBuilder.Rect(starGroup, "StarIcon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
         UiBuilder.Image(starIcon, art(OverlayArt.StarIconName), art(OverlayArt.StarIconName) == null ? Color.Hex("#ffd23f") : Color.White);
         var starText = UiBuilder.Rect(starGroup, "StarNumText", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(96, 60));
@@ -180,9 +180,10 @@ public static class BattleSceneBuilder
         start.SetActive(false);
         ui.StartAnimeObj = start;
 
-        // Goal banner high in the view, the rank medal under it, the prompt on its plate at the
-        // bottom: apart from each other and from the corner displays.
-        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 175), new Vector2(520, 110));
+        // Goal banner high in the view, the rank medal under it, the prompt on its plate below:
+        // apart from each other, from the corner displays and, in a half view, from the bar
+        // between the views.
+        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 175), new Vector2(380, 110));
         UiBuilder.Text(goal, "GOAL!", 100, Color.Hex("#ffcf3f"));
         goal.SetActive(false);
         ui.GoalAnimeObj = goal;
@@ -191,7 +192,7 @@ public static class BattleSceneBuilder
         ui.GoalJyuniImage = UiBuilder.Image(goalRank, null);
         goalRank.SetActive(false);
 
-        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(560, 76));
+        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f), new Vector2(0, -115), new Vector2(560, 76));
         UiBuilder.Picture(touch, art(OverlayArt.PromptPlateName), ArtPalette.Ink.WithAlpha(0.7f)).PreserveAspect = false;
         var touchLabel = UiBuilder.Stretch(touch, "Label", Vector2.Zero, Vector2.One);
         UiBuilder.Text(touchLabel, ja ? "クリックかスペースキーをおしてね" : "Click or press Space", 40, Color.White);
