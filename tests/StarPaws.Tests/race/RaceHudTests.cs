@@ -214,6 +214,8 @@ public class RaceHudTests : IDisposable
         var bm = Open(players, width, height);
         FinishRace(bm);
         var rects = CornerDisplays(bm);
+        var goalDisplays = new List<(string Name, RectF Rect)>();
+        var course = new List<(string Name, RectF Rect)>();
         for (int i = 0; i < players; i++)
         {
             var ui = bm.StPlayerUIData[i];
@@ -222,9 +224,29 @@ public class RaceHudTests : IDisposable
                 Assert.True(part.ActiveInHierarchy, $"P{i + 1}'s {part.Name} is not shown");
                 Inside(AreaOf(ui), Rect(part), $"P{i + 1}'s {part.Name}");
                 rects.Add(($"P{i + 1} {part.Name}", Rect(part)));
+                goalDisplays.Add(($"P{i + 1} {part.Name}", Rect(part)));
             }
+            // The goal arch and the chequered line stand where the camera rests after the goal.
+            foreach (var name in new[] { "GoalArch", "FinishLine" })
+                course.Add(($"P{i + 1}'s view of the {name}", OnScreen(ui.PCamera, _host.Find(name)!)));
         }
         NoneOverlap(rects);
+        foreach (var (name, r) in goalDisplays)
+            foreach (var (what, c) in course)
+                Assert.False(Overlap(r, c), $"{name} {r} covers {what} {c}");
+    }
+
+    /// <summary>A world picture's rectangle on the screen as a camera shows it, cut to the camera's viewport.</summary>
+    private RectF OnScreen(Camera camera, SceneObject obj)
+    {
+        Assert.True(obj.GetComponent<SpriteRenderer>()!.TryGetWorldBounds(out var b));
+        var lo = camera.WorldToScreen(new Vector3(b.X, b.Y, 0f));
+        var hi = camera.WorldToScreen(new Vector3(b.Right, b.Top, 0f));
+        var v = camera.Viewport;
+        float w = _host.Device.ScreenWidth, h = _host.Device.ScreenHeight;
+        float x0 = MathF.Max(lo.X, v.X * w), y0 = MathF.Max(lo.Y, v.Y * h);
+        float x1 = MathF.Min(hi.X, v.Right * w), y1 = MathF.Min(hi.Y, v.Top * h);
+        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     [Theory]

@@ -180,22 +180,21 @@ public static class BattleSceneBuilder
         start.SetActive(false);
         ui.StartAnimeObj = start;
 
-        // Goal banner high in the view, the rank medal under it, the prompt on its plate below:
-        // apart from each other, from the corner displays and, in a half view, from the bar
-        // between the views.
-        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 175), new Vector2(380, 110));
-        UiBuilder.Text(goal, "GOAL!", 100, Color.Hex("#ffcf3f"));
+        // After the goal the camera rests on the finish line, so the goal arch stands in the
+        // middle of the view: the banner and the prompt go above it, the rank medal beside it.
+        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 192), new Vector2(380, 70));
+        UiBuilder.Text(goal, "GOAL!", 68, Color.Hex("#ffcf3f"));
         goal.SetActive(false);
         ui.GoalAnimeObj = goal;
 
-        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), new Vector2(0, 20), new Vector2(180, 180));
+        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), new Vector2(340, -10), new Vector2(180, 180));
         ui.GoalJyuniImage = UiBuilder.Image(goalRank, null);
         goalRank.SetActive(false);
 
-        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f), new Vector2(0, -115), new Vector2(560, 76));
+        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f), new Vector2(0, 134), new Vector2(440, 40));
         UiBuilder.Picture(touch, art(OverlayArt.PromptPlateName), ArtPalette.Ink.WithAlpha(0.7f)).PreserveAspect = false;
         var touchLabel = UiBuilder.Stretch(touch, "Label", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(touchLabel, ja ? "クリックかスペースキーをおしてね" : "Click or press Space", 40, Color.White);
+        UiBuilder.Text(touchLabel, ja ? "クリックかスペースキーをおしてね" : "Click or press Space", 28, Color.White);
         touch.SetActive(false);
         ui.TouchScreenTextObj = touch;
 

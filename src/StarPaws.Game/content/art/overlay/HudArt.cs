@@ -89,11 +89,11 @@ internal static class HudArt
         return new Sprite(name, s.Shapes, new RectF(0f, 0f, 3f, 0.84f), pixelsPerUnit: 100f);
     }
 
-    /// <summary>A dark rounded plate behind the goal prompt, 5.6 x 0.76, so the words read over any scenery.</summary>
+    /// <summary>A dark rounded plate behind the goal prompt, 4.4 x 0.44, so the words read over any scenery.</summary>
     public static Sprite PromptPlate(string name)
     {
         var s = new Sketch();
-        s.Add(Shape.Rect(0.03f, 0.03f, 5.54f, 0.7f, ArtPalette.Ink.WithAlpha(0.72f), ArtPalette.White.WithAlpha(0.85f), ArtPalette.OutlineWidth, 0.35f));
-        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 5.6f, 0.76f), pixelsPerUnit: 100f);
+        s.Add(Shape.Rect(0.03f, 0.03f, 4.34f, 0.38f, ArtPalette.Ink.WithAlpha(0.72f), ArtPalette.White.WithAlpha(0.85f), ArtPalette.OutlineWidth, 0.19f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 4.4f, 0.44f), pixelsPerUnit: 100f);
     }
 }
