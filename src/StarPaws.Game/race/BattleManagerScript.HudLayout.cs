@@ -23,7 +23,7 @@ public sealed partial class BattleManagerScript
     /// <summary>How far beyond the track's ends a head may be pushed (the bar's picture is 640 wide).</summary>
     private const float PinReach = 320f;
 
-    private readonly float[] _pinTip = new float[5], _pinHead = new float[5], _pinSize = new float[5];
+    private readonly float[] _pinTip = new float[5], _pinSize = new float[5];
     private readonly int[] _pinOrder = new int[5];
     private readonly UIRect?[] _pinHeadRect = new UIRect?[5], _pinStemRect = new UIRect?[5];
 
@@ -134,7 +134,6 @@ public sealed partial class BattleManagerScript
         for (int k = 0; k < n; k++)
         {
             int index = _pinOrder[k];
-            _pinHead[index] = centres[k];
             LeanPin(index, centres[k] - _pinTip[index]);
         }
     }
@@ -149,7 +148,4 @@ public sealed partial class BattleManagerScript
         stem.Size = new Vector2(stem.Size.X, MathF.Sqrt(dx * dx + rise * rise));
         stem.Owner.LocalRotationZ = -MathF.Atan2(dx, rise) * 180f / MathF.PI;
     }
-
-    /// <summary>Where a pin's head sits along the bar after the last spreading (bar units).</summary>
-    public float ProgressPinHeadX(int index) => _pinHead[index];
 }
