@@ -17,8 +17,8 @@ public sealed class GroundShadowScript : Component
     /// <summary>Height above the ground at which the shadow has shrunk and faded the most.</summary>
     public const float FullFadeHeight = 5f;
     /// <summary>Size and opacity of the shadow at <see cref="FullFadeHeight"/> and above.</summary>
-    public const float SmallestScale = 0.4f;
-    public const float FaintestAlpha = 0.45f;
+    public const float SmallestScale = 0.5f;
+    public const float FaintestAlpha = 0.6f;
     /// <summary>The ray starts this far above the feet, so a runner standing on the ground finds it.</summary>
     private const float RayStartLift = 0.1f;
     /// <summary>The shadow lies this far above the ground line, over the grass edge.</summary>
