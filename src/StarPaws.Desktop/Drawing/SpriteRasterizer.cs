@@ -6,7 +6,7 @@ namespace StarPaws.Desktop.Drawing;
 /// <summary>
 /// A sprite turned into pixels: premultiplied RGBA rows, top row first, with a border of
 /// <see cref="SpriteRasterizer.Padding"/> pixels around the drawing. <see cref="Inner"/> is the
-/// part that covers the sprite's bounds (fractional where the bounds are).
+/// part that covers the sprite's bounds, in whole pixels.
 /// </summary>
 internal sealed class RasterImage
 {
@@ -40,8 +40,11 @@ internal static class SpriteRasterizer
         int room = maxSide - 2 * Padding;
         if (longest > room) ppu *= room / longest;
 
-        float innerW = MathF.Max(b.Width * ppu, 1f), innerH = MathF.Max(b.Height * ppu, 1f);
-        int coreW = Math.Min((int)MathF.Ceiling(innerW), room), coreH = Math.Min((int)MathF.Ceiling(innerH), room);
+        // The bounds fill whole pixels (each axis stretched by under half a pixel), so a picture
+        // drawn to its edges has no half-covered last column or row to show as a light seam where
+        // tiles meet.
+        int coreW = Math.Clamp((int)MathF.Round(b.Width * ppu), 1, room), coreH = Math.Clamp((int)MathF.Round(b.Height * ppu), 1, room);
+        float ppuX = b.Width > 0f ? coreW / b.Width : ppu, ppuY = b.Height > 0f ? coreH / b.Height : ppu;
         int width = coreW + 2 * Padding, height = coreH + 2 * Padding;
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -50,7 +53,7 @@ internal static class SpriteRasterizer
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Translate(Padding, Padding);
-            canvas.Scale(ppu, -ppu);
+            canvas.Scale(ppuX, -ppuY);
             canvas.Translate(-b.X, -b.Top);
             using var paint = new SKPaint { IsAntialias = true };
             foreach (var shape in sprite.Shapes) DrawShape(canvas, paint, shape);
@@ -61,7 +64,7 @@ internal static class SpriteRasterizer
         return new RasterImage
         {
             Width = width, Height = height, Pixels = pixels,
-            InnerX = Padding, InnerY = Padding, InnerWidth = MathF.Min(innerW, coreW), InnerHeight = MathF.Min(innerH, coreH),
+            InnerX = Padding, InnerY = Padding, InnerWidth = coreW, InnerHeight = coreH,
         };
     }
 

@@ -9,12 +9,13 @@ namespace StarPaws.Desktop.Platform;
 /// Esc is the back key; P or a gamepad's Start pauses. Player 1: Space or W jumps, S or Left
 /// Shift fires the item, gamepad 0. Player 2: Up arrow jumps, Down arrow or Right Shift fires
 /// the item, gamepad 1. On a gamepad A jumps, X or B fires. The left mouse button is the touch.
+/// Space, Enter and either gamepad's A also confirm ("press to continue").
 /// </summary>
 internal static class InputMapper
 {
     // A key pressed and released between two frames shows neither as pressed nor as held; Raylib's
     // queue of pressed keys still has it. Such a tap holds the jump for exactly one frame.
-    private static bool _tapEsc, _tapP, _tapJump1, _tapJump2;
+    private static bool _tapEsc, _tapP, _tapJump1, _tapJump2, _tapConfirm;
     private static readonly bool[] ReleaseNext = new bool[2];
 
     public static void Read(InputState input, int renderHeight)
@@ -22,6 +23,7 @@ internal static class InputMapper
         DrainPressedKeys();
         input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape) || _tapEsc;
         input.PausePressed |= Raylib.IsKeyPressed(KeyboardKey.P) || _tapP || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
+        input.ConfirmPressed |= _tapConfirm || PadPressed(0, GamepadButton.RightFaceDown) || PadPressed(1, GamepadButton.RightFaceDown);
 
         Jump(input, 0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown), _tapJump1);
         if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsKeyPressed(KeyboardKey.LeftShift) || PadFire(0)) input.PressItem(0);
@@ -37,7 +39,7 @@ internal static class InputMapper
 
     private static void DrainPressedKeys()
     {
-        _tapEsc = _tapP = _tapJump1 = _tapJump2 = false;
+        _tapEsc = _tapP = _tapJump1 = _tapJump2 = _tapConfirm = false;
         KeyboardKey key;
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
         {
@@ -45,7 +47,9 @@ internal static class InputMapper
             {
                 case KeyboardKey.Escape: _tapEsc = true; break;
                 case KeyboardKey.P: _tapP = true; break;
-                case KeyboardKey.Space or KeyboardKey.W: _tapJump1 = true; break;
+                case KeyboardKey.Space: _tapJump1 = _tapConfirm = true; break;
+                case KeyboardKey.W: _tapJump1 = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter: _tapConfirm = true; break;
                 case KeyboardKey.Up: _tapJump2 = true; break;
             }
         }

@@ -29,6 +29,8 @@ public sealed class InputState
     public bool BackPressed { get; set; }
     /// <summary>A pause key (P or a gamepad's Start) went down this frame.</summary>
     public bool PausePressed { get; set; }
+    /// <summary>A confirm key (Space, Enter or a gamepad's A) went down this frame: it answers "press to continue" prompts.</summary>
+    public bool ConfirmPressed { get; set; }
 
     public ref PlayerButtons Player(int index) => ref _players[index];
 
@@ -49,6 +51,7 @@ public sealed class InputState
         PointerReleased = false;
         BackPressed = false;
         PausePressed = false;
+        ConfirmPressed = false;
         for (int i = 0; i < _players.Length; i++)
         {
             _players[i].JumpPressed = false;

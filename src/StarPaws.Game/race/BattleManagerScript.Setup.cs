@@ -52,6 +52,7 @@ public sealed partial class BattleManagerScript
 
         SetUpGuideMarkers();
         if (PlayerNum == 2) LayOutTwoPlayers(); else LayOutOnePlayer();
+        FitDisplaysToScreen();
         Show(StPlayerUIData[0].StartPlayerImage, true);
         SetPoolData();
 
@@ -194,6 +195,7 @@ public sealed partial class BattleManagerScript
             }
         }
         Show(GuidPImage[0][0].Owner, false);
+        SetUpProgressPins();
     }
 
     private void LayOutTwoPlayers()
@@ -238,30 +240,6 @@ public sealed partial class BattleManagerScript
         Show(P2Obj, false);
         Show(StPlayerUIData[1].PCamera?.Owner, false);
         Show(StPlayerUIData[1].StartPlayerImage, false);
-    }
-
-    /// <summary>Fits the first player's elements to the half-height view of a two-player race.</summary>
-    private void ChangePlayer2UI()
-    {
-        ref var ui = ref StPlayerUIData[0];
-        // Our overlay is designed at scale 1 for the full screen; the half-height view shows it at 0.6.
-        ui.StartAnimeObj.LocalScale = Vector3.One * 0.6f;
-        ui.GoalAnimeObj.LocalScale = Vector3.One * 0.6f;
-        ui.GoalAnimeObj.LocalPosition = ui.GoalAnimeObj.LocalPosition with { Y = 60f };
-        var touchText = ui.TouchScreenTextObj.GetComponentInChildren<UIText>();
-        if (touchText != null) touchText.FontSize = 32f;
-        ui.GoalJyuniImage.Owner.LocalScale = Vector3.One * 0.6f;
-        var goalRank = ui.GoalJyuniImage.Owner.GetComponent<UIRect>()!;
-        goalRank.AnchoredPosition = goalRank.AnchoredPosition with { Y = 111f };
-        foreach (var o in P1UIChange) o.LocalScale = Vector3.One * 0.7f;
-        if (P1UIChange.Length > 0) Nudge(P1UIChange[0], 0f, 20f);
-        if (P1TouchTextRect != null) P1TouchTextRect.AnchoredPosition = P1TouchTextRect.AnchoredPosition with { Y = 35f };
-    }
-
-    private static void Nudge(SceneObject obj, float dx, float dy)
-    {
-        var rect = obj.GetComponent<UIRect>();
-        if (rect != null) rect.AnchoredPosition += new Vector2(dx, dy);
     }
 
     /// <summary>The progress-bar marker of a slot: the second player's own marker in a two-player race.</summary>

@@ -98,6 +98,7 @@ public sealed partial class BattleManagerScript
             var marker = ProgressMarker(i);
             marker.AnchoredPosition = new Vector2(ProgressMarkerX(runner.Owner.Position.X, Goal_X), marker.AnchoredPosition.Y);
         }
+        SpreadProgressPins();
     }
 
     /// <summary>The slot of the runner at the given rank, searching slots in order; -1 if none.</summary>
@@ -153,18 +154,7 @@ public sealed partial class BattleManagerScript
     {
         marker.SetAnchors(right ? 1f : 0f, 0.5f);
         marker.Owner.LocalEuler = new Vector3(0f, right ? 0f : 180f, 0f);
-        marker.AnchoredPosition = new Vector2(0f, MarkerHeight(human, marker, worldY));
         Show(marker.Owner, true);
-    }
-
-    /// <summary>The runner's world y as a height on the player's view, kept inside it.</summary>
-    private float MarkerHeight(int human, UIRect marker, float worldY)
-    {
-        var cam = StPlayerUIData[human].PCamera;
-        var view = cam.WorldView;
-        float t = Math.Clamp((worldY - view.Y) / view.Height, 0.08f, 0.92f) - 0.5f;
-        var parent = marker.Owner.Parent?.GetComponent<UIRect>();
-        float height = parent != null ? parent.Placement.Rect.Height / Canvas.ScaleFactorOf(parent.Owner) : 640f;
-        return t * height;
+        StackEdgeMarkers(human, right);
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class BattleManagerScript
             GetNowJyuni();
             DrawJyuniText();
         }
+        // A confirm key answers the prompt after the goal as a touch does.
+        if (BattleSt == EN_BATTLE_STATUS.GOAL_TOUCH_WAIT && Host.Input.ConfirmPressed) ResultSeniButtonOn();
     }
 
     private void StartFadeIn()

@@ -108,6 +108,21 @@ public class SpriteRasterizerTests
         Assert.NotEqual(0u, image.PixelAt(0, 0));
     }
 
+    [Theory]
+    [InlineData(15.36f, 24f, 40f)]   // a background tile: 614.4 x 960 pixels at its own scale
+    [InlineData(0.5f, 0.5f, 50f)]
+    [InlineData(3.3f, 1.7f, 64f)]
+    public void A_picture_drawn_to_its_edges_covers_its_last_column_and_row_fully(float w, float h, float ppu)
+    {
+        var tile = new Sprite("tile", new[] { Shape.Rect(0, 0, w, h, Red) }, pixelsPerUnit: ppu);
+        var image = SpriteRasterizer.Rasterize(tile, 2048);
+        int right = (int)(image.InnerX + image.InnerWidth) - 1, top = (int)image.InnerY;
+        int bottom = (int)(image.InnerY + image.InnerHeight) - 1, left = (int)image.InnerX;
+        foreach (var (x, y) in new[] { (right, image.Height / 2), (left, image.Height / 2), (image.Width / 2, top), (image.Width / 2, bottom), (right, bottom) })
+            Assert.Equal(255, image.Pixels[(y * image.Width + x) * 4 + 3]);
+        Assert.Equal(MathF.Round(w * ppu), image.InnerWidth);
+    }
+
     [Fact]
     public void A_sprite_too_large_for_a_page_is_scaled_down_to_fit()
     {

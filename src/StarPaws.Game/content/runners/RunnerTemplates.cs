@@ -64,6 +64,7 @@ public static class RunnerTemplates
         var shadowObj = root.AddChild(new SceneObject("Shadow") { LocalPosition = new Vector3(0f, 0.02f, 0.05f) });
         shadowObj.AddComponent(new SpriteRenderer { Sprite = shadow, SortingOrder = AnimalBodies.SortingOrder - 1 });
         data.CameraInSc = shadowObj.AddComponent<CheckCameraInScript>();
+        shadowObj.AddComponent<GroundShadowScript>();
 
         // Effects grow a little with the animal; the pictures are the overlay's effect sprites.
         float scale = MathF.Sqrt(h / 1.25f);

@@ -65,27 +65,15 @@ public static class BattleSceneBuilder
         bm.P2Obj = p2Area;
         bm.StPlayerUIData[0] = BuildPlayerUi(p1Area, 0, cam1, smooth1, A, ja, bm);
         bm.StPlayerUIData[1] = BuildPlayerUi(p2Area, 1, cam2, smooth2, A, ja, bm);
-        bm.P1UIChange = new[]
-        {
-            bm.StPlayerUIData[0].JyuniImage.Owner,
-            bm.StPlayerUIData[0].StarNumText.Owner.Parent!,
-            bm.StPlayerUIData[0].UIItemImage.Owner.Parent!,
-            p1Area.FindChild("JumpButton")!,
-        };
+        bm.P1UIChange = CornerElements(bm.StPlayerUIData[0]);
+        bm.P2UIChange = CornerElements(bm.StPlayerUIData[1]);
         bm.P1TouchTextRect = bm.StPlayerUIData[0].TouchScreenTextObj.GetComponent<UIRect>();
 
         // Progress bar along the top with one marker per runner (4 = the second player's own).
         var bar = UiBuilder.Rect(safe, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(640, 40), new Vector2(0.5f));
         UiBuilder.Image(bar, A(OverlayArt.ProgressBarName), A(OverlayArt.ProgressBarName) == null ? Cream.WithAlpha(0.8f) : Color.White).PreserveAspect = false;
         bm.ProgressObj = bar.GetComponent<UIRect>();
-        bm.PProgglessIcon = new UIRect[5];
-        string[] markers = { OverlayArt.PlayerMarkerName(1), OverlayArt.SlotMarkerName(2), OverlayArt.SlotMarkerName(3), OverlayArt.SlotMarkerName(4), OverlayArt.PlayerMarkerName(2) };
-        for (int i = 0; i < 5; i++)
-        {
-            var m = UiBuilder.Rect(bar, "ProgressIcon" + i, new Vector2(0.5f, 0.5f), new Vector2(-300, 14), new Vector2(34, 44));
-            UiBuilder.Image(m, A(markers[i]), A(markers[i]) == null ? Color.Hex("#ff7f50") : Color.White);
-            bm.PProgglessIcon[i] = m.GetComponent<UIRect>()!;
-        }
+        bm.PProgglessIcon = ProgressPins.Build(bar, A);
 
         var title = UiBuilder.Rect(overlay, "LvText", new Vector2(0.5f), new Vector2(0, 60), new Vector2(700, 120));
         bm.LvText = UiBuilder.Text(title, "", 96, Color.White);
@@ -94,6 +82,7 @@ public static class BattleSceneBuilder
         var pauseButton = UiBuilder.Rect(safe, "PauseButton", new Vector2(1f, 1f), new Vector2(-24, -20), new Vector2(64, 64));
         UiBuilder.Image(pauseButton, A(OverlayArt.PauseButtonName), Cream);
         UiBuilder.Button(pauseButton, click: bm.PauseOn);
+        bm.PauseButtonRect = pauseButton.GetComponent<UIRect>();
 
         // Full-screen touch area that opens the result once the race is decided.
         var resultTouch = UiBuilder.Stretch(overlay, "ResultMotoObj", Vector2.Zero, Vector2.One);
@@ -102,21 +91,8 @@ public static class BattleSceneBuilder
         resultTouch.SetActive(false);
         bm.ResultMotoObj = resultTouch;
 
-        // ---- pause panel ----
         var pauseCanvas = UiBuilder.Canvas("PauseCanvas", 30);
-        var pause = UiBuilder.Stretch(pauseCanvas, "PauseObj", Vector2.Zero, Vector2.One);
-        UiBuilder.Image(pause, null, Color.Black.WithAlpha(0.55f)).TouchTarget = true;
-        var panel = UiBuilder.Rect(pause, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(520, 320));
-        UiBuilder.Image(panel, A(OverlayArt.PausePanelName), A(OverlayArt.PausePanelName) == null ? Cream : Color.White).PreserveAspect = false;
-        var pauseTitle = UiBuilder.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(480, 90));
-        UiBuilder.Text(pauseTitle, ja ? "ポーズ" : "Paused", 72, Color.Hex("#ffcf3f"));
-        var resume = UiBuilder.Rect(panel, "ResumeButton", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(300, 84));
-        UiBuilder.Image(resume, null, Color.Hex("#58c45a"));
-        UiBuilder.Button(resume, click: bm.PauseOff);
-        var resumeLabel = UiBuilder.Stretch(resume, "Label", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(resumeLabel, ja ? "つづける" : "Resume", 44, Color.White);
-        pause.SetActive(false);
-        bm.PauseObj = pause;
+        bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff);
 
         // ---- split bar and black covers ----
         var coverCanvas = UiBuilder.Canvas("FadeCanvas", 40);
@@ -148,6 +124,14 @@ public static class BattleSceneBuilder
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
     }
 
+    /// <summary>A player's corner displays, which a half-height view shows smaller: rank, stars, item and edge markers.</summary>
+    private static SceneObject[] CornerElements(ST_UI_DATA ui)
+    {
+        var list = new List<SceneObject> { ui.JyuniImage.Owner, ui.StarNumText.Owner.Parent!, ui.UIItemImage.Owner.Parent! };
+        foreach (var marker in ui.GuidIconRect) list.Add(marker.Owner);
+        return list.ToArray();
+    }
+
     private static FadeCanvasScript Cover(SceneObject canvas, string name, Vector2 min, Vector2 max)
     {
         var obj = UiBuilder.Stretch(canvas, name, min, max);
@@ -164,7 +148,7 @@ public static class BattleSceneBuilder
         // Clear until the race runs and the standings give it a rank picture.
         ui.JyuniImage = UiBuilder.Image(rank, null, Color.Clear);
 
-        var starGroup = UiBuilder.Rect(area, "Stars", new Vector2(0, 1), new Vector2(130, -70), new Vector2(160, 64));
+        var starGroup = UiBuilder.Rect(area, "Stars", new Vector2(0, 1), new Vector2(130, -80), new Vector2(160, 64));
         var starIcon = UiBuilder.Rect(starGroup, "StarIcon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
         UiBuilder.Image(starIcon, art(OverlayArt.StarIconName), art(OverlayArt.StarIconName) == null ? Color.Hex("#ffd23f") : Color.White);
         var starText = UiBuilder.Rect(starGroup, "StarNumText", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(96, 60));
@@ -188,23 +172,30 @@ public static class BattleSceneBuilder
             ui.GuidIconRect[j] = frame.GetComponent<UIRect>()!;
         }
 
-        var start = UiBuilder.Rect(area, "StartAnime", new Vector2(0.5f), new Vector2(0, 30), new Vector2(260, 260));
-        var startImage = UiBuilder.Image(start, null);
+        // The countdown stands above the middle, clear of the marker over the player's runner. Its
+        // picture pops in on a child, so the holder keeps the size a half-height view gives it.
+        var start = UiBuilder.Rect(area, "StartAnime", new Vector2(0.5f), new Vector2(0, 85), new Vector2(260, 260));
+        var startPicture = UiBuilder.Stretch(start, "Picture", Vector2.Zero, Vector2.One);
+        var startImage = UiBuilder.Image(startPicture, null);
         start.AddComponent(new StartCountScript { Picture = startImage, Steps = new[] { art(OverlayArt.CountdownName(3)), art(OverlayArt.CountdownName(2)), art(OverlayArt.CountdownName(1)), art(OverlayArt.CountdownName(0)) } });
         start.SetActive(false);
         ui.StartAnimeObj = start;
 
-        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 150), new Vector2(520, 110));
-        UiBuilder.Text(goal, "GOAL!", 100, Color.Hex("#ffcf3f"));
+        // After the goal the camera rests on the finish line, so the goal arch stands in the
+        // middle of the view: the banner and the prompt go above it, the rank medal beside it.
+        var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 192), new Vector2(380, 70));
+        UiBuilder.Text(goal, "GOAL!", 68, Color.Hex("#ffcf3f"));
         goal.SetActive(false);
         ui.GoalAnimeObj = goal;
 
-        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), new Vector2(0, 0), new Vector2(200, 200));
+        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), new Vector2(340, -10), new Vector2(180, 180));
         ui.GoalJyuniImage = UiBuilder.Image(goalRank, null);
         goalRank.SetActive(false);
 
-        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(800, 70));
-        UiBuilder.Text(touch, ja ? "画面をタッチしてね" : "Touch the screen", 44, Color.White);
+        var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f), new Vector2(0, 134), new Vector2(440, 40));
+        UiBuilder.Picture(touch, art(OverlayArt.PromptPlateName), ArtPalette.Ink.WithAlpha(0.7f)).PreserveAspect = false;
+        var touchLabel = UiBuilder.Stretch(touch, "Label", Vector2.Zero, Vector2.One);
+        UiBuilder.Text(touchLabel, ja ? "クリックかスペースキーをおしてね" : "Click or press Space", 28, Color.White);
         touch.SetActive(false);
         ui.TouchScreenTextObj = touch;
 

@@ -37,6 +37,9 @@ internal static class UiBuilder
         return image;
     }
 
+    /// <summary>A picture drawn in its own colours, or a plain box of <paramref name="fallback"/> while the picture is missing.</summary>
+    public static UIImage Picture(SceneObject obj, Sprite? sprite, Color fallback) => Image(obj, sprite, sprite == null ? fallback : Color.White);
+
     public static UIText Text(SceneObject obj, string text, float size, Color colour, TextAlign align = TextAlign.Center)
     {
         return obj.AddComponent(new UIText { Text = text, FontSize = size, Color = colour, OutlineColor = Color.Hex("#2b2138"), Bold = true, Align = align });

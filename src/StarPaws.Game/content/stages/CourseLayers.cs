@@ -15,6 +15,8 @@ internal static class CourseLayers
     public const int DecorationOrder = -20;
     public const int SignOrder = -15;
     public const int SignNumberOrder = -14;
+    /// <summary>The inside of holes (three orders: shaft, far wall, rim and side faces), just behind the ground.</summary>
+    public const int PitOrder = -13;
     public const int GroundOrder = -10;
     public const int GroundEdgeOrder = -9;
     public const int PickupOrder = 10;

@@ -30,6 +30,7 @@ internal static class PieceBuilder
 
         AddGround(root, piece, layout);
         AddEdges(root, layout);
+        AddHoles(root, piece, layout);
         foreach (var floor in layout.Floors) AddFloor(root, floor.X0, floor.X1, floor.Top);
         foreach (var (kind, x) in layout.Decorations) piece.StageObjSc.Add(AddDecoration(root, kind, x, layout.SurfaceAt(x)));
         foreach (var p in layout.ItemBoxes) piece.ItemObj.Add(AddPickup(root, "ItemBox", ItemTag, CourseArt.ItemBox, p, 0.45f));
@@ -77,7 +78,24 @@ internal static class PieceBuilder
     }
 
     /// <summary>Lowest drawn soil; the colliders go deeper.</summary>
-    private const int TileBottom = -8;
+    internal const int TileBottom = -8;
+
+    /// <summary>
+    /// The inside of every hole between two runs, and the heights of the ground where the piece
+    /// begins and ends, so the stage can show the holes between pieces too.
+    /// </summary>
+    private static void AddHoles(SceneObject root, GroundPatternScript piece, PieceLayout layout)
+    {
+        if (layout.Runs.Count == 0) return;
+        piece.EntryTop = layout.Runs[0].Top;
+        piece.ExitTop = layout.Runs[^1].Top;
+        for (int i = 1; i < layout.Runs.Count; i++)
+        {
+            var (_, x1, leftTop) = layout.Runs[i - 1];
+            var (x0, _, rightTop) = layout.Runs[i];
+            if (x0 > x1) PitHoles.Add(root, x1, x0, MathF.Min(leftTop, rightTop), TileBottom);
+        }
+    }
 
     private static void CheckWholeUnits(PieceLayout layout, float x0, float x1, float top)
     {

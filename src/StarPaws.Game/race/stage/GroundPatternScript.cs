@@ -19,6 +19,9 @@ public sealed class GroundPatternScript : Component
     /// <summary>The board's number picture.</summary>
     public SpriteRenderer? KyoriSp;
 
+    /// <summary>Height of the ground (piece units) at the piece's left and right ends; the holes between pieces open below them.</summary>
+    public float EntryTop, ExitTop;
+
     /// <summary>The box collider whose width and offset place the piece.</summary>
     public BoxCollider2D? LayoutCollider => Owner.GetComponent<BoxCollider2D>();
 

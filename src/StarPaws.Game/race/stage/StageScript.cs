@@ -110,7 +110,7 @@ public sealed class StageScript : Component
             d = s0 * 0.5f - o0;
         }
 
-        float z = StartDepth, e = 0f;
+        float z = StartDepth, e = 0f, exit = start?.ExitTop ?? 0f;
         int pieces = (GroundNum - 1) * CourseLengthFactor + 1;
         for (int i = 0; i < pieces; i++)
         {
@@ -130,11 +130,21 @@ public sealed class StageScript : Component
             float h = LimitRise(e, r, TakasaSa);
             z = e > h ? z - DepthStep : z + DepthStep;
             float cx = d + gap + w * 0.5f;
-            piece.Owner.LocalPosition = new Vector3(cx - o, last ? 0f : h, z);
+            float y = last ? 0f : h;
+            piece.Owner.LocalPosition = new Vector3(cx - o, y, z);
+            AddHoleBefore(piece, o - w * 0.5f, gap, e + exit - y);
             if (last) goal_x = cx;
             d += gap + w;
-            e = h;
+            e = y;
+            exit = piece.ExitTop;
         }
+    }
+
+    /// <summary>The hole in the gap before a piece, as part of that piece: its lip is the lower of the two ground ends.</summary>
+    private static void AddHoleBefore(GroundPatternScript piece, float left, float gap, float previousExit)
+    {
+        float lip = MathF.Min(previousExit, piece.EntryTop);
+        PitHoles.Add(piece.Owner, left - gap, left, lip, lip + PieceBuilder.TileBottom);
     }
 
     /// <summary>A piece is never more than <paramref name="maxRise"/> above the one before, but may be any amount lower.</summary>

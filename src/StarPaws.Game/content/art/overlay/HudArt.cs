@@ -58,15 +58,42 @@ internal static class HudArt
         return new Sprite(name, s.Shapes, pixelsPerUnit: 128f);
     }
 
-    /// <summary>The pause panel's background: a cream card with a heading band, 6 x 4.</summary>
+    /// <summary>The pause panel's card: cream with a thick ink outline and rounded corners, 5.2 x 3.4 (its header lies over the top).</summary>
     public static Sprite PausePanel(string name)
     {
         var s = new Sketch();
-        var card = ArtPalette.Cream;
-        s.Add(Shape.Rect(0.06f, 0.06f, 5.88f, 3.88f, card, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, 0.45f));
-        s.Add(Shape.Rect(0.2f, 0.16f, 5.6f, 0.3f, ArtPalette.Shade(card), Color.Clear, 0f, 0.15f));
-        s.Add(Shape.Rect(0.3f, 3.05f, 5.4f, 0.65f, ArtPalette.Gold, ArtPalette.Ink, ArtPalette.OutlineWidth, 0.3f));
-        s.Add(Shape.Rect(0.5f, 3.45f, 2.2f, 0.12f, ArtPalette.Light(ArtPalette.Gold), Color.Clear, 0f, 0.06f));
-        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 6f, 4f), pixelsPerUnit: 48f);
+        s.Add(Shape.Rect(0.05f, 0.05f, 5.1f, 3.3f, ArtPalette.Cream, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, 0.4f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 5.2f, 3.4f), pixelsPerUnit: 64f);
+    }
+
+    /// <summary>The panel's header, 5.2 x 1: a blue band rounded at the top to fit the card, with a highlight line.</summary>
+    public static Sprite PauseHeader(string name)
+    {
+        var s = new Sketch();
+        var blue = ArtPalette.Blue;
+        s.Add(Shape.Rect(0.05f, 0.05f, 5.1f, 0.9f, ArtPalette.Shade(blue), ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, 0.4f));
+        s.Add(Shape.Rect(0.12f, 0.2f, 4.96f, 0.68f, blue, Color.Clear, 0f, 0.34f));
+        s.Add(Shape.Rect(0.45f, 0.72f, 2.2f, 0.09f, ArtPalette.Light(blue), Color.Clear, 0f, 0.045f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 5.2f, 1f), pixelsPerUnit: 64f);
+    }
+
+    /// <summary>A rounded green button, 3 x 0.84: shadow tone along the bottom, a highlight line, ink outline.</summary>
+    public static Sprite ResumeButton(string name)
+    {
+        var s = new Sketch();
+        var green = ArtPalette.Green;
+        s.Add(Shape.Rect(0.04f, 0.04f, 2.92f, 0.76f, ArtPalette.Shade(green), Color.Clear, 0f, 0.3f));
+        s.Add(Shape.Rect(0.04f, 0.14f, 2.92f, 0.66f, green, Color.Clear, 0f, 0.3f));
+        s.Add(Shape.Rect(0.3f, 0.6f, 1.4f, 0.08f, ArtPalette.Light(green), Color.Clear, 0f, 0.04f));
+        s.Add(Shape.Rect(0.04f, 0.04f, 2.92f, 0.76f, Color.Clear, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.6f, 0.3f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 3f, 0.84f), pixelsPerUnit: 100f);
+    }
+
+    /// <summary>A dark rounded plate behind the goal prompt, 4.4 x 0.44, so the words read over any scenery.</summary>
+    public static Sprite PromptPlate(string name)
+    {
+        var s = new Sketch();
+        s.Add(Shape.Rect(0.03f, 0.03f, 4.34f, 0.38f, ArtPalette.Ink.WithAlpha(0.72f), ArtPalette.White.WithAlpha(0.85f), ArtPalette.OutlineWidth, 0.19f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 4.4f, 0.44f), pixelsPerUnit: 100f);
     }
 }

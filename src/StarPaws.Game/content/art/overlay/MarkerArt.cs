@@ -15,9 +15,25 @@ internal static class MarkerArt
     /// <summary>One frame for every marker, tip at the pivot, so all markers share one layout size.</summary>
     private static readonly RectF Frame = new(-0.5f, -0.1f, 1f, 1.24f);
 
+    /// <summary>The colour of a human player's markers: player 1 red, player 2 blue.</summary>
+    public static Color PlayerColour(int player) => player == 1 ? Color.Hex("#ff4f5e") : Color.Hex("#3f8cff");
+
+    /// <summary>
+    /// A thick ring one unit across in the player's colour between ink lines, laid round the
+    /// player's face on the progress bar so the player's own pin stands out from the others.
+    /// </summary>
+    public static Sprite PinRing(string name, int player)
+    {
+        var s = new Sketch();
+        s.Add(Shape.Circle(0f, 0f, 0.5f, ArtPalette.Ink));
+        s.Add(Shape.Circle(0f, 0f, 0.5f - ArtPalette.OutlineWidth * 1.2f, PlayerColour(player)));
+        s.Add(Shape.Circle(0f, 0f, 0.37f, ArtPalette.Ink));
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 96f);
+    }
+
     public static Sprite Player(string name, int player)
     {
-        var fill = player == 1 ? Color.Hex("#ff4f5e") : Color.Hex("#3f8cff");
+        var fill = PlayerColour(player);
         var head = player == 1
             ? ShapeGeometry.Star(0f, 0.64f, 0.38f, 0.18f)
             : new[] { new Vector2(0f, 1.02f), new Vector2(0.3f, 0.64f), new Vector2(0f, 0.26f), new Vector2(-0.3f, 0.64f) };

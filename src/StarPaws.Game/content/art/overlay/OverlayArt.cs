@@ -20,6 +20,9 @@ public static class OverlayArt
     public const string PauseButtonName = "PauseButton";
     public const string PausePanelName = "PausePanel";
     public const string GoldStarName = "GoldStar";
+    public const string PromptPlateName = "PromptPlate";
+    public const string PauseHeaderName = "PauseHeader";
+    public const string ResumeButtonName = "ResumeButton";
     public const string JumpPuffName = "Fx_JumpPuff";
     public const string RunDustName = "Fx_RunDust";
     public const string HitSparkName = "Fx_HitSpark";
@@ -33,6 +36,8 @@ public static class OverlayArt
     public static string CountdownName(int count) => count == 0 ? "Count_GO" : "Count_" + count;
     public static string PlayerMarkerName(int player) => "Marker_P" + player;
     public static string SlotMarkerName(int slot) => "Marker_Slot_" + slot;
+    /// <summary>The coloured ring round a human player's face on the progress bar.</summary>
+    public static string PinRingName(int player) => "PinRing_P" + player;
 
     private static readonly SpriteSet Set = BuildSet();
 
@@ -74,6 +79,11 @@ public static class OverlayArt
         set.Add(HudArt.ItemFrame(ItemFrameName));
         set.Add(HudArt.PauseButton(PauseButtonName));
         set.Add(HudArt.PausePanel(PausePanelName));
+        set.Add(HudArt.PauseHeader(PauseHeaderName));
+        set.Add(HudArt.ResumeButton(ResumeButtonName));
+        set.Add(HudArt.PromptPlate(PromptPlateName));
+        set.Add(MarkerArt.PinRing(PinRingName(1), 1));
+        set.Add(MarkerArt.PinRing(PinRingName(2), 2));
         set.Add(HudArt.Star(GoldStarName));
         set.Add(EffectArt.JumpPuff(JumpPuffName));
         set.Add(EffectArt.RunDust(RunDustName));
