@@ -6,7 +6,6 @@ namespace StarPaws.Engine;
 /// Lays out a canvas in screen pixels (origin bottom-left): every element's rectangle, turn,
 /// mirror, opacity and visibility, stored in its <see cref="UIRect.Placement"/>.
 /// The host runs it every frame just before the draw pass; it walks the trees without allocating.
-/// A hidden element keeps its last rectangle and is only marked not visible, with everything under it.
 /// </summary>
 internal static class LayoutPass
 {
@@ -27,24 +26,14 @@ internal static class LayoutPass
         float s = canvas.ScaleFactor;
         var area = canvas.Area;
         var root = canvas.Owner;
-        bool shown = root.ActiveInHierarchy;
         for (int i = 0; i < root.Children.Count; i++)
-        {
-            var child = root.Children[i];
-            if (shown) Place(child, area, new Vector2(s, s), Vector2.Zero, 0f, 1f);
-            else Hide(child, child.GetComponent<UIRect>());
-        }
+            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, 1f, root.ActiveInHierarchy);
     }
 
-    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, float opacity)
+    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, float opacity, bool visible)
     {
         var rect = obj.GetComponent<UIRect>();
-        if (!obj.ActiveSelf)
-        {
-            // Nothing hidden is drawn or touched, so its rectangles are left as they were.
-            Hide(obj, rect);
-            return;
-        }
+        bool shown = visible && obj.ActiveSelf;
         var group = obj.GetComponent<UIGroup>();
         if (group != null && group.Enabled) opacity *= group.Alpha;
         RectF local = rect != null ? rect.LocalRect(parentLocal) : parentLocal;
@@ -62,22 +51,11 @@ internal static class LayoutPass
         float x0 = sx - w * pivot.X;
         var screen = new RectF(MathF.Min(x0, x0 + w), sy - h * pivot.Y, MathF.Abs(w), h);
         float rot = rotation + obj.LocalRotationZ;
-        if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, childScale.X < 0f, opacity, true);
+        if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, childScale.X < 0f, opacity, shown);
 
         // Children lay out inside this rectangle, scaled (and mirrored) around its pivot.
         var childOffset = new Vector2(sx - pivotX * childScale.X, sy - pivotY * childScale.Y);
         for (int i = 0; i < obj.Children.Count; i++)
-            Place(obj.Children[i], local, childScale, childOffset, rot, opacity);
-    }
-
-    /// <summary>Marks a hidden element and everything under it as not visible.</summary>
-    private static void Hide(SceneObject obj, UIRect? rect)
-    {
-        if (rect != null && rect.Placement.Visible) rect.Placement = rect.Placement with { Visible = false };
-        for (int i = 0; i < obj.Children.Count; i++)
-        {
-            var child = obj.Children[i];
-            Hide(child, child.GetComponent<UIRect>());
-        }
+            Place(obj.Children[i], local, childScale, childOffset, rot, opacity, shown);
     }
 }
