@@ -31,6 +31,11 @@ try
     if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
     if (options.AnimalLineupPath != null) return AnimalLineup.Write(options.AnimalLineupPath, Console.Error);
     if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
+    if (!DisplayCheck.DisplayAvailable())
+    {
+        Console.Error.WriteLine($"StarPaws: {DisplayCheck.NoDisplayMessage}");
+        return 1;
+    }
     return new GameWindow(options, sinceStart).Run();
 }
 catch (Exception e)

@@ -9,9 +9,10 @@ public readonly record struct CommandLineResult(LaunchOptions? Options, string? 
 }
 
 /// <summary>
-/// Reads the program's arguments into <see cref="LaunchOptions"/>. Every option takes its value
-/// as the next argument; a wrong or missing value gives one line naming the option and what it
-/// accepts, and the program exits with code 2.
+/// Reads the program's arguments into <see cref="LaunchOptions"/>. An option takes its value as
+/// the next argument or after an equals sign (<c>--stage 3</c> or <c>--stage=3</c>). A wrong or
+/// missing value, or a combination the program cannot honour, gives one line saying what was
+/// wrong, and the program exits with code 2.
 /// </summary>
 public static class CommandLine
 {
@@ -26,10 +27,12 @@ public static class CommandLine
         "  --players 1|2              one player against three computer runners, or two players (split screen)",
         "  --area easy|normal|hard|toku   difficulty area of a one-player race (default easy)",
         "  --stage 0..9               stage of the area; players see it as 1..10 (default 0)",
-        "  --animal NAME              player 1's animal (default: the last one chosen, USAGI in a new save)",
-        "  --animal2 NAME             player 2's animal (default: the last one chosen, PIG in a new save)",
+        "  --animal NAME              player 1's animal (default: the one kept in the save file, USAGI in a new save)",
+        "  --animal2 NAME             player 2's animal, with --players 2 (default: the one kept in the save file,",
+        "                             PIG in a new save); it must differ from player 1's",
         "                             NAME is one of " + AnimalNames.Replace("|", ", ") + " (any case)",
-        "  --seed N                   seed of the random generator, for a race that plays out the same way",
+        "  --seed N                   seed of the random generator (-2147483648..2147483647), for a race that",
+        "                             plays out the same way (default: from the clock)",
         "",
         "Device:",
         "  --data-dir DIR             folder of the save file (default $XDG_DATA_HOME/StarPaws or ~/.local/share/StarPaws)",
@@ -38,69 +41,106 @@ public static class CommandLine
         "",
         "Checks and measurements:",
         "  --simulate                 run races without a window as fast as possible, one JSON line per race",
-        "  --races N                  how many races --simulate runs, seeds N, N+1, ... (default 1)",
+        "  --races N                  how many races --simulate runs (1..100000), with seeds S, S+1, ... from",
+        "                             --seed S (default 1)",
         "  --print-save               print the save record as JSON and exit",
-        "  --animal-lineup FILE       write a PNG of all animals at race size on the race background, then exit",
-        "  --screenshot FILE          save a PNG of the window, then exit",
-        "  --screenshot-at SECONDS    when to take the screenshot (default 5)",
+        "  --animal-lineup FILE.png   write a PNG of all animals at race size on the race background, then exit",
+        "  --screenshot FILE.png      save a PNG of the window, then exit (with --quit-after: carry on until then)",
+        "  --screenshot-at SECONDS    when to take the screenshot, with --screenshot (default 5)",
         "  --quit-after SECONDS       close the window after this many seconds",
         "  --report-frame-time        print on exit the time from start to the first drawn frame, frame work time",
         "                             (median, 95th percentile) and frames per second",
-        "  --help                     print this text");
+        "  --help                     print this text",
+        "",
+        "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save and",
+        "--animal-lineup run without the window, so the window's options do not go with them.");
 
     /// <summary>Reads <paramref name="args"/>; never throws on bad input.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            string? inline = null;
+            int equals = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = name[(equals + 1)..];
+                name = name[..equals];
+            }
+            var reader = new ValueReader(args, name, inline);
             string? error = name switch
             {
-                "--help" or "-h" => Flag(() => o.ShowHelp = true),
-                "--simulate" => Flag(() => o.Simulate = true),
-                "--print-save" => Flag(() => o.PrintSave = true),
-                "--fullscreen" => Flag(() => { o.FullScreen = true; o.Windowed = false; }),
-                "--report-frame-time" => Flag(() => o.ReportFrameTime = true),
-                "--players" => Value(args, ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
-                "--area" => Value(args, ref i, "easy|normal|hard|toku", v => ParseArea(v, a => o.Area = a)),
-                "--stage" => Value(args, ref i, "0..9", v => ParseIntIn(v, 0, 9, n => o.Stage = n)),
-                "--animal" => Value(args, ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal = a; o.AnimalGiven = true; })),
-                "--animal2" => Value(args, ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal2 = a; o.Animal2Given = true; })),
-                "--seed" => Value(args, ref i, "a whole number", v => ParseIntIn(v, int.MinValue, int.MaxValue, n => o.Seed = n)),
-                "--races" => Value(args, ref i, "a whole number from 1", v => ParseIntIn(v, 1, int.MaxValue, n => o.Races = n)),
-                "--data-dir" => Value(args, ref i, "a folder", v => NotBlank(v, s => o.DataDir = s)),
-                "--lang" => Value(args, ref i, "ja|en", v => ParseLanguage(v, s => o.Language = s)),
-                "--animal-lineup" => Value(args, ref i, "a file name", v => NotBlank(v, s => o.AnimalLineupPath = s)),
-                "--screenshot" => Value(args, ref i, "a file name", v => NotBlank(v, s => o.ScreenshotPath = s)),
-                "--screenshot-at" => Value(args, ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
-                "--quit-after" => Value(args, ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
+                "--help" or "-h" => reader.Flag(() => o.ShowHelp = true),
+                "--simulate" => reader.Flag(() => o.Simulate = true),
+                "--print-save" => reader.Flag(() => o.PrintSave = true),
+                "--fullscreen" => reader.Flag(() => { o.FullScreen = true; o.Windowed = false; }),
+                "--report-frame-time" => reader.Flag(() => o.ReportFrameTime = true),
+                "--players" => reader.Value(ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
+                "--area" => reader.Value(ref i, "easy|normal|hard|toku", v => ParseArea(v, a => o.Area = a)),
+                "--stage" => reader.Value(ref i, "0..9", v => ParseIntIn(v, 0, 9, n => o.Stage = n)),
+                "--animal" => reader.Value(ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal = a; o.AnimalGiven = true; })),
+                "--animal2" => reader.Value(ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal2 = a; o.Animal2Given = true; })),
+                "--seed" => reader.Value(ref i, "a whole number from -2147483648 to 2147483647", v => ParseIntIn(v, int.MinValue, int.MaxValue, n => o.Seed = n)),
+                "--races" => reader.Value(ref i, $"a whole number from 1 to {MaxRaces}", v => ParseIntIn(v, 1, MaxRaces, n => o.Races = n)),
+                "--data-dir" => reader.Value(ref i, "a folder", v => NotBlank(v, s => o.DataDir = s)),
+                "--lang" => reader.Value(ref i, "ja|en", v => ParseLanguage(v, s => o.Language = s)),
+                "--animal-lineup" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.AnimalLineupPath = s)),
+                "--screenshot" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.ScreenshotPath = s)),
+                "--screenshot-at" => reader.Value(ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
+                "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
                 _ => name.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{name}\" (see --help)",
             };
             if (error != null) return new CommandLineResult(null, error);
+            given.Add(name);
         }
-        return new CommandLineResult(o, null);
+        string? refused = o.ShowHelp ? null : LaunchCombinations.Refusal(o, given);
+        return refused == null ? new CommandLineResult(o, null) : new CommandLineResult(null, refused);
     }
+
+    /// <summary>More races than this in one run is a typing slip, not a measurement.</summary>
+    public const int MaxRaces = 100_000;
+
+    private const string PngName = "a file name ending in .png (the picture is written as PNG)";
 
     private static IEnumerable<EN_ANIMAL_KIND> AllAnimals()
     {
         for (var a = EN_ANIMAL_KIND.USAGI; a < EN_ANIMAL_KIND.MAX_ANIMAL_KIND; a++) yield return a;
     }
 
-    private static string? Flag(Action set)
+    /// <summary>Reads one option's value: the text after its equals sign, or else the next argument.</summary>
+    private readonly struct ValueReader
     {
-        set();
-        return null;
-    }
+        private readonly IReadOnlyList<string> _args;
+        private readonly string _name;
+        private readonly string? _inline;
 
-    /// <summary>Takes the option's value from the next argument; false from <paramref name="apply"/> means the value was wrong.</summary>
-    private static string? Value(IReadOnlyList<string> args, ref int i, string allowed, Func<string, bool> apply)
-    {
-        string name = args[i];
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            return $"{name} needs a value: {allowed}";
-        string value = args[++i];
-        return apply(value) ? null : $"{name}: \"{value}\" is not allowed; use {allowed}";
+        public ValueReader(IReadOnlyList<string> args, string name, string? inline)
+        {
+            _args = args;
+            _name = name;
+            _inline = inline;
+        }
+
+        public string? Flag(Action set)
+        {
+            if (_inline != null) return $"{_name} takes no value";
+            set();
+            return null;
+        }
+
+        /// <summary>False from <paramref name="apply"/> means the value was wrong.</summary>
+        public string? Value(ref int i, string allowed, Func<string, bool> apply)
+        {
+            string value;
+            if (_inline != null) value = _inline;
+            else if (i + 1 >= _args.Count || _args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return $"{_name} needs a value: {allowed}";
+            else value = _args[++i];
+            return apply(value) ? null : $"{_name}: \"{value}\" is not allowed; use {allowed}";
+        }
     }
 
     private static bool ParseIntIn(string text, int min, int max, Action<int> set)
@@ -158,6 +198,13 @@ public static class CommandLine
         string lang = text.ToLowerInvariant();
         if (lang != "ja" && lang != "en") return false;
         set(lang);
+        return true;
+    }
+
+    private static bool IsPngName(string text, Action<string> set)
+    {
+        if (string.IsNullOrWhiteSpace(text) || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || text.Length <= 4) return false;
+        set(text);
         return true;
     }
 

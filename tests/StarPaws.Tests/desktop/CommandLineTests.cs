@@ -27,10 +27,9 @@ public class CommandLineTests
     [Fact]
     public void A_full_race_set_up_is_read_into_the_options()
     {
-        var o = Good("--players", "2", "--area", "hard", "--stage", "9", "--animal", "cheetah", "--animal2", "Zou",
+        var o = Good("--players", "2", "--stage", "9", "--animal", "cheetah", "--animal2", "Zou",
             "--seed", "-42", "--lang", "JA", "--data-dir", "/tmp/sp data");
         Assert.Equal(2, o.Players);
-        Assert.Equal(EN_AREA_KIND.HARD, o.Area);
         Assert.Equal(9, o.Stage);
         Assert.Equal(EN_ANIMAL_KIND.CHEETAH, o.Animal);
         Assert.True(o.AnimalGiven);
@@ -50,21 +49,63 @@ public class CommandLineTests
         Assert.Equal(expected, Good("--area", text).Area);
 
     [Fact]
-    public void Measurement_options_are_read_with_invariant_numbers()
+    public void Window_measurement_options_are_read_with_invariant_numbers()
     {
-        var o = Good("--simulate", "--races", "20", "--screenshot", "out/shot.png", "--screenshot-at", "6.5",
-            "--quit-after", "8", "--fullscreen", "--report-frame-time", "--print-save", "--animal-lineup", "/tmp/animals.png");
-        Assert.True(o.Simulate);
-        Assert.Equal(20, o.Races);
+        var o = Good("--screenshot", "out/shot.png", "--screenshot-at", "6.5", "--quit-after", "8", "--fullscreen", "--report-frame-time");
         Assert.Equal("out/shot.png", o.ScreenshotPath);
-        Assert.Equal("/tmp/animals.png", o.AnimalLineupPath);
         Assert.Equal(6.5f, o.ScreenshotAt);
         Assert.Equal(8f, o.QuitAfter);
         Assert.True(o.FullScreen);
         Assert.False(o.Windowed);
         Assert.True(o.ReportFrameTime);
-        Assert.True(o.PrintSave);
     }
+
+    [Fact]
+    public void The_windowless_runs_are_read()
+    {
+        var sim = Good("--simulate", "--races", "20", "--players", "2", "--seed", "5");
+        Assert.True(sim.Simulate);
+        Assert.Equal(20, sim.Races);
+        Assert.True(Good("--print-save", "--data-dir", "/tmp/d").PrintSave);
+        Assert.Equal("/tmp/animals.PNG", Good("--animal-lineup", "/tmp/animals.PNG").AnimalLineupPath);
+    }
+
+    [Fact]
+    public void A_value_can_follow_an_equals_sign()
+    {
+        var o = Good("--stage=3", "--animal=zou", "--data-dir=/tmp/a=b", "--screenshot=x.png");
+        Assert.Equal(3, o.Stage);
+        Assert.Equal(EN_ANIMAL_KIND.ZOU, o.Animal);
+        Assert.Equal("/tmp/a=b", o.DataDir);
+        Assert.Equal("x.png", o.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--races", "2" }, "--races only counts with --simulate")]
+    [InlineData(new[] { "--screenshot-at", "3" }, "--screenshot-at only counts with --screenshot")]
+    [InlineData(new[] { "--players", "2", "--area", "hard" }, "--area is for one-player races; a two-player race has its own course")]
+    [InlineData(new[] { "--area", "hard", "--players", "2" }, "--area is for one-player races; a two-player race has its own course")]
+    [InlineData(new[] { "--animal2", "ZOU" }, "--animal2 only counts with --players 2")]
+    [InlineData(new[] { "--players", "2", "--animal", "ZOU", "--animal2", "zou" }, "--animal and --animal2 both name ZOU; the two players need different animals")]
+    [InlineData(new[] { "--simulate", "--print-save" }, "--simulate and --print-save cannot be used together")]
+    [InlineData(new[] { "--print-save", "--animal-lineup", "a.png" }, "--print-save and --animal-lineup cannot be used together")]
+    [InlineData(new[] { "--simulate", "--screenshot", "a.png" }, "--screenshot works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--simulate", "--report-frame-time" }, "--report-frame-time works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--print-save", "--quit-after", "3" }, "--quit-after works only with the game window, not with --print-save")]
+    [InlineData(new[] { "--print-save", "--animal", "ZOU" }, "--animal sets up a race, which --print-save does not run")]
+    [InlineData(new[] { "--animal-lineup", "a.png", "--seed", "3" }, "--seed sets up a race, which --animal-lineup does not run")]
+    [InlineData(new[] { "--simulate=yes" }, "--simulate takes no value")]
+    public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Null(result.Options);
+        Assert.Equal(expected, result.Error);
+    }
+
+    [Fact]
+    public void Help_wins_over_a_combination_that_would_be_refused() =>
+        Assert.True(Good("--simulate", "--print-save", "--help").ShowHelp);
 
     [Theory]
     [InlineData("--help")]
@@ -91,8 +132,11 @@ public class CommandLineTests
     [InlineData(new[] { "--animal", "3" }, "--animal", "USAGI")]
     [InlineData(new[] { "--animal2", "MAX_ANIMAL_KIND" }, "--animal2", "ZOU")]
     [InlineData(new[] { "--seed", "12x" }, "--seed", "whole number")]
-    [InlineData(new[] { "--seed", "99999999999" }, "--seed", "whole number")]
-    [InlineData(new[] { "--races", "0" }, "--races", "from 1")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed", "from -2147483648 to 2147483647")]
+    [InlineData(new[] { "--races", "0" }, "--races", "from 1 to 100000")]
+    [InlineData(new[] { "--screenshot", "noext" }, "--screenshot", "ending in .png (the picture is written as PNG)")]
+    [InlineData(new[] { "--animal-lineup", ".png" }, "--animal-lineup", "ending in .png")]
+    [InlineData(new[] { "--stage=10" }, "--stage", "0..9")]
     [InlineData(new[] { "--lang", "fr" }, "--lang", "ja|en")]
     [InlineData(new[] { "--screenshot-at", "-1" }, "--screenshot-at", "0 or more")]
     [InlineData(new[] { "--screenshot-at", "NaN" }, "--screenshot-at", "0 or more")]
@@ -106,7 +150,8 @@ public class CommandLineTests
         Assert.Null(result.Options);
         Assert.StartsWith(option + ":", result.Error);
         Assert.Contains(allowed, result.Error);
-        Assert.Contains($"\"{args[^1]}\"", result.Error);
+        string value = args[^1].StartsWith("--") ? args[^1].Split('=', 2)[1] : args[^1];
+        Assert.Contains($"\"{value}\"", result.Error);
         Assert.DoesNotContain("\n", result.Error!);
     }
 

@@ -9,7 +9,9 @@ internal static class GameProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "StarPaws.dll");
 
-    public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    /// <param name="environment">Variables to set for the program; a null value removes the variable.</param>
+    public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -18,6 +20,11 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         if (wrapper != null)
         {
             foreach (var a in wrapperArgs ?? Array.Empty<string>()) start.ArgumentList.Add(a);

@@ -47,4 +47,21 @@ public class ProgramTests
         }
         finally { File.Delete(file); }
     }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_opened_and_one_line_says_what_to_do()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string data = Directory.CreateTempSubdirectory("starpaws-nodisplay").FullName;
+        try
+        {
+            var run = GameProcess.Run(new[] { "--data-dir", data, "--quit-after", "5" }, Timeout,
+                environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.False(run.TimedOut);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Equal("StarPaws: no display found: set DISPLAY or WAYLAND_DISPLAY, or run under xvfb-run\n", run.Errors);
+            Assert.Equal("", run.Output);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
 }
