@@ -32,7 +32,7 @@ internal sealed class GameWindow
     /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogRouting.Install();
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -45,8 +45,9 @@ internal sealed class GameWindow
         Raylib.SetWindowMinSize(320, 180);
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Without a sound device this fails quietly and the game runs silent.
+        // Without a sound device the game runs silent, and says so once.
         Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("StarPaws: no audio device: the game runs silent");
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         var atlas = new SpriteAtlas();
