@@ -43,6 +43,7 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         // Without a sound device the game runs silent, and says so once.

@@ -1,0 +1,62 @@
+using Raylib_cs;
+using SkiaSharp;
+using StarPaws.Desktop.Drawing;
+using StarPaws.Game;
+
+namespace StarPaws.Desktop.Platform;
+
+/// <summary>
+/// The window's icon: the rabbit's round badge, drawn at the sizes a desktop picks from (task bar,
+/// title bar, switcher), in straight-alpha RGBA as the window library expects.
+/// </summary>
+internal static class WindowIcon
+{
+    public static readonly int[] Sizes = { 16, 24, 32, 48, 64, 128, 256 };
+
+    /// <summary>The badge at <paramref name="size"/> × <paramref name="size"/> pixels, rows top first.</summary>
+    public static byte[] Pixels(int size)
+    {
+        var sprite = AnimalIcons.Badge(EN_ANIMAL_KIND.USAGI);
+        var b = sprite.Bounds;
+        float scale = size / MathF.Max(b.Width, b.Height);
+        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(size / 2f, size / 2f);
+            canvas.Scale(scale, -scale);
+            canvas.Translate(-(b.X + b.Width / 2f), -(b.Y + b.Height / 2f));
+            using var paint = new SKPaint { IsAntialias = true };
+            foreach (var shape in sprite.Shapes) SpriteRasterizer.DrawShape(canvas, paint, shape);
+        }
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>Gives the open window its icon at every size; the window library copies the pixels.</summary>
+    public static unsafe void Apply()
+    {
+        var images = new Image[Sizes.Length];
+        var pinned = new System.Runtime.InteropServices.GCHandle[Sizes.Length];
+        try
+        {
+            for (int i = 0; i < Sizes.Length; i++)
+            {
+                pinned[i] = System.Runtime.InteropServices.GCHandle.Alloc(Pixels(Sizes[i]), System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pinned[i].AddrOfPinnedObject(),
+                    Width = Sizes[i],
+                    Height = Sizes[i],
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in pinned) if (handle.IsAllocated) handle.Free();
+        }
+    }
+}
