@@ -30,12 +30,12 @@ public sealed class SaveOffNotice(SaveOffReason reason, string folder) : SaveNot
     public override string MessageJa => (Reason == SaveOffReason.CannotOpen
             ? "セーブデータをひらけませんでした（読むけんげんがないか、ふつうのファイルではありません）。"
             : "セーブデータを読み込めず、べつのなまえで残すこともできませんでした。")
-        + $"ファイルはそのまま残してあります。こんかいは新しいデータであそべますが、セーブはされません。フォルダー: {Folder}";
+        + $"ファイルはそのまま残してあります。こんかいは新しいデータであそべますが、セーブはされません。\nフォルダー: {Folder}";
 
     public override string MessageEn => (Reason == SaveOffReason.CannotOpen
             ? "Your saved game could not be opened (no permission to read it, or it is not a regular file)."
             : "Your saved game could not be read, and it could not be set aside either.")
-        + $" It was left untouched. You can play a new game now, but nothing will be saved. Folder: {Folder}";
+        + $" It was left untouched. You can play a new game now, but nothing will be saved.\nFolder: {Folder}";
 }
 
 /// <summary>What went wrong with a save in play; each kind is told once per run.</summary>
@@ -58,14 +58,14 @@ public sealed class SaveFailedNotice(SaveFailureKind kind, string folder) : Save
     public override string MessageJa => Kind switch
     {
         SaveFailureKind.Blocked => "セーブはオフになっています。こんかいのしんこうはセーブされません。",
-        SaveFailureKind.WriteFailed => $"セーブできませんでした。前のセーブからあとのしんこうはのこっていません。くわしくは {LogFileName} にあります。フォルダー: {Folder}",
-        _ => $"セーブはできましたが、よびのコピー（PDATA.bin.bak）をこうしんできませんでした。くわしくは {LogFileName} にあります。フォルダー: {Folder}",
+        SaveFailureKind.WriteFailed => $"セーブできませんでした。前のセーブからあとのしんこうはのこっていません。くわしくは {LogFileName} にあります。\nフォルダー: {Folder}",
+        _ => $"セーブはできましたが、よびのコピー（PDATA.bin.bak）をこうしんできませんでした。くわしくは {LogFileName} にあります。\nフォルダー: {Folder}",
     };
 
     public override string MessageEn => Kind switch
     {
         SaveFailureKind.Blocked => "Saving is off for this run: this progress is not stored.",
-        SaveFailureKind.WriteFailed => $"The game could not be saved: your progress since the last save is not stored. Details are in {LogFileName}. Folder: {Folder}",
-        _ => $"The game was saved, but its backup copy (PDATA.bin.bak) could not be updated. Details are in {LogFileName}. Folder: {Folder}",
+        SaveFailureKind.WriteFailed => $"The game could not be saved: your progress since the last save is not stored. Details are in {LogFileName}.\nFolder: {Folder}",
+        _ => $"The game was saved, but its backup copy (PDATA.bin.bak) could not be updated. Details are in {LogFileName}.\nFolder: {Folder}",
     };
 }

@@ -23,6 +23,14 @@ public class SaveNoticeInPlayTests
     private static string? BannerText(GameHost host) =>
         host.ActiveScene.Find("SaveNotice") is { ActiveInHierarchy: true } banner ? banner.GetComponentInChildren<UIText>()!.Text : null;
 
+    [Theory]
+    [InlineData("あいうえお", 4, "あい\nうえ\nお")]
+    [InlineData("フォルダー: /tmp/x", 12, "フォルダー: \n/tmp/x")] // a path takes one cell per character
+    public void JapaneseLinesAreBrokenByTheirWidth(string text, int cells, string expected)
+    {
+        Assert.Equal(expected, SaveNoticeBanner.WrapWide(text, cells));
+    }
+
     [Fact]
     public void ASaveThatCannotBeOpenedIsAnnouncedOnTheFirstScreenWithTheFolder()
     {

@@ -31,8 +31,8 @@ public static class SaveNoticeBanner
         var text = new StringBuilder();
         foreach (var notice in notices)
         {
-            if (text.Length > 0) text.Append('\n');
-            text.Append(Wrap(notice.MessageJa, 36, false)).Append('\n').Append(Wrap(notice.MessageEn, 80, true));
+            foreach (string line in notice.MessageJa.Split('\n')) AppendLine(text, WrapWide(line, 72));
+            foreach (string line in notice.MessageEn.Split('\n')) AppendLine(text, Wrap(line, 80, true));
         }
         string shown = text.ToString();
         int lines = shown.Count(c => c == '\n') + 1;
@@ -46,6 +46,34 @@ public static class SaveNoticeBanner
         panel.AddComponent(new NonActiveThisTimed { NonActiveTime = ShowSeconds });
         scene.Add(canvas);
         return panel;
+    }
+
+    private static void AppendLine(StringBuilder text, string line)
+    {
+        if (text.Length > 0) text.Append('\n');
+        text.Append(line);
+    }
+
+    /// <summary>
+    /// Breaks a Japanese text into lines at most <paramref name="width"/> half-width cells wide: a
+    /// Japanese character takes two cells, an ASCII one (as in a folder's path) one.
+    /// </summary>
+    public static string WrapWide(string text, int width)
+    {
+        var result = new StringBuilder();
+        int cells = 0;
+        foreach (char c in text)
+        {
+            int w = c < 0x80 ? 1 : 2;
+            if (cells + w > width)
+            {
+                result.Append('\n');
+                cells = 0;
+            }
+            result.Append(c);
+            cells += w;
+        }
+        return result.ToString();
     }
 
     /// <summary>Breaks a text into lines of at most <paramref name="width"/> characters (at spaces when it has words).</summary>
