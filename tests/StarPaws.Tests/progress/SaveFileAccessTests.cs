@@ -175,6 +175,32 @@ public class SaveFileAccessTests
     }
 
     [SkippableFact]
+    public void AnUnreadableSaveThatCannotBeMovedAsideIsLeftAndThePlayerToldNothingIsSaved()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "permissions are tested on Linux");
+        Skip.If(Environment.IsPrivilegedProcess, RootSkip);
+        using var bed = new SaveTestBed();
+        File.WriteAllBytes(bed.SavePath, new byte[96]);
+        var mode = File.GetUnixFileMode(bed.Folder);
+        File.SetUnixFileMode(bed.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var pd = bed.Start();
+            pd.SaveData();
+
+            Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData FormatError: "));
+            Assert.Contains(bed.Errors, e => e.Contains("could not be moved aside"));
+            var notice = Assert.IsType<SaveOffNotice>(Assert.Single(pd.TakeSaveNotices()));
+            Assert.Equal(SaveOffReason.CannotSetAside, notice.Reason);
+            Assert.Contains("nothing will be saved", notice.MessageEn);
+            Assert.Contains("セーブはされません", notice.MessageJa);
+            Assert.Equal(new byte[96], File.ReadAllBytes(bed.SavePath));
+            Assert.Equal(["PDATA.bin"], Directory.GetFileSystemEntries(bed.Folder).Select(Path.GetFileName));
+        }
+        finally { File.SetUnixFileMode(bed.Folder, mode); }
+    }
+
+    [SkippableFact]
     public void InAReadOnlyFolderTheSaveLoadsAndEverySaveFailureIsShown()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "permissions are tested on Linux");
