@@ -153,7 +153,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         bool restored = false;
         string backupPath = store.BackupPath;
         GameDataClass backup = null!;
-        var backupRead = SaveFileStore.Exists(backupPath) ? TryRead(store, backupPath, out backup) : SaveRead.CannotOpen;
+        SaveRead? backupRead = SaveFileStore.Exists(backupPath) ? TryRead(store, backupPath, out backup) : null;
         if (backupRead == SaveRead.Loaded)
         {
             Log.Info($"PlayerData restored from \"{backupPath}\"");
