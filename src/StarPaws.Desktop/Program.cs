@@ -30,7 +30,10 @@ try
 {
     if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
     if (options.AnimalLineupPath != null) return AnimalLineup.Write(options.AnimalLineupPath, Console.Error);
-    if (options.PrintSave) return GameLaunch.PrintSave(options, DesktopDevice.Create(options), Console.Out);
+    var device = DesktopDevice.Create(options);
+    // The log goes to a file in the data folder as well, so a player can send it with a report.
+    using var logFile = LogFile.Attach(device.DataFolder);
+    if (options.PrintSave) return GameLaunch.PrintSave(options, device, Console.Out);
     if (!DisplayCheck.DisplayAvailable())
     {
         Console.Error.WriteLine($"StarPaws: {DisplayCheck.NoDisplayMessage}");

@@ -67,17 +67,6 @@ public sealed class GameDataClass
         return data;
     }
 
-    /// <summary>
-    /// Gives a record read from a file an entry for every animal of the table and every stage, so a
-    /// save written with fewer animals or stages still serves every index (missing ones locked).
-    /// </summary>
-    public void CompleteLists(int animalCount)
-    {
-        while (AnimalData.Count < animalCount) AnimalData.Add(new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.NON, 0f, EN_ANIMAL_PRESENT_ST.NON));
-        foreach (var stages in new[] { EasyStageWinNum, NormalStageWinNum, HardStageWinNum, TokuStageWinNum })
-            while (stages.Count < StageCount) stages.Add(-1);
-    }
-
     private static List<int> LockedStages()
     {
         var list = new List<int>(StageCount);

@@ -10,6 +10,13 @@ namespace StarPaws.Game;
 /// </summary>
 public static class GameDataReader
 {
+    /// <summary>
+    /// Longest array a list of the record may declare. The record needs 24 animal entries and ten
+    /// stages; a list's spare capacity stays well below this. A longer array is refused before its
+    /// elements are materialised, so a small file cannot make the reader allocate its declared length.
+    /// </summary>
+    public const int MaxArrayLength = 64;
+
     /// <summary>Parses the record into <paramref name="fresh"/> (a new record whose values stand in for absent members) and returns it; throws <see cref="InvalidDataException"/> (or the decoder's own format error) when it is not one.</summary>
     public static GameDataClass Deserialize(byte[] bytes, GameDataClass fresh)
     {
@@ -49,7 +56,7 @@ public static class GameDataReader
         var list = Required(record.GetClassRecord(name), name);
         var items = list.GetArrayRecord("_items") as SZArrayRecord<int>
             ?? throw new InvalidDataException($"{name}: the list's items are not an array of Int32.");
-        int size = ListSize(list, items.Length, name);
+        int size = ListSize(list, CheckedLength(items, name), name);
         int[] values = items.GetArray();
         var result = new List<int>(size);
         for (int i = 0; i < size; i++) result.Add(values[i]);
@@ -62,7 +69,7 @@ public static class GameDataReader
         list = Required(list, name);
         var items = list.GetArrayRecord("_items") as SZArrayRecord<SerializationRecord>
             ?? throw new InvalidDataException($"{name}: the list's items are not an array of objects.");
-        int size = ListSize(list, items.Length, name);
+        int size = ListSize(list, CheckedLength(items, name), name);
         var elements = items.GetArray();
         var result = new List<ST_ANIMAL_DATA>(size);
         for (int i = 0; i < size; i++)
@@ -74,6 +81,14 @@ public static class GameDataReader
                 entry.HasMember(nameof(ST_ANIMAL_DATA.AnimalPreSt)) ? (EN_ANIMAL_PRESENT_ST)EnumValue(entry.GetClassRecord(nameof(ST_ANIMAL_DATA.AnimalPreSt))) : EN_ANIMAL_PRESENT_ST.NON));
         }
         return result;
+    }
+
+    private static int CheckedLength(ArrayRecord items, string name)
+    {
+        int length = items.Lengths[0];
+        if (length > MaxArrayLength)
+            throw new InvalidDataException($"{name}: the list's array declares {length} elements, more than a save holds ({MaxArrayLength}).");
+        return length;
     }
 
     private static int ListSize(ClassRecord list, int arrayLength, string name)

@@ -16,7 +16,8 @@ public sealed partial class PlayerDataManagerScript
         if (GameData.ChPoint != GameData.Point + offset)
         {
             Log.Error("ポイントデータが変になったよ");
-            GameData.Point = GameData.ChPoint - offset;
+            // A shadow copy changed behind our back can stand for any balance: keep the one repaired from it within the limits.
+            GameData.Point = GameData.ChPoint < offset ? 0 : Math.Min(GameData.ChPoint - offset, ProgressionTables.PointMax);
         }
         GameData.Point += sp;
         if (sp < 0 && GameData.Point < 0)
@@ -97,7 +98,8 @@ public sealed partial class PlayerDataManagerScript
     /// <summary>
     /// Books a one-player race on the stage record (Kousin = update): a win adds to the stage's count
     /// and the third win writes the area's bonus into <paramref name="win3_coin"/>; finishing a stage,
-    /// won or not, opens the next one, and finishing stage 9 opens the next area.
+    /// won or not, opens the next one, and finishing stage 9 opens the next area. A win on a stage that
+    /// is still locked counts as its first win.
     /// Returns true when this race opened a new area.
     /// </summary>
     public bool StageKousin(EN_AREA_KIND area, int stage_no, bool win, ref int win3_coin)
@@ -105,7 +107,8 @@ public sealed partial class PlayerDataManagerScript
         var stages = GameData.StageWinNum(area);
         if (win)
         {
-            stages[stage_no]++;
+            // A win on a stage still locked (-1) opens it with its first win.
+            stages[stage_no] = Math.Max(stages[stage_no], 0) + 1;
             if (stages[stage_no] == 3) win3_coin = ProgressionTables.ThirdWinBonus[(int)area];
         }
         const int lastStage = GameDataClass.StageCount - 1;

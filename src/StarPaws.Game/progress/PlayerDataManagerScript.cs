@@ -44,13 +44,27 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>Cipher strings and coin shadow offset in use.</summary>
     public SaveSettings Settings { get; private set; } = SaveSettings.Shipped;
 
-    /// <summary>Set when the save file could not be read at start-up; the first screen tells the player, then clears it.</summary>
-    public SaveRecoveryNotice? SaveRecoveryNotice { get; set; }
+    /// <summary>What the start-up did with a save file it could not read; null when it read the file (or there was none).</summary>
+    public SaveRecoveryNotice? SaveRecoveryNotice { get; private set; }
     public string? SaveRecoveryMessageJa => SaveRecoveryNotice?.MessageJa;
     public string? SaveRecoveryMessageEn => SaveRecoveryNotice?.MessageEn;
 
-    /// <summary>Why saving is off for this run (an unreadable file that could not be moved aside must not be overwritten); null when saving works.</summary>
+    /// <summary>Why saving is off for this run (a save that cannot be opened, or an unreadable one that could not be moved aside, must not be overwritten); null when saving works.</summary>
     public string? SaveBlockedReason { get; private set; }
+
+    private readonly List<SaveNotice> _pendingNotices = new();
+    private readonly HashSet<SaveFailureKind> _toldFailures = new();
+
+    /// <summary>True while notices wait to be shown to the player.</summary>
+    public bool HasSaveNotices => _pendingNotices.Count > 0;
+
+    /// <summary>Hands the waiting notices to the screen that shows them, oldest first, and forgets them.</summary>
+    public List<SaveNotice> TakeSaveNotices()
+    {
+        var notices = new List<SaveNotice>(_pendingNotices);
+        _pendingNotices.Clear();
+        return notices;
+    }
 
     public override void OnCreate()
     {
@@ -93,79 +107,114 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>Replaces the record with a new one and writes it.</summary>
     public void DataInit()
     {
-        GameData = GameDataClass.CreateNew(ExAnimalData.param.Count, Host.Device.LocalNow(), Settings.CoinShadowOffset);
+        GameData = NewRecord();
         SaveData();
     }
 
     /// <summary>
     /// Reads the save file into <see cref="GameData"/>, or starts a new record when there is none.
     /// A file that cannot be read is moved aside, then the backup is tried, then a new record is
-    /// started; <see cref="SaveRecoveryNotice"/> tells the first screen. Returns true when a file
-    /// existed but could not be read.
+    /// started. A file that cannot be opened at all (no permission, not a regular file) is not
+    /// damaged: it stays as it is, play goes on with a new record and saving is off for the run.
+    /// Either way a notice for the first screen tells the player. Returns true when a file existed
+    /// but could not be read.
     /// </summary>
     public bool DataLoad()
     {
         var store = Store();
         string path = store.FilePath;
         Log.Info("File Open");
-        if (!File.Exists(path))
+        if (!SaveFileStore.Exists(path))
         {
             Log.Info("Non File");
             DataInit();
             SetDebData();
             return false;
         }
-        if (TryRead(store, path, out var loaded))
+        var read = TryRead(store, path, out var loaded);
+        if (read == SaveRead.Loaded)
         {
             GameData = loaded;
             SetDebData();
             return false;
         }
+        if (read == SaveRead.CannotOpen)
+        {
+            PlayWithSavingOff(SaveOffReason.CannotOpen, $"the save \"{path}\" could not be opened");
+            return true;
+        }
 
-        string? keptAside = TryMoveAside(path);
-        bool restored = false;
+        string? keptAside = TryMoveAside(store.TargetPath);
         if (keptAside == null)
         {
-            // The unreadable file is still in place: play on with a new record but never write over it.
-            SaveBlockedReason = $"the unreadable save \"{path}\" could not be moved aside";
-            GameData = GameDataClass.CreateNew(ExAnimalData.param.Count, Host.Device.LocalNow(), Settings.CoinShadowOffset);
+            PlayWithSavingOff(SaveOffReason.CannotSetAside, $"the unreadable save \"{path}\" could not be moved aside");
+            return true;
         }
-        else if (File.Exists(store.BackupPath) && TryRead(store, store.BackupPath, out var backup))
+        bool restored = false;
+        string backupPath = store.BackupPath;
+        GameDataClass backup = null!;
+        SaveRead? backupRead = SaveFileStore.Exists(backupPath) ? TryRead(store, backupPath, out backup) : null;
+        if (backupRead == SaveRead.Loaded)
         {
-            Log.Info($"PlayerData restored from \"{store.BackupPath}\"");
+            Log.Info($"PlayerData restored from \"{backupPath}\"");
             GameData = backup;
             restored = true;
             SaveData();
         }
         else
         {
-            if (File.Exists(store.BackupPath)) TryMoveAside(store.BackupPath);
+            // A damaged backup is kept aside as well; one that cannot be opened is left where it is.
+            if (backupRead == SaveRead.Damaged) TryMoveAside(backupPath);
             DataInit();
         }
-        SaveRecoveryNotice = new SaveRecoveryNotice(keptAside ?? path, restored);
+        SaveRecoveryNotice = new SaveRecoveryNotice(keptAside, restored);
+        _pendingNotices.Insert(0, SaveRecoveryNotice);
         SetDebData();
         return true;
     }
 
-    private bool TryRead(SaveFileStore store, string path, out GameDataClass data)
+    private GameDataClass NewRecord() =>
+        GameDataClass.CreateNew(ExAnimalData.param.Count, Host.Device.LocalNow(), Settings.CoinShadowOffset);
+
+    /// <summary>The file stays untouched: a new record in memory, nothing written in this run, and the player told so.</summary>
+    private void PlayWithSavingOff(SaveOffReason reason, string logReason)
     {
+        SaveBlockedReason = logReason;
+        Log.Error("PlayerData: saving is off for this run, because " + logReason);
+        GameData = NewRecord();
+        _pendingNotices.Add(new SaveOffNotice(reason, Host.Device.DataFolder));
+        _toldFailures.Add(SaveFailureKind.Blocked); // the notice above already says nothing will be saved
+        SetDebData();
+    }
+
+    private enum SaveRead { Loaded, Damaged, CannotOpen }
+
+    private SaveRead TryRead(SaveFileStore store, string path, out GameDataClass data)
+    {
+        data = null!;
         try
         {
-            data = store.Read(path, GameDataClass.CreateNew(ExAnimalData.param.Count, Host.Device.LocalNow(), Settings.CoinShadowOffset));
-            data.CompleteLists(ExAnimalData.param.Count);
-            return true;
+            var read = store.Read(path, NewRecord());
+            if (!SaveRecordCheck.TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound))
+            {
+                Log.Error("PlayerData FormatError: " + unsound);
+                return SaveRead.Damaged;
+            }
+            data = read;
+            return SaveRead.Loaded;
         }
         catch (Exception e) when (e is (IOException and not EndOfStreamException) or UnauthorizedAccessException)
         {
+            // Not damage: the file is there but cannot be opened or read (permission, a directory, a FIFO, a device).
             Log.Error("Err = " + e.Message);
+            return SaveRead.CannotOpen;
         }
         catch (Exception e)
         {
             // Wrong cipher, truncated, not a save record, too large: every parse failure counts as unreadable.
             Log.Error("PlayerData FormatError: " + e.Message);
+            return SaveRead.Damaged;
         }
-        data = null!;
-        return false;
     }
 
     private string? TryMoveAside(string path)
@@ -183,22 +232,36 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         }
     }
 
-    /// <summary>Writes the whole record. A failed write is logged and the previous file stays as it was.</summary>
+    /// <summary>
+    /// Writes the whole record. A failed write is logged, the previous file stays as it was, and the
+    /// player is told once per kind of failure in the run; a failed refresh of the backup does not
+    /// stop the save.
+    /// </summary>
     public void SaveData()
     {
         if (SaveBlockedReason != null)
         {
             Log.Error("PlayerData SaveError: not saved, because " + SaveBlockedReason);
+            Tell(SaveFailureKind.Blocked);
             return;
         }
         try
         {
-            Store().Write(GameData);
+            Store().Write(GameData, out string? backupProblem);
+            if (backupProblem == null) return;
+            Log.Error("PlayerData BackupError: " + backupProblem);
+            Tell(SaveFailureKind.BackupFailed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("PlayerData SaveError: " + e.Message);
+            Tell(SaveFailureKind.WriteFailed);
         }
+    }
+
+    private void Tell(SaveFailureKind kind)
+    {
+        if (_toldFailures.Add(kind)) _pendingNotices.Add(new SaveFailedNotice(kind, Host.Device.DataFolder));
     }
 
     /// <summary>Applies the developer settings of the game manager after a load (Deb = debug, Kaihou = unlock). Nothing is saved here.</summary>

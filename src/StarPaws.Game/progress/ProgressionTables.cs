@@ -11,6 +11,12 @@ public static class ProgressionTables
     /// <summary>Opponent pool at the start: the five starting animals.</summary>
     public const int StartCpuAnimalNo = 5;
 
+    /// <summary>Largest opponent pool: the last position of the appearance order a stage can introduce.</summary>
+    public const int MaxCpuAnimalNo = 23;
+
+    /// <summary>Affection reaches at most this value (the third present).</summary>
+    public const float AijyouMax = 3f;
+
     /// <summary>The starting animals, owned in every new record.</summary>
     public static readonly EN_ANIMAL_KIND[] StartingAnimals = [USAGI, CAPIPARA, PIG, KUMA, KABA];
 

@@ -1,9 +1,11 @@
 namespace StarPaws.Game;
 
 /// <summary>
-/// The save file on disk and its two companions. A save writes "PDATA.bin.tmp" in the same folder,
-/// flushes it to the disk, then swaps it in for "PDATA.bin" in one step, the replaced file staying
-/// behind as "PDATA.bin.bak"; an interrupted save therefore leaves the previous file whole.
+/// The save file on disk and its companions. A save writes "PDATA.bin.tmp" beside the file, flushes
+/// it to the disk, makes the current file the new "PDATA.bin.bak" (a second name for it, moved over
+/// the old backup in one step), then renames the temporary file over "PDATA.bin" and flushes the
+/// folder: a process killed at any point leaves a whole "PDATA.bin" and a backup. When "PDATA.bin"
+/// is a symbolic link, all of this happens beside the file it points to, and the link stays.
 /// A file that cannot be read is never overwritten: it is moved aside under a dated name.
 /// </summary>
 public sealed class SaveFileStore
@@ -19,30 +21,73 @@ public sealed class SaveFileStore
         _codec = codec;
     }
 
+    /// <summary>The save's path as the game names it.</summary>
     public string FilePath { get; }
-    public string BackupPath => FilePath + ".bak";
-    public string TempPath => FilePath + ".tmp";
 
-    /// <summary>Writes the record safely; throws the input/output error when the disk refuses, leaving the old file in place.</summary>
-    public void Write(GameDataClass data)
+    /// <summary>The file actually written: the final target when <see cref="FilePath"/> is a symbolic link, else the path itself.</summary>
+    public string TargetPath
     {
+        get
+        {
+            try { return File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath; }
+            catch (IOException) { return FilePath; } // a link loop: opening it fails later with its own error
+        }
+    }
+
+    public string BackupPath => TargetPath + ".bak";
+
+    /// <summary>True when anything (a file, a directory, a FIFO, a link to one of those) is at <paramref name="path"/>.</summary>
+    public static bool Exists(string path) => Path.Exists(path);
+
+    /// <summary>
+    /// Writes the record safely; throws the input/output error when the disk refuses, leaving the old
+    /// file in place. Failing to refresh the backup does not stop the save: the reason comes back in
+    /// <paramref name="backupProblem"/>.
+    /// </summary>
+    public void Write(GameDataClass data, out string? backupProblem)
+    {
+        backupProblem = null;
         byte[] bytes = _codec.Encode(data);
-        string? folder = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string target = TargetPath;
+        string folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
+        Directory.CreateDirectory(folder);
+        string temp = target + ".tmp";
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            // A stale temporary name is removed first, and the new one is created exclusively, so a
+            // leftover link or FIFO of that name is never followed or opened.
+            TryDelete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath);
+            if (File.Exists(target)) backupProblem = RefreshBackup(target);
+            File.Move(temp, target, overwrite: true);
         }
         catch
         {
-            TryDelete(TempPath);
+            TryDelete(temp);
             throw;
+        }
+        SaveFileSystem.FlushFolder(folder);
+    }
+
+    /// <summary>The current file becomes the backup; the old backup is replaced only once the new one is in place.</summary>
+    private static string? RefreshBackup(string target)
+    {
+        string backupTemp = target + ".bak.tmp";
+        try
+        {
+            TryDelete(backupTemp);
+            SaveFileSystem.LinkOrCopy(target, backupTemp);
+            File.Move(backupTemp, target + ".bak", overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(backupTemp);
+            return e.Message;
         }
     }
 
@@ -50,7 +95,7 @@ public sealed class SaveFileStore
     public GameDataClass Read(string path, GameDataClass fresh)
     {
         byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        using (var stream = SaveFileSystem.OpenRegularFileForReading(path))
         {
             if (stream.Length > MaxFileBytes)
                 throw new InvalidDataException($"the file is {stream.Length} bytes long, more than a save can be ({MaxFileBytes} bytes)");
@@ -64,7 +109,7 @@ public sealed class SaveFileStore
     public static string MoveAside(string path, DateTime now)
     {
         string target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}-{n}";
+        for (int n = 2; Path.Exists(target); n++) target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}-{n}";
         File.Move(path, target);
         return target;
     }

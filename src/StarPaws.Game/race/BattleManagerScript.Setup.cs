@@ -24,10 +24,10 @@ public sealed partial class BattleManagerScript
         Show(FadeSc?.Owner, true);
 
         var pdata = PDataMSc!;
-        Animals[0] = pdata.OnePlayerAnimal;
+        Animals[0] = KnownAnimal(pdata.OnePlayerAnimal, EN_ANIMAL_KIND.USAGI);
         if (pdata.TwoPlayerFlg)
         {
-            Animals[1] = pdata.TwoPlayerAnimal;
+            Animals[1] = KnownAnimal(pdata.TwoPlayerAnimal, Animals[0] == EN_ANIMAL_KIND.PIG ? EN_ANIMAL_KIND.USAGI : EN_ANIMAL_KIND.PIG);
             PlayerNum = 2;
             Show(FadeSc2?.Owner, true);
             if (GuidSafeAreaBSc != null) GuidSafeAreaBSc.Enabled = false;
@@ -139,9 +139,28 @@ public sealed partial class BattleManagerScript
             var a = pdata.ShutugenJyunAnimal[i];
             if (a != base_ani[0] && a != base_ani[1]) list.Add(a);
         }
+        if (list.Count < 2)
+        {
+            // The pool must hold two animals besides the players': race the first ones of the appearance order instead.
+            Log.Error($"CpuAnimalNo {poolSize} leaves too few opponents; racing the first animals of the appearance order.");
+            list.Clear();
+            foreach (var a in pdata.ShutugenJyunAnimal)
+            {
+                if (a != base_ani[0] && a != base_ani[1]) list.Add(a);
+                if (list.Count == 2) break;
+            }
+        }
         list.Shuffle();
         base_ani[2] = list[0];
         base_ani[3] = list[1];
+    }
+
+    /// <summary>A player's animal from the run state, or <paramref name="fallback"/> (logged) when it is not an animal.</summary>
+    private static EN_ANIMAL_KIND KnownAnimal(EN_ANIMAL_KIND animal, EN_ANIMAL_KIND fallback)
+    {
+        if (animal >= 0 && animal < EN_ANIMAL_KIND.MAX_ANIMAL_KIND) return animal;
+        Log.Error($"The player's animal {(int)animal} is not an animal; racing {fallback} instead.");
+        return fallback;
     }
 
     /// <summary>The computer runners' speed factor: by the player's wins on this stage, 0.8 with two players.</summary>

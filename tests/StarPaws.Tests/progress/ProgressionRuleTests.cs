@@ -65,6 +65,23 @@ public class ProgressionRuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0, 0)]                     // a shadow copy of 0 stands for a balance below 0
+    [InlineData(long.MinValue, 10, 10)]
+    [InlineData(long.MaxValue, 0, Max)]       // ... or above the maximum
+    [InlineData(long.MaxValue, -1, Max - 1)]
+    public void AddPointKeepsABalanceRepairedFromItsShadowWithinTheLimits(long shadow, int sp, long expected)
+    {
+        _pd.GameData.Point = 5;
+        _pd.GameData.ChPoint = shadow;
+
+        _pd.AddPoint(sp);
+
+        Assert.Equal(expected, _pd.GameData.Point);
+        Assert.Equal(expected + _bed.Offset, _pd.GameData.ChPoint);
+        Assert.Equal([RepairMessage], _bed.Errors);
+    }
+
+    [Theory]
     [InlineData(0.9f, NON, 0, 1.1f, PR1_VIEW)]
     [InlineData(1.96f, PR1_END, 3, 2.01f, PR2_VIEW)]
     [InlineData(1.96f, PR1_VIEW, 3, 2.01f, PR1_VIEW)]   // an uncollected present holds the chain
@@ -118,6 +135,8 @@ public class ProgressionRuleTests : IDisposable
     [InlineData(EN_AREA_KIND.HARD, 9, true, 2, -1, 3, 0, true, 160)]
     [InlineData(EN_AREA_KIND.TOKUSHU, 9, true, 2, -1, 3, -1, false, 200)] // stage 9 of the last area opens nothing
     [InlineData(EN_AREA_KIND.TOKUSHU, 8, false, 0, -1, 0, 0, false, 0)]
+    [InlineData(EN_AREA_KIND.HARD, 6, true, -1, -1, 1, 0, false, 0)]     // a win on a locked stage is its first win
+    [InlineData(EN_AREA_KIND.HARD, 6, false, -1, -1, -1, 0, false, 0)]
     public void StageKousinBooksTheRaceAndOpensWhatComesNext(EN_AREA_KIND area, int stage, bool win, int count, int nextBefore,
         int countAfter, int nextAfter, bool openedArea, int bonus)
     {

@@ -7,8 +7,8 @@ namespace StarPaws.Tests.Progress;
 
 /// <summary>
 /// A child process saves in an endless loop and is killed at a random moment, a hundred times over;
-/// after every kill "PDATA.bin" (and its backup, when there is one) must load as a whole record,
-/// never a damaged one, and never an older one than before.
+/// after every kill "PDATA.bin" and its backup must both be there and load as whole records, never a
+/// damaged one, and the file never an older one than before.
 /// </summary>
 public class SaveKillTests(ITestOutputHelper output)
 {
@@ -61,7 +61,10 @@ public class SaveKillTests(ITestOutputHelper output)
             Assert.True(saved.PlayCt >= lastCount, $"kill {kill}: the file went back from {lastCount} to {saved.PlayCt} races");
             Assert.Equal(saved.Point + bed.Offset, saved.ChPoint);
             lastCount = saved.PlayCt;
-            if (File.Exists(bed.BackupPath)) bed.ReadFile(bed.BackupPath);
+            // The child saved twice before it said "saving", so a backup is always there.
+            Assert.True(File.Exists(bed.BackupPath), $"kill {kill}: no backup");
+            var backup = bed.ReadFile(bed.BackupPath);
+            Assert.True(backup.PlayCt <= saved.PlayCt, $"kill {kill}: the backup is newer than the file");
         }
         output.WriteLine($"{Kills} kills in {stopwatch.Elapsed.TotalSeconds:F1} s, {caughtMidWrite} of them inside a save; the last file held {lastCount} saves");
         Assert.True(lastCount > Kills, "the child should have saved many times");

@@ -35,7 +35,8 @@ public class SaveRoundTripTests
         data.CpuAnimalNo = 23;
         pd.SaveData();
 
-        var loaded = bed.Start().GameData;
+        // Read back through the file store: the game's own load would repair the impossible values on purpose.
+        var loaded = bed.ReadFile(bed.SavePath);
 
         SaveAssert.Equal(data, loaded);
         Assert.Equal(kind, loaded.InstallTime.Kind);

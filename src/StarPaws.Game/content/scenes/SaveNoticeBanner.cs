@@ -5,28 +5,75 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Tells the player, in Japanese and in English, that the save file could not be read and was
-/// kept aside. Shown once, on the first screen after start-up, for a few seconds or until touched.
+/// Tells the player, in Japanese and in English, what happened to the save: at start-up, that the
+/// file could not be read or opened and what the game did about it; in play, that a save failed or
+/// was not made. Shown for a few seconds or until touched; each notice is shown once.
 /// </summary>
 public static class SaveNoticeBanner
 {
     public const float ShowSeconds = 10f;
+    private const float LineHeight = 30f;
 
-    /// <summary>Adds the banner to the scene when the start-up left a notice, and clears the notice.</summary>
+    /// <summary>Shows the notices waiting now and watches for the ones a save in this scene may leave.</summary>
     public static void AddIfNeeded(Scene scene, PlayerDataManagerScript? pdata)
     {
-        var notice = pdata?.SaveRecoveryNotice;
-        if (notice == null) return;
-        pdata!.SaveRecoveryNotice = null;
+        if (pdata == null) return;
+        var watcher = new SaveNoticeWatcher { PData = pdata };
+        var obj = new SceneObject("SaveNoticeWatcher");
+        obj.AddComponent(watcher);
+        scene.Add(obj);
+        if (pdata.HasSaveNotices) watcher.Shown = Show(scene, pdata.TakeSaveNotices());
+    }
+
+    /// <summary>One banner holding every notice given, each in Japanese then in English; returns its panel.</summary>
+    public static SceneObject Show(Scene scene, List<SaveNotice> notices)
+    {
+        var text = new StringBuilder();
+        foreach (var notice in notices)
+        {
+            foreach (string line in notice.MessageJa.Split('\n')) AppendLine(text, WrapWide(line, 72));
+            foreach (string line in notice.MessageEn.Split('\n')) AppendLine(text, Wrap(line, 80, true));
+        }
+        string shown = text.ToString();
+        int lines = shown.Count(c => c == '\n') + 1;
 
         var canvas = UiBuilder.Canvas("SaveNoticeCanvas", 35);
-        var panel = UiBuilder.Rect(canvas, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1040, 200), new Vector2(0.5f, 1f));
+        var panel = UiBuilder.Rect(canvas, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1040, Math.Max(200f, 40f + lines * LineHeight)), new Vector2(0.5f, 1f));
         UiBuilder.Image(panel, null, Color.Hex("#2b2138").WithAlpha(0.88f)).TouchTarget = true;
         UiBuilder.Button(panel, click: () => panel.SetActive(false)).Priority = 20;
-        var text = UiBuilder.Stretch(panel, "Text", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(text, Wrap(notice.MessageJa, 36, false) + "\n" + Wrap(notice.MessageEn, 80, true), 24, Color.White);
+        var textObj = UiBuilder.Stretch(panel, "Text", Vector2.Zero, Vector2.One);
+        UiBuilder.Text(textObj, shown, 24, Color.White);
         panel.AddComponent(new NonActiveThisTimed { NonActiveTime = ShowSeconds });
         scene.Add(canvas);
+        return panel;
+    }
+
+    private static void AppendLine(StringBuilder text, string line)
+    {
+        if (text.Length > 0) text.Append('\n');
+        text.Append(line);
+    }
+
+    /// <summary>
+    /// Breaks a Japanese text into lines at most <paramref name="width"/> half-width cells wide: a
+    /// Japanese character takes two cells, an ASCII one (as in a folder's path) one.
+    /// </summary>
+    public static string WrapWide(string text, int width)
+    {
+        var result = new StringBuilder();
+        int cells = 0;
+        foreach (char c in text)
+        {
+            int w = c < 0x80 ? 1 : 2;
+            if (cells + w > width)
+            {
+                result.Append('\n');
+                cells = 0;
+            }
+            result.Append(c);
+            cells += w;
+        }
+        return result.ToString();
     }
 
     /// <summary>Breaks a text into lines of at most <paramref name="width"/> characters (at spaces when it has words).</summary>

@@ -1,0 +1,73 @@
+using System.Text;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// Keeps the game's log in a file in the data folder, so a player can send it with a report, even
+/// while the log is silent on the console in play. When the file passes <see cref="MaxBytes"/> it
+/// becomes "StarPaws.log.1" (replacing the older one) and a new file starts: at most twice that on disk.
+/// A log file that cannot be written is given up silently; the game never stops for its log.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const long MaxBytes = 128 * 1024;
+
+    private readonly string _path;
+    private StreamWriter? _writer;
+
+    private LogFile(string folder) => _path = Path.Combine(folder, SaveNotice.LogFileName);
+
+    public string FilePath => _path;
+
+    /// <summary>Sends every log line to the file in <paramref name="folder"/> from now on.</summary>
+    public static LogFile Attach(string folder)
+    {
+        var file = new LogFile(folder);
+        file.Open();
+        var previous = Log.Listener;
+        Log.Listener = (level, line) =>
+        {
+            previous?.Invoke(level, line);
+            file.Write(level, line);
+        };
+        return file;
+    }
+
+    public void Write(LogLevel level, string line)
+    {
+        if (_writer == null) return;
+        try
+        {
+            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z {level} {line}");
+            if (_writer.BaseStream.Length >= MaxBytes) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Close(); }
+    }
+
+    private void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            if (File.Exists(_path) && new FileInfo(_path).Length >= MaxBytes) File.Move(_path, _path + ".1", overwrite: true);
+            _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Close(); }
+    }
+
+    private void Rotate()
+    {
+        Close();
+        Open();
+    }
+
+    private void Close()
+    {
+        try { _writer?.Dispose(); }
+        catch (IOException) { }
+        _writer = null;
+    }
+
+    public void Dispose() => Close();
+}

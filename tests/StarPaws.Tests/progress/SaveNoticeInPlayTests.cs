@@ -1,0 +1,73 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+using Xunit;
+
+namespace StarPaws.Tests.Progress;
+
+/// <summary>What the player sees of save trouble: the banner on the first screen and during play, in both languages.</summary>
+public class SaveNoticeInPlayTests
+{
+    private static GameHost StartRace(SaveTestBed bed)
+    {
+        SingletonComponent<PlayerDataManagerScript>.ResetCache();
+        SingletonComponent<GameManagerScript>.ResetCache();
+        var host = new GameHost(new DeviceServices { DataFolder = bed.Folder });
+        GameContent.Register(host);
+        ManagerBootstrap.CreateManagers(host);
+        GameLaunch.ApplyChoices(new LaunchOptions());
+        host.LoadScene(BattleSceneBuilder.SceneName);
+        host.Frame(1f / 60f);
+        return host;
+    }
+
+    private static string? BannerText(GameHost host) =>
+        host.ActiveScene.Find("SaveNotice") is { ActiveInHierarchy: true } banner ? banner.GetComponentInChildren<UIText>()!.Text : null;
+
+    [Theory]
+    [InlineData("あいうえお", 4, "あい\nうえ\nお")]
+    [InlineData("フォルダー: /tmp/x", 12, "フォルダー: \n/tmp/x")] // a path takes one cell per character
+    public void JapaneseLinesAreBrokenByTheirWidth(string text, int cells, string expected)
+    {
+        Assert.Equal(expected, SaveNoticeBanner.WrapWide(text, cells));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeOpenedIsAnnouncedOnTheFirstScreenWithTheFolder()
+    {
+        using var bed = new SaveTestBed();
+        Directory.CreateDirectory(bed.SavePath);
+
+        var host = StartRace(bed);
+
+        // The banner breaks lines (English ones at spaces).
+        string text = BannerText(host)!;
+        Assert.Contains("セーブはされません", text.Replace("\n", ""));
+        Assert.Contains("nothing will be saved", text.Replace("\n", " "));
+        Assert.Contains(bed.Folder, text.Replace("\n", ""));
+    }
+
+    [Fact]
+    public void ASaveThatFailsInPlayIsShownOncePerKind()
+    {
+        using var bed = new SaveTestBed();
+        var host = StartRace(bed);
+        Assert.Null(BannerText(host));
+        Directory.CreateDirectory(bed.SavePath + ".tmp");
+        var pdata = PlayerDataManagerScript.Instance!;
+
+        pdata.SaveData();
+        host.Frame(1f / 60f);
+
+        string text = BannerText(host)!;
+        Assert.Contains("セーブできませんでした", text.Replace("\n", ""));
+        Assert.Contains("could not be saved", text.Replace("\n", " "));
+        var watcher = host.ActiveScene.FindObjectOfType<SaveNoticeWatcher>()!;
+        var shown = watcher.Shown;
+
+        pdata.SaveData();
+        host.Frame(1f / 60f);
+
+        Assert.Same(shown, watcher.Shown); // the same kind of failure is not shown again
+        Assert.Equal(2, bed.Errors.Count(e => e.StartsWith("PlayerData SaveError: ")));
+    }
+}
