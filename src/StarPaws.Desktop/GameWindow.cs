@@ -86,7 +86,7 @@ internal sealed class GameWindow
         int preparedRenderers = -1;
         int exitCode = 0;
 
-        while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested && !QuitSignals.Requested)
         {
             double start = watch.Elapsed.TotalSeconds;
             float delta = (float)Math.Min(start - previous, 0.1);

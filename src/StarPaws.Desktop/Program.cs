@@ -7,6 +7,7 @@ using StarPaws.Game;
 // The StarPaws program: reads the command line, then runs the simulation, prints the save
 // record, or opens the game window.
 var sinceStart = Stopwatch.StartNew(); // start-up time up to the first drawn frame is reported from here
+QuitSignals.Install();
 var parsed = CommandLine.Parse(args);
 if (!parsed.Ok)
 {
@@ -39,7 +40,8 @@ try
         Console.Error.WriteLine($"StarPaws: {DisplayCheck.NoDisplayMessage}");
         return 1;
     }
-    return new GameWindow(options, sinceStart).Run();
+    int windowExit = new GameWindow(options, sinceStart).Run();
+    return QuitSignals.Requested ? QuitSignals.ExitCode : windowExit;
 }
 catch (Exception e)
 {

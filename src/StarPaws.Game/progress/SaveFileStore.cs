@@ -46,6 +46,17 @@ public sealed class SaveFileStore
     /// </summary>
     public void Write(GameDataClass data, out string? backupProblem)
     {
+        lock (WriteGate) WriteHeld(data, out backupProblem);
+    }
+
+    /// <summary>
+    /// Held for the whole of a save, so whatever ends the process at once (a termination signal)
+    /// can wait for the save in progress and keep a new one from starting.
+    /// </summary>
+    public static readonly object WriteGate = new();
+
+    private void WriteHeld(GameDataClass data, out string? backupProblem)
+    {
         backupProblem = null;
         byte[] bytes = _codec.Encode(data);
         string target = TargetPath;
