@@ -21,6 +21,13 @@ if (options.ShowHelp)
     return 0;
 }
 
+// The simulation and the line-up never touch a save; every other run settles its data folder first.
+bool usesSave = !options.Simulate && options.AnimalLineupPath == null;
+if (usesSave && !DesktopDevice.ResolveDataFolder(options, out string? noFolder))
+{
+    Console.Error.WriteLine($"StarPaws: {noFolder}");
+    return CommandLine.UsageErrorExitCode;
+}
 if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? problem))
 {
     Console.Error.WriteLine($"StarPaws: --data-dir: {problem}");

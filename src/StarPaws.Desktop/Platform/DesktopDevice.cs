@@ -9,29 +9,47 @@ namespace StarPaws.Desktop.Platform;
 /// <summary>The device services of a desktop: language, data folder, browser, network.</summary>
 internal static class DesktopDevice
 {
+    /// <summary>The device of a run whose data folder <see cref="ResolveDataFolder"/> has settled.</summary>
     public static DeviceServices Create(LaunchOptions options) => new()
     {
         Language = options.Language ?? LanguageOf(CultureInfo.CurrentUICulture),
-        DataFolder = DataFolder(options.DataDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)),
+        DataFolder = options.DataDir ?? throw new InvalidOperationException("the data folder was not resolved"),
         OpenUrl = OpenInBrowser,
         NetworkReachable = NetworkInterface.GetIsNetworkAvailable(),
     };
+
+    /// <summary>Puts the absolute data folder into <paramref name="options"/>; false, with the reason, when there is none.</summary>
+    public static bool ResolveDataFolder(LaunchOptions options, out string? problem)
+    {
+        string? folder = DataFolder(options.DataDir, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Directory.Exists, out problem);
+        options.DataDir = folder;
+        return folder != null;
+    }
 
     /// <summary>"ja" for a Japanese user interface, "en" for every other language.</summary>
     public static string LanguageOf(CultureInfo culture) =>
         culture.TwoLetterISOLanguageName.Equals("ja", StringComparison.OrdinalIgnoreCase) ? "ja" : "en";
 
     /// <summary>
-    /// The folder of the save file: the one given on the command line, else $XDG_DATA_HOME/StarPaws,
-    /// else ~/.local/share/StarPaws (a relative $XDG_DATA_HOME is ignored, as the XDG rules say).
+    /// The folder of the save file, always absolute: the one given on the command line, else
+    /// $XDG_DATA_HOME/StarPaws when that is absolute (the XDG rules ignore a relative one), else
+    /// ~/.local/share/StarPaws when the home folder exists. Otherwise null, with the reason naming
+    /// --data-dir, so a save never lands in whatever folder the game was started from.
     /// </summary>
-    public static string DataFolder(string? given, Func<string, string?> environment, string home)
+    public static string? DataFolder(string? given, Func<string, string?> environment, string home,
+        Func<string, bool> folderExists, out string? problem)
     {
+        problem = null;
         if (!string.IsNullOrWhiteSpace(given)) return Path.GetFullPath(given);
         string? xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "StarPaws");
-        return Path.Combine(home, ".local", "share", "StarPaws");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && folderExists(home))
+            return Path.Combine(home, ".local", "share", "StarPaws");
+        problem = string.IsNullOrEmpty(home)
+            ? "no home folder is set and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR"
+            : $"the home folder \"{home}\" does not exist and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR";
+        return null;
     }
 
     /// <summary>Hands the address to xdg-open as a single argument (never through a shell).</summary>
