@@ -21,8 +21,10 @@ internal static class DesktopDevice
     /// <summary>Puts the absolute data folder into <paramref name="options"/>; false, with the reason, when there is none.</summary>
     public static bool ResolveDataFolder(LaunchOptions options, out string? problem)
     {
-        string? folder = DataFolder(options.DataDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Directory.Exists, out problem);
+        // HOME as the user set it: the runtime's own answer is empty when that folder is missing.
+        string home = Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } set
+            ? set : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string? folder = DataFolder(options.DataDir, Environment.GetEnvironmentVariable, home, Directory.Exists, out problem);
         options.DataDir = folder;
         return folder != null;
     }
