@@ -32,7 +32,7 @@ public static class CommandLine
         "                             PIG in a new save); it must differ from player 1's",
         "                             NAME is one of " + AnimalNames.Replace("|", ", ") + " (any case)",
         "  --seed N                   seed of the random generator (-2147483648..2147483647), for a race that",
-        "                             plays out the same way (default: from the clock)",
+        "                             plays out the same way (default: from the clock; 1 with --simulate)",
         "",
         "Device:",
         "  --data-dir DIR             folder of the save file (default $XDG_DATA_HOME/StarPaws or ~/.local/share/StarPaws)",
