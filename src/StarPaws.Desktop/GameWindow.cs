@@ -92,7 +92,6 @@ internal sealed class GameWindow
             float delta = (float)Math.Min(start - previous, 0.1);
             previous = start;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // A minimised window is the desktop's "gone to the background".
             if (Raylib.IsWindowMinimized() != minimised)
             {
@@ -102,6 +101,7 @@ internal sealed class GameWindow
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             InputMapper.Read(host.Input, height);
+            if (InputMapper.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
             double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);
             float gameMs = (float)((watch.Elapsed.TotalSeconds - gameStart) * 1000.0);

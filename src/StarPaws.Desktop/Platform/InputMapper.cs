@@ -14,8 +14,12 @@ namespace StarPaws.Desktop.Platform;
 internal static class InputMapper
 {
     // A key pressed and released between two frames shows neither as pressed nor as held; Raylib's
-    // queue of pressed keys still has it. Such a tap holds the jump for exactly one frame.
-    private static bool _tapEsc, _tapP, _tapJump1, _tapJump2, _tapConfirm;
+    // queue of pressed keys still has it. Such a tap counts as a press, and holds the jump for
+    // exactly one frame.
+    private static bool _tapEsc, _tapP, _tapJump1, _tapJump2, _tapConfirm, _tapItem1, _tapItem2, _tapFullScreen;
+
+    /// <summary>F11 was pressed since the last frame: the window toggles full screen.</summary>
+    public static bool FullScreenPressed { get; private set; }
     private static readonly bool[] ReleaseNext = new bool[2];
 
     public static void Read(InputState input, int renderHeight)
@@ -26,10 +30,11 @@ internal static class InputMapper
         input.ConfirmPressed |= _tapConfirm || PadPressed(0, GamepadButton.RightFaceDown) || PadPressed(1, GamepadButton.RightFaceDown);
 
         Jump(input, 0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown), _tapJump1);
-        if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsKeyPressed(KeyboardKey.LeftShift) || PadFire(0)) input.PressItem(0);
+        if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsKeyPressed(KeyboardKey.LeftShift) || _tapItem1 || PadFire(0)) input.PressItem(0);
 
         Jump(input, 1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown), _tapJump2);
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.RightShift) || PadFire(1)) input.PressItem(1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.RightShift) || _tapItem2 || PadFire(1)) input.PressItem(1);
+        FullScreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11) || _tapFullScreen;
 
         input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
@@ -39,7 +44,7 @@ internal static class InputMapper
 
     private static void DrainPressedKeys()
     {
-        _tapEsc = _tapP = _tapJump1 = _tapJump2 = _tapConfirm = false;
+        _tapEsc = _tapP = _tapJump1 = _tapJump2 = _tapConfirm = _tapItem1 = _tapItem2 = _tapFullScreen = false;
         KeyboardKey key;
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
         {
@@ -51,6 +56,9 @@ internal static class InputMapper
                 case KeyboardKey.W: _tapJump1 = true; break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: _tapConfirm = true; break;
                 case KeyboardKey.Up: _tapJump2 = true; break;
+                case KeyboardKey.S or KeyboardKey.LeftShift: _tapItem1 = true; break;
+                case KeyboardKey.Down or KeyboardKey.RightShift: _tapItem2 = true; break;
+                case KeyboardKey.F11: _tapFullScreen = true; break;
             }
         }
     }
