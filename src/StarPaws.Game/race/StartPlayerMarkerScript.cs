@@ -22,7 +22,8 @@ public sealed class StartPlayerMarkerScript : Component
         var cam = bm.StPlayerUIData[Human].PCamera;
         if (runner == null || Rect == null) return;
         var top = runner.MyAnimalDataSc?.TopPos?.Position ?? runner.Owner.Position;
-        var screen = cam.WorldToScreen(top + new Vector3(0f, 0.9f, 0f));
+        // Just over the head: higher, it would meet the countdown in the middle of the view.
+        var screen = cam.WorldToScreen(top + new Vector3(0f, 0.3f, 0f));
         Rect.AnchoredPosition = screen / Canvas.ScaleFactorOf(Owner);
     }
 }
