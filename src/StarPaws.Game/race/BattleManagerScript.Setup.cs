@@ -67,10 +67,11 @@ public sealed partial class BattleManagerScript
         StartFuncCoro();
     }
 
-    /// <summary>The fixed tables: item pool factors, computer speed factors, coins, stage name prefixes.</summary>
+    /// <summary>The fixed tables: item pool factors (from the item table), computer speed factors, coins, stage name prefixes.</summary>
     public void BuildTables()
     {
-        ItemPoolNum = new[] { 2, 3, 3, 2, 2, 6, 6, 6, 3, 1, 1, 1, 1, 2, 2, 6, 6, 2, 14, 2 };
+        ItemPoolNum = new int[(int)EN_ITEM_KIND.MAX_NUM];
+        for (int k = 0; k < ItemPoolNum.Length; k++) ItemPoolNum[k] = ItemTable.Rows[k].PoolFactor;
         CpuSpeedBai = new[]
         {
             new[] { 0.8f, 0.85f, 0.9f },
@@ -282,7 +283,8 @@ public sealed partial class BattleManagerScript
             int n = ItemPoolSize((EN_ITEM_KIND)kind);
             if (n <= 0) continue;
             ItemPoolObj[kind] = PoolScript.GetObjectPool(ItemObj[kind]!, n + 6, n, 5);
-            for (int i = 0; i < n; i++) WarmUp(ItemPoolObj[kind]);
+            // As with the effect pools, every copy the pool may hand out is made now.
+            for (int i = 0; i < n + 6; i++) WarmUp(ItemPoolObj[kind]);
         }
     }
 

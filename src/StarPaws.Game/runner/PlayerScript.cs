@@ -132,6 +132,7 @@ public partial class PlayerScript : Component
     public void SetPlayerData(EN_PLAYER_KIND pkind, EN_RUN_NO run_no, BattleManagerScript bmsc)
     {
         BManagerSc = bmsc;
+        PrepareRepeatedFire();
         PlayerKind = pkind;
         RunNo = run_no;
         AtkNo = -1;
@@ -161,7 +162,7 @@ public partial class PlayerScript : Component
 
     public override void OnFirstEnable()
     {
-        RunStatus = EN_RUN_STATUS.WAIT;
+        ChangeRunStatus(EN_RUN_STATUS.WAIT);
         AtkBodyCt = 0f;
         JumpFlg = false;
         JumpSlowFlg = false;
@@ -202,7 +203,31 @@ public partial class PlayerScript : Component
     /// <summary>Runners start on the first frame of the race state RUN.</summary>
     protected void StartRunning()
     {
-        if (RunStatus == EN_RUN_STATUS.WAIT) RunStatus = EN_RUN_STATUS.RUN;
+        if (RunStatus == EN_RUN_STATUS.WAIT) ChangeRunStatus(EN_RUN_STATUS.RUN);
+    }
+
+    /// <summary>
+    /// The one place where the runner's state changes, with each state's exit and entry work:
+    /// a hit runner stops showing its running dust and spins; back in step it is square again
+    /// (the end of invincibility shows its body and dust); a finished runner coasts on through
+    /// the others, so it never blocks one still racing.
+    /// </summary>
+    private void ChangeRunStatus(EN_RUN_STATUS next)
+    {
+        var previous = RunStatus;
+        RunStatus = next;
+        if (previous == next) return;
+        if (previous == EN_RUN_STATUS.DAMAGE) EndSpin();
+        switch (next)
+        {
+            case EN_RUN_STATUS.DAMAGE:
+                MyAnimalDataSc?.DashEffetOnOff(false);
+                StartSpin();
+                break;
+            case EN_RUN_STATUS.GOAL:
+                Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+                break;
+        }
     }
 
     /// <summary>
@@ -239,7 +264,7 @@ public partial class PlayerScript : Component
         if (MutekiTime > 0f) return;
         Muteki_Flg = false;
         SSAnimeOnOff(true);
-        if (RunStatus == EN_RUN_STATUS.DAMAGE) RunStatus = EN_RUN_STATUS.RUN;
+        if (RunStatus == EN_RUN_STATUS.DAMAGE) ChangeRunStatus(EN_RUN_STATUS.RUN);
         if (_grounded) MyAnimalDataSc?.DashEffetOnOff(true);
     }
 
@@ -345,9 +370,7 @@ public partial class PlayerScript : Component
         if (frontX >= bm.Goal_X)
         {
             KakuteiJyuni = bm.TakeGoalRank(this);
-            RunStatus = EN_RUN_STATUS.GOAL;
-            // A finished runner coasts on through the others, so it never blocks one still racing.
-            Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+            ChangeRunStatus(EN_RUN_STATUS.GOAL);
             bm.GoalFunc(RunNo);
             Muteki_Flg = true;
             MutekiTime = GoalMutekiSeconds;
@@ -554,6 +577,7 @@ public partial class PlayerScript : Component
                 var pos = new Vector3(top.X, top.Y, DroppedStarDepth);
                 var size = body?.MySize ?? EN_SIZE.M;
                 for (int ct = 0; ct < lost; ct++) BManagerSc.DropStar(pos, ct, size);
+                BManagerSc.StarsDropped += lost;
             }
         }
         else
@@ -576,14 +600,6 @@ public partial class PlayerScript : Component
     public void SSAnimeOnOff(bool tb) => MyAnimalDataSc?.PAnimeCtl?.Owner.SetActive(tb);
 
     // ---- contacts --------------------------------------------------------------------------
-
-    public override void OnTriggerBegin(Collider other)
-    {
-        var obj = other.Owner;
-        string tag = obj.Tag;
-        if (tag == StarTag) CollectCourseStar(obj);
-        else if (tag == DropStarTag) CollectDroppedStar(obj);
-    }
 
     /// <summary>The course star goes away for a second (taking its trigger with it, so it counts once).</summary>
     private void CollectCourseStar(SceneObject star)

@@ -112,6 +112,12 @@ public static class BattleSceneBuilder
         bm.MotoTileBase = CourseArt.MotoTile;
         bm.KyoriNumSprite = CourseArt.KyoriNumbers;
         bm.PrePoolObj = RaceEffects.PoolTemplates(host.Resources);
+        for (int k = 0; k < (int)EN_ITEM_KIND.MAX_NUM; k++)
+        {
+            var row = ItemTable.Rows[k];
+            bm.ItemObj[k] = row.Template;
+            bm.ItemIconSprite[k] = row.Icon;
+        }
 
         scene.Add(cam1Obj);
         scene.Add(cam2Obj);
@@ -158,7 +164,11 @@ public static class BattleSceneBuilder
         UiBuilder.Image(itemFrame, art(OverlayArt.ItemFrameName), art(OverlayArt.ItemFrameName) == null ? Cream.WithAlpha(0.6f) : Color.White);
         var itemIcon = UiBuilder.Rect(itemFrame, "UIItemImage", new Vector2(0.5f), Vector2.Zero, new Vector2(72, 72));
         ui.UIItemImage = UiBuilder.Image(itemIcon, null);
+        ui.ItemBPikoSc = itemIcon.AddComponent<ItemButtonPikopikoScript>();
         itemIcon.SetActive(false);
+        // A click on the item frame fires the held item.
+        if (human == 0) UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn1);
+        else UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn2);
 
         // Screen-edge markers, one per runner slot; the race sets their anchors and height.
         ui.GuidIconRect = new UIRect[4];

@@ -3,7 +3,7 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up.</summary>
+/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up. The item objects are in <see cref="ItemTable"/>.</summary>
 public static class RaceEffects
 {
     private static readonly Color Gold = Color.Hex("#ffd23f");
@@ -21,7 +21,7 @@ public static class RaceEffects
             new("HitEffect", () => Burst("HitEffect", spark, 10, 5f, 0.45f)),
             new("GetItemEffect", () => Burst("GetItemEffect", sparkle, 8, 3f, 0.5f)),
             new("DropStar", () => DroppedStar(star)),
-            new("UseStar", () => UseStar(star)),
+            new("UseStar", () => UseStar(star, sparkle)),
         };
     }
 
@@ -64,11 +64,14 @@ public static class RaceEffects
         return obj;
     }
 
-    private static SceneObject UseStar(Sprite star)
+    /// <summary>The star power-up: a star picture that rises, then bursts into sparkles.</summary>
+    private static SceneObject UseStar(Sprite star, Sprite sparkle)
     {
         var obj = new SceneObject("UseStar");
-        obj.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 35 });
-        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 2f });
+        var picture = obj.AddChild(new SceneObject("Star"));
+        picture.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 35 });
+        var burst = obj.AddComponent(new ParticleEffect { Sprite = sparkle, Count = 10, Speed = 3f, Lifetime = 0.5f, Gravity = -2f, SortingOrder = 40 });
+        obj.AddComponent(new ItemStarUseScript { GetParticle = burst, StartImageObj = picture });
         return obj;
     }
 }

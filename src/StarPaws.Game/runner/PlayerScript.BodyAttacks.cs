@@ -1,0 +1,204 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+// The item attacks that are not projectiles: blocks, beams, the three dashes and the body tackle,
+// the barrier, the star power-up and the two attacks on the whole field.
+public partial class PlayerScript
+{
+    private const float DashFactor = 1.8f;
+    private const float DashSeconds = 1.25f;
+    private const float DiagonalDashFactor = 2.6f;
+    private const float DiagonalDashSeconds = 0.25f;
+    private const float DiagonalAuraSeconds = 0.5f;
+    /// <summary>The diagonal dash lifts the runner by this many jump forces.</summary>
+    private const float DiagonalLift = 1.2f;
+    private const float AttackDashSeconds = 1f;
+    private const float TackleSeconds = 3f;
+    private const float BeamSeconds = 2f;
+    public const float BariaSeconds = 4f;
+    /// <summary>The star of the power-up is added this long after it appears.</summary>
+    private const float StarUseSeconds = 1f;
+    /// <summary>A thrown block is pushed forward and up with this force.</summary>
+    private static readonly Vector2 BlockThrow = new Vector2(1f, 1f) * 130000f;
+    /// <summary>
+    /// Thrown blocks of the small size classes (SS, S) get this scale, so a pooled block never
+    /// keeps the size of another runner's last throw.
+    /// </summary>
+    public const float SmallThrownBlockScale = 1f;
+
+    private Action? _addUsedStar;
+
+    // ---- blocks ----------------------------------------------------------------------------
+
+    /// <summary>Scale of a block dropped behind, by size class (the elephant's is larger still).</summary>
+    public static float BackBlockScale(EN_SIZE size, EN_ANIMAL_KIND animal) => size switch
+    {
+        EN_SIZE.LL => animal == EN_ANIMAL_KIND.ZOU ? 3.0f : 2.5f,
+        EN_SIZE.M or EN_SIZE.L => 2.0f,
+        _ => 1.5f,
+    };
+
+    /// <summary>Scale of a block thrown ahead, by size class.</summary>
+    public static float FrontBlockScale(EN_SIZE size) => size switch
+    {
+        EN_SIZE.LL => 2.0f,
+        EN_SIZE.M or EN_SIZE.L => 1.5f,
+        _ => SmallThrownBlockScale,
+    };
+
+    public void AtkBlockBack(int ano)
+    {
+        var body = MyAnimalDataSc!;
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
+        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BackBlockScale(body.MySize, body.AnimalKind));
+    }
+
+    public void AtkBlockFront(int ano)
+    {
+        var body = MyAnimalDataSc!;
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
+        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, FrontBlockScale(body.MySize));
+        block?.GetComponent<RigidBody2D>()?.AddForce(BlockThrow);
+    }
+
+    /// <summary>A block at the point, its hitting part marked with this runner's slot; none when the pool is empty.</summary>
+    private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale)
+    {
+        var block = BManagerSc?.ItemPoolObj[(int)kind]?.GetInstance();
+        if (block == null) return null;
+        var hitPart = block.GetComponent<WaitObjectOnScript>()?.OnGameObj;
+        var owner = hitPart?.GetComponent<PlayerAtkNoScript>();
+        if (owner != null) owner.Runno = RunNo;
+        block.LocalScale = new Vector3(scale);
+        var p = point?.Position ?? Owner.Position;
+        block.Position = new Vector3(p.X, p.Y, AttackDepth);
+        var rb = block.GetComponent<RigidBody2D>();
+        if (rb != null) rb.Velocity = Vector2.Zero;
+        return block;
+    }
+
+    // ---- beams -----------------------------------------------------------------------------
+
+    /// <summary>A beam carried by the runner for two seconds, forwards or backwards; whoever touches it is hit.</summary>
+    public void CreateBeam(int atkno, bool front_flg)
+    {
+        var body = MyAnimalDataSc!;
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER)
+        {
+            if (!front_flg) PlaySE(EN_SE_SYSTEM.SE_WATERSPRY);
+            else if (body.AnimalKind == EN_ANIMAL_KIND.YAGI) PlaySE(EN_SE_SYSTEM.SE_YAGI);
+            else if (body.AnimalKind == EN_ANIMAL_KIND.USI) PlaySE(EN_SE_SYSTEM.SE_USI);
+            else if (body.AnimalKind == EN_ANIMAL_KIND.SAI) PlaySE(EN_SE_SYSTEM.SE_SAI);
+        }
+        var beam = BManagerSc?.ItemPoolObj[(int)(front_flg ? EN_ITEM_KIND.BEAM : EN_ITEM_KIND.BEAM_BACK)]?.GetInstance(Owner);
+        if (beam == null)
+        {
+            Log.Error("Beamのプール足りないよ");
+            return;
+        }
+        beam.Position = ((front_flg ? body.FrontAtk : body.BackAtk)?.Position ?? Owner.Position) with { Z = AttackDepth };
+        beam.GetComponent<NonActiveThisTimed>()?.SetActiveTime(BeamSeconds);
+        var owner = beam.GetComponent<PlayerAtkNoScript>();
+        if (owner != null) owner.Runno = RunNo;
+    }
+
+    // ---- dashes and the body tackle --------------------------------------------------------
+
+    /// <summary>An aura of the kind on the runner for <paramref name="seconds"/>, sized to it; false when the pool is empty.</summary>
+    private bool AttachAura(EN_ITEM_KIND kind, float seconds)
+    {
+        var aura = BManagerSc?.ItemPoolObj[(int)kind]?.GetInstance(Owner);
+        if (aura == null) return false;
+        var body = MyAnimalDataSc!;
+        aura.Position = body.HitParticle?.Owner.Position ?? Owner.Position;
+        aura.GetComponent<NonActiveThisTimed>()?.SetActiveTime(seconds);
+        aura.LocalScale = new Vector3(body.AuraSize[(int)body.MySize]);
+        return true;
+    }
+
+    public void BoostAction(int ano)
+    {
+        if (!AttachAura(EN_ITEM_KIND.DASH, DashSeconds)) Log.Error("Dashのプール足りないよ");
+        SetBoost(DashFactor, DashSeconds);
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_DASH);
+    }
+
+    public void NanameBoostAction(int ano)
+    {
+        if (!AttachAura(EN_ITEM_KIND.DASH_NANAME, DiagonalAuraSeconds)) Log.Error("Dashのプール足りないよ");
+        NanameForce(DiagonalLift);
+        SetBoost(DiagonalDashFactor, DiagonalDashSeconds);
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_DASH);
+    }
+
+    public void AtkBoostAction(int ano)
+    {
+        if (!AttachAura(EN_ITEM_KIND.DASH_ATK, AttackDashSeconds)) Log.Error("Dashのプール足りないよ");
+        ForceBodyKind = EN_FORCE_VEC.NANAME_USIRO;
+        AtkBodyCt = AttackDashSeconds;
+        SetBoost(DashFactor, AttackDashSeconds);
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_DASH);
+    }
+
+    /// <summary>The body tackle: no speed factor, but 10 % more top speed and a hit on every runner it runs into, for 3 s.</summary>
+    public void AtkBodyAction(int ano)
+    {
+        if (!AttachAura(EN_ITEM_KIND.TAIATARI, TackleSeconds)) Log.Error("Taiatariのプール足りないよ");
+        ForceBodyKind = EN_FORCE_VEC.NON;
+        AtkBodyCt = TackleSeconds;
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_AURA);
+    }
+
+    // ---- barrier and star ------------------------------------------------------------------
+
+    /// <summary>A barrier bubble for 4 s: attacks and obstacles do not hit the runner meanwhile.</summary>
+    public void CreateBaria(int atkno)
+    {
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BARIA);
+        var bubble = BManagerSc?.ItemPoolObj[(int)EN_ITEM_KIND.BARIA]?.GetInstance(Owner);
+        if (bubble == null)
+        {
+            Log.Error("バリアのプール足りないよ");
+            return;
+        }
+        var body = MyAnimalDataSc!;
+        bubble.Position = body.HitParticle?.Owner.Position ?? Owner.Position;
+        bubble.GetComponent<NonActiveThisTimed>()?.SetActiveTime(BariaSeconds);
+        BariaCt = BariaSeconds;
+        BariaFlg = true;
+        bubble.LocalScale = new Vector3(body.BariaSize[(int)body.MySize]);
+    }
+
+    /// <summary>A star rises from the runner's front and is added a second later.</summary>
+    public void CreateStarUse(int atkno)
+    {
+        var body = MyAnimalDataSc!;
+        var front = body.FrontAtk ?? Owner;
+        var star = BManagerSc?.BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]?.GetInstance(front);
+        if (star == null) return;
+        star.LocalPosition = Vector3.Zero;
+        star.GetComponent<ItemStarUseScript>()?.SetMoveY(body.UseItemStarMoveY[(int)body.MySize]);
+        _addUsedStar ??= AddUsedStar;
+        StartSequence().Wait(StarUseSeconds).Call(_addUsedStar);
+    }
+
+    private void AddUsedStar() => ChangeStarNum(1);
+
+    // ---- the whole field -------------------------------------------------------------------
+
+    /// <summary>Thunder on every other runner; heard from computer runners too.</summary>
+    public void AllAtkThunderAction(int atkno)
+    {
+        PlaySE(EN_SE_SYSTEM.SE_THUNDER);
+        BManagerSc?.AllAtkThunderStart(RunNo);
+    }
+
+    /// <summary>Wind on every other runner; heard from computer runners too.</summary>
+    public void AllAtkKazeAction(int atkno)
+    {
+        PlaySE(EN_SE_SYSTEM.SE_TATUMAKI);
+        BManagerSc?.AllAtkKazeStart(RunNo);
+    }
+}
