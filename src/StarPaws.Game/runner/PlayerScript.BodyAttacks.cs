@@ -27,6 +27,8 @@ public partial class PlayerScript
     /// keeps the size of another runner's last throw.
     /// </summary>
     public const float SmallThrownBlockScale = 1f;
+    /// <summary>Room between a new block's hitting part and its thrower.</summary>
+    private const float BlockClearance = 0.1f;
 
     private Action? _addUsedStar;
 
@@ -52,19 +54,22 @@ public partial class PlayerScript
     {
         var body = MyAnimalDataSc!;
         if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
-        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BackBlockScale(body.MySize, body.AnimalKind));
+        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BackBlockScale(body.MySize, body.AnimalKind), -1f);
     }
 
     public void AtkBlockFront(int ano)
     {
         var body = MyAnimalDataSc!;
         if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
-        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, FrontBlockScale(body.MySize));
+        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, FrontBlockScale(body.MySize), 1f);
         block?.GetComponent<RigidBody2D>()?.AddForce(BlockThrow);
     }
 
-    /// <summary>A block at the point, its hitting part marked with this runner's slot; none when the pool is empty.</summary>
-    private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale)
+    /// <summary>
+    /// A block just outside the point (behind it for <paramref name="side"/> -1, ahead for 1), so it
+    /// never starts inside its thrower; its hitting part is marked with this runner's slot. None when the pool is empty.
+    /// </summary>
+    private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale, float side)
     {
         var block = BManagerSc?.ItemPoolObj[(int)kind]?.GetInstance();
         if (block == null) return null;
@@ -73,7 +78,7 @@ public partial class PlayerScript
         if (owner != null) owner.Runno = RunNo;
         block.LocalScale = new Vector3(scale);
         var p = point?.Position ?? Owner.Position;
-        block.Position = new Vector3(p.X, p.Y, AttackDepth);
+        block.Position = new Vector3(p.X + side * (scale * ItemTable.BlockHitSize * 0.5f + BlockClearance), p.Y, AttackDepth);
         var rb = block.GetComponent<RigidBody2D>();
         if (rb != null) rb.Velocity = Vector2.Zero;
         return block;

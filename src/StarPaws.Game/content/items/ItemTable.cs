@@ -41,6 +41,10 @@ public static class ItemTable
     /// <summary>A block nobody touches leaves the course after this long.</summary>
     private const float BlockLifetime = 10f;
     private const float BeamLength = 6f;
+    private const float BlockMass = 300f;
+    /// <summary>Width of a block at scale 1: its solid part, and its hitting part a little larger.</summary>
+    public const float BlockSize = 0.9f;
+    public const float BlockHitSize = 1.05f;
 
     private static readonly Color ShotRed = Color.Hex("#ff7a59");
     private static readonly Color ShotBlue = Color.Hex("#5ec8ff");
@@ -129,10 +133,11 @@ public static class ItemTable
         var obj = new SceneObject(name) { Layer = Layers.NameToLayer(RaceLayers.ThrownLayer) };
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
-        body.Mass = 60f;
-        obj.AddComponent(new BoxCollider2D { Size = new Vector2(0.9f, 0.9f), Friction = 0.8f });
+        // Heavy enough that the throw's push sends a block a few lengths ahead in a low arc.
+        body.Mass = BlockMass;
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(BlockSize, BlockSize), Friction = 0.8f });
         var hit = obj.AddChild(new SceneObject("Atari") { Tag = VanishingHitTag });
-        hit.AddComponent(new BoxCollider2D { Size = new Vector2(1.05f, 1.05f), IsTrigger = true });
+        hit.AddComponent(new BoxCollider2D { Size = new Vector2(BlockHitSize, BlockHitSize), IsTrigger = true });
         hit.AddComponent<PlayerAtkNoScript>();
         obj.AddComponent(new WaitObjectOnScript { OnGameObj = hit });
         obj.AddComponent(new NonActiveThisTimed { NonActiveTime = BlockLifetime });
