@@ -19,6 +19,12 @@ public sealed partial class BattleManagerScript
     /// <summary>Pooled objects that can be waiting to be put back at once: far more than a race hides in one frame.</summary>
     private const int PoolReturnSlots = 64;
 
+    /// <summary>The waiting returns are made with the manager, so that putting objects back allocates nothing.</summary>
+    private void PreparePoolReturns()
+    {
+        for (int i = 0; i < _poolReturns.Length; i++) _poolReturns[i] = new PoolReturn(this);
+    }
+
     public void UseItemButtonOn1() => UseItemButton(0);
 
     public void UseItemButtonOn2() => UseItemButton(1);
@@ -65,7 +71,7 @@ public sealed partial class BattleManagerScript
         if (go == null) return;
         var root = PoolScript.GetTransform();
         if (root == null || go == root) return;
-        var slot = _poolReturns[_nextPoolReturn] ??= new PoolReturn(this);
+        var slot = _poolReturns[_nextPoolReturn];
         _nextPoolReturn = (_nextPoolReturn + 1) % PoolReturnSlots;
         slot.Object = go;
         StartSequence().WaitFrame().Call(slot.Run);

@@ -283,16 +283,48 @@ public sealed partial class BattleManagerScript
             int n = ItemPoolSize((EN_ITEM_KIND)kind);
             if (n <= 0) continue;
             ItemPoolObj[kind] = PoolScript.GetObjectPool(ItemObj[kind]!, n + 6, n, 5);
-            // As with the effect pools, every copy the pool may hand out is made now.
-            for (int i = 0; i < n + 6; i++) WarmUp(ItemPoolObj[kind]);
+            // As with the effect pools, every copy the pool may hand out is made now; blocks are made
+            // in the sizes of the runners that throw them, taking turns.
+            bool block = kind == (int)EN_ITEM_KIND.BLOCK_BACK || kind == (int)EN_ITEM_KIND.BLOCK_FRONT;
+            for (int i = 0; i < n + 6; i++) WarmUp(ItemPoolObj[kind], block ? BlockScaleOfUser((EN_ITEM_KIND)kind, i) : 1f);
         }
     }
 
-    private void WarmUp(PoolScript? pool)
+    /// <summary>The block scale of the runner whose turn it is, counting round the runners whose lists hold blocks of the kind.</summary>
+    private float BlockScaleOfUser(EN_ITEM_KIND kind, int turn)
+    {
+        int users = 0;
+        for (int slot = 0; slot < 4; slot++)
+            if (ListHolds(RunPlayerSc[slot], kind)) users++;
+        if (users == 0) return 1f;
+        int pick = turn % users;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            if (!ListHolds(RunPlayerSc[slot], kind)) continue;
+            if (pick == 0) return RunPlayerSc[slot]!.BlockScale(kind);
+            pick--;
+        }
+        return 1f;
+    }
+
+    private static bool ListHolds(PlayerScript? runner, EN_ITEM_KIND kind)
+    {
+        var atk = runner?.MyAnimalDataSc?.AtkData;
+        if (atk == null) return false;
+        foreach (var entry in atk)
+            if (entry.ItemKind == kind) return true;
+        return false;
+    }
+
+    private void WarmUp(PoolScript? pool, float scale = 1f)
     {
         var obj = pool?.GetInstance();
         if (obj == null) return;
+        obj.LocalScale = new Vector3(scale);
         obj.Position = new Vector3(0f, -20f, 0f);
+        // A part shown later (a block's hitting part) is shown for the warm-up frame too, so its
+        // collider is built now at the object's size rather than at its first use in the race.
+        obj.GetComponent<WaitObjectOnScript>()?.OnGameObj?.SetActive(true);
         StartRoutine(HideNextFrame(obj));
     }
 

@@ -81,6 +81,7 @@ public sealed partial class BattleManagerScript : Component
         _fadeStageTitle = FadeStageTitle;
         _stageTitleGone = StageTitleGone;
         CacheMarkerSteps();
+        PreparePoolReturns();
     }
 
     public override void OnCreate()

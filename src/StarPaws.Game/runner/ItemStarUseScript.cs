@@ -20,6 +20,8 @@ public sealed class ItemStarUseScript : Component
     public int FaseStatusNo;
     public float MoveY;
 
+    public override void OnCreate() => GetParticle?.Reserve();
+
     public override void OnEnabled()
     {
         KeikaTimeCt = 0f;

@@ -30,7 +30,7 @@ public partial class PlayerScript
     /// <summary>Room between a new block's hitting part and its thrower.</summary>
     private const float BlockClearance = 0.1f;
 
-    private Action? _addUsedStar;
+    private readonly Action _addUsedStar;
 
     // ---- blocks ----------------------------------------------------------------------------
 
@@ -54,14 +54,14 @@ public partial class PlayerScript
     {
         var body = MyAnimalDataSc!;
         if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
-        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BackBlockScale(body.MySize, body.AnimalKind), -1f);
+        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BlockScale(EN_ITEM_KIND.BLOCK_BACK), -1f);
     }
 
     public void AtkBlockFront(int ano)
     {
         var body = MyAnimalDataSc!;
         if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
-        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, FrontBlockScale(body.MySize), 1f);
+        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, BlockScale(EN_ITEM_KIND.BLOCK_FRONT), 1f);
         block?.GetComponent<RigidBody2D>()?.AddForce(BlockThrow);
     }
 
@@ -71,7 +71,8 @@ public partial class PlayerScript
     /// </summary>
     private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale, float side)
     {
-        var block = BManagerSc?.ItemPoolObj[(int)kind]?.GetInstance();
+        var pool = BManagerSc?.ItemPoolObj[(int)kind];
+        var block = pool == null ? null : FreeBlockOfScale(pool, scale) ?? pool.GetInstance();
         if (block == null) return null;
         var hitPart = block.GetComponent<WaitObjectOnScript>()?.OnGameObj;
         var owner = hitPart?.GetComponent<PlayerAtkNoScript>();
@@ -84,9 +85,34 @@ public partial class PlayerScript
         return block;
     }
 
+    /// <summary>
+    /// A free block already of this scale, shown: reusing one of the same size keeps its colliders
+    /// as they are, where a new size would have the physics build them again. The race set-up makes
+    /// blocks of each thrower's size in advance.
+    /// </summary>
+    private static SceneObject? FreeBlockOfScale(PoolScript pool, float scale)
+    {
+        var list = pool.pooledObjectList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.ActiveSelf || o.IsDestroyed || o.LocalScale.X != scale) continue;
+            o.SetActive(true);
+            return o;
+        }
+        return null;
+    }
+
+    /// <summary>The scale this runner gives blocks of a kind.</summary>
+    public float BlockScale(EN_ITEM_KIND kind)
+    {
+        var body = MyAnimalDataSc!;
+        return kind == EN_ITEM_KIND.BLOCK_BACK ? BackBlockScale(body.MySize, body.AnimalKind) : FrontBlockScale(body.MySize);
+    }
+
     // ---- beams -----------------------------------------------------------------------------
 
-    /// <summary>A beam carried by the runner for two seconds, forwards or backwards; whoever touches it is hit.</summary>
+    /// <summary>A beam that moves with the runner for two seconds, forwards or backwards; whoever touches it is hit.</summary>
     public void CreateBeam(int atkno, bool front_flg)
     {
         var body = MyAnimalDataSc!;
@@ -97,13 +123,21 @@ public partial class PlayerScript
             else if (body.AnimalKind == EN_ANIMAL_KIND.USI) PlaySE(EN_SE_SYSTEM.SE_USI);
             else if (body.AnimalKind == EN_ANIMAL_KIND.SAI) PlaySE(EN_SE_SYSTEM.SE_SAI);
         }
-        var beam = BManagerSc?.ItemPoolObj[(int)(front_flg ? EN_ITEM_KIND.BEAM : EN_ITEM_KIND.BEAM_BACK)]?.GetInstance(Owner);
+        var beam = BManagerSc?.ItemPoolObj[(int)(front_flg ? EN_ITEM_KIND.BEAM : EN_ITEM_KIND.BEAM_BACK)]?.GetInstance();
         if (beam == null)
         {
             Log.Error("Beamのプール足りないよ");
             return;
         }
-        beam.Position = ((front_flg ? body.FrontAtk : body.BackAtk)?.Position ?? Owner.Position) with { Z = AttackDepth };
+        // The beam moves with the runner by following its point (see FollowPointScript).
+        var point = (front_flg ? body.FrontAtk : body.BackAtk) ?? Owner;
+        beam.Position = point.Position with { Z = AttackDepth };
+        var follow = beam.GetComponent<FollowPointScript>();
+        if (follow != null)
+        {
+            follow.Target = point;
+            follow.Depth = AttackDepth;
+        }
         beam.GetComponent<NonActiveThisTimed>()?.SetActiveTime(BeamSeconds);
         var owner = beam.GetComponent<PlayerAtkNoScript>();
         if (owner != null) owner.Runno = RunNo;
@@ -180,12 +214,12 @@ public partial class PlayerScript
     public void CreateStarUse(int atkno)
     {
         var body = MyAnimalDataSc!;
-        var front = body.FrontAtk ?? Owner;
-        var star = BManagerSc?.BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]?.GetInstance(front);
+        // Carried by the runner itself at its front point (the point has no children of its own to
+        // make room for, so this allocates nothing), moving with it all the same.
+        var star = BManagerSc?.BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]?.GetInstance(Owner);
         if (star == null) return;
-        star.LocalPosition = Vector3.Zero;
+        star.Position = FrontPoint;
         star.GetComponent<ItemStarUseScript>()?.SetMoveY(body.UseItemStarMoveY[(int)body.MySize]);
-        _addUsedStar ??= AddUsedStar;
         StartSequence().Wait(StarUseSeconds).Call(_addUsedStar);
     }
 

@@ -12,7 +12,7 @@ public partial class PlayerScript
     /// <summary>The wind's upward push, in jump forces.</summary>
     private const float WindPushFactor = 1.3f;
 
-    private Action<float>? _applySpin;
+    private readonly Action<float> _applySpin;
 
     /// <summary>
     /// How far the body turns about its upright axis during a recovery of <paramref name="mutekiTime"/>
@@ -58,7 +58,6 @@ public partial class PlayerScript
     {
         var spun = MyAnimalDataSc?.AnimeObj;
         if (spun == null) return;
-        _applySpin ??= ApplySpin;
         TweenValue(0f, SpinAngle(MutekiTime), MutekiTime, _applySpin).SetEase(Ease.Linear);
     }
 

@@ -116,7 +116,12 @@ public partial class PlayerScript : Component
     private readonly JumpReleaseSequence _release;
     private Routine? _releaseRoutine;
 
-    public PlayerScript() => _release = new JumpReleaseSequence(this);
+    public PlayerScript()
+    {
+        _release = new JumpReleaseSequence(this);
+        _applySpin = ApplySpin;
+        _addUsedStar = AddUsedStar;
+    }
 
     public override void OnCreate()
     {
@@ -144,6 +149,7 @@ public partial class PlayerScript : Component
 
         var body = MyAnimalDataSc ??= GetComponent<AnimalDataScript>();
         if (body == null) return;
+        body.HitParticle?.Reserve();
         NumberOfJumpCt = body.NumberOfJumpCtMoto;
         if (body.CpuFrontHitSc != null) body.CpuFrontHitSc.MyRunNo = run_no;
         if (body.GroundHitSc != null) body.GroundHitSc.MyRunNo = run_no;

@@ -130,4 +130,34 @@ public class HitTests
         Assert.True(f.Credited(0));
         Assert.Equal(f.Runners[3].MyAnimalDataSc!.DamageTime * PlayerScript.BigHitTimeFactor, f.Runners[3].MutekiTime, 3);
     }
+
+    [Fact]
+    public void A_runner_inside_anothers_beam_is_hit_again_each_time_it_runs_again_and_the_beam_moves_with_its_owner()
+    {
+        using var f = new Field(new[] { 0f, 3f, -30f, -40f });
+        f.Bed.Box("Wall", 5f, 5.5f, 0f, 4f);
+        var beams = f.Bed.AddItemPool(EN_ITEM_KIND.BEAM);
+        RunnerTestBed.Arm(f.Runners[0], EN_ITEM_KIND.BEAM);
+        f.Runners[0].UseItem();
+        var beam = beams.pooledObjectList[0];
+        var victim = f.Runners[1];
+        int hits = 0;
+        bool credited = false;
+        var was = victim.RunStatus;
+        for (int i = 0; i < 125; i++)
+        {
+            f.Bed.Frames(1);
+            if (victim.RunStatus == EN_RUN_STATUS.DAMAGE && was != EN_RUN_STATUS.DAMAGE)
+            {
+                hits++;
+                credited |= f.Credited(0);
+            }
+            was = victim.RunStatus;
+            if (beam.ActiveSelf) Assert.Equal(f.Runners[0].MyAnimalDataSc!.FrontAtk!.Position.X, beam.Position.X, 2);
+        }
+        Assert.True(hits >= 2, $"hit {hits} times in the beam");
+        Assert.True(credited);
+        Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[0].RunStatus);
+        Assert.False(beam.ActiveSelf);
+    }
 }

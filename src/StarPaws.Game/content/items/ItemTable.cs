@@ -158,6 +158,7 @@ public static class ItemTable
             obj.Tag = StayingHitTag;
             obj.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(backwards ? -size.X * 0.5f : size.X * 0.5f, 0f), IsTrigger = true });
             obj.AddComponent<PlayerAtkNoScript>();
+            obj.AddComponent<FollowPointScript>();
         }
         obj.AddComponent(new NonActiveThisTimed { NonActiveTime = seconds });
         return obj;
