@@ -20,6 +20,18 @@ public partial class PlayerScript
     /// </summary>
     public static float SpinAngle(float mutekiTime) => mutekiTime > 0.625f ? 1080f : mutekiTime < 0.25f ? 360f : 720f;
 
+    /// <summary>Invincibility count-down; when it runs out a hit runner is back in step.</summary>
+    public void MutekiFunc()
+    {
+        if (!Muteki_Flg) return;
+        // The flag, not the time, says the runner is invincible: a flag raised with no time left ends now.
+        Countdown.Tick(ref MutekiTime, Clock.DeltaTime);
+        if (MutekiTime > 0f) return;
+        Muteki_Flg = false;
+        SSAnimeOnOff(true);
+        if (RunStatus == EN_RUN_STATUS.DAMAGE) ChangeRunStatus(EN_RUN_STATUS.RUN);
+        if (_grounded) MyAnimalDataSc?.DashEffetOnOff(true);
+    }
     /// <summary>True while invincible or shielded.</summary>
     public bool CheckMutekiBaria() => Muteki_Flg || BariaFlg;
 

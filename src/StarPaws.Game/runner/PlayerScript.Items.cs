@@ -24,6 +24,17 @@ public partial class PlayerScript
 
     public const string ItemTag = "ItemTag";
 
+    /// <summary>Called right after the runner drew an item; the computer driver schedules its use.</summary>
+    public virtual void SetUseTime(int atk_no) { }
+    /// <summary>Shows the held item's icon on a human player's button (-1 = none).</summary>
+    public virtual void DrawItemFunc()
+    {
+        if (BManagerSc == null) return;
+        var list = MyAnimalDataSc?.AtkData;
+        int kind = AtkNo < 0 || list == null || AtkNo >= list.Length ? -1 : (int)list[AtkNo].ItemKind;
+        BManagerSc.DrawItem(kind, RunNo);
+    }
+
     /// <summary>An item box: used up whether or not the runner can take an item; a runner holding one keeps it.</summary>
     private void PickUpItemBox(SceneObject box)
     {
