@@ -213,11 +213,27 @@ public sealed partial class BattleManagerScript
         ChangePlayer2UI();
         Show(PProgglessIcon[1].Owner, false);
         Show(P2Obj, true);
+        SetFireworksForHalfView(P1AutoHanabiSc1);
+        SetFireworksForHalfView(P1AutoHanabiSc2);
+        if (StPlayerUIData[1].HanabiObj is { } p2Fireworks)
+            foreach (var burst in p2Fireworks.Children) SetFireworksForHalfView(burst.GetComponent<AutoHanabiScript>());
         Show(StPlayerUIData[1].StartPlayerImage, true);
         StPlayerUIData[0].SmoothCamSc.Enabled = true;
         StPlayerUIData[1].SmoothCamSc.Enabled = true;
         FitOverlayToViews();
     }
+
+    /// <summary>Fireworks for a half-height view, kept to its right half, clear of the rank and stars on the left.</summary>
+    private static void SetFireworksForHalfView(AutoHanabiScript? fireworks)
+    {
+        if (fireworks == null) return;
+        fireworks.SetP2Flg(true);
+        fireworks.RandomX_Min = HalfViewFireworksFrom;
+        fireworks.RandomX_Max = HalfViewFireworksTo;
+    }
+
+    private const float HalfViewFireworksFrom = 668f;
+    private const float HalfViewFireworksTo = 1036f;
 
     /// <summary>Each player's overlay area and black cover fill that player's camera viewport.</summary>
     private void FitOverlayToViews()

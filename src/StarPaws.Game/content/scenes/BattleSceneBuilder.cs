@@ -68,6 +68,8 @@ public static class BattleSceneBuilder
         bm.P1UIChange = CornerElements(bm.StPlayerUIData[0]);
         bm.P2UIChange = CornerElements(bm.StPlayerUIData[1]);
         bm.P1TouchTextRect = bm.StPlayerUIData[0].TouchScreenTextObj.GetComponent<UIRect>();
+        (bm.P1AutoHanabiSc1, bm.P1AutoHanabiSc2) = Fireworks(cam1Obj, cam1, out bm.StPlayerUIData[0].HanabiObj, half: false);
+        Fireworks(cam2Obj, cam2, out bm.StPlayerUIData[1].HanabiObj, half: true);
 
         // Progress bar along the top with one marker per runner (4 = the second player's own).
         var bar = UiBuilder.Rect(safe, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(640, 40), new Vector2(0.5f));
@@ -128,6 +130,27 @@ public static class BattleSceneBuilder
         scene.Add(coverCanvas);
         scene.Add(managerObj);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+    }
+
+    private static readonly Sprite FireworkSpark = ItemArt.FireworkSpark("Fx_Firework");
+
+    /// <summary>
+    /// A player's fireworks on its camera: two bursts taking turns, hidden until the player wins.
+    /// A half-height view gets its bursts lower down.
+    /// </summary>
+    private static (AutoHanabiScript, AutoHanabiScript) Fireworks(SceneObject cameraObj, Camera camera, out SceneObject? holder, bool half)
+    {
+        var root = cameraObj.AddChild(new SceneObject("Hanabi"));
+        root.SetActive(false);
+        holder = root;
+        return (Burst(root, camera, half, "Hanabi1", Color.Hex("#ffe27a")), Burst(root, camera, half, "Hanabi2", Color.Hex("#ff8fc8")));
+    }
+
+    private static AutoHanabiScript Burst(SceneObject root, Camera camera, bool half, string name, Color tint)
+    {
+        var obj = root.AddChild(new SceneObject(name));
+        obj.AddComponent(new ParticleEffect { Sprite = FireworkSpark, Count = 28, Speed = 3.5f, Lifetime = 1.1f, Gravity = -1.5f, Size = 0.45f, SortingOrder = 60, Tint = tint });
+        return obj.AddComponent(new AutoHanabiScript { View = camera, Player2Flg = half, KankakuTime = 0.9f });
     }
 
     /// <summary>A player's corner displays, which a half-height view shows smaller: rank, stars, item and edge markers.</summary>
