@@ -145,4 +145,17 @@ public static class ItemArt
     {
         Shape.Polygon(Color.Hex("#ffe27a"), Color.Clear, 0f, ShapeGeometry.Star(0f, 0f, 0.5f, 0.2f, 5)),
     }, pixelsPerUnit: 96f);
+
+    /// <summary>A soft sunlight glow for the upper-left of a race view: rings of faint warm light, about 12 units across.</summary>
+    public static Sprite LightGlow(string name)
+    {
+        var warm = Color.Hex("#fff6d0");
+        var s = new Sketch();
+        for (int i = 0; i < 4; i++)
+        {
+            float r = 6f - i * 1.4f;
+            s.Add(Shape.Circle(0f, 0f, r, warm.WithAlpha(0.05f + 0.02f * i)));
+        }
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 8f);
+    }
 }

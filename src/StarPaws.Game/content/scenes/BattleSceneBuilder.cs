@@ -54,6 +54,8 @@ public static class BattleSceneBuilder
         var cam2Obj = new SceneObject("Player2Camera") { Tag = "Player2CameraTag", LocalPosition = new Vector3(-3.5f, 0.78f, -10f) };
         var cam2 = cam2Obj.AddComponent(new Camera { LayerMask = ~(1 << view1), Depth = 1, Viewport = new RectF(0, 0.5f, 1, 0.5f) });
         var smooth2 = cam2Obj.AddComponent(new SmoothCameraScript { Enabled = false });
+        smooth1.LightImageObj = LightImage(cam1Obj);
+        smooth2.LightImageObj = LightImage(cam2Obj);
 
         // ---- overlay ----
         var overlay = UiBuilder.Canvas("GuidCanvas", 10);
@@ -130,6 +132,16 @@ public static class BattleSceneBuilder
         scene.Add(coverCanvas);
         scene.Add(managerObj);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+    }
+
+    private static readonly Sprite LightGlow = ItemArt.LightGlow("Fx_LightGlow");
+
+    /// <summary>The light over a view: a soft glow in its upper left that grows with the camera's zoom.</summary>
+    private static SceneObject LightImage(SceneObject cameraObj)
+    {
+        var light = cameraObj.AddChild(new SceneObject("LightImageObj") { LocalPosition = new Vector3(-8f, 5f, 9f) });
+        light.AddComponent(new SpriteRenderer { Sprite = LightGlow, SortingOrder = 55 });
+        return light;
     }
 
     private static readonly Sprite FireworkSpark = ItemArt.FireworkSpark("Fx_Firework");
