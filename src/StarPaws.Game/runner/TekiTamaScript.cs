@@ -147,8 +147,8 @@ public sealed class TekiTamaScript : Component
         else if (tag == ItemTable.ProjectileTag) MeetProjectile(obj.GetComponent<TekiTamaScript>());
         else if (tag == ColliderHitScript.GroundTag || tag == ColliderHitScript.BlockTag)
         {
-            if (!HitDes) return;
-            LeavePlay();
+            Log.Info("敵の弾が地面やブロックに当たった");
+            if (HitDes) LeavePlay();
         }
     }
 

@@ -7,6 +7,7 @@ namespace StarPaws.Game;
 public static class RaceEffects
 {
     private static readonly Color Gold = Color.Hex("#ffd23f");
+    public const float DroppedStarSeconds = 5f;
     private static readonly Color Ink = Color.Hex("#2b2138");
 
     /// <summary>The templates by pool kind, in <see cref="EN_POOL_KIND"/> order.</summary>
@@ -59,8 +60,10 @@ public static class RaceEffects
         var zone = pick.AddComponent(new CircleCollider2D { Radius = 0.45f, IsTrigger = true });
         obj.AddChild(pick);
         obj.AddComponent(new DropStarScript { AtariCollider = zone, Body = body, Picture = picture });
-        // A star nobody collects fades out of the race after a while.
-        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 12f });
+        // A star nobody collects leaves the race after a while: long enough for the runners just
+        // behind to reach it, short enough that the stars of a hit-filled race do not pile up as
+        // bouncing bodies (they were most of the cost of a race with items).
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = DroppedStarSeconds });
         return obj;
     }
 
