@@ -61,8 +61,7 @@ public sealed class TekiTamaScript : Component
         YuudouKoteiNo = yuudou_mae ? bmsc.GetJyuni_RunNo(jyuni == 1 ? 2 : jyuni - 1) : -1;
         if (Picture != null) Picture.LocalRotationZ = 0f;
         _body ??= GetComponent<RigidBody2D>();
-        // A homing shot starts along its launch direction at its launch speed.
-        if (_body != null) _body.Velocity = yuudou ? Vector2.Normalize(new Vector2(sp_vec.X, sp_vec.Y)) * sp * LaunchSpeedShare : Vector2.Zero;
+        if (_body != null) _body.Velocity = Vector2.Zero;
         if (MyCollider != null) MyCollider.Enabled = WaitCt <= 0f;
     }
 
@@ -128,15 +127,16 @@ public sealed class TekiTamaScript : Component
         SetVelocity(d, Speed);
     }
 
+    /// <summary>
+    /// The launch creep and a straight flight are given to the physics body as its velocity (one
+    /// step of it is the same move as setting the position), so the physics keeps the projectile's
+    /// place in its search structure up to date and two projectiles in flight can meet.
+    /// </summary>
     public override void OnPhysicsStep()
     {
-        float step = Clock.DeltaTime;
-        if (WaitCt > 0f)
-        {
-            if (!YuudouFlg) Owner.Position += Speed_vec * (Speed * LaunchSpeedShare * step);
-            return;
-        }
-        if (!YuudouFlg) Owner.Position += Speed_vec * (Speed * step);
+        if (_body == null) return;
+        if (WaitCt > 0f) _body.Velocity = new Vector2(Speed_vec.X, Speed_vec.Y) * (Speed * LaunchSpeedShare);
+        else if (!YuudouFlg) _body.Velocity = new Vector2(Speed_vec.X, Speed_vec.Y) * Speed;
     }
 
     public override void OnTriggerBegin(Collider other)
@@ -162,10 +162,15 @@ public sealed class TekiTamaScript : Component
         if (counted) BManagerSc?.RunPlayerSc[(int)CreateNo]?.CreditAttack();
     }
 
-    /// <summary>Only projectiles of different runners meet; each one that disappears on a hit leaves play with its own spark.</summary>
+    /// <summary>
+    /// Only projectiles of different runners meet; each one that disappears on a hit leaves play
+    /// with its own spark. Both sides are settled here: the first to hear of the meeting may leave
+    /// play before the other hears of it.
+    /// </summary>
     private void MeetProjectile(TekiTamaScript? partner)
     {
         if (partner == null || partner.CreateNo == CreateNo) return;
+        if (partner.HitDes && !partner.DestroyFlg) partner.LeavePlay();
         if (HitDes && !DestroyFlg) LeavePlay();
     }
 

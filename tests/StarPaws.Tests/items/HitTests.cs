@@ -160,4 +160,24 @@ public class HitTests
         Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[0].RunStatus);
         Assert.False(beam.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Shots_of_different_runners_that_meet_both_leave_play_each_with_a_spark_and_a_runners_own_shots_never_meet(bool sameRunner, bool expectGone)
+    {
+        using var f = new Field(new[] { -40f, -30f, -50f, -60f });
+        var pool = f.Bed.AddItemPool(EN_ITEM_KIND.TAMA);
+        var sparks = f.Bed.Manager.BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT]!;
+        var a = pool.GetInstance()!;
+        var b = pool.GetInstance()!;
+        a.Position = new System.Numerics.Vector3(0f, 5f, -10f);
+        b.Position = new System.Numerics.Vector3(3f, 5f, -10f);
+        a.GetComponent<TekiTamaScript>()!.SetTamaData(System.Numerics.Vector3.UnitX, 10f, 0, EN_RUN_NO.RUN1, f.Bed.Manager, 0f, false, true, false, false, 2);
+        b.GetComponent<TekiTamaScript>()!.SetTamaData(-System.Numerics.Vector3.UnitX, 10f, 0, sameRunner ? EN_RUN_NO.RUN1 : EN_RUN_NO.RUN2, f.Bed.Manager, 0f, false, true, false, false, 2);
+        f.Bed.Frames(20);
+        Assert.Equal(!expectGone, a.ActiveSelf);
+        Assert.Equal(!expectGone, b.ActiveSelf);
+        Assert.Equal(expectGone ? 2 : 0, sparks.pooledObjectList.Count(o => o.ActiveSelf));
+    }
 }
