@@ -8,9 +8,10 @@ public sealed class SequenceRunner
 {
     /// <summary>
     /// Sequences made when the host starts: more than a race runs at once (a taken star or box
-    /// waiting to come back each, a hit flash per runner), so a race never has to grow the pool.
+    /// waiting to come back each, a hit flash per runner, repeated shots, pooled effects waiting a
+    /// frame to go back to their pool), so a race never has to grow the pool.
     /// </summary>
-    private const int Prepared = 48;
+    private const int Prepared = 128;
     /// <summary>Steps made when the host starts: four per sequence, more than a race's mix needs (a star's return has two, a hit flash six).</summary>
     private const int PreparedSteps = Prepared * 4;
 

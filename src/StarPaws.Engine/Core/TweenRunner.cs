@@ -12,9 +12,9 @@ public sealed class TweenRunner
 {
     /// <summary>
     /// Tweens made when the host starts: more than a race runs at once (a growing star per dropped
-    /// star, a pop-in, a fade), so a race never has to grow the pool.
+    /// star, a spinning hit runner, an item pulse, a pop-in, a fade), so a race never has to grow the pool.
     /// </summary>
-    private const int Prepared = 64;
+    private const int Prepared = 128;
 
     private readonly List<TweenState> _running = new(Prepared);
     private readonly List<TweenState> _added = new(Prepared);

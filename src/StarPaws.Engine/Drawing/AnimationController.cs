@@ -8,7 +8,9 @@ public sealed class AnimationController : Component
 {
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    /// <summary>Room for a few triggers from the start, so that the first one set allocates nothing.</summary>
+    private readonly HashSet<string> _triggers = new(TriggerRoom, StringComparer.Ordinal);
+    private const int TriggerRoom = 4;
 
     public void SetBool(string name, bool value) => _bools[name] = value;
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;

@@ -49,9 +49,15 @@ public sealed class ParticleEffect : Renderer
     public bool IsPlaying => _alive > 0;
     public ReadOnlySpan<Particle> Alive => _particles.AsSpan(0, _alive);
 
-    public void Play()
+    /// <summary>Makes room for a burst of <see cref="Count"/> now, so that a later <see cref="Play"/> allocates nothing.</summary>
+    public void Reserve()
     {
         if (_particles.Length < Count) _particles = new Particle[Count];
+    }
+
+    public void Play()
+    {
+        Reserve();
         var origin = Owner.Position;
         _alive = Count;
         ContentChanged();

@@ -13,21 +13,30 @@ public sealed partial class BattleManagerScript
     /// <summary>Per runner slot, the steps that turn that slot's markers red or white, made once so a flash allocates nothing.</summary>
     private readonly Action[] _markersRed = new Action[4], _markersWhite = new Action[4];
 
-    /// <summary>Shows the held item's icon on a human player's item button (-1 = nothing held).</summary>
+    /// <summary>
+    /// Shows the held item's icon on a human player's item button, pulsing while held (-1 = nothing
+    /// held). The pulse rests at scale 1 in either race: in a two-player race the frame around the
+    /// icon is already shrunk for the half-height view.
+    /// </summary>
     public void DrawItem(int item_kind, EN_RUN_NO run_no)
     {
         int slot = (int)run_no;
         if (slot > 1 || slot >= PlayerNum) return;
         var image = StPlayerUIData[slot].UIItemImage;
         if (image == null) return;
+        var pulse = StPlayerUIData[slot].ItemBPikoSc;
         if (item_kind == (int)EN_ITEM_KIND.NON)
         {
+            pulse?.SetItemOnOff(false, ItemIconRestingScale);
             Show(image.Owner, false);
             return;
         }
         image.Sprite = ItemIconSprite[item_kind];
         Show(image.Owner, true);
+        pulse?.SetItemOnOff(true, ItemIconRestingScale);
     }
+
+    private const float ItemIconRestingScale = 1f;
 
     /// <summary>Shows a human runner's star count.</summary>
     public void DrawStarNum(EN_RUN_NO pno, int num)

@@ -67,10 +67,11 @@ public sealed partial class BattleManagerScript
         StartFuncCoro();
     }
 
-    /// <summary>The fixed tables: item pool factors, computer speed factors, coins, stage name prefixes.</summary>
+    /// <summary>The fixed tables: item pool factors (from the item table), computer speed factors, coins, stage name prefixes.</summary>
     public void BuildTables()
     {
-        ItemPoolNum = new[] { 2, 3, 3, 2, 2, 6, 6, 6, 3, 1, 1, 1, 1, 2, 2, 6, 6, 2, 14, 2 };
+        ItemPoolNum = new int[(int)EN_ITEM_KIND.MAX_NUM];
+        for (int k = 0; k < ItemPoolNum.Length; k++) ItemPoolNum[k] = ItemTable.Rows[k].PoolFactor;
         CpuSpeedBai = new[]
         {
             new[] { 0.8f, 0.85f, 0.9f },
@@ -231,11 +232,27 @@ public sealed partial class BattleManagerScript
         ChangePlayer2UI();
         Show(PProgglessIcon[1].Owner, false);
         Show(P2Obj, true);
+        SetFireworksForHalfView(P1AutoHanabiSc1);
+        SetFireworksForHalfView(P1AutoHanabiSc2);
+        if (StPlayerUIData[1].HanabiObj is { } p2Fireworks)
+            foreach (var burst in p2Fireworks.Children) SetFireworksForHalfView(burst.GetComponent<AutoHanabiScript>());
         Show(StPlayerUIData[1].StartPlayerImage, true);
         StPlayerUIData[0].SmoothCamSc.Enabled = true;
         StPlayerUIData[1].SmoothCamSc.Enabled = true;
         FitOverlayToViews();
     }
+
+    /// <summary>Fireworks for a half-height view, kept to its right half, clear of the rank and stars on the left.</summary>
+    private static void SetFireworksForHalfView(AutoHanabiScript? fireworks)
+    {
+        if (fireworks == null) return;
+        fireworks.SetP2Flg(true);
+        fireworks.RandomX_Min = HalfViewFireworksFrom;
+        fireworks.RandomX_Max = HalfViewFireworksTo;
+    }
+
+    private const float HalfViewFireworksFrom = 668f;
+    private const float HalfViewFireworksTo = 1036f;
 
     /// <summary>Each player's overlay area and black cover fill that player's camera viewport.</summary>
     private void FitOverlayToViews()
@@ -301,15 +318,48 @@ public sealed partial class BattleManagerScript
             int n = ItemPoolSize((EN_ITEM_KIND)kind);
             if (n <= 0) continue;
             ItemPoolObj[kind] = PoolScript.GetObjectPool(ItemObj[kind]!, n + 6, n, 5);
-            for (int i = 0; i < n; i++) WarmUp(ItemPoolObj[kind]);
+            // As with the effect pools, every copy the pool may hand out is made now; blocks are made
+            // in the sizes of the runners that throw them, taking turns.
+            bool block = kind == (int)EN_ITEM_KIND.BLOCK_BACK || kind == (int)EN_ITEM_KIND.BLOCK_FRONT;
+            for (int i = 0; i < n + 6; i++) WarmUp(ItemPoolObj[kind], block ? BlockScaleOfUser((EN_ITEM_KIND)kind, i) : 1f);
         }
     }
 
-    private void WarmUp(PoolScript? pool)
+    /// <summary>The block scale of the runner whose turn it is, counting round the runners whose lists hold blocks of the kind.</summary>
+    private float BlockScaleOfUser(EN_ITEM_KIND kind, int turn)
+    {
+        int users = 0;
+        for (int slot = 0; slot < 4; slot++)
+            if (ListHolds(RunPlayerSc[slot], kind)) users++;
+        if (users == 0) return 1f;
+        int pick = turn % users;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            if (!ListHolds(RunPlayerSc[slot], kind)) continue;
+            if (pick == 0) return RunPlayerSc[slot]!.BlockScale(kind);
+            pick--;
+        }
+        return 1f;
+    }
+
+    private static bool ListHolds(PlayerScript? runner, EN_ITEM_KIND kind)
+    {
+        var atk = runner?.MyAnimalDataSc?.AtkData;
+        if (atk == null) return false;
+        foreach (var entry in atk)
+            if (entry.ItemKind == kind) return true;
+        return false;
+    }
+
+    private void WarmUp(PoolScript? pool, float scale = 1f)
     {
         var obj = pool?.GetInstance();
         if (obj == null) return;
+        obj.LocalScale = new Vector3(scale);
         obj.Position = new Vector3(0f, -20f, 0f);
+        // A part shown later (a block's hitting part) is shown for the warm-up frame too, so its
+        // collider is built now at the object's size rather than at its first use in the race.
+        obj.GetComponent<WaitObjectOnScript>()?.OnGameObj?.SetActive(true);
         StartRoutine(HideNextFrame(obj));
     }
 

@@ -156,6 +156,7 @@ public sealed partial class BattleManagerScript
         if (runner.RunStatus == EN_RUN_STATUS.GOAL && slot < PlayerNum)
         {
             ref var ui = ref StPlayerUIData[slot];
+            if (runner.KakuteiJyuni == 1) Show(ui.HanabiObj, true);
             Show(ui.GoalAnimeObj, true);
             ShowGoalRank(slot, runner.KakuteiJyuni);
             bool otherHumanFinished = PlayerNum == 2 && RunPlayerSc[1 - slot]?.RunStatus == EN_RUN_STATUS.GOAL;

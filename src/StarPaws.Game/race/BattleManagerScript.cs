@@ -68,6 +68,8 @@ public sealed partial class BattleManagerScript : Component
     public Color[] LvTextMaterial = { Color.White, Color.White, Color.White, Color.White };
     public SafeAreaBounds? GuidSafeAreaBSc;
     public SceneObject? PauseObj;
+    /// <summary>The first player's two fireworks, told at start whether the view is a half-height one.</summary>
+    public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
 
     private SoundManager? _sound;
     private float _screenAspect;
@@ -81,6 +83,7 @@ public sealed partial class BattleManagerScript : Component
         _fadeStageTitle = FadeStageTitle;
         _stageTitleGone = StageTitleGone;
         CacheMarkerSteps();
+        PreparePoolReturns();
     }
 
     public override void OnCreate()

@@ -11,11 +11,14 @@ public static class RaceLayers
     /// <summary>Dropped stars bounce on the ground but fly through runners (they are picked up by their trigger).</summary>
     public const string StarLayer = "StarLayer";
 
+    /// <summary>Blocks dropped or thrown by runners lie on the course but do not stop runners (their hitting part meets them).</summary>
+    public const string ThrownLayer = "ThrownLayer";
+
     /// <summary>Registers the layer names up front so every layer has the same number in every race.</summary>
     public static void Configure()
     {
         foreach (var name in new[] { RunnerLayers.Ground, RunnerLayers.Block, RunnerLayers.PassThroughPlayer,
-                     StageScript.Player1ViewLayer, StageScript.Player2ViewLayer, StarLayer })
+                     StageScript.Player1ViewLayer, StageScript.Player2ViewLayer, StarLayer, ThrownLayer })
             Layers.NameToLayer(name);
         foreach (var name in RunnerSlots) Layers.NameToLayer(name);
     }
@@ -30,15 +33,19 @@ public static class RaceLayers
     {
         int star = Layers.NameToLayer(StarLayer);
         int ghost = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+        int thrown = Layers.NameToLayer(ThrownLayer);
         foreach (var a in RunnerSlots)
         {
             int slot = Layers.NameToLayer(a);
             physics.SetLayersCollide(slot, star, false);
+            physics.SetLayersCollide(slot, thrown, false);
             physics.SetLayersCollide(slot, ghost, false);
             foreach (var b in RunnerSlots) physics.SetLayersCollide(slot, Layers.NameToLayer(b), true);
         }
         physics.SetLayersCollide(ghost, ghost, false);
         physics.SetLayersCollide(ghost, star, false);
         physics.SetLayersCollide(star, star, false);
+        physics.SetLayersCollide(ghost, thrown, false);
+        physics.SetLayersCollide(star, thrown, false);
     }
 }

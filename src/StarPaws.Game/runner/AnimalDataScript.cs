@@ -42,6 +42,8 @@ public sealed class AnimalDataScript : Component
     /// <summary>The object that spins when the runner is hit.</summary>
     public SceneObject? AnimeObj;
     public ParticleEffect? HitParticle;
+    /// <summary>The music note shown when this runner's attack takes effect.</summary>
+    public OnpuScript? OnpuSc;
     /// <summary>The attack list, indexed 0 to 6 by the item draw (leader's entries first).</summary>
     public ST_ATK_DATA[] AtkData = Array.Empty<ST_ATK_DATA>();
 

@@ -2,7 +2,11 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>Hides its object a set time after it was shown (non-active = hidden), returning pooled effects.</summary>
+/// <summary>
+/// Hides its object a set time after it was shown (non-active = hidden), returning pooled effects.
+/// An effect carried by a runner goes back under the pool holder when its time is up, and also
+/// when it is switched off because its carrier was hidden, while the race has not passed the goal prompt.
+/// </summary>
 public sealed class NonActiveThisTimed : Component
 {
     public float NonActiveTime = 1f;
@@ -14,6 +18,18 @@ public sealed class NonActiveThisTimed : Component
 
     public override void OnFrame()
     {
-        if (Countdown.Tick(ref NAcCt, Clock.DeltaTime)) Owner.SetActive(false);
+        if (!Countdown.Tick(ref NAcCt, Clock.DeltaTime)) return;
+        var bm = BattleManagerScript.Instance;
+        if (bm != null && bm.BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT && Owner.ActiveSelf) bm.ReversPoolObj(Owner, false);
+        Owner.SetActive(false);
+    }
+
+    public override void OnDisabled()
+    {
+        // Hidden with its carrier: its own flag is still on.
+        if (!Owner.ActiveSelf || Owner.IsDestroyed) return;
+        var bm = BattleManagerScript.Instance;
+        // Without a race manager the race scene is closing and the pools go with it.
+        if (bm != null && bm.BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) bm.ReversPoolObj(Owner, false);
     }
 }

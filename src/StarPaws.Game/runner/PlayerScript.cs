@@ -5,8 +5,11 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// One runner of a race: its speed model, jumps, ground sensing, falls into holes, the stuck
-/// reset, the goal line and its star count. The race manager adds it to a runner made from the
-/// animal's template and calls <see cref="SetPlayerData"/>; the computer driver subclasses it.
+/// reset, the goal line, its star count, its items and the hits it takes and gives. The race
+/// manager adds it to a runner made from the animal's template and calls
+/// <see cref="SetPlayerData"/>; the computer driver subclasses it. This file holds the state, the
+/// set-up, the frame and step entry points, the one place where <see cref="RunStatus"/> changes,
+/// and the stars; the partial files hold motion, items, hits and the body attacks.
 /// Romanised names: Muteki = invincible, Baria = barrier, Jyuni = rank, Kakutei = final,
 /// Ana = hole, Gamen = screen, Naname = diagonal, Atk = attack, Ct = seconds left, Bai = factor.
 /// Per-frame and per-step work allocates nothing.
@@ -116,7 +119,12 @@ public partial class PlayerScript : Component
     private readonly JumpReleaseSequence _release;
     private Routine? _releaseRoutine;
 
-    public PlayerScript() => _release = new JumpReleaseSequence(this);
+    public PlayerScript()
+    {
+        _release = new JumpReleaseSequence(this);
+        _applySpin = ApplySpin;
+        _addUsedStar = AddUsedStar;
+    }
 
     public override void OnCreate()
     {
@@ -132,6 +140,7 @@ public partial class PlayerScript : Component
     public void SetPlayerData(EN_PLAYER_KIND pkind, EN_RUN_NO run_no, BattleManagerScript bmsc)
     {
         BManagerSc = bmsc;
+        PrepareRepeatedFire();
         PlayerKind = pkind;
         RunNo = run_no;
         AtkNo = -1;
@@ -143,6 +152,7 @@ public partial class PlayerScript : Component
 
         var body = MyAnimalDataSc ??= GetComponent<AnimalDataScript>();
         if (body == null) return;
+        body.HitParticle?.Reserve();
         NumberOfJumpCt = body.NumberOfJumpCtMoto;
         if (body.CpuFrontHitSc != null) body.CpuFrontHitSc.MyRunNo = run_no;
         if (body.GroundHitSc != null) body.GroundHitSc.MyRunNo = run_no;
@@ -161,7 +171,7 @@ public partial class PlayerScript : Component
 
     public override void OnFirstEnable()
     {
-        RunStatus = EN_RUN_STATUS.WAIT;
+        ChangeRunStatus(EN_RUN_STATUS.WAIT);
         AtkBodyCt = 0f;
         JumpFlg = false;
         JumpSlowFlg = false;
@@ -202,128 +212,31 @@ public partial class PlayerScript : Component
     /// <summary>Runners start on the first frame of the race state RUN.</summary>
     protected void StartRunning()
     {
-        if (RunStatus == EN_RUN_STATUS.WAIT) RunStatus = EN_RUN_STATUS.RUN;
+        if (RunStatus == EN_RUN_STATUS.WAIT) ChangeRunStatus(EN_RUN_STATUS.RUN);
     }
 
     /// <summary>
-    /// Ground sensing: a rising runner that was in the air stays in the air (it does not land on
-    /// what it passes); otherwise the ground sensor decides. Landing ends the jump and shows the
-    /// running dust (not while invincible); leaving the ground hides it.
+    /// The one place where the runner's state changes, with each state's exit and entry work:
+    /// a hit runner stops showing its running dust and spins; back in step it is square again
+    /// (the end of invincibility shows its body and dust); a finished runner coasts on through
+    /// the others, so it never blocks one still racing.
     /// </summary>
-    protected void ComputeDistanceToTheGround()
+    private void ChangeRunStatus(EN_RUN_STATUS next)
     {
-        bool wasGrounded = _grounded;
-        if (!(MyRigidBody!.Velocity.Y > RisingSpeed && !wasGrounded))
-            _grounded = MyAnimalDataSc!.GroundHitSc != null && MyAnimalDataSc.GroundHitSc.GetHit();
-        if (!wasGrounded && _grounded)
+        var previous = RunStatus;
+        RunStatus = next;
+        if (previous == next) return;
+        if (previous == EN_RUN_STATUS.DAMAGE) EndSpin();
+        switch (next)
         {
-            JumpSt = EN_JUMP_ST.NON;
-            if (!Muteki_Flg) MyAnimalDataSc!.DashEffetOnOff(true);
+            case EN_RUN_STATUS.DAMAGE:
+                MyAnimalDataSc?.DashEffetOnOff(false);
+                StartSpin();
+                break;
+            case EN_RUN_STATUS.GOAL:
+                Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+                break;
         }
-        else if (wasGrounded && !_grounded) MyAnimalDataSc!.DashEffetOnOff(false);
-    }
-
-    /// <summary>On the ground, a little after the last jump, the jumps are full again.</summary>
-    protected void RefillJumps()
-    {
-        if (_grounded && !_jumping && Clock.Time - _lastJumpTime > RefillDelay)
-            NumberOfJumpCt = MyAnimalDataSc!.NumberOfJumpCtMoto;
-    }
-
-    /// <summary>Invincibility count-down; when it runs out a hit runner is back in step.</summary>
-    public void MutekiFunc()
-    {
-        if (!Muteki_Flg) return;
-        // The flag, not the time, says the runner is invincible: a flag raised with no time left ends now.
-        Countdown.Tick(ref MutekiTime, Clock.DeltaTime);
-        if (MutekiTime > 0f) return;
-        Muteki_Flg = false;
-        SSAnimeOnOff(true);
-        if (RunStatus == EN_RUN_STATUS.DAMAGE) RunStatus = EN_RUN_STATUS.RUN;
-        if (_grounded) MyAnimalDataSc?.DashEffetOnOff(true);
-    }
-
-    protected void BariaCountDown()
-    {
-        if (!BariaFlg) return;
-        // As with invincibility, a barrier raised with no time left ends now.
-        Countdown.Tick(ref BariaCt, Clock.DeltaTime);
-        if (BariaCt > 0f) return;
-        BariaFlg = false;
-    }
-
-    protected void AtkBodyCountDown()
-    {
-        if (Countdown.Tick(ref AtkBodyCt, Clock.DeltaTime)) ForceBodyKind = EN_FORCE_VEC.NON;
-    }
-
-    protected void UpdateBodyAnime() =>
-        MyAnimalDataSc!.PAnimeCtl?.UpdateAnimeData(_jumping, _grounded, MyRigidBody!.Velocity.Y, false);
-
-    /// <summary>
-    /// Stuck check: a runner (not invincible) that stays within 0.01 of where the check began for
-    /// more than 2 s is put back on the course; any movement starts the check again.
-    /// </summary>
-    public void PosResetFunc()
-    {
-        float x = Owner.Position.X;
-        float moved = x - PosResetX;
-        if (!Muteki_Flg && moved > -StuckDistance && moved < StuckDistance)
-        {
-            PosResetCt += Clock.DeltaTime;
-            if (PosResetCt <= StuckSeconds) return;
-            GamenOutRevers();
-            x = Owner.Position.X;
-        }
-        PosResetCt = 0f;
-        PosResetX = x;
-    }
-
-    /// <summary>The legs move faster as the runner speeds up past its initial speed.</summary>
-    public void SetSpeedAnime()
-    {
-        var body = MyAnimalDataSc;
-        if (body?.PAnimeCtl == null || !(body.ShosokuSpeed > 0f)) return;
-        body.PAnimeCtl.SetRunSpeed(NowSpeed / body.ShosokuSpeed);
-    }
-
-    protected void BoostCountDown()
-    {
-        if (Countdown.Tick(ref BoostCt, Clock.DeltaTime)) BoostBai = 1f;
-    }
-
-    protected void JumpNotCountDown()
-    {
-        Countdown.Tick(ref JumpNotCt, Clock.DeltaTime);
-    }
-
-    /// <summary>
-    /// A runner put back returns to its own layer when its pass-through time is over (a finished
-    /// one never does), but only clear of the other runners, so it is never pushed out of one.
-    /// </summary>
-    protected void PassThroughCountDown()
-    {
-        if (!Countdown.Tick(ref PassThroughCt, Clock.DeltaTime) || RunStatus == EN_RUN_STATUS.GOAL) return;
-        if (OverlapsASolidRunner()) PassThroughCt = PassThroughRecheckSeconds;
-        else Owner.Layer = _ownLayer;
-    }
-
-    /// <summary>True when this runner's body box overlaps that of another runner on its own slot layer.</summary>
-    private bool OverlapsASolidRunner()
-    {
-        var bm = BManagerSc;
-        if (bm == null || MyAnimalDataSc == null) return false;
-        int passThrough = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
-        var mine = RunnerBodyShape.Of(MyAnimalDataSc.MySize);
-        var p = Owner.Position;
-        foreach (var other in bm.RunPlayerSc)
-        {
-            if (other == null || other == this || other.MyAnimalDataSc == null || !other.Owner.ActiveInHierarchy || other.Owner.Layer == passThrough) continue;
-            var theirs = RunnerBodyShape.Of(other.MyAnimalDataSc.MySize);
-            var q = other.Owner.Position;
-            if (MathF.Abs(q.X - p.X) < (mine.X + theirs.X) * 0.5f && q.Y < p.Y + mine.Y && p.Y < q.Y + theirs.Y) return true;
-        }
-        return false;
     }
 
     // ---- per physics step ------------------------------------------------------------------
@@ -345,194 +258,12 @@ public partial class PlayerScript : Component
         if (frontX >= bm.Goal_X)
         {
             KakuteiJyuni = bm.TakeGoalRank(this);
-            RunStatus = EN_RUN_STATUS.GOAL;
-            // A finished runner coasts on through the others, so it never blocks one still racing.
-            Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
+            ChangeRunStatus(EN_RUN_STATUS.GOAL);
             bm.GoalFunc(RunNo);
             Muteki_Flg = true;
             MutekiTime = GoalMutekiSeconds;
         }
         if (RunStatus == EN_RUN_STATUS.RUN) RunningStep(body);
-    }
-
-    /// <summary>The speed model, the pending jump force and release, and the fall into a hole.</summary>
-    private void RunningStep(AnimalDataScript body)
-    {
-        var rb = MyRigidBody!;
-        float dt = Clock.DeltaTime;
-        float vy = rb.Velocity.Y;
-
-        float b = AtkBodyCt > 0f ? 1.1f : 1.0f;
-        float top = b * (body.MaxSpeed * StarBai);
-        float k = 1f;
-        if (!_grounded)
-        {
-            k = body.SkySpeedBai;
-            if (vy > RisingSpeed) top *= body.SkyMaxSpeedBai;
-        }
-
-        if (NowSpeed < body.ShosokuSpeed) NowSpeed += k * (dt * body.Shosoku1SUp);
-        else if (top > NowSpeed) NowSpeed += k * (dt * (b * (body.Speed1SUp * StarBai)));
-        else if (top < NowSpeed) NowSpeed = top;
-
-        float v = NowSpeed;
-        if (BoostCt > 0f)
-        {
-            if (BoostBai >= 1f) v = body.MaxSpeed;
-            v *= BoostBai;
-        }
-        rb.Velocity = new Vector2(v, vy);
-
-        if (JumpSt == EN_JUMP_ST.UP && rb.Velocity.Y < 0f)
-        {
-            JumpSt = EN_JUMP_ST.DOWN;
-            JumpChange();
-        }
-        bool jumpedThisStep = JumpFlg;
-        if (JumpFlg)
-        {
-            rb.AddForce(new Vector2(0f, body.JumpForce));
-            Jump_Ana_Flg = false;
-            JumpSt = EN_JUMP_ST.UP;
-            JumpFlg = false;
-        }
-        // The jump's own step always rises at full speed and a release waits for the next one, so
-        // a short press gives the same low jump whether or not a physics step fell between the
-        // frames of the press and the release.
-        if (JumpSlowFlg && !jumpedThisStep)
-        {
-            var vel = rb.Velocity;
-            if (vel.Y > 0f) rb.Velocity = new Vector2(vel.X, vel.Y * 0.5f);
-            JumpSlowFlg = false;
-        }
-        if (Owner.Position.Y < HoleDepth) GamenOutRevers();
-    }
-
-    /// <summary>The x of the body's front point, which decides the goal line.</summary>
-    public float FrontX => MyAnimalDataSc?.FrontAtk?.Position.X ?? Owner.Position.X;
-
-    /// <summary>Going up: a jump whose force is still to come counts, even though the speed reads 0 until the next physics step.</summary>
-    public bool IsRising => JumpFlg || (MyRigidBody != null && MyRigidBody.Velocity.Y > 0f);
-
-    // ---- jumps -----------------------------------------------------------------------------
-
-    /// <summary>Starts a jump if allowed; its force is applied by the next running step.</summary>
-    public void JumpOnAction()
-    {
-        var body = MyAnimalDataSc;
-        var rb = MyRigidBody;
-        if (body == null || rb == null || JumpNotCt > 0f) return;
-
-        if (!Muteki_Flg && rb.Velocity.X < BlockedSpeed)
-        {
-            // Blocked (against a wall, say): the runner can always jump out.
-            NumberOfJumpCt = body.NumberOfJumpCtMoto;
-        }
-        else
-        {
-            if (NumberOfJumpCt <= 0) return;
-            if (Clock.Time - _lastJumpTime < DoublePressSeconds && NumberOfJumpCt != body.NumberOfJumpCtMoto) return;
-        }
-        if (Owner.Position.Y > JumpCeiling) return;
-
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_JUMP);
-        NumberOfJumpCt -= 1;
-        var vel = rb.Velocity;
-        rb.Velocity = new Vector2(vel.X, 0f);
-        JumpFlg = true;
-        _lastJumpTime = Clock.Time;
-        _jumping = true;
-        body.JumpEffectParticle?.Play();
-    }
-
-    /// <summary>The jump button was released: while the runner rises, its upward speed is halved every step.</summary>
-    public void JumpOffAction()
-    {
-        if (RunStatus != EN_RUN_STATUS.WAIT && RunStatus != EN_RUN_STATUS.RUN) return;
-        if (JumpNotCt > 0f) return;
-        JumpSlowBreakFlg = false;
-        StopRoutine(_releaseRoutine);
-        _releaseRoutine = StartRoutine(_release);
-    }
-
-    /// <summary>Called when a rising runner starts to fall; the computer driver decides on a further jump.</summary>
-    public virtual void JumpChange() { }
-
-    /// <summary>Called right after the runner drew an item; the computer driver schedules its use.</summary>
-    public virtual void SetUseTime(int atk_no) { }
-
-    /// <summary>Shows the held item's icon on a human player's button (-1 = none).</summary>
-    public virtual void DrawItemFunc()
-    {
-        if (BManagerSc == null) return;
-        var list = MyAnimalDataSc?.AtkData;
-        int kind = AtkNo < 0 || list == null || AtkNo >= list.Length ? -1 : (int)list[AtkNo].ItemKind;
-        BManagerSc.DrawItem(kind, RunNo);
-    }
-
-    /// <summary>True when the front sensor touches ground, a block or another runner (<paramref name="range"/> is not used).</summary>
-    public bool FrontRayHit(float range) => MyAnimalDataSc?.CpuFrontHitSc?.GetHit() ?? false;
-
-    // ---- speed -----------------------------------------------------------------------------
-
-    public void ResetXSpeed()
-    {
-        if (MyRigidBody != null) MyRigidBody.Velocity = Vector2.Zero;
-        NowSpeed = 0f;
-    }
-
-    /// <summary>
-    /// Merges a speed factor: a running boost is only ever made stronger or longer (a slow-down
-    /// never cuts it short); with no boost running the new factor replaces whatever there was.
-    /// </summary>
-    public void SetBoost(float bai, float t)
-    {
-        if (BoostCt > 0f && BoostBai >= 1f)
-        {
-            if (bai < 1f) return;
-            BoostBai = MathF.Max(BoostBai, bai);
-            BoostCt = MathF.Max(BoostCt, t);
-            return;
-        }
-        BoostCt = t;
-        BoostBai = bai;
-    }
-
-    /// <summary>The diagonal dash's lift: vertical speed to 0, then an upward push of the jump force times <paramref name="bai"/>.</summary>
-    public void NanameForce(float bai)
-    {
-        var rb = MyRigidBody;
-        var body = MyAnimalDataSc;
-        if (rb == null || body == null) return;
-        var vel = rb.Velocity;
-        rb.Velocity = new Vector2(vel.X, 0f);
-        rb.AddForce(new Vector2(0f, body.JumpForce * bai));
-    }
-
-    /// <summary>
-    /// Puts a fallen or stuck runner back for two stars: one unit further on (over a hole, at the
-    /// first ground after it), dropping in from just above that ground, where its player's camera
-    /// sees it land. For a moment it passes through the other runners.
-    /// </summary>
-    public void GamenOutRevers()
-    {
-        var p = Owner.Position;
-        float x = p.X + 1f, y = ResetFallbackHeight;
-        for (int i = 0; i < ResetSearchTries; i++)
-        {
-            float at = x + i * ResetSearchStep;
-            if (!Scene.Physics.RayCast(new Vector2(at, ResetRayTop), -Vector2.UnitY, ResetRayTop - HoleDepth, _groundMask, out var hit)) continue;
-            x = at;
-            y = hit.Point.Y + ResetDropHeight;
-            break;
-        }
-        Owner.Position = new Vector3(x, y, p.Z);
-        ResetXSpeed();
-        ChangeStarNum(-2);
-        if (MyAnimalDataSc != null) NumberOfJumpCt = MyAnimalDataSc.NumberOfJumpCtMoto;
-        Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
-        PassThroughCt = ResetPassThroughSeconds;
-        GamenOutReversCt++;
     }
 
     // ---- stars -----------------------------------------------------------------------------
@@ -554,6 +285,7 @@ public partial class PlayerScript : Component
                 var pos = new Vector3(top.X, top.Y, DroppedStarDepth);
                 var size = body?.MySize ?? EN_SIZE.M;
                 for (int ct = 0; ct < lost; ct++) BManagerSc.DropStar(pos, ct, size);
+                BManagerSc.StarsDropped += lost;
             }
         }
         else
@@ -577,14 +309,6 @@ public partial class PlayerScript : Component
 
     // ---- contacts --------------------------------------------------------------------------
 
-    public override void OnTriggerBegin(Collider other)
-    {
-        var obj = other.Owner;
-        string tag = obj.Tag;
-        if (tag == StarTag) CollectCourseStar(obj);
-        else if (tag == DropStarTag) CollectDroppedStar(obj);
-    }
-
     /// <summary>The course star goes away for a second (taking its trigger with it, so it counts once).</summary>
     private void CollectCourseStar(SceneObject star)
     {
@@ -600,34 +324,5 @@ public partial class PlayerScript : Component
         (zone.Parent ?? zone).SetActive(false);
         ChangeStarNum(1);
         BManagerSc?.DrawGetParticle(pos);
-    }
-
-    /// <summary>
-    /// The release sequence, kept as one reusable object so a release allocates no iterator: each
-    /// frame while the runner rises it asks the next step to halve the upward speed. It keeps no
-    /// state of its own, so a new release simply starts it again.
-    /// </summary>
-    private sealed class JumpReleaseSequence : System.Collections.IEnumerator
-    {
-        private readonly PlayerScript _runner;
-
-        public JumpReleaseSequence(PlayerScript runner) => _runner = runner;
-
-        public object? Current => null;
-
-        public bool MoveNext()
-        {
-            var r = _runner;
-            if (!r.IsRising) return false;
-            if (r.JumpSlowBreakFlg)
-            {
-                r.JumpSlowBreakFlg = false;
-                return false;
-            }
-            r.JumpSlowFlg = true;
-            return true;
-        }
-
-        public void Reset() { }
     }
 }

@@ -53,7 +53,7 @@ public static class RunnerAttackLists
         // ARUMAJIRO armadillo: armoured roller.
         new[] { A(Barrier), A(BlockBack, 2), A(Tackle), A(BlockFront, 2), A(Shot, 2), A(DashAtk), A(Tackle) },
         // ARIKUI anteater: long reach, homing tongue flicks.
-        new[] { A(BeamBack), A(Barrier), A(Homing), A(Line3), A(BeamBack), A(HomingAhead), A(Homing, 2) },
+        new[] { A(BlockBack, 2), A(Barrier), A(Homing), A(Line3), A(BeamBack), A(HomingAhead), A(Homing, 2) },
         // PIG: a happy-go-lucky tackler.
         new[] { A(StarUp), A(BlockBack, 2), A(Tackle), A(Shot, 2), A(Burst3), A(Dash), A(Wind) },
         // NUU gnu: a charging herd animal.
@@ -75,14 +75,14 @@ public static class RunnerAttackLists
         // UMA horse: a galloping dasher.
         new[] { A(StarUp), A(Barrier), A(Dash), A(DashUp), A(Shot, 2), A(Dash), A(DashAtk) },
         // RAKUDA camel: steady spitter.
-        new[] { A(BeamBack), A(BlockBack, 2), A(Shot, 3), A(Line3), A(BeamBack), A(Line7), A(Wind) },
+        new[] { A(Barrier), A(BlockBack, 2), A(Shot, 3), A(Line3), A(BeamBack), A(Line7), A(Wind) },
         // KABA hippopotamus: a wide mouthful of water.
-        new[] { A(BeamBack), A(Barrier), A(Line3), A(BlockFront, 2), A(BeamBack), A(Line7), A(Thunder) },
+        new[] { A(BlockBack, 2), A(Barrier), A(Line3), A(BlockFront, 2), A(BeamBack), A(Line7), A(Thunder) },
         // SAI rhinoceros: the rhinoceros's forward beam and its horn.
         new[] { A(Barrier), A(BlockBack, 2), A(Tackle), A(BlockFront, 2), A(DashAtk), A(Beam), A(Dash) },
         // KIRIN giraffe: looks far ahead.
         new[] { A(StarUp), A(BlockBack, 2), A(VShot), A(Homing), A(Fan3), A(HomingAhead), A(Wind) },
         // ZOU elephant: the trunk sprays backwards and the ground shakes.
-        new[] { A(BeamBack), A(BlockBack, 3), A(BlockFront, 2), A(Line3), A(BeamBack), A(Wind), A(Line7) },
+        new[] { A(Barrier), A(BlockBack, 3), A(BlockFront, 2), A(Line3), A(BeamBack), A(Wind), A(Line7) },
     };
 }

@@ -125,6 +125,12 @@ public static class RaceSimulation
             foreach (var runner in bm.RunPlayerSc)
                 w.WriteNumberValue(Math.Round(runner!.RunStatus == EN_RUN_STATUS.GOAL ? 0f : runner.Owner.Position.Y, 2));
             w.WriteEndArray();
+            w.WriteStartObject("items_used");
+            for (int k = 0; k < bm.ItemsUsed.Length; k++)
+                if (bm.ItemsUsed[k] > 0) w.WriteNumber(((EN_ITEM_KIND)k).ToString(), bm.ItemsUsed[k]);
+            w.WriteEndObject();
+            w.WriteNumber("hits", bm.Hits);
+            w.WriteNumber("stars_dropped", bm.StarsDropped);
             w.WriteNumber("ms_per_frame", Math.Round(median, 4));
             w.WriteNumber("ms_per_frame_p95", Math.Round(p95, 4));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(allocPerFrame, 1));

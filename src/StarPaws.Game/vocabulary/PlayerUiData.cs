@@ -18,7 +18,7 @@ public struct ST_UI_DATA
     public UIImage JyuniImage;
     public UIImage GoalJyuniImage;
     public UIImage UIItemImage;
-    public Component? ItemBPikoSc;
+    public ItemButtonPikopikoScript? ItemBPikoSc;
     public UIText StarNumText;
     public SceneObject? HanabiObj;
     public SceneObject StartPlayerImage;

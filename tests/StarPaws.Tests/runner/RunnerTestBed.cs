@@ -94,6 +94,31 @@ internal sealed class RunnerTestBed : IDisposable
         return pool;
     }
 
+    /// <summary>Gives the race manager the pool of an item kind, made from the item table's template.</summary>
+    public PoolScript AddItemPool(EN_ITEM_KIND kind, int max = 20)
+    {
+        var pool = PoolScript.GetObjectPool(ItemTable.Of(kind).Template!, max, 0, 0);
+        Manager.ItemPoolObj[(int)kind] = pool;
+        return pool;
+    }
+
+    /// <summary>Gives the race manager its pool of hit sparks.</summary>
+    public PoolScript AddHitSparkPool()
+    {
+        var template = RaceEffects.PoolTemplates(Host.Resources)[(int)EN_POOL_KIND.HIT_EFFECT]!;
+        var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
+        Manager.BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT] = pool;
+        return pool;
+    }
+
+    /// <summary>Gives every attack-list entry of the runner one kind and count.</summary>
+    public static void Arm(PlayerScript runner, EN_ITEM_KIND kind, int count = 1)
+    {
+        var list = runner.MyAnimalDataSc!.AtkData;
+        for (int i = 0; i < list.Length; i++) list[i] = new ST_ATK_DATA(kind, count);
+        runner.AtkNo = 0;
+    }
+
     /// <summary>Dropped stars out of the pool right now.</summary>
     public static List<SceneObject> Shown(PoolScript pool) => pool.pooledObjectList.Where(o => o.ActiveSelf).ToList();
 

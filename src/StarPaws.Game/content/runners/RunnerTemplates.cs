@@ -16,12 +16,15 @@ namespace StarPaws.Game;
 ///   DashEffect        running dust at the heels
 ///   JumpEffect        dust ring thrown at every jump
 ///   HitParticle       sparks of a hit
+///   Onpu              music note over the head when this runner's attack takes effect
 /// </code>
 /// The race manager adds the runner logic (PlayerScript or CpuScript) to a copy.
 /// </summary>
 public static class RunnerTemplates
 {
     public const string RunnerTag = "MyPlayerTag";
+
+    private static readonly Sprite NoteSprite = ItemArt.Note("Fx_Onpu");
 
     public static string ResourceName(EN_ANIMAL_KIND kind) => "Runner_" + kind;
 
@@ -94,6 +97,12 @@ public static class RunnerTemplates
             Count = 12, Speed = 4f * scale, Lifetime = 0.45f, Gravity = -4f, Size = 0.4f * scale,
             Direction = 90f, Spread = 180f,
         });
+
+        // The music note floats up from just above the head; the note script sits on the root so it runs while the note is hidden.
+        var note = root.AddChild(new SceneObject("Onpu"));
+        note.AddComponent(new SpriteRenderer { Sprite = NoteSprite, SortingOrder = AnimalBodies.SortingOrder + 2 });
+        note.SetActive(false);
+        data.OnpuSc = root.AddComponent(new OnpuScript { Note = note, Base = new Vector3(0f, h + 0.3f, -0.06f) });
         RunnerBodyShape.Fit(data, collider, EN_SIZE.M);
         return root;
     }

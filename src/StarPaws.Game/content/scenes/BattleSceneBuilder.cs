@@ -54,6 +54,8 @@ public static class BattleSceneBuilder
         var cam2Obj = new SceneObject("Player2Camera") { Tag = "Player2CameraTag", LocalPosition = new Vector3(-3.5f, 0.78f, -10f) };
         var cam2 = cam2Obj.AddComponent(new Camera { LayerMask = ~(1 << view1), Depth = 1, Viewport = new RectF(0, 0.5f, 1, 0.5f) });
         var smooth2 = cam2Obj.AddComponent(new SmoothCameraScript { Enabled = false });
+        smooth1.LightImageObj = LightImage(cam1Obj);
+        smooth2.LightImageObj = LightImage(cam2Obj);
 
         // ---- overlay ----
         var overlay = UiBuilder.Canvas("GuidCanvas", 10);
@@ -68,6 +70,8 @@ public static class BattleSceneBuilder
         bm.P1UIChange = CornerElements(bm.StPlayerUIData[0]);
         bm.P2UIChange = CornerElements(bm.StPlayerUIData[1]);
         bm.P1TouchTextRect = bm.StPlayerUIData[0].TouchScreenTextObj.GetComponent<UIRect>();
+        (bm.P1AutoHanabiSc1, bm.P1AutoHanabiSc2) = Fireworks(cam1Obj, cam1, out bm.StPlayerUIData[0].HanabiObj, half: false);
+        Fireworks(cam2Obj, cam2, out bm.StPlayerUIData[1].HanabiObj, half: true);
 
         // Progress bar along the top with one marker per runner (4 = the second player's own).
         var bar = UiBuilder.Rect(safe, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(640, 40), new Vector2(0.5f));
@@ -112,6 +116,12 @@ public static class BattleSceneBuilder
         bm.MotoTileBase = CourseArt.MotoTile;
         bm.KyoriNumSprite = CourseArt.KyoriNumbers;
         bm.PrePoolObj = RaceEffects.PoolTemplates(host.Resources);
+        for (int k = 0; k < (int)EN_ITEM_KIND.MAX_NUM; k++)
+        {
+            var row = ItemTable.Rows[k];
+            bm.ItemObj[k] = row.Template;
+            bm.ItemIconSprite[k] = row.Icon;
+        }
 
         scene.Add(cam1Obj);
         scene.Add(cam2Obj);
@@ -122,6 +132,37 @@ public static class BattleSceneBuilder
         scene.Add(coverCanvas);
         scene.Add(managerObj);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+    }
+
+    private static readonly Sprite LightGlow = ItemArt.LightGlow("Fx_LightGlow");
+
+    /// <summary>The light over a view: a soft glow in its upper left that grows with the camera's zoom.</summary>
+    private static SceneObject LightImage(SceneObject cameraObj)
+    {
+        var light = cameraObj.AddChild(new SceneObject("LightImageObj") { LocalPosition = new Vector3(-8f, 5f, 9f) });
+        light.AddComponent(new SpriteRenderer { Sprite = LightGlow, SortingOrder = 55 });
+        return light;
+    }
+
+    private static readonly Sprite FireworkSpark = ItemArt.FireworkSpark("Fx_Firework");
+
+    /// <summary>
+    /// A player's fireworks on its camera: two bursts taking turns, hidden until the player wins.
+    /// A half-height view gets its bursts lower down.
+    /// </summary>
+    private static (AutoHanabiScript, AutoHanabiScript) Fireworks(SceneObject cameraObj, Camera camera, out SceneObject? holder, bool half)
+    {
+        var root = cameraObj.AddChild(new SceneObject("Hanabi"));
+        root.SetActive(false);
+        holder = root;
+        return (Burst(root, camera, half, "Hanabi1", Color.Hex("#ffe27a")), Burst(root, camera, half, "Hanabi2", Color.Hex("#ff8fc8")));
+    }
+
+    private static AutoHanabiScript Burst(SceneObject root, Camera camera, bool half, string name, Color tint)
+    {
+        var obj = root.AddChild(new SceneObject(name));
+        obj.AddComponent(new ParticleEffect { Sprite = FireworkSpark, Count = 28, Speed = 3.5f, Lifetime = 1.1f, Gravity = -1.5f, Size = 0.45f, SortingOrder = 60, Tint = tint });
+        return obj.AddComponent(new AutoHanabiScript { View = camera, Player2Flg = half, KankakuTime = 0.9f });
     }
 
     /// <summary>A player's corner displays, which a half-height view shows smaller: rank, stars, item and edge markers.</summary>
@@ -158,7 +199,11 @@ public static class BattleSceneBuilder
         UiBuilder.Image(itemFrame, art(OverlayArt.ItemFrameName), art(OverlayArt.ItemFrameName) == null ? Cream.WithAlpha(0.6f) : Color.White);
         var itemIcon = UiBuilder.Rect(itemFrame, "UIItemImage", new Vector2(0.5f), Vector2.Zero, new Vector2(72, 72));
         ui.UIItemImage = UiBuilder.Image(itemIcon, null);
+        ui.ItemBPikoSc = itemIcon.AddComponent<ItemButtonPikopikoScript>();
         itemIcon.SetActive(false);
+        // A click on the item frame fires the held item.
+        if (human == 0) UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn1);
+        else UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn2);
 
         // Screen-edge markers, one per runner slot; the race sets their anchors and height.
         ui.GuidIconRect = new UIRect[4];

@@ -3,10 +3,11 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up.</summary>
+/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up. The item objects are in <see cref="ItemTable"/>.</summary>
 public static class RaceEffects
 {
     private static readonly Color Gold = Color.Hex("#ffd23f");
+    public const float DroppedStarSeconds = 5f;
     private static readonly Color Ink = Color.Hex("#2b2138");
 
     /// <summary>The templates by pool kind, in <see cref="EN_POOL_KIND"/> order.</summary>
@@ -21,7 +22,7 @@ public static class RaceEffects
             new("HitEffect", () => Burst("HitEffect", spark, 10, 5f, 0.45f)),
             new("GetItemEffect", () => Burst("GetItemEffect", sparkle, 8, 3f, 0.5f)),
             new("DropStar", () => DroppedStar(star)),
-            new("UseStar", () => UseStar(star)),
+            new("UseStar", () => UseStar(star, sparkle)),
         };
     }
 
@@ -59,16 +60,21 @@ public static class RaceEffects
         var zone = pick.AddComponent(new CircleCollider2D { Radius = 0.45f, IsTrigger = true });
         obj.AddChild(pick);
         obj.AddComponent(new DropStarScript { AtariCollider = zone, Body = body, Picture = picture });
-        // A star nobody collects fades out of the race after a while.
-        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 12f });
+        // A star nobody collects leaves the race after a while: long enough for the runners just
+        // behind to reach it, short enough that the stars of a hit-filled race do not pile up as
+        // bouncing bodies (they were most of the cost of a race with items).
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = DroppedStarSeconds });
         return obj;
     }
 
-    private static SceneObject UseStar(Sprite star)
+    /// <summary>The star power-up: a star picture that rises, then bursts into sparkles.</summary>
+    private static SceneObject UseStar(Sprite star, Sprite sparkle)
     {
         var obj = new SceneObject("UseStar");
-        obj.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 35 });
-        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = 2f });
+        var picture = obj.AddChild(new SceneObject("Star"));
+        picture.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 35 });
+        var burst = obj.AddComponent(new ParticleEffect { Sprite = sparkle, Count = 10, Speed = 3f, Lifetime = 0.5f, Gravity = -2f, SortingOrder = 40 });
+        obj.AddComponent(new ItemStarUseScript { GetParticle = burst, StartImageObj = picture });
         return obj;
     }
 }

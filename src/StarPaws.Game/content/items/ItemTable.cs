@@ -1,0 +1,166 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>One use of an attack: the runner and the attack-list index of the entry it fires.</summary>
+public delegate void ItemAttack(PlayerScript runner, int atkNo);
+
+/// <summary>
+/// One item kind: how many pooled objects one attack-list entry of it needs per shot count
+/// (<see cref="PoolFactor"/>), the template of its object (none when it uses an effect pool or no
+/// object), its icon, its sound cue, its attack and how it repeats: <see cref="ShotsPerCount"/> 0
+/// fires once, otherwise that many shots per AtkCt, <see cref="Interval"/> seconds apart.
+/// </summary>
+public sealed record ItemRow(
+    EN_ITEM_KIND Kind,
+    int PoolFactor,
+    Template? Template,
+    Sprite Icon,
+    EN_SE_SYSTEM? Sound,
+    ItemAttack Attack,
+    int ShotsPerCount,
+    float Interval);
+
+/// <summary>
+/// The item definitions, one row per <see cref="EN_ITEM_KIND"/>. Adding an item kind means adding
+/// its row here and its attack operation on the runner.
+/// </summary>
+public static class ItemTable
+{
+    public const string ProjectileTag = "TekiTamaTag";
+    public const string StayingHitTag = "KienaiAtariTag";
+    public const string VanishingHitTag = "AtariGroundTag";
+
+    /// <summary>Seconds between two shots of a repeated projectile attack.</summary>
+    public const float ShotInterval = 0.3f;
+    /// <summary>Seconds between two blocks of a repeated block attack.</summary>
+    public const float BlockInterval = 0.5f;
+    /// <summary>A projectile nobody meets leaves play after this long (it would otherwise fly on for ever).</summary>
+    private const float ProjectileLifetime = 4f;
+    /// <summary>A block nobody touches leaves the course after this long.</summary>
+    private const float BlockLifetime = 10f;
+    private const float BeamLength = 6f;
+    private const float BlockMass = 300f;
+    /// <summary>Width of a block at scale 1: its solid part, and its hitting part a little larger.</summary>
+    public const float BlockSize = 0.9f;
+    public const float BlockHitSize = 1.05f;
+
+    private static readonly Color ShotRed = Color.Hex("#ff7a59");
+    private static readonly Color ShotBlue = Color.Hex("#5ec8ff");
+    private static readonly Color ShotGreen = Color.Hex("#7be36b");
+    private static readonly Color ShotPurple = Color.Hex("#c48bff");
+    private static readonly Color DashOrange = Color.Hex("#ffb347");
+    private static readonly Color Water = Color.Hex("#6fd3ff");
+
+    private static ItemRow[]? _rows;
+
+    /// <summary>The rows, indexed by <see cref="EN_ITEM_KIND"/>.</summary>
+    public static IReadOnlyList<ItemRow> Rows => _rows ??= Build();
+
+    public static ItemRow Of(EN_ITEM_KIND kind) => Rows[(int)kind];
+
+    private static ItemRow[] Build()
+    {
+        var star = HudArt.Star("Item_StarUp");
+        var ball = ItemArt.Ball("Item_Tama", ShotRed);
+        var burst = ItemArt.Ball("Item_Tama3Ren", ShotBlue);
+        var line3 = ItemArt.Ball("Item_Tama3Line", ShotGreen);
+        var fan = ItemArt.Ball("Item_Tama3Way", ShotPurple);
+        var homing = ItemArt.Comet("Item_Yuudou", ShotPurple);
+        var homingAhead = ItemArt.Comet("Item_YuudouMae", Water);
+        var line7 = ItemArt.Ball("Item_Tama7Line", ShotBlue);
+        var vShot = ItemArt.Ball("Item_VTama", Color.Hex("#ff5ea8"));
+        var crate = ItemArt.Crate("Item_BlockBack");
+        var rock = ItemArt.Rock("Item_BlockFront");
+        var bubble = ItemArt.Bubble("Item_Baria");
+        var beam = ItemArt.Beam("Item_Beam", Color.Hex("#ffe45e"), BeamLength);
+        var beamBack = ItemArt.Beam("Item_BeamBack", Water, BeamLength);
+        var dash = ItemArt.Aura("Item_Dash", DashOrange);
+        var dashUp = ItemArt.Aura("Item_DashNaname", ShotGreen);
+        var dashAtk = ItemArt.Aura("Item_DashAtk", ShotRed);
+        var tackle = ItemArt.Aura("Item_Taiatari", Color.Hex("#ffd23f"));
+        var bolt = ItemArt.Bolt("Item_Thunder");
+        var whirl = ItemArt.Whirl("Item_Wind");
+
+        var rows = new ItemRow[(int)EN_ITEM_KIND.MAX_NUM];
+        void Row(EN_ITEM_KIND k, int pool, Template? t, Sprite icon, EN_SE_SYSTEM? se, ItemAttack a, int shots = 0, float wait = ShotInterval) =>
+            rows[(int)k] = new ItemRow(k, pool, t, icon, se, a, shots, wait);
+
+        Row(EN_ITEM_KIND.STAR_UP, 2, null, star, null, static (p, i) => p.CreateStarUse(i));
+        Row(EN_ITEM_KIND.BLOCK_BACK, 3, Block("BlockBack", crate), crate, EN_SE_SYSTEM.SE_BLOCK, static (p, i) => p.AtkBlockBack(i), 1, BlockInterval);
+        Row(EN_ITEM_KIND.BLOCK_FRONT, 3, Block("BlockFront", rock), rock, EN_SE_SYSTEM.SE_BLOCK, static (p, i) => p.AtkBlockFront(i), 1, BlockInterval);
+        Row(EN_ITEM_KIND.BARIA, 2, Effect("Baria", bubble, 4f, null), bubble, EN_SE_SYSTEM.SE_BARIA, static (p, i) => p.CreateBaria(i));
+        Row(EN_ITEM_KIND.TAMA, 2, Projectile("Tama", ball, 0.3f), ball, EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama(i), 1);
+        Row(EN_ITEM_KIND.TAMA_3REN, 6, Projectile("Tama3Ren", burst, 0.3f), ItemArt.Dots("Icon_Tama3Ren", ShotBlue, new(-0.3f, 0f), new(0f, 0f), new(0.3f, 0f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama(i), 3);
+        Row(EN_ITEM_KIND.TAMA_3LINE, 6, Projectile("Tama3Line", line3, 0.3f), ItemArt.Dots("Icon_Tama3Line", ShotGreen, new(0f, 0.3f), new(0f, 0f), new(0f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama3Line(i), 1);
+        Row(EN_ITEM_KIND.TAMA_3WAY, 6, Projectile("Tama3Way", fan, 0.3f), ItemArt.Dots("Icon_Tama3Way", ShotPurple, new(0.25f, 0.3f), new(-0.15f, 0f), new(0.25f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama3Way(i), 1);
+        Row(EN_ITEM_KIND.YUUDOU_DAN_1, 3, Projectile("Yuudou", homing, 0.3f), homing, EN_SE_SYSTEM.SE_KAZE, static (p, i) => p.AtkYuudouTama(i), 1);
+        Row(EN_ITEM_KIND.DASH, 1, Effect("Dash", dash, 1.25f, null), dash, EN_SE_SYSTEM.SE_DASH, static (p, i) => p.BoostAction(i));
+        Row(EN_ITEM_KIND.DASH_NANAME, 1, Effect("DashNaname", dashUp, 0.5f, null), dashUp, EN_SE_SYSTEM.SE_DASH, static (p, i) => p.NanameBoostAction(i));
+        Row(EN_ITEM_KIND.DASH_ATK, 1, Effect("DashAtk", dashAtk, 1f, null), dashAtk, EN_SE_SYSTEM.SE_DASH, static (p, i) => p.AtkBoostAction(i));
+        Row(EN_ITEM_KIND.TAIATARI, 1, Effect("Taiatari", tackle, 3f, null), tackle, EN_SE_SYSTEM.SE_AURA, static (p, i) => p.AtkBodyAction(i));
+        // The forward beam's sound is the animal's own cry (or none), chosen by the attack.
+        Row(EN_ITEM_KIND.BEAM, 2, Effect("Beam", beam, 2f, new Vector2(BeamLength, 0.5f)), beam, null, static (p, i) => p.CreateBeam(i, true));
+        Row(EN_ITEM_KIND.BEAM_BACK, 2, Effect("BeamBack", beamBack, 2f, new Vector2(BeamLength, 0.5f), backwards: true), beamBack, EN_SE_SYSTEM.SE_WATERSPRY, static (p, i) => p.CreateBeam(i, false));
+        Row(EN_ITEM_KIND.ALL_ATK, 6, Effect("Thunder", bolt, 0.8f, null), bolt, EN_SE_SYSTEM.SE_THUNDER, static (p, i) => p.AllAtkThunderAction(i));
+        Row(EN_ITEM_KIND.ALL_ATK_FORCE_UP, 6, Effect("Wind", whirl, 0.8f, null), whirl, EN_SE_SYSTEM.SE_TATUMAKI, static (p, i) => p.AllAtkKazeAction(i));
+        Row(EN_ITEM_KIND.YUUDOU_DAN_MAE, 2, Projectile("YuudouMae", homingAhead, 0.3f), homingAhead, EN_SE_SYSTEM.SE_WATER_TAMA, static (p, i) => p.AtkYuudouTamaMae(i), 1);
+        Row(EN_ITEM_KIND.TAMA_7LINE, 14, Projectile("Tama7Line", line7, 0.25f), ItemArt.Dots("Icon_Tama7Line", ShotBlue, new(0f, 0.36f), new(0f, 0.12f), new(0f, -0.12f), new(0f, -0.36f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama7Line(i), 1);
+        Row(EN_ITEM_KIND.V_TAMA, 2, Projectile("VTama", vShot, 0.35f), ItemArt.VIcon("Icon_VTama", Color.Hex("#ff5ea8")), EN_SE_SYSTEM.SE_KAZE, static (p, i) => p.AtkTamaV(i), 1);
+        return rows;
+    }
+
+    /// <summary>A projectile: a picture, a trigger ball on a body that gravity leaves alone, the projectile logic.</summary>
+    private static Template Projectile(string name, Sprite sprite, float radius) => new("Item_" + name, () =>
+    {
+        var obj = new SceneObject(name) { Tag = ProjectileTag };
+        var picture = obj.AddChild(new SceneObject("Picture"));
+        picture.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 36 });
+        obj.AddComponent(new RigidBody2D { Kind = BodyKind.Kinematic, GravityScale = 0f, FixedRotation = true });
+        var collider = obj.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = true });
+        obj.AddComponent(new TekiTamaScript { MyCollider = collider, Picture = picture });
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = ProjectileLifetime });
+        return obj;
+    });
+
+    /// <summary>
+    /// A block: a solid crate or rock that falls onto the course, and a slightly larger hitting part
+    /// on a child ("AtariGroundTag", with the thrower's slot) that switches on a moment after it lands.
+    /// </summary>
+    private static Template Block(string name, Sprite sprite) => new("Item_" + name, () =>
+    {
+        var obj = new SceneObject(name) { Layer = Layers.NameToLayer(RaceLayers.ThrownLayer) };
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
+        var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
+        // Heavy enough that the throw's push sends a block a few lengths ahead in a low arc.
+        body.Mass = BlockMass;
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(BlockSize, BlockSize), Friction = 0.8f });
+        var hit = obj.AddChild(new SceneObject("Atari") { Tag = VanishingHitTag });
+        hit.AddComponent(new BoxCollider2D { Size = new Vector2(BlockHitSize, BlockHitSize), IsTrigger = true });
+        hit.AddComponent<PlayerAtkNoScript>();
+        obj.AddComponent(new WaitObjectOnScript { OnGameObj = hit });
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = BlockLifetime });
+        return obj;
+    });
+
+    /// <summary>
+    /// An effect carried by a runner (aura, barrier, beam) or shown over it (thunder, wind): a
+    /// picture that hides itself after <paramref name="seconds"/>; with a <paramref name="hitBox"/>
+    /// it is also a staying hitting area ("KienaiAtariTag") reaching out from the pivot.
+    /// </summary>
+    private static Template Effect(string name, Sprite sprite, float seconds, Vector2? hitBox, bool backwards = false) => new("Item_" + name, () =>
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 37, FlipX = backwards });
+        if (hitBox is { } size)
+        {
+            obj.Tag = StayingHitTag;
+            obj.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(backwards ? -size.X * 0.5f : size.X * 0.5f, 0f), IsTrigger = true });
+            obj.AddComponent<PlayerAtkNoScript>();
+            obj.AddComponent<FollowPointScript>();
+        }
+        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = seconds });
+        return obj;
+    });
+}
