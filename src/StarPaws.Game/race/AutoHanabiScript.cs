@@ -29,7 +29,6 @@ public sealed class AutoHanabiScript : Component
     public override void OnFirstEnable()
     {
         MyParticleSys = GetComponent<ParticleEffect>();
-        MyParticleSys?.Reserve();
         KankakuCt = SharedRandom.Range(0.8f * KankakuTime, 2f * KankakuTime);
     }
 
@@ -37,8 +36,7 @@ public sealed class AutoHanabiScript : Component
 
     public override void OnFrame()
     {
-        KankakuCt -= Clock.DeltaTime;
-        if (KankakuCt > 0f) return;
+        if (!Countdown.Tick(ref KankakuCt, Clock.DeltaTime)) return;
         float x = SharedRandom.Range(RandomX_Min, RandomX_Max);
         float y = Player2Flg ? SharedRandom.Range(100f, 250f) : SharedRandom.Range(320f, 600f);
         float viewHeight = Player2Flg ? HalfViewHeight : FullViewHeight;

@@ -161,7 +161,10 @@ public static class BattleSceneBuilder
     private static AutoHanabiScript Burst(SceneObject root, Camera camera, bool half, string name, Color tint)
     {
         var obj = root.AddChild(new SceneObject(name));
-        obj.AddComponent(new ParticleEffect { Sprite = FireworkSpark, Count = 28, Speed = 3.5f, Lifetime = 1.1f, Gravity = -1.5f, Size = 0.45f, SortingOrder = 60, Tint = tint });
+        var sparks = new ParticleEffect { Sprite = FireworkSpark, Count = 28, Speed = 3.5f, Lifetime = 1.1f, Gravity = -1.5f, Size = 0.45f, SortingOrder = 60, Tint = tint };
+        // Room for the bursts now: the fireworks first show in the middle of a race.
+        sparks.Reserve();
+        obj.AddComponent(sparks);
         return obj.AddComponent(new AutoHanabiScript { View = camera, Player2Flg = half, KankakuTime = 0.9f });
     }
 
