@@ -13,8 +13,6 @@ public sealed class DropStarScript : Component
 {
     public const float GrowSeconds = 0.5f;
     public const float StartScale = 0.3f;
-    /// <summary>A star this far down has fallen into a hole: nobody can reach it, so it leaves the race at once.</summary>
-    public const float FallenDepth = -10f;
 
     /// <summary>The pick-up zone (atari = hit); off while the star is being thrown.</summary>
     public Collider? AtariCollider;
@@ -25,17 +23,8 @@ public sealed class DropStarScript : Component
     public float[] PowerY = { 0.8f, 0.9f, 1.0f, 1.1f, 1.2f };
 
     private readonly Action _grown;
-    private NonActiveThisTimed? _lifetime;
 
     public DropStarScript() => _grown = Grown;
-
-    public override void OnCreate() => _lifetime = GetComponent<NonActiveThisTimed>();
-
-    /// <summary>A star that fell into a hole stops costing the physics the rest of its lifetime.</summary>
-    public override void OnFrame()
-    {
-        if (Owner.Position.Y < FallenDepth) _lifetime?.EndNow();
-    }
 
     /// <summary>Starts the throw: the star is small and cannot be picked up until it has grown.</summary>
     public void StartGrowing()

@@ -18,13 +18,7 @@ public sealed class NonActiveThisTimed : Component
 
     public override void OnFrame()
     {
-        if (Countdown.Tick(ref NAcCt, Clock.DeltaTime)) EndNow();
-    }
-
-    /// <summary>Hides the object at once, as when its time is up, and returns it under the pool holder.</summary>
-    public void EndNow()
-    {
-        NAcCt = 0f;
+        if (!Countdown.Tick(ref NAcCt, Clock.DeltaTime)) return;
         var bm = BattleManagerScript.Instance;
         if (bm != null && bm.BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT && Owner.ActiveSelf) bm.ReversPoolObj(Owner, false);
         Owner.SetActive(false);

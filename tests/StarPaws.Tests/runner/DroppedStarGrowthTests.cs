@@ -75,18 +75,4 @@ public class DroppedStarGrowthTests
         bed.Seconds(DropStarScript.GrowSeconds * 0.3f);
         Assert.True(script.AtariCollider.Enabled);
     }
-
-    [Fact]
-    public void A_star_that_falls_into_a_hole_leaves_the_race_long_before_its_lifetime_is_up()
-    {
-        using var bed = new RunnerTestBed(groundFrom: 0f, groundTo: 0f); // no ground: all hole
-        var pool = bed.AddDropStarPool();
-        bed.PhysicsSteps(1);
-        var (star, _) = Throw(bed, pool);
-        float gone = bed.Until(() => !star.ActiveSelf, 3f);
-        Assert.InRange(gone, 0.5f, 3f);
-        Assert.True(star.Position.Y < DropStarScript.FallenDepth + 1f);
-        Assert.Empty(RunnerTestBed.Shown(pool));
-        Assert.Same(pool.Owner, star.Parent);
-    }
 }
