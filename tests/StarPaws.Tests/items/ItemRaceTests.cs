@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Race;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
@@ -7,30 +8,16 @@ namespace StarPaws.Tests.Items;
 /// <summary>Items in a whole race scene on the headless host: the player's own key fires the held item.</summary>
 public class ItemRaceTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-items-").FullName;
-    private readonly GameHost _host;
+    private const float Frame = RaceSceneBed.Frame;
+    private readonly RaceSceneBed _bed = new();
+    private GameHost _host => _bed.Host;
 
-    public ItemRaceTests()
-    {
-        _host = new GameHost(new DeviceServices { DataFolder = _folder });
-        GameContent.Register(_host);
-        ManagerBootstrap.CreateManagers(_host);
-    }
-
-    public void Dispose()
-    {
-        Log.OutputEnabled = true;
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => _bed.Dispose();
 
     private BattleManagerScript OpenRunning(int players)
     {
-        GameLaunch.ApplyChoices(new LaunchOptions { Players = players, Area = EN_AREA_KIND.EASY, Stage = 0, Animal = EN_ANIMAL_KIND.USAGI, AnimalGiven = true, Animal2 = EN_ANIMAL_KIND.PIG, Animal2Given = true });
-        SharedRandom.Seed(3);
-        _host.LoadScene(BattleSceneBuilder.SceneName);
-        var bm = BattleManagerScript.Instance!;
-        for (int i = 0; i < 60 * 30 && bm.BattleSt < EN_BATTLE_STATUS.RUN; i++) _host.Frame(Frame);
+        var bm = _bed.Open(players);
+        _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
         Assert.Equal(EN_BATTLE_STATUS.RUN, bm.BattleSt);
         return bm;
     }

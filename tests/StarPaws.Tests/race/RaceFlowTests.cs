@@ -8,49 +8,18 @@ namespace StarPaws.Tests.Race;
 /// <summary>A whole race scene on the headless host: start-up, fade-in, title, countdown, running, pause and goal.</summary>
 public class RaceFlowTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-race-").FullName;
-    private readonly GameHost _host;
+    private const float Frame = RaceSceneBed.Frame;
+    private readonly RaceSceneBed _bed = new();
+    private GameHost _host => _bed.Host;
 
-    public RaceFlowTests()
-    {
-        _host = new GameHost(new DeviceServices { DataFolder = _folder });
-        GameContent.Register(_host);
-        ManagerBootstrap.CreateManagers(_host);
-    }
+    public void Dispose() => _bed.Dispose();
 
-    public void Dispose()
-    {
-        Log.OutputEnabled = true;
-        Directory.Delete(_folder, true);
-    }
+    private BattleManagerScript Open(int players, EN_AREA_KIND area = EN_AREA_KIND.EASY, int stage = 0, int seed = 3) =>
+        _bed.Open(players, area: area, stage: stage, seed: seed);
 
-    private BattleManagerScript Open(int players, EN_AREA_KIND area = EN_AREA_KIND.EASY, int stage = 0, int seed = 3)
-    {
-        GameLaunch.ApplyChoices(new LaunchOptions { Players = players, Area = area, Stage = stage, Animal = EN_ANIMAL_KIND.USAGI, AnimalGiven = true, Animal2 = EN_ANIMAL_KIND.PIG, Animal2Given = true });
-        SharedRandom.Seed(seed);
-        _host.LoadScene(BattleSceneBuilder.SceneName);
-        _host.Frame(Frame);
-        return BattleManagerScript.Instance!;
-    }
+    private float RunUntil(BattleManagerScript bm, EN_BATTLE_STATUS state, float limit = 30f) => _bed.RunUntil(bm, state, limit);
 
-    /// <summary>Steps frames until the race reaches a state; returns the seconds that took.</summary>
-    private float RunUntil(BattleManagerScript bm, EN_BATTLE_STATUS state, float limit = 30f)
-    {
-        float t = 0f;
-        while (bm.BattleSt < state)
-        {
-            _host.Frame(Frame);
-            t += Frame;
-            Assert.True(t < limit, $"The race did not reach {state} within {limit} s (it is in {bm.BattleSt}).");
-        }
-        return t;
-    }
-
-    private void Run(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _host.Frame(Frame);
-    }
+    private void Run(float seconds) => _bed.Run(seconds);
 
     [Theory]
     [InlineData(1, FadeCanvasScript.FadeSeconds + 2.2f + 3f)]

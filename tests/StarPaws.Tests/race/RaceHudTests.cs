@@ -12,41 +12,22 @@ namespace StarPaws.Tests.Race;
 /// </summary>
 public class RaceHudTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-hud-").FullName;
-    private GameHost _host = null!;
+    private const float Frame = RaceSceneBed.Frame;
+    private RaceSceneBed? _bed;
+    private GameHost _host => _bed!.Host;
 
-    public void Dispose()
-    {
-        Log.OutputEnabled = true;
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => _bed?.Dispose();
 
     private BattleManagerScript Open(int players, int width = 1136, int height = 640, int seed = 3)
     {
-        _host = new GameHost(new DeviceServices { DataFolder = _folder, ScreenWidth = width, ScreenHeight = height });
-        GameContent.Register(_host);
-        ManagerBootstrap.CreateManagers(_host);
-        GameLaunch.ApplyChoices(new LaunchOptions { Players = players, Animal = EN_ANIMAL_KIND.ZOU, AnimalGiven = true, Animal2 = EN_ANIMAL_KIND.USAGI, Animal2Given = true });
-        SharedRandom.Seed(seed);
-        _host.LoadScene(BattleSceneBuilder.SceneName);
-        _host.Frame(Frame);
-        return BattleManagerScript.Instance!;
+        _bed?.Dispose();
+        _bed = new RaceSceneBed(width, height);
+        return _bed.Open(players, EN_ANIMAL_KIND.ZOU, EN_ANIMAL_KIND.USAGI, seed: seed);
     }
 
-    private void RunUntil(BattleManagerScript bm, EN_BATTLE_STATUS state, float limit = 30f)
-    {
-        for (float t = 0f; bm.BattleSt < state; t += Frame)
-        {
-            Assert.True(t < limit, $"The race did not reach {state} within {limit} s (it is in {bm.BattleSt}).");
-            _host.Frame(Frame);
-        }
-    }
+    private void RunUntil(BattleManagerScript bm, EN_BATTLE_STATUS state, float limit = 30f) => _bed!.RunUntil(bm, state, limit);
 
-    private void Run(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _host.Frame(Frame);
-    }
+    private void Run(float seconds) => _bed!.Run(seconds);
 
     private static RectF Rect(SceneObject obj) => obj.GetComponent<UIRect>()!.Placement.Rect;
     private static RectF Rect(Component c) => Rect(c.Owner);
