@@ -38,15 +38,15 @@ try
 {
     if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
     if (options.AnimalLineupPath != null) return AnimalLineup.Write(options.AnimalLineupPath, Console.Error);
-    var device = DesktopDevice.Create(options);
-    // The log goes to a file in the data folder as well, so a player can send it with a report.
-    using var logFile = LogFile.Attach(device.DataFolder);
-    if (options.PrintSave) return GameLaunch.PrintSave(options, device, Console.Out);
-    if (!DisplayCheck.DisplayAvailable())
+    if (!options.PrintSave && !DisplayCheck.DisplayAvailable())
     {
         Console.Error.WriteLine($"StarPaws: {DisplayCheck.NoDisplayMessage}");
         return 1;
     }
+    var device = DesktopDevice.Create(options);
+    // The log goes to a file in the data folder as well, so a player can send it with a report.
+    using var logFile = LogFile.Attach(device.DataFolder);
+    if (options.PrintSave) return GameLaunch.PrintSave(options, device, Console.Out);
     int windowExit = new GameWindow(options, sinceStart).Run();
     return QuitSignals.Requested ? QuitSignals.ExitCode : windowExit;
 }
