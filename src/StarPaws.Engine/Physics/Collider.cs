@@ -94,6 +94,9 @@ public abstract class Collider : Component
 
     internal Body NativeBody => Rigid != null ? Rigid.Native : StaticBody!;
 
+    /// <summary>Built and on an enabled body: it takes part in this step's contacts and trigger overlaps.</summary>
+    internal bool IsLive => State == ColliderState.Built && NativeBody.Enabled;
+
     /// <summary>True when the collider rides on a dynamic or kinematic body.</summary>
     internal bool Moves => Rigid != null && Rigid.Kind != BodyKind.Static;
 

@@ -175,7 +175,7 @@ public sealed partial class PhysicsWorld
                     Refresh(c);
                     break;
             }
-            if (c.State != ColliderState.Built || !c.NativeBody.Enabled) continue;
+            if (!c.IsLive) continue;
             if (c.Moves) _movingColliders.Add(c);
             if (c.IsTrigger) _liveTriggers.Add(c);
         }

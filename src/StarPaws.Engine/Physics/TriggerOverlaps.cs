@@ -106,8 +106,6 @@ internal sealed class TriggerOverlaps
         }
     }
 
-    private static bool IsLive(Collider c) => c.State == ColliderState.Built && c.NativeBody.Enabled;
-
     /// <summary>Asks the broadphase for the fixtures near the collider's box where its body stands now.</summary>
     private void QueryAround(Collider c, QueryReportFixtureDelegate report)
     {
