@@ -15,6 +15,14 @@ public sealed partial class BattleManagerScript
     public const float HalfViewCornerScale = 0.7f;
     /// <summary>Size of the middle displays (countdown, goal banner, rank medal, prompt) in a half-height view.</summary>
     public const float HalfViewMiddleScale = 0.6f;
+    /// <summary>
+    /// In a half-height view the countdown is smaller and stands at the top of the view, so the
+    /// marker over the player's runner stays clear of it.
+    /// </summary>
+    private const float HalfViewCountdownScale = 0.5f;
+    private const float HalfViewCountdownTopGap = 18f;
+    /// <summary>Height of each player's view in canvas units: half the 640 of the reference screen.</summary>
+    private const float HalfViewHeight = 320f;
     /// <summary>In a two-player race the pause button sits at the right end of the bar between the views, shared by both.</summary>
     private const float SharedPauseScale = 0.8f;
     private const float SharedPauseInset = 12f;
@@ -44,7 +52,17 @@ public sealed partial class BattleManagerScript
     private static void FitToHalfView(in ST_UI_DATA ui, SceneObject[] corners)
     {
         foreach (var o in corners) Shrink(o, HalfViewCornerScale);
+        Shrink(ui.StartPlayerImage, HalfViewCornerScale);
         ShrinkMiddle(ui, HalfViewMiddleScale);
+        RaiseCountdown(ui.StartAnimeObj);
+    }
+
+    private static void RaiseCountdown(SceneObject? countdown)
+    {
+        var rect = countdown?.GetComponent<UIRect>();
+        if (countdown == null || rect == null) return;
+        countdown.LocalScale = Vector3.One * HalfViewCountdownScale;
+        rect.AnchoredPosition = new Vector2(0f, HalfViewHeight / 2f - HalfViewCountdownTopGap - rect.Size.Y * HalfViewCountdownScale / 2f);
     }
 
     private static void ShrinkMiddle(in ST_UI_DATA ui, float scale)
