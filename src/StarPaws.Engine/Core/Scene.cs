@@ -74,6 +74,9 @@ public sealed class Scene
         if (!obj.ActiveSelf) return;
         foreach (var c in obj.Components)
         {
+            // A creation step may destroy its own object (a manager that is already there); the
+            // other components of that object are then never created.
+            if (obj.IsDestroyed) return;
             if (c.Created || !c.Enabled) continue;
             c.Created = true;
             c.OnCreate();
