@@ -78,7 +78,12 @@ public sealed class GameHost
     internal void KeepAcrossLoads(SceneObject root)
     {
         if (root.Scene == Persistent) return;
-        root.Scene?.RemoveRoot(root);
+        var from = root.Scene;
+        if (from != null)
+        {
+            from.RemoveRoot(root);
+            root.DetachComponents(c => from.MoveTo(c, Persistent));
+        }
         root.MoveToScene(Persistent);
         Persistent.AddRoot(root);
     }
