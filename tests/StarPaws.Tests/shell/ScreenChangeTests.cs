@@ -37,6 +37,21 @@ public sealed class ScreenChangeTests : IDisposable
         Assert.False(_bed.Host.Device.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.2f, false)]
+    [InlineData(0.3f, 0.34f, true)]
+    [InlineData(MenuScreenScript.NoLockTimer, 5f, false)] // only a handler clears a lock without a timer
+    public void A_timed_button_lock_clears_by_itself_once_its_time_is_up(float lockSeconds, float pressAfter, bool answers)
+    {
+        _bed.Host.LoadScene(ShellTestBed.Title);
+        _bed.Seconds(1f);
+        var title = _bed.Screen;
+        title.Slide(lockSeconds);
+        _bed.Seconds(pressAfter);
+        _bed.PressBack();
+        Assert.Equal(answers ? 1 : 0, title.BackPresses);
+    }
+
     /// <summary>Frames of a change, from the first one after it started to the scene switch.</summary>
     private readonly record struct ChangeTrace(int SwitchFrame, int LoadedFrame, float CoverAlphaAtSwitch, int CallBacks);
 

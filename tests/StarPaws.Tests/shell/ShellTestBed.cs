@@ -120,6 +120,9 @@ internal sealed class TestMenuScreen : MenuScreenScript
 
     public override void OnFirstEnable() => StartScreen(Gamen, BackButtonOn);
 
+    /// <summary>What a screen does when a panel slides: the buttons wait for the slide to end.</summary>
+    public void Slide(float seconds) => LockButtonsFor(seconds);
+
     public void BackButtonOn()
     {
         if (ButtonLock) return;
