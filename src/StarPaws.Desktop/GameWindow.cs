@@ -17,6 +17,8 @@ internal sealed class GameWindow
     internal const int DefaultWidth = 1136, DefaultHeight = 640;
     /// <summary>Frames before this much game time are left out of the frame-time figures (first pictures being rasterised).</summary>
     private const float WarmUpSeconds = 1f;
+    /// <summary>How often a suspended game looks whether its window is back.</summary>
+    private const double SuspendedPollSeconds = 0.05;
 
     private readonly LaunchOptions _options;
     private readonly Stopwatch _sinceStart;
@@ -81,7 +83,7 @@ internal sealed class GameWindow
         long measureFrom = 0, allocatedFrom = 0;
         double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         bool screenshotTaken = false;
-        bool minimised = false;
+        var background = new BackgroundWatch();
         Scene? prepared = null;
         int preparedRenderers = -1;
         int exitCode = 0;
@@ -92,11 +94,14 @@ internal sealed class GameWindow
             float delta = (float)Math.Min(start - previous, 0.1);
             previous = start;
 
-            // A minimised window is the desktop's "gone to the background".
-            if (Raylib.IsWindowMinimized() != minimised)
+            if (background.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+                host.Device.NotifyBackground(background.InBackground);
+            if (background.InBackground && !host.Device.RunInBackground)
             {
-                minimised = !minimised;
-                host.Device.NotifyBackground(minimised);
+                // Suspended: no game frames until the window is back, only its events.
+                Raylib.WaitTime(SuspendedPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
             }
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;

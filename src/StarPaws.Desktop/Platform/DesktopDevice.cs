@@ -15,7 +15,7 @@ internal static class DesktopDevice
         Language = options.Language ?? LanguageOf(CultureInfo.CurrentUICulture),
         DataFolder = options.DataDir ?? throw new InvalidOperationException("the data folder was not resolved"),
         OpenUrl = OpenInBrowser,
-        NetworkReachable = NetworkInterface.GetIsNetworkAvailable(),
+        NetworkReachable = NetworkInterface.GetIsNetworkAvailable,
     };
 
     /// <summary>Puts the absolute data folder into <paramref name="options"/>; false, with the reason, when there is none.</summary>

@@ -54,14 +54,14 @@ public sealed class GameHost
 
     // ---- scenes ----------------------------------------------------------------------------
 
-    /// <summary>Replaces the current scene at once (start-up and tests).</summary>
+    /// <summary>
+    /// Replaces the current scene at once (start-up and tests). Destroying the old scene's objects
+    /// stops their routines, sequences and tweens; those of objects kept across loads run on.
+    /// </summary>
     public Scene LoadScene(string name)
     {
         var build = Scenes.Get(name);
         _scene?.Unload();
-        Routines.StopAll();
-        Sequences.StopAll();
-        Tweens.StopAll();
         _scene = new Scene(this, name);
         build(_scene);
         return _scene;
@@ -78,14 +78,20 @@ public sealed class GameHost
     internal void KeepAcrossLoads(SceneObject root)
     {
         if (root.Scene == Persistent) return;
-        root.Scene?.RemoveRoot(root);
+        var from = root.Scene;
+        if (from != null)
+        {
+            from.RemoveRoot(root);
+            root.DetachComponents(c => from.MoveTo(c, Persistent));
+        }
         root.MoveToScene(Persistent);
         Persistent.AddRoot(root);
     }
 
     // ---- finding ---------------------------------------------------------------------------
 
-    public T? FindObjectOfType<T>() where T : class => _scene?.FindObjectOfType<T>() ?? Persistent.FindObjectOfType<T>();
+    /// <summary>The first active component of that type; objects kept across loads come first, as they were there before the scene.</summary>
+    public T? FindObjectOfType<T>() where T : class => Persistent.FindObjectOfType<T>() ?? _scene?.FindObjectOfType<T>();
 
     public SceneObject? FindWithTag(string tag) => _scene?.FindWithTag(tag) ?? Persistent.FindWithTag(tag);
 

@@ -30,6 +30,8 @@ public sealed class ResourceCatalog
 {
     private readonly Dictionary<string, object> _items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object>> _lazy = new(StringComparer.Ordinal);
+    /// <summary>Resources made on first use and then let go: still reachable while the game holds them.</summary>
+    private readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
 
     public void Register(string name, object resource) => _items[name] = resource;
 
@@ -43,12 +45,23 @@ public sealed class ResourceCatalog
     {
         if (!_items.TryGetValue(name, out var item) && _lazy.TryGetValue(name, out var make))
         {
-            item = make();
+            if (!(_released.Remove(name, out var weak) && weak.TryGetTarget(out item))) item = make();
             _items[name] = item;
         }
         if (item is T t) return t;
         Log.Error(item == null ? $"Resource not found: \"{name}\"" : $"Resource \"{name}\" is a {item.GetType().Name}, not a {typeof(T).Name}");
         return null;
+    }
+
+    /// <summary>
+    /// Lets go of every resource made on first use (data read from files). One the game still holds
+    /// comes back as the same object on its next load; one nobody holds is reclaimed by the next
+    /// collection and made again when asked for. Registered resources (templates, sprites) stay.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        foreach (var name in _lazy.Keys)
+            if (_items.Remove(name, out var made)) _released[name] = new WeakReference<object>(made);
     }
 
     public IEnumerable<string> Names => _items.Keys.Concat(_lazy.Keys).Distinct();

@@ -69,7 +69,6 @@ public sealed class RoutineRunner
     private readonly List<RoutineState> _running = new(Prepared);
     private readonly List<RoutineState> _free = new(Prepared);
     private readonly GameHost _host;
-    private bool _ticking;
 
     internal RoutineRunner(GameHost host)
     {
@@ -107,15 +106,8 @@ public sealed class RoutineRunner
             if (_running[i].Owner == owner) _running[i].Running = false;
     }
 
-    internal void StopAll()
-    {
-        for (int i = 0; i < _running.Count; i++) _running[i].Running = false;
-        if (!_ticking) Compact();
-    }
-
     internal void Tick(float scaledDt, float realDt)
     {
-        _ticking = true;
         // Routines started by a step join the list's end and wait for the next tick.
         int count = _running.Count;
         for (int i = 0; i < count; i++)
@@ -135,7 +127,6 @@ public sealed class RoutineRunner
             }
             Advance(r);
         }
-        _ticking = false;
         Compact();
     }
 

@@ -74,6 +74,9 @@ public sealed class Scene
         if (!obj.ActiveSelf) return;
         foreach (var c in obj.Components)
         {
+            // A creation step may destroy its own object (a manager that is already there); the
+            // other components of that object are then never created.
+            if (obj.IsDestroyed) return;
             if (c.Created || !c.Enabled) continue;
             c.Created = true;
             c.OnCreate();
@@ -113,6 +116,24 @@ public sealed class Scene
     {
         Register(c);
         if (c.Owner.ActiveInHierarchy && c.Enabled) c.Activate();
+    }
+
+    /// <summary>
+    /// Hands a component over to <paramref name="target"/> (its object is being kept across loads),
+    /// so the host goes on calling it there once this scene is gone. It keeps its state; one still
+    /// waiting for its first enable gets it in the new scene.
+    /// </summary>
+    internal void MoveTo(Component c, Scene target)
+    {
+        if (c.Removed || !_all.Remove(c)) return;
+        FrameList.Remove(c);
+        PhysicsList.Remove(c);
+        AfterFrameList.Remove(c);
+        if (c is Camera cam) Cameras.Remove(cam);
+        if (c is Renderer r && Renderers.Remove(r)) RendererIndex.Remove(r);
+        if (c is Canvas cv) Canvases.Remove(cv);
+        target.Register(c);
+        if (StartQueue.Remove(c)) target.QueueStart(c);
     }
 
     internal void Unregister(Component c)

@@ -19,7 +19,6 @@ public sealed class SequenceRunner
     private readonly List<SequenceState> _free = new(Prepared);
     private readonly List<SequenceStep> _freeSteps = new(PreparedSteps);
     private readonly GameHost _host;
-    private bool _ticking;
 
     internal SequenceRunner(GameHost host)
     {
@@ -76,15 +75,8 @@ public sealed class SequenceRunner
             if (_running[i].Owner == owner) _running[i].Running = false;
     }
 
-    internal void StopAll()
-    {
-        for (int i = 0; i < _running.Count; i++) _running[i].Running = false;
-        if (!_ticking) Compact();
-    }
-
     internal void Tick(float scaledDt, float realDt)
     {
-        _ticking = true;
         long frame = _host.Clock.FrameCount;
         // Sequences started by a step join the list's end and wait for the next tick.
         int count = _running.Count;
@@ -108,7 +100,6 @@ public sealed class SequenceRunner
             RunUntilWait(s);
             if (s.Head == null) s.Running = false;
         }
-        _ticking = false;
         Compact();
     }
 

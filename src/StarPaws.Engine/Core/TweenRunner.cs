@@ -19,7 +19,6 @@ public sealed class TweenRunner
     private readonly List<TweenState> _running = new(Prepared);
     private readonly List<TweenState> _added = new(Prepared);
     private readonly List<TweenState> _free = new(Prepared);
-    private bool _ticking;
 
     internal TweenRunner()
     {
@@ -77,24 +76,13 @@ public sealed class TweenRunner
     {
         for (int i = 0; i < _added.Count; i++) _running.Add(_added[i]);
         _added.Clear();
-        _ticking = true;
         // Completions may start tweens (they wait in _added) or stop others; the list itself does not change here.
         for (int i = 0; i < _running.Count; i++)
         {
             var t = _running[i];
             if (t.Running) t.Advance(t.Unscaled ? realDt : scaledDt);
         }
-        _ticking = false;
         Compact();
-    }
-
-    /// <summary>Stops every tween (a scene load); none completes.</summary>
-    internal void StopAll()
-    {
-        for (int i = 0; i < _running.Count; i++) _running[i].Running = false;
-        for (int i = 0; i < _added.Count; i++) Release(_added[i]);
-        _added.Clear();
-        if (!_ticking) Compact();
     }
 
     private void Compact()

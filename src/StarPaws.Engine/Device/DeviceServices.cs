@@ -25,7 +25,8 @@ public sealed class DeviceServices
     public RectF? SafeAreaOverride { get; set; }
     public RectF SafeArea => SafeAreaOverride ?? new RectF(0, 0, ScreenWidth, ScreenHeight);
 
-    public bool NetworkReachable { get; set; } = true;
+    /// <summary>Asks, at the moment of the call, whether any network is reachable; the desktop asks the system.</summary>
+    public Func<bool> NetworkReachable { get; set; } = () => true;
 
     /// <summary>The application's private data folder (the save file lives here).</summary>
     public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "StarPaws");
@@ -37,6 +38,9 @@ public sealed class DeviceServices
 
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Whether the game keeps running while it is in the background; when false the desktop stops stepping it there.</summary>
+    public bool RunInBackground { get; set; } = true;
 
     /// <summary>Raised with true when the application goes to the background, false when it comes back.</summary>
     public event Action<bool>? BackgroundChanged;

@@ -12,7 +12,7 @@ public sealed partial class BattleManagerScript
 
     public override void OnFirstEnable()
     {
-        Clock.TargetFrameRate = 60;
+        Clock.TargetFrameRate = GameManagerScript.BattleFrameRate;
         BuildTables();
 
         GManagerSc = GameManagerScript.Instance;

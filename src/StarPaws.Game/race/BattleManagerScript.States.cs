@@ -221,23 +221,20 @@ public sealed partial class BattleManagerScript
     public void ChangeScene(string scene_name)
     {
         BattleSt = EN_BATTLE_STATUS.RESULT_END;
-        StartRoutine(ChangeGameGamen(scene_name));
+        ChangeGameGamen(scene_name);
     }
 
-    /// <summary>Fades to black while the next scene loads; the switch happens once both are done.</summary>
-    private IEnumerator ChangeGameGamen(string scene_name)
+    /// <summary>
+    /// Leaves the race by the common screen change: the next scene loads while the result cover
+    /// fades to black, and replaces the race only once the cover is black.
+    /// </summary>
+    public void ChangeGameGamen(string scene_name)
     {
+        // A change from the pause panel must not wait for a stopped clock.
         Clock.TimeScale = 1f;
-        Show(ResultFadeSc?.Owner, true);
-        if (ResultFadeSc != null) ResultFadeSc.FadeBlack(FadeBlackCallBack);
-        GC.Collect();
-        Async = Host.LoadSceneAsync(scene_name);
-        if (ResultFadeSc == null) FadeBlackCallBack();
-        while (Async.Progress < 0.899f) yield return null;
+        _screenChange ??= new ScreenChange(this, ScreenLeaving.WhenBlack);
+        _screenChange.Start(scene_name, ResultFadeSc, FadeBlackCallBack);
     }
 
-    private void FadeBlackCallBack()
-    {
-        if (Async != null) Async.AllowActivation = true;
-    }
+    private void FadeBlackCallBack() => _screenChange?.AllowActivation();
 }

@@ -14,7 +14,9 @@ public sealed partial class BattleManagerScript : Component
     /// <summary>The race manager of the open race scene.</summary>
     public static BattleManagerScript? Instance { get; private set; }
 
-    public SceneLoad? Async;
+    /// <summary>The load of the scene that follows the race, once the race is being left.</summary>
+    public SceneLoad? Async => _screenChange?.Async;
+    private ScreenChange? _screenChange;
     public int PlayerNum = 1;
     public EN_AREA_KIND SelectAreaKind;
     public int SelectStageNo;

@@ -8,6 +8,10 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
 {
+    /// <summary>Frame-rate targets: menus need no more than 30 frames a second, races run at 60.</summary>
+    public const int MenuFrameRate = 30;
+    public const int BattleFrameRate = 60;
+
     /// <summary>Developer setting: log a notice at creation and allow skipping reward videos.</summary>
     public bool DebugFlg;
     /// <summary>Developer settings for the save record (Deb = debug): force the coin balance, open every animal.</summary>
@@ -45,7 +49,12 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
         Host.FindWithTag("BattleManagerTag")?.GetComponent<BattleManagerScript>()?.PauseOn();
     }
 
-    public override void OnFirstEnable() => BackButtonAction = ApplicationQuit;
+    public override void OnFirstEnable()
+    {
+        // The game is suspended while another application is in front.
+        Host.Device.RunInBackground = false;
+        BackButtonAction = ApplicationQuit;
+    }
 
     public override void OnFrame()
     {
@@ -61,5 +70,6 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
 
     public void SetBackButtonApplicationQuit() => BackButtonAction = ApplicationQuit;
 
-    public bool CheckNetwork() => Host.Device.NetworkReachable;
+    /// <summary>True when the network is reachable by any means.</summary>
+    public bool CheckNetwork() => Host.Device.NetworkReachable();
 }
