@@ -12,6 +12,8 @@ public static class GameContent
         AnimalBodies.Register(r);
         AnimalIcons.Register(r);
         OverlayArt.Register(r);
+        ResultArt.Register(r);
+        DialogTemplates.Register(r, host.Device);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();
