@@ -8,7 +8,7 @@ namespace StarPaws.Game;
 /// under a red ribbon; on the left the placing picture with the stage's crowns and the sparkle of
 /// a win (one player) or the winner's badge (two players); on the right the coins earned, the
 /// balance and the video bonus button; along the bottom home, retry and next stage (one player)
-/// or choose animals (two players). Confetti falls over it after a win and in two-player races.
+/// or choose animals (two players). Confetti falls behind it after a win and in two-player races.
 /// </summary>
 internal static class ResultPanel
 {
@@ -17,6 +17,9 @@ internal static class ResultPanel
     /// <summary>The left column (placing, crowns, badge) and the right one (coins, balance, video).</summary>
     private const float LeftX = -205f, RightX = 180f;
     private const float ButtonRowY = -200f;
+    /// <summary>Heights of the value rows: player 1's coins, player 2's (two players), the balance.</summary>
+    private const float P1CoinY = 110f, P2CoinY = 48f, BalanceY = -45f;
+    private const float ValueRowWidth = 300f;
     /// <summary>The designed places of the three crowns: the first in the middle, the others either side.</summary>
     private static readonly float[] CrownX = { 0f, -44f, 44f };
     private static readonly Color[] ConfettiColours =
@@ -35,6 +38,8 @@ internal static class ResultPanel
     {
         var rm = new ResultManagerScript { OKDialog = okDialog, BattleAtlas = ResultArt.Sprites, GlobalAtlas = ResultArt.Sprites };
         var root = UiBuilder.Stretch(canvas, "ResultPanel", Vector2.Zero, Vector2.One);
+        // Behind the card, so the falling paper never covers a number.
+        rm.KamifubukiObj = Confetti(root);
 
         var card = UiBuilder.Rect(root, "Card", new Vector2(0.5f), CardCentre, CardSize);
         UiBuilder.Picture(card, A(ResultArt.CardName), ArtPalette.Cream).PreserveAspect = false;
@@ -46,9 +51,11 @@ internal static class ResultPanel
         rm.P1DrawObj = OnePlayerLayout(card, rm, ja);
         rm.P2DrawObj = TwoPlayerLayout(card, rm, ja);
 
-        // The balance and the video bonus, under the coins earned in both layouts.
-        Caption(card, "NowCoinLabel", new Vector2(RightX, 20), TextId.ResultCoinBalance, ja);
-        rm.NowCoinText = ValueRow(card, "NowCoin", new Vector2(RightX, -25), Ink);
+        // The coins player 1 won, the balance and the video bonus serve both layouts.
+        Caption(card, "GetCoinLabel", new Vector2(RightX, 155), TextId.ResultCoinsWon, ja);
+        rm.P1GetCoinText = ValueRow(card, "P1GetCoin", new Vector2(RightX, P1CoinY), CoinGold);
+        Caption(card, "NowCoinLabel", new Vector2(RightX, -5), TextId.ResultCoinBalance, ja);
+        rm.NowCoinText = ValueRow(card, "NowCoin", new Vector2(RightX, BalanceY), Ink);
         rm.DougaObj = VideoButton(card, rm, ja, out rm.DougaCoinText);
         rm.DougaOkCoinObj = RisingCoin(card, out rm.DougaGetCoinText);
         rm.DougaOkParticleSys = CoinBurst(card);
@@ -56,7 +63,6 @@ internal static class ResultPanel
         BottomButton(card, "HomeButton", -260f, ResultArt.ButtonColour.Orange, ResultArt.ButtonIcon.Home, TextId.ResultHome, ja, rm.HomeButtonOn);
         BottomButton(card, "RetryButton", 0f, ResultArt.ButtonColour.Blue, ResultArt.ButtonIcon.Retry, TextId.ResultRetry, ja, rm.RetryButtonOn);
 
-        rm.KamifubukiObj = Confetti(root);
         root.AddComponent(rm);
         canvas.SetActive(false);
         return rm;
@@ -79,8 +85,6 @@ internal static class ResultPanel
             rm.RetryOukanImageObj[i] = crown;
         }
 
-        Caption(layout, "GetCoinLabel", new Vector2(RightX, 150), TextId.ResultCoinsWon, ja);
-        rm.P1GetCoinText = ValueRow(layout, "P1GetCoin", new Vector2(RightX, 105), CoinGold);
         BottomButton(layout, "NextStageButton", 260f, ResultArt.ButtonColour.Green, ResultArt.ButtonIcon.Next, TextId.ResultNextStage, ja, rm.P1NextStageButtonOn);
         return layout;
     }
@@ -94,9 +98,10 @@ internal static class ResultPanel
         var wins = UiBuilder.Rect(layout, "WinnerLabel", new Vector2(0.5f), new Vector2(LeftX, -75), new Vector2(320, 60));
         UiBuilder.LocalText(wins, TextId.ResultWinner, ja, 48, CoinGold);
 
-        Caption(layout, "GetCoinLabel", new Vector2(RightX, 165), TextId.ResultCoinsWon, ja);
-        rm.P1GetCoinText = PlayerValueRow(layout, 1, new Vector2(RightX, 120));
-        rm.P2GetCoinText = PlayerValueRow(layout, 2, new Vector2(RightX, 64));
+        // Player 1's coins are on the shared row; here its badge, and player 2's row below it.
+        PlayerBadge(layout, 1, new Vector2(RightX, P1CoinY));
+        rm.P2GetCoinText = ValueRow(layout, "P2GetCoin", new Vector2(RightX, P2CoinY), CoinGold);
+        PlayerBadge(layout, 2, new Vector2(RightX, P2CoinY));
         BottomButton(layout, "CharaSelectButton", 260f, ResultArt.ButtonColour.Pink, ResultArt.ButtonIcon.Animals, TextId.ResultChooseAnimals, ja, rm.P2CharaSelectButtonOn);
         return layout;
     }
@@ -110,7 +115,7 @@ internal static class ResultPanel
     /// <summary>A plate with a coin at its left and a number; returns the number's text.</summary>
     private static UIText ValueRow(SceneObject parent, string name, Vector2 at, Color colour)
     {
-        var plate = UiBuilder.Rect(parent, name, new Vector2(0.5f), at, new Vector2(300, 64));
+        var plate = UiBuilder.Rect(parent, name, new Vector2(0.5f), at, new Vector2(ValueRowWidth, 64));
         UiBuilder.Picture(plate, A(ResultArt.PlateName), ArtPalette.Cream).PreserveAspect = false;
         var coin = UiBuilder.Rect(plate, "Coin", new Vector2(0f, 0.5f), new Vector2(38, 0), new Vector2(52, 52), new Vector2(0.5f));
         UiBuilder.Image(coin, A(ResultArt.CoinName));
@@ -118,13 +123,11 @@ internal static class ResultPanel
         return UiBuilder.Text(number, "", 44, colour);
     }
 
-    /// <summary>A value row led by the player's small badge.</summary>
-    private static UIText PlayerValueRow(SceneObject parent, int player, Vector2 at)
+    /// <summary>A player's small badge at the left end of a value row centred at <paramref name="row"/>.</summary>
+    private static void PlayerBadge(SceneObject parent, int player, Vector2 row)
     {
-        var text = ValueRow(parent, "P" + player + "GetCoin", at, CoinGold);
-        var badge = UiBuilder.Rect(text.Owner.Parent!, "Badge", new Vector2(0f, 0.5f), new Vector2(-30, 0), new Vector2(56, 56), new Vector2(0.5f));
+        var badge = UiBuilder.Rect(parent, "Badge" + player, new Vector2(0.5f), row + new Vector2(-ValueRowWidth / 2f - 24f, 0), new Vector2(56, 56));
         UiBuilder.Image(badge, A(ResultArt.WinnerBadgeName(player)));
-        return text;
     }
 
     private static SceneObject BottomButton(SceneObject parent, string name, float x, ResultArt.ButtonColour colour, ResultArt.ButtonIcon icon, TextId label, bool ja, Action click)
@@ -141,7 +144,7 @@ internal static class ResultPanel
 
     private static SceneObject VideoButton(SceneObject card, ResultManagerScript rm, bool ja, out UIText? coinText)
     {
-        var button = UiBuilder.Rect(card, "DougaObj", new Vector2(0.5f), new Vector2(RightX, -100), new Vector2(340, 70));
+        var button = UiBuilder.Rect(card, "DougaObj", new Vector2(0.5f), new Vector2(RightX, -115), new Vector2(340, 70));
         UiBuilder.Picture(button, A(ResultArt.ButtonName(ResultArt.ButtonColour.Purple)), ArtPalette.Blue).PreserveAspect = false;
         UiBuilder.Button(button, click: rm.DougaButtonOn);
         var icon = UiBuilder.Rect(button, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 4), new Vector2(44, 44), new Vector2(0.5f));
@@ -159,7 +162,7 @@ internal static class ResultPanel
     /// <summary>The "+70" that rises from the balance when the bonus is paid: a holder, and under it the moving label with its own opacity.</summary>
     private static SceneObject RisingCoin(SceneObject card, out UIText? text)
     {
-        var holder = UiBuilder.Rect(card, "DougaOkCoinHolder", new Vector2(0.5f), new Vector2(RightX, -25), new Vector2(220, 64));
+        var holder = UiBuilder.Rect(card, "DougaOkCoinHolder", new Vector2(0.5f), new Vector2(RightX, BalanceY), new Vector2(220, 64));
         var label = UiBuilder.Rect(holder, "DougaOkCoinObj", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 64));
         label.AddComponent(new UIGroup { Alpha = 1f, BlocksTouches = false });
         var coin = UiBuilder.Rect(label, "Coin", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(48, 48), new Vector2(0.5f));
@@ -172,7 +175,7 @@ internal static class ResultPanel
 
     private static CoinBurstScript CoinBurst(SceneObject card)
     {
-        var burst = UiBuilder.Rect(card, "DougaOkParticleSys", new Vector2(0.5f), new Vector2(RightX, -25), new Vector2(10, 10));
+        var burst = UiBuilder.Rect(card, "DougaOkParticleSys", new Vector2(0.5f), new Vector2(RightX, BalanceY), new Vector2(10, 10));
         for (int i = 0; i < BurstCoins; i++)
         {
             var coin = UiBuilder.Rect(burst, "Coin" + i, new Vector2(0.5f), Vector2.Zero, new Vector2(34, 34));

@@ -58,7 +58,7 @@ public static class ResultArt
         return set;
     }
 
-    /// <summary>The race's medal for the placing on a burst of rays: golden and wide for a win, soft for the others. 2.6 x 2.2.</summary>
+    /// <summary>The race's medal for the placing on a burst of rays: golden and wide for a win, soft for the others. 2.9 x 2.6.</summary>
     private static Sprite Placing(int rank)
     {
         var s = new Sketch();
@@ -75,7 +75,8 @@ public static class ResultArt
                 new Vector2(cx + MathF.Cos(a + half) * outer, cy + MathF.Sin(a + half) * outer));
         }
         foreach (var shape in medal.Shapes) s.Add(shape);
-        return new Sprite(PlacingName(rank), s.Shapes, new RectF(cx - 1.3f, cy - 1.3f, 2.6f, 2.6f), pixelsPerUnit: 110f);
+        // Wide enough on the right for the suffix beside the medal.
+        return new Sprite(PlacingName(rank), s.Shapes, new RectF(cx - 1.3f, cy - 1.3f, 2.9f, 2.6f), pixelsPerUnit: 110f);
     }
 
     /// <summary>The two-player winner: a gold star with "1P", or a blue diamond with "2P". 2 x 2.</summary>
@@ -134,9 +135,10 @@ public static class ResultArt
     private static Sprite Twinkle()
     {
         var s = new Sketch();
-        s.Spot(0f, 0f, 0.26f, 0.26f, Color.Hex("#fff7c2").WithAlpha(0.55f));
-        s.Add(Shape.Polygon(Color.Hex("#fff3a0"), ArtPalette.Ink, Line * 0.8f, ShapeGeometry.Star(0f, 0f, 0.5f, 0.1f, 4)));
-        s.Flat(ArtPalette.White, ShapeGeometry.Star(0f, 0f, 0.28f, 0.05f, 4));
+        s.Spot(0f, 0f, 0.24f, 0.24f, Color.Hex("#ffe066").WithAlpha(0.6f));
+        s.Add(Shape.Polygon(ArtPalette.Gold, ArtPalette.Ink, Line, ShapeGeometry.Star(0f, 0f, 0.5f, 0.14f, 4)));
+        s.Flat(ArtPalette.Light(ArtPalette.Gold), ShapeGeometry.Star(0f, 0f, 0.3f, 0.07f, 4));
+        s.Spot(0f, 0f, 0.06f, 0.06f, ArtPalette.White);
         return new Sprite(TwinkleName, s.Shapes, new RectF(-0.52f, -0.52f, 1.04f, 1.04f), pixelsPerUnit: 100f);
     }
 
