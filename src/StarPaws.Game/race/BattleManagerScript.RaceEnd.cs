@@ -133,6 +133,7 @@ public sealed partial class BattleManagerScript
         SetCpuAnimalNo();
         pdata.SaveData();
 
+        // Applause (hakushu) for a win, and after every two-player race.
         if (PlayerNum == 2 || p1Rank == 1) PlaySE(EN_SE_SYSTEM.SE_HAKUSHU);
         ResultSc?.SetResultData(this, PlayerNum == 1, p1Coin, p2Coin, dougaCoin, p1Rank, winP1, nextLv, win3);
     }

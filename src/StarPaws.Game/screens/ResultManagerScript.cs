@@ -227,7 +227,7 @@ public sealed class ResultManagerScript : Component
         if (NowCoinText != null && PDataMSc != null) NowCoinText.Text = PDataMSc.GameData.Point.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The parts both layouts share: the balance and the video bonus button.</summary>
+    /// <summary>The parts both layouts share (kyoutuu = common): the balance and the video bonus button.</summary>
     public void DrawKyoutuu()
     {
         DrawNowCoin();
@@ -235,6 +235,7 @@ public sealed class ResultManagerScript : Component
         if (DougaCoinText != null) DougaCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The one-player layout (gamen = screen): placing picture, coins won and the stage's crowns.</summary>
     public void DrawP1Gamen()
     {
         Show(P1DrawObj, true);
@@ -244,6 +245,7 @@ public sealed class ResultManagerScript : Component
         DrawRetryOukan();
     }
 
+    /// <summary>The two-player layout: both players' coins and the winner's badge.</summary>
     public void DrawP2Gamen()
     {
         Show(P1DrawObj, false);
@@ -305,16 +307,17 @@ public sealed class ResultManagerScript : Component
     }
 
     /// <summary>A copy of the one-button dialog under the panel, with its title, message and answer handler.</summary>
-    private PopupScript? OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack)
+    private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack)
     {
-        if (OKDialog == null) return null;
-        var dialog = Owner.AddChild(OKDialog.Build());
-        var popup = dialog.GetComponent<PopupScript>();
-        if (popup == null) return null;
+        var popup = OKDialog == null ? null : Owner.AddChild(OKDialog.Build()).GetComponent<PopupScript>();
+        if (popup == null)
+        {
+            Log.Error("The result panel has no message dialog to show");
+            return;
+        }
         popup.SetButtonCallBack(callBack);
         popup.SetTitle(GameText.Japanese[title], GameText.English[title]);
         popup.SetSetumei(message, enMessage, DialogFontSize);
-        return popup;
     }
 
     // ---- video bonus --------------------------------------------------------------------------
@@ -362,7 +365,7 @@ public sealed class ResultManagerScript : Component
         ads.MovieRewardPlay();
     }
 
-    /// <summary>The communication error dialog; closing it brings the video button back.</summary>
+    /// <summary>The communication error dialog (NG = no good); closing it brings the video button back.</summary>
     public void DougaNGDialog()
     {
         ButtonLock = true;

@@ -36,7 +36,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     public bool CheckNetwork() => Host.Device.NetworkReachable;
 
-    /// <summary>Is a video ready to be shown?</summary>
+    /// <summary>Is a video ready to be shown (jyunbi = preparation)?</summary>
     public bool CheckMoviewJyunbi() => Videos.Ready;
 
     /// <summary>Starts a video; the stand-in ends it straight away with its set outcome.</summary>

@@ -207,6 +207,19 @@ public class ResultPanelTests : IDisposable
         Assert.Equal(before + bonus, _bed.PData.GameData.Point);
     }
 
+    [Fact]
+    public void A_development_build_pays_the_bonus_without_showing_the_video()
+    {
+        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = RewardVideoOutcome.Failure };
+        GameManagerScript.Instance!.DebugFlg = true;
+        var rm = OpenResult(1, new[] { 0 });
+        PastFirstLock();
+        _bed.Click(rm.DougaObj!);
+        _bed.Run(0.1f);
+        Assert.Equal(10 + 70, _bed.PData.GameData.Point);
+        Assert.Null(OpenDialog());
+    }
+
     [Theory]
     [InlineData(RewardVideoOutcome.EarlyClose, true)]
     [InlineData(RewardVideoOutcome.Failure, true)]
