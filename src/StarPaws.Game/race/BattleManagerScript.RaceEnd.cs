@@ -16,9 +16,10 @@ public sealed partial class BattleManagerScript
     /// <summary>Opacity of the black backdrop under the result panel.</summary>
     private const float ResultBackOpacity = 0.9f;
 
-    /// <summary>The result panel's canvas, its black backdrop (the goal's touch area) and its manager.</summary>
+    /// <summary>The result panel's canvas, its black backdrop (the goal's touch area), the panel's template and its manager once made.</summary>
     public SceneObject? ResultCanvasObj;
     public UIImage? ResultBackImage;
+    public Template? ResultPanelTemplate;
     public ResultManagerScript? ResultSc;
 
     /// <summary>A runner crossed the goal line: its goal display, and whether the race is now decided.</summary>
@@ -97,6 +98,9 @@ public sealed partial class BattleManagerScript
     {
         Show(GuidCanvasObj, false);
         Show(ResultCanvasObj, true);
+        // The panel is made only now: hidden through the race, it would still be laid out every frame.
+        if (ResultSc == null && ResultCanvasObj != null && ResultPanelTemplate != null)
+            ResultSc = ResultCanvasObj.AddChild(ResultPanelTemplate.Build()).GetComponent<ResultManagerScript>();
         if (ResultBackImage != null)
         {
             ResultBackImage.Color = Color.Black.WithAlpha(ResultBackOpacity);

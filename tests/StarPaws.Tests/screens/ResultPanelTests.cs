@@ -30,6 +30,18 @@ public class ResultPanelTests : IDisposable
     /// <summary>Lets the first lock run out.</summary>
     private void PastFirstLock() => _bed.Run(ResultManagerScript.FirstLockSeconds + 0.05f);
 
+    [Fact]
+    public void The_panel_is_made_only_when_the_race_ends_so_the_race_never_lays_it_out()
+    {
+        var bm = _bed.Open(1);
+        _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Assert.Null(Host.ActiveScene.Find("ResultPanel"));
+        Assert.Null(bm.ResultSc);
+        _bed.FinishAndConfirm(bm, 0);
+        Assert.NotNull(Host.ActiveScene.Find("ResultPanel"));
+        Assert.Same(bm.ResultSc, Host.ActiveScene.FindObjectOfType<ResultManagerScript>());
+    }
+
     [Theory]
     [InlineData(new[] { 0 }, 1, true)]
     [InlineData(new[] { 1, 0 }, 2, false)]

@@ -99,8 +99,9 @@ public static class BattleSceneBuilder
         bm.ResultMotoObj = resultTouch;
 
         var resultCanvas = UiBuilder.Canvas("ResultCanvas", 25);
+        resultCanvas.SetActive(false);
         bm.ResultCanvasObj = resultCanvas;
-        bm.ResultSc = ResultPanel.Build(resultCanvas, ja, host.Resources.Load<Template>(DialogTemplates.OkDialogName));
+        bm.ResultPanelTemplate = host.Resources.Load<Template>(ResultPanel.ResourceName);
 
         var pauseCanvas = UiBuilder.Canvas("PauseCanvas", 30);
         bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff);

@@ -14,6 +14,7 @@ public static class GameContent
         OverlayArt.Register(r);
         ResultArt.Register(r);
         DialogTemplates.Register(r, host.Device);
+        ResultPanel.Register(r, host.Device);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();

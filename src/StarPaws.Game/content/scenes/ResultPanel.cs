@@ -4,7 +4,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Builds the result panel of the race scene, hidden until the race end opens it: a cream card
+/// Builds the result panel of the race scene, which the race end puts on its canvas: a cream card
 /// under a red ribbon; on the left the placing picture with the stage's crowns and the sparkle of
 /// a win (one player) or the winner's badge (two players); on the right the coins earned, the
 /// balance and the video bonus button; along the bottom home, retry and next stage (one player)
@@ -33,11 +33,20 @@ internal static class ResultPanel
 
     private static Sprite? A(string name) => ResultArt.Sprites.Get(name);
 
-    /// <summary>The panel's canvas (hidden) holding the panel; returns the panel's manager.</summary>
-    public static ResultManagerScript Build(SceneObject canvas, bool ja, Template? okDialog)
+    public const string ResourceName = "ResultPanel";
+
+    /// <summary>
+    /// Registers the panel as a template, built in the device's language of the moment. The race end
+    /// makes its copy: a hidden panel would still be laid out in every frame of the race.
+    /// </summary>
+    public static void Register(ResourceCatalog resources, DeviceServices device) =>
+        resources.Register(ResourceName, new Template(ResourceName, () => Build(device.IsJapanese, resources.Load<Template>(DialogTemplates.OkDialogName))));
+
+    /// <summary>The panel, covering the canvas it is put under, with its manager on the root.</summary>
+    public static SceneObject Build(bool ja, Template? okDialog)
     {
         var rm = new ResultManagerScript { OKDialog = okDialog, BattleAtlas = ResultArt.Sprites, GlobalAtlas = ResultArt.Sprites };
-        var root = UiBuilder.Stretch(canvas, "ResultPanel", Vector2.Zero, Vector2.One);
+        var root = UiBuilder.Root(ResourceName);
         // Behind the card, so the falling paper never covers a number.
         rm.KamifubukiObj = Confetti(root);
 
@@ -64,8 +73,7 @@ internal static class ResultPanel
         BottomButton(card, "RetryButton", 0f, ResultArt.ButtonColour.Blue, ResultArt.ButtonIcon.Retry, TextId.ResultRetry, ja, rm.RetryButtonOn);
 
         root.AddComponent(rm);
-        canvas.SetActive(false);
-        return rm;
+        return root;
     }
 
     private static SceneObject OnePlayerLayout(SceneObject card, ResultManagerScript rm, bool ja)
