@@ -27,15 +27,11 @@ public sealed class SaveOffNotice(SaveOffReason reason, string folder) : SaveNot
     public SaveOffReason Reason { get; } = reason;
     public string Folder { get; } = folder;
 
-    public override string MessageJa => (Reason == SaveOffReason.CannotOpen
-            ? "セーブデータをひらけませんでした（読むけんげんがないか、ふつうのファイルではありません）。"
-            : "セーブデータを読み込めず、べつのなまえで残すこともできませんでした。")
-        + $"ファイルはそのまま残してあります。こんかいは新しいデータであそべますが、セーブはされません。\nフォルダー: {Folder}";
+    public override string MessageJa => Text(GameText.Japanese);
+    public override string MessageEn => Text(GameText.English);
 
-    public override string MessageEn => (Reason == SaveOffReason.CannotOpen
-            ? "Your saved game could not be opened (no permission to read it, or it is not a regular file)."
-            : "Your saved game could not be read, and it could not be set aside either.")
-        + $" It was left untouched. You can play a new game now, but nothing will be saved.\nFolder: {Folder}";
+    private string Text(TextTable table) =>
+        table.Format(Reason == SaveOffReason.CannotOpen ? TextId.SaveOffCannotOpen : TextId.SaveOffCannotSetAside, Folder);
 }
 
 /// <summary>What went wrong with a save in play; each kind is told once per run.</summary>
@@ -55,17 +51,13 @@ public sealed class SaveFailedNotice(SaveFailureKind kind, string folder) : Save
     public SaveFailureKind Kind { get; } = kind;
     public string Folder { get; } = folder;
 
-    public override string MessageJa => Kind switch
-    {
-        SaveFailureKind.Blocked => "セーブはオフになっています。こんかいのしんこうはセーブされません。",
-        SaveFailureKind.WriteFailed => $"セーブできませんでした。前のセーブからあとのしんこうはのこっていません。くわしくは {LogFileName} にあります。\nフォルダー: {Folder}",
-        _ => $"セーブはできましたが、よびのコピー（PDATA.bin.bak）をこうしんできませんでした。くわしくは {LogFileName} にあります。\nフォルダー: {Folder}",
-    };
+    public override string MessageJa => Text(GameText.Japanese);
+    public override string MessageEn => Text(GameText.English);
 
-    public override string MessageEn => Kind switch
+    private string Text(TextTable table) => Kind switch
     {
-        SaveFailureKind.Blocked => "Saving is off for this run: this progress is not stored.",
-        SaveFailureKind.WriteFailed => $"The game could not be saved: your progress since the last save is not stored. Details are in {LogFileName}.\nFolder: {Folder}",
-        _ => $"The game was saved, but its backup copy (PDATA.bin.bak) could not be updated. Details are in {LogFileName}.\nFolder: {Folder}",
+        SaveFailureKind.Blocked => table[TextId.SaveBlocked],
+        SaveFailureKind.WriteFailed => table.Format(TextId.SaveWriteFailed, LogFileName, Folder),
+        _ => table.Format(TextId.SaveBackupFailed, LogFileName, Folder),
     };
 }

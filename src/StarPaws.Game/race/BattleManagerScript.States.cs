@@ -4,7 +4,7 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-// The race's states: fade-in, stage title, countdown, race, goal, pause and leaving the scene.
+// The race's states: fade-in, stage title, countdown, race, pause and leaving the scene (the goal and the race end are in RaceEnd).
 public sealed partial class BattleManagerScript
 {
     private static readonly WaitSeconds OneSecond = new(1f);
@@ -145,83 +145,12 @@ public sealed partial class BattleManagerScript
         if (Clock.TimeScale < PausedTimeScale) PauseOff(); else PauseOn();
     }
 
-    // ---- goal --------------------------------------------------------------------------------
-
-    /// <summary>A runner crossed the goal line: its goal display, and whether the race is now decided.</summary>
-    public void GoalFunc(EN_RUN_NO run_no)
-    {
-        int slot = (int)run_no;
-        var runner = RunPlayerSc[slot];
-        if (runner == null) return;
-        if (runner.RunStatus == EN_RUN_STATUS.GOAL && slot < PlayerNum)
-        {
-            ref var ui = ref StPlayerUIData[slot];
-            if (runner.KakuteiJyuni == 1) Show(ui.HanabiObj, true);
-            Show(ui.GoalAnimeObj, true);
-            ShowGoalRank(slot, runner.KakuteiJyuni);
-            bool otherHumanFinished = PlayerNum == 2 && RunPlayerSc[1 - slot]?.RunStatus == EN_RUN_STATUS.GOAL;
-            if (!otherHumanFinished) _sound?.PlayBGMIntroLoop(EN_BGM_KIND.BGM_START_RESULT, EN_BGM_KIND.BGM_RESULT);
-        }
-
-        int finished = 0;
-        bool allHumans = true;
-        for (int i = 0; i < 4; i++)
-        {
-            bool done = RunPlayerSc[i]?.RunStatus == EN_RUN_STATUS.GOAL;
-            if (done) finished++;
-            else if (i < PlayerNum) allHumans = false;
-        }
-        bool decided = allHumans;
-        if (finished == 3)
-        {
-            for (int i = 0; i < PlayerNum; i++)
-            {
-                var human = RunPlayerSc[i];
-                if (human == null || human.RunStatus == EN_RUN_STATUS.GOAL) continue;
-                human.KakuteiJyuni = 4;
-                ShowGoalRank(i, 4);
-            }
-            decided = true;
-        }
-        if (decided && BattleSt == EN_BATTLE_STATUS.RUN)
-        {
-            BattleSt = EN_BATTLE_STATUS.GOAL_WAIT;
-            StartRoutine(GoalCoroutine());
-        }
-    }
-
-    private void ShowGoalRank(int human, int rank)
-    {
-        var image = StPlayerUIData[human].GoalJyuniImage;
-        if (image == null) return;
-        image.Sprite = JyuniSprite[Math.Clamp(rank, 1, 4) - 1];
-        Show(image.Owner, true);
-    }
-
-    private IEnumerator GoalCoroutine()
-    {
-        yield return OneSecond;
-        if (GManagerSc != null) GManagerSc.BackButtonAction = ResultSeniButtonOn;
-        BattleSt = EN_BATTLE_STATUS.GOAL_TOUCH_WAIT;
-        Show(ResultMotoObj, true);
-        for (int i = 0; i < PlayerNum; i++) Show(StPlayerUIData[i].TouchScreenTextObj, true);
-    }
-
-    /// <summary>The touch after the goal. Until the result panel exists, it starts the next race on a new course.</summary>
-    public void ResultSeniButtonOn()
-    {
-        if (BattleSt != EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) return;
-        BattleSt = EN_BATTLE_STATUS.RESULT;
-        Log.Info("PDataMSc.GameData.PlayCt = " + PDataMSc!.GameData.PlayCt);
-        ChangeScene("BattleScene");
-    }
-
     // ---- leaving -----------------------------------------------------------------------------
 
     public void ChangeScene(string scene_name)
     {
         BattleSt = EN_BATTLE_STATUS.RESULT_END;
-        ChangeGameGamen(scene_name);
+        ChangeGameGamen(SceneOrRace(scene_name));
     }
 
     /// <summary>

@@ -38,6 +38,8 @@ public static class CommandLine
         "  --data-dir DIR             folder of the save file (default $XDG_DATA_HOME/StarPaws or ~/.local/share/StarPaws)",
         "  --lang ja|en               language of the texts (default: the system's language)",
         "  --fullscreen               start in full screen (F11 toggles it)",
+        "  --reward-video reward|close|fail   a stand-in reward video is ready and ends this way: watched to its",
+        "                             reward, closed early, or failing to show (default: no video is ever ready)",
         "",
         "Checks and measurements:",
         "  --simulate                 run races without a window as fast as possible, one JSON line per race",
@@ -48,6 +50,9 @@ public static class CommandLine
         "  --screenshot FILE.png      save a PNG of the window, then exit (with --quit-after: carry on until then)",
         "  --screenshot-at SECONDS    when to take the screenshot, with --screenshot (default 5)",
         "  --quit-after SECONDS       close the window after this many seconds",
+        "  --finish-place 1..4        carry player 1 to the goal in this place as soon as the race runs and answer",
+        "                             the goal prompt, so the result panel shows within seconds (the race is booked",
+        "                             and saved like any other; use a --data-dir of its own)",
         "  --report-frame-time        print on exit the time from start to the first drawn frame, frame work time",
         "                             (median, 95th percentile) and frames per second",
         "  --help                     print this text",
@@ -90,6 +95,8 @@ public static class CommandLine
                 "--animal-lineup" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.AnimalLineupPath = s)),
                 "--screenshot" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.ScreenshotPath = s)),
                 "--screenshot-at" => reader.Value(ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
+                "--finish-place" => reader.Value(ref i, "1..4", v => ParseIntIn(v, 1, 4, n => o.FinishPlace = n)),
+                "--reward-video" => reader.Value(ref i, "reward|close|fail", v => ParseVideo(v, r => o.RewardVideo = r)),
                 "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
                 _ => name.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{name}\" (see --help)",
             };
@@ -198,6 +205,20 @@ public static class CommandLine
         string lang = text.ToLowerInvariant();
         if (lang != "ja" && lang != "en") return false;
         set(lang);
+        return true;
+    }
+
+    private static bool ParseVideo(string text, Action<RewardVideoOutcome> set)
+    {
+        RewardVideoOutcome? outcome = text.ToLowerInvariant() switch
+        {
+            "reward" => RewardVideoOutcome.Reward,
+            "close" => RewardVideoOutcome.EarlyClose,
+            "fail" => RewardVideoOutcome.Failure,
+            _ => null,
+        };
+        if (outcome == null) return false;
+        set(outcome.Value);
         return true;
     }
 

@@ -16,7 +16,15 @@ public static class GameLaunch
         GameContent.Register(host);
         ManagerBootstrap.CreateManagers(host);
         ApplyChoices(options);
-        host.LoadScene(BattleSceneBuilder.SceneName);
+        if (options.RewardVideo is RewardVideoOutcome outcome && AdManager.Instance is { } ads)
+            ads.Videos = new RewardVideoStandIn { Ready = true, Outcome = outcome };
+        var scene = host.LoadScene(BattleSceneBuilder.SceneName);
+        if (options.FinishPlace is int place)
+        {
+            var driver = new SceneObject("FinishPlace");
+            driver.AddComponent(new FinishPlaceScript { Place = place });
+            scene.Add(driver);
+        }
         return host;
     }
 

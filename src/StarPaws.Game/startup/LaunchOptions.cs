@@ -30,6 +30,10 @@ public sealed class LaunchOptions
     public bool Windowed { get; set; } = true;
     /// <summary>Write a picture of all animals at race size to this file and exit; null = no line-up.</summary>
     public string? AnimalLineupPath { get; set; }
+    /// <summary>Carry player 1 to the goal in this place (1..4) as soon as the race runs, and answer the goal prompt; null = play normally.</summary>
+    public int? FinishPlace { get; set; }
+    /// <summary>How a stand-in reward video ends; null = no video is ever ready.</summary>
+    public RewardVideoOutcome? RewardVideo { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>
     public bool ReportFrameTime { get; set; }
 }

@@ -60,6 +60,19 @@ public class CommandLineTests
         Assert.True(o.ReportFrameTime);
     }
 
+    [Theory]
+    [InlineData("reward", RewardVideoOutcome.Reward)]
+    [InlineData("CLOSE", RewardVideoOutcome.EarlyClose)]
+    [InlineData("fail", RewardVideoOutcome.Failure)]
+    public void The_result_checks_are_read(string video, RewardVideoOutcome expected)
+    {
+        var o = Good("--finish-place", "4", "--reward-video", video);
+        Assert.Equal(4, o.FinishPlace);
+        Assert.Equal(expected, o.RewardVideo);
+        Assert.Null(Good().FinishPlace);
+        Assert.Null(Good().RewardVideo);
+    }
+
     [Fact]
     public void The_windowless_runs_are_read()
     {
@@ -95,6 +108,8 @@ public class CommandLineTests
     [InlineData(new[] { "--print-save", "--animal", "ZOU" }, "--animal sets up a race, which --print-save does not run")]
     [InlineData(new[] { "--animal-lineup", "a.png", "--seed", "3" }, "--seed sets up a race, which --animal-lineup does not run")]
     [InlineData(new[] { "--simulate=yes" }, "--simulate takes no value")]
+    [InlineData(new[] { "--simulate", "--finish-place", "1" }, "--finish-place works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--print-save", "--reward-video", "reward" }, "--reward-video works only with the game window, not with --print-save")]
     public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -117,7 +132,7 @@ public class CommandLineTests
     {
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
-                     "--report-frame-time", "--help", "USAGI", "ZOU" })
+                     "--report-frame-time", "--finish-place", "--reward-video", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage);
     }
 
@@ -143,6 +158,9 @@ public class CommandLineTests
     [InlineData(new[] { "--quit-after", "0" }, "--quit-after", "more than 0")]
     [InlineData(new[] { "--quit-after", "6,5" }, "--quit-after", "more than 0")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "folder")]
+    [InlineData(new[] { "--finish-place", "5" }, "--finish-place", "1..4")]
+    [InlineData(new[] { "--finish-place", "0" }, "--finish-place", "1..4")]
+    [InlineData(new[] { "--reward-video", "yes" }, "--reward-video", "reward|close|fail")]
     public void A_bad_value_names_the_option_and_what_it_accepts(string[] args, string option, string allowed)
     {
         var result = CommandLine.Parse(args);

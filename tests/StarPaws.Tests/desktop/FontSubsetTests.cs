@@ -88,6 +88,27 @@ public class FontSubsetTests
         Assert.True(missing.Count == 0, "run tools/make-font-subset.sh; missing: " + string.Join(", ", missing.Take(20)));
     }
 
+    [Fact]
+    public void Every_japanese_string_of_the_game_and_of_its_text_table_can_be_drawn()
+    {
+        string game = Path.Combine(RepositoryRoot(), "src", "StarPaws.Game");
+        var strings = new List<(string Text, string Where)>();
+        foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            foreach (Match literal in Regex.Matches(File.ReadAllText(file), "\"(?:[^\"\\\n]|\\.)*\""))
+                if (literal.Value.Any(c => c >= 0x3000)) strings.Add((literal.Value, Path.GetFileName(file)));
+        }
+        foreach (var text in StarPaws.Game.GameText.Japanese.All) strings.Add((text, "the Japanese text table"));
+        Assert.True(strings.Count > 30, $"only {strings.Count} Japanese strings found: the search is broken");
+
+        var missing = new SortedSet<string>();
+        foreach (var (text, where) in strings)
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= 0x20 && !InFont.Contains(rune.Value)) missing.Add($"'{rune}' of \"{text}\" in {where}");
+        Assert.True(missing.Count == 0, "run tools/make-font-subset.sh; missing: " + string.Join(", ", missing.Take(20)));
+    }
+
     private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

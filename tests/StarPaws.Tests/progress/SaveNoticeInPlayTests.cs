@@ -28,7 +28,7 @@ public class SaveNoticeInPlayTests
     [InlineData("フォルダー: /tmp/x", 12, "フォルダー: \n/tmp/x")] // a path takes one cell per character
     public void JapaneseLinesAreBrokenByTheirWidth(string text, int cells, string expected)
     {
-        Assert.Equal(expected, SaveNoticeBanner.WrapWide(text, cells));
+        Assert.Equal(expected, TextWrap.WrapWide(text, cells));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using Xunit;
@@ -54,6 +55,51 @@ internal sealed class RaceSceneBed : IDisposable
     public void Run(float seconds)
     {
         for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) Host.Frame(Frame);
+    }
+
+    /// <summary>The player data manager of the run.</summary>
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+
+    /// <summary>Carries the runners of these slots past the goal line one after the other, so they finish in this order.</summary>
+    public void Cross(BattleManagerScript bm, params int[] slots)
+    {
+        foreach (int slot in slots)
+        {
+            var runner = bm.RunPlayerSc[slot]!.Owner;
+            runner.Position = new Vector3(bm.Goal_X + 0.5f, 3f, runner.Position.Z);
+            Run(0.05f); // at least one physics step, so each crosses on its own
+        }
+    }
+
+    /// <summary>Runs a race to its end with the runners finishing in this order, then answers the prompt with the confirm key.</summary>
+    public void FinishAndConfirm(BattleManagerScript bm, params int[] slots)
+    {
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Run(0.5f);
+        Cross(bm, slots);
+        RunUntil(bm, EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, 5f);
+        Host.Input.ConfirmPressed = true;
+        Host.Frame(Frame);
+    }
+
+    /// <summary>Presses and releases the pointer over the middle of an element as the last frame placed it, one frame each.</summary>
+    public void Click(SceneObject element)
+    {
+        var r = element.GetComponent<UIRect>()!.Placement.Rect;
+        Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
+        Host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Host.Input.PointerPressed = true;
+        Host.Frame(Frame);
+        Host.Input.PointerReleased = true;
+        Host.Frame(Frame);
+    }
+
+    /// <summary>Reads a save file of this run's folder (the save itself or its backup) from disk.</summary>
+    public GameDataClass ReadSave(string path)
+    {
+        var pdata = PData;
+        var store = new SaveFileStore(path, new SaveCodec(pdata.AesClass));
+        return store.Read(path, GameDataClass.CreateNew(pdata.ExAnimalData.param.Count, DateTime.Now, pdata.Settings.CoinShadowOffset));
     }
 
     public void Dispose()

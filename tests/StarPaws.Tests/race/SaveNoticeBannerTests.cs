@@ -37,6 +37,6 @@ public class SaveNoticeBannerTests
     [InlineData("short", 10, true, "short")]
     public void Long_texts_are_broken_into_lines(string text, int width, bool atSpaces, string expected)
     {
-        Assert.Equal(expected, SaveNoticeBanner.Wrap(text, width, atSpaces));
+        Assert.Equal(expected, TextWrap.Wrap(text, width, atSpaces));
     }
 }

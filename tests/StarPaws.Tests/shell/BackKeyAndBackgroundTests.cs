@@ -52,7 +52,14 @@ public sealed class BackKeyAndBackgroundTests
 
         Finish(bed, bm);
         var race = bed.Host.ActiveScene;
-        PressBack(bed.Host);
+        // After the goal the back key opens the result panel; there it answers a message the panel
+        // shows and then goes home, which leaves the race scene.
+        for (int press = 0; press < 5; press++)
+        {
+            PressBack(bed.Host);
+            if (bm.BattleSt >= EN_BATTLE_STATUS.RESULT_END) break;
+            for (int frame = 0; frame < 20; frame++) bed.Host.Frame(RaceSceneBed.Frame);
+        }
         Assert.True(bm.BattleSt >= EN_BATTLE_STATUS.RESULT_END);
         var cover = bm.ResultFadeSc!;
         float seconds = 0f, alpha = 0f, loadedAfter = -1f;

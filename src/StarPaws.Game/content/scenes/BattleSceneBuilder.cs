@@ -6,7 +6,7 @@ namespace StarPaws.Game;
 /// <summary>
 /// Builds "BattleScene": the race manager, the two race cameras, the start positions, the course
 /// grid and the race overlay (rank, stars, item, progress bar, screen-edge markers, stage title,
-/// countdown, goal display, touch areas, pause panel and the black covers).
+/// countdown, goal display, touch areas, result panel, pause panel and the black covers).
 /// </summary>
 public static class BattleSceneBuilder
 {
@@ -88,12 +88,20 @@ public static class BattleSceneBuilder
         UiBuilder.Button(pauseButton, click: bm.PauseOn);
         bm.PauseButtonRect = pauseButton.GetComponent<UIRect>();
 
-        // Full-screen touch area that opens the result once the race is decided.
-        var resultTouch = UiBuilder.Stretch(overlay, "ResultMotoObj", Vector2.Zero, Vector2.One);
-        UiBuilder.Image(resultTouch, null, Color.Clear).TouchTarget = true;
+        // Full-screen touch area that opens the result once the race is decided; it then stays as
+        // the result panel's dark backdrop, on a canvas of its own above the race overlay.
+        var touchCanvas = UiBuilder.Canvas("ResultTouchCanvas", 20);
+        var resultTouch = UiBuilder.Stretch(touchCanvas, "ResultMotoObj", Vector2.Zero, Vector2.One);
+        bm.ResultBackImage = UiBuilder.Image(resultTouch, null, Color.Clear);
+        bm.ResultBackImage.TouchTarget = true;
         UiBuilder.Button(resultTouch, click: bm.ResultSeniButtonOn).Priority = 10;
         resultTouch.SetActive(false);
         bm.ResultMotoObj = resultTouch;
+
+        var resultCanvas = UiBuilder.Canvas("ResultCanvas", 25);
+        resultCanvas.SetActive(false);
+        bm.ResultCanvasObj = resultCanvas;
+        bm.ResultPanelTemplate = host.Resources.Load<Template>(ResultPanel.ResourceName);
 
         var pauseCanvas = UiBuilder.Canvas("PauseCanvas", 30);
         bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff);
@@ -128,6 +136,8 @@ public static class BattleSceneBuilder
         scene.Add(bm.GridObj);
         foreach (var p in bm.StartPos) scene.Add(p);
         scene.Add(overlay);
+        scene.Add(touchCanvas);
+        scene.Add(resultCanvas);
         scene.Add(pauseCanvas);
         scene.Add(coverCanvas);
         scene.Add(managerObj);
@@ -232,7 +242,7 @@ public static class BattleSceneBuilder
         // After the goal the camera rests on the finish line, so the goal arch stands in the
         // middle of the view: the banner and the prompt go above it, the rank medal beside it.
         var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 192), new Vector2(380, 70));
-        UiBuilder.Text(goal, "GOAL!", 68, Color.Hex("#ffcf3f"));
+        UiBuilder.LocalText(goal, TextId.GoalBanner, ja, 68, Color.Hex("#ffcf3f"));
         goal.SetActive(false);
         ui.GoalAnimeObj = goal;
 
@@ -243,7 +253,7 @@ public static class BattleSceneBuilder
         var touch = UiBuilder.Rect(area, "TouchScreenText", new Vector2(0.5f), new Vector2(0, 134), new Vector2(440, 40));
         UiBuilder.Picture(touch, art(OverlayArt.PromptPlateName), ArtPalette.Ink.WithAlpha(0.7f)).PreserveAspect = false;
         var touchLabel = UiBuilder.Stretch(touch, "Label", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(touchLabel, ja ? "クリックかスペースキーをおしてね" : "Click or press Space", 28, Color.White);
+        UiBuilder.LocalText(touchLabel, TextId.TouchPrompt, ja, 28, Color.White);
         touch.SetActive(false);
         ui.TouchScreenTextObj = touch;
 

@@ -12,6 +12,9 @@ public static class GameContent
         AnimalBodies.Register(r);
         AnimalIcons.Register(r);
         OverlayArt.Register(r);
+        ResultArt.Register(r);
+        DialogTemplates.Register(r, host.Device);
+        ResultPanel.Register(r, host.Device);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();

@@ -22,7 +22,7 @@ internal static class PausePanel
         var header = UiBuilder.Rect(panel, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CardSize.X, HeaderHeight));
         UiBuilder.Picture(header, art(OverlayArt.PauseHeaderName), ArtPalette.Blue).PreserveAspect = false;
         var title = UiBuilder.Stretch(header, "Title", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(title, ja ? "ポーズ" : "Paused", 64, ArtPalette.White);
+        UiBuilder.LocalText(title, TextId.PauseTitle, ja, 64, ArtPalette.White);
 
         // The button sits in the middle of the card below the header.
         float buttonY = -(HeaderHeight + (CardSize.Y - HeaderHeight) * 0.5f);
@@ -30,7 +30,7 @@ internal static class PausePanel
         UiBuilder.Picture(button, art(OverlayArt.ResumeButtonName), ArtPalette.Green).PreserveAspect = false;
         UiBuilder.Button(button, click: resume);
         var label = UiBuilder.Stretch(button, "Label", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(label, ja ? "つづける" : "Resume", 44, ArtPalette.White);
+        UiBuilder.LocalText(label, TextId.PauseResume, ja, 44, ArtPalette.White);
 
         pause.SetActive(false);
         return pause;

@@ -31,8 +31,8 @@ public static class SaveNoticeBanner
         var text = new StringBuilder();
         foreach (var notice in notices)
         {
-            foreach (string line in notice.MessageJa.Split('\n')) AppendLine(text, WrapWide(line, 72));
-            foreach (string line in notice.MessageEn.Split('\n')) AppendLine(text, Wrap(line, 80, true));
+            foreach (string line in notice.MessageJa.Split('\n')) AppendLine(text, TextWrap.WrapWide(line, 72));
+            foreach (string line in notice.MessageEn.Split('\n')) AppendLine(text, TextWrap.Wrap(line, 80, true));
         }
         string shown = text.ToString();
         int lines = shown.Count(c => c == '\n') + 1;
@@ -52,46 +52,5 @@ public static class SaveNoticeBanner
     {
         if (text.Length > 0) text.Append('\n');
         text.Append(line);
-    }
-
-    /// <summary>
-    /// Breaks a Japanese text into lines at most <paramref name="width"/> half-width cells wide: a
-    /// Japanese character takes two cells, an ASCII one (as in a folder's path) one.
-    /// </summary>
-    public static string WrapWide(string text, int width)
-    {
-        var result = new StringBuilder();
-        int cells = 0;
-        foreach (char c in text)
-        {
-            int w = c < 0x80 ? 1 : 2;
-            if (cells + w > width)
-            {
-                result.Append('\n');
-                cells = 0;
-            }
-            result.Append(c);
-            cells += w;
-        }
-        return result.ToString();
-    }
-
-    /// <summary>Breaks a text into lines of at most <paramref name="width"/> characters (at spaces when it has words).</summary>
-    public static string Wrap(string text, int width, bool atSpaces)
-    {
-        var result = new StringBuilder();
-        int lineStart = 0;
-        while (text.Length - lineStart > width)
-        {
-            int cut = lineStart + width;
-            if (atSpaces)
-            {
-                int space = text.LastIndexOf(' ', cut, width);
-                if (space > lineStart) cut = space;
-            }
-            result.Append(text, lineStart, cut - lineStart).Append('\n');
-            lineStart = atSpaces && cut < text.Length && text[cut] == ' ' ? cut + 1 : cut;
-        }
-        return result.Append(text, lineStart, text.Length - lineStart).ToString();
     }
 }

@@ -45,6 +45,26 @@ internal static class UiBuilder
         return obj.AddComponent(new UIText { Text = text, FontSize = size, Color = colour, OutlineColor = Color.Hex("#2b2138"), Bold = true, Align = align });
     }
 
+    /// <summary>A fixed text from the text tables: shown in the device's language, and carrying both languages' texts.</summary>
+    public static UIText LocalText(SceneObject obj, TextId id, bool ja, float size, Color colour, TextAlign align = TextAlign.Center)
+    {
+        var text = Text(obj, GameText.For(ja)[id], size, colour, align);
+        obj.AddComponent(TextLocalizeScript.For(id));
+        return text;
+    }
+
+    /// <summary>An element covering its parent, holding a fixed text.</summary>
+    public static UIText Label(SceneObject parent, string name, TextId id, bool ja, float size, Color colour, TextAlign align = TextAlign.Center) =>
+        LocalText(Stretch(parent, name, Vector2.Zero, Vector2.One), id, ja, size, colour, align);
+
+    /// <summary>A root element covering the whole canvas it is later put under (templates build their root this way).</summary>
+    public static SceneObject Root(string name)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f), Size = Vector2.Zero });
+        return obj;
+    }
+
     public static UIButton Button(SceneObject obj, Action? down = null, Action? up = null, Action? click = null)
     {
         return obj.AddComponent(new UIButton { OnDown = down, OnUp = up, OnClick = click });

@@ -1,0 +1,421 @@
+using System.Globalization;
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The result panel of the race scene: the placing and coins earned, the new balance, the
+/// stage's crowns (one player) or the winner's badge (two players), the pending messages one after
+/// the other (a newly opened level, then the third-win bonus, then the sparkle of a win), the
+/// video bonus, and the buttons that leave the race scene through the race manager. The race end
+/// has booked and saved everything but the video bonus before the panel opens.
+/// </summary>
+public sealed class ResultManagerScript : Component
+{
+    /// <summary>Taps in the panel's first moments are ignored, so a tap meant for the race does not press a button.</summary>
+    public const float FirstLockSeconds = 0.3f;
+    /// <summary>A pressed video button stays locked this long unless the video's outcome comes sooner.</summary>
+    private const float VideoButtonLockSeconds = 0.1f;
+    /// <summary>Font size of the panel's messages.</summary>
+    public const float DialogFontSize = 30f;
+    /// <summary>Two crowns sit centred at these x positions; one and three keep their designed places.</summary>
+    public const float TwoCrownOffset = 22f;
+    /// <summary>The rising coin label of the bonus: how far it rises, in how long, how long it stays, how fast it fades.</summary>
+    private const float CoinRise = 100f, CoinRiseSeconds = 0.5f, CoinStaySeconds = 1f, CoinFadeSeconds = 0.1f;
+    private const int MenuFrameRate = 30;
+
+    public bool P1GamenFlg;
+    public int P1GetCoin;
+    public int P2GetCoin;
+    public int DougaCoin;
+    public int JyuniNo;
+    public bool P1WinFlg;
+    public bool NextLevelFlg;
+    public int Win3Coin;
+    public bool ButtonLock;
+    /// <summary>Seconds until the lock clears by itself; -1 = no timer.</summary>
+    public float ButtonLockCt = -1f;
+    public SceneObject? P1DrawObj, P2DrawObj;
+    public UIText? NowCoinText;
+    public UIText? P1GetCoinText, P2GetCoinText;
+    public UIText? DougaCoinText;
+    public SceneObject? DougaObj;
+    public CoinBurstScript? DougaOkParticleSys;
+    public SceneObject? DougaOkCoinObj;
+    public UIText? DougaGetCoinText;
+    public UIImage? WinPlayerImage;
+    /// <summary>Holds the "1p" and "2p" badges.</summary>
+    public SpriteSet? GlobalAtlas;
+    /// <summary>Holds the placing pictures "rank_1" to "rank_4".</summary>
+    public SpriteSet? BattleAtlas;
+    public UIImage? P1JyuniImage;
+    public BattleManagerScript? BManager;
+    public PlayerDataManagerScript? PDataMSc;
+    /// <summary>The one-button message dialog.</summary>
+    public Template? OKDialog;
+    public bool FirstWaitFlg;
+    /// <summary>A video was started here and the sound muted for it.</summary>
+    public bool DougaOn_Flg;
+    public AdManager? AdMSc;
+    /// <summary>Confetti (kamifubuki).</summary>
+    public SceneObject? KamifubukiObj;
+    /// <summary>Sparkle (kirakira) of a one-player win.</summary>
+    public SceneObject? P1KirakiraObj;
+    /// <summary>The stage record's crowns (oukan), hidden in the design; the panel only shows them.</summary>
+    public SceneObject[] RetryOukanImageObj = Array.Empty<SceneObject>();
+    public bool P1KirakiraFlg;
+
+    private readonly Action<int> _nextLvDialogCallBack, _dougaNGDialogCallBack;
+    private readonly Action _homeButtonOn, _coinRisen, _coinGone;
+    private readonly Action<float> _coinRiseStep;
+
+    public ResultManagerScript()
+    {
+        _nextLvDialogCallBack = NextLvDialogCallBack;
+        _dougaNGDialogCallBack = DougaNGDialogCallBack;
+        _homeButtonOn = HomeButtonOn;
+        _coinRisen = CoinRisen;
+        _coinGone = CoinGone;
+        _coinRiseStep = CoinRiseStep;
+    }
+
+    private bool Japanese => Host.Device.IsJapanese;
+
+    /// <summary>Fills and draws the panel; called once by the race end.</summary>
+    public void SetResultData(BattleManagerScript bm, bool p1_gamen, int p1_getcoin, int p2_getcoin, int douga_coin, int jyuni, bool winp1, bool next_lv, int win3_coin)
+    {
+        var manager = GameManagerScript.Instance;
+        if (manager != null)
+        {
+            manager.BackButtonAction = _homeButtonOn;
+            manager.GamenStatus = EN_GAMEN_ST.RESULT;
+        }
+        BManager = bm;
+        PDataMSc = PlayerDataManagerScript.Instance;
+        P1GetCoin = p1_getcoin;
+        P2GetCoin = p2_getcoin;
+        DougaCoin = douga_coin;
+        JyuniNo = jyuni;
+        P1GamenFlg = p1_gamen;
+        NextLevelFlg = next_lv;
+        P1WinFlg = winp1;
+        Win3Coin = win3_coin;
+
+        DrawKyoutuu();
+        P1KirakiraFlg = false;
+        if (P1GamenFlg)
+        {
+            DrawP1Gamen();
+            if (JyuniNo == 1)
+            {
+                Show(KamifubukiObj, true);
+                P1KirakiraFlg = true;
+            }
+            else
+            {
+                Show(KamifubukiObj, false);
+                Show(P1KirakiraObj, false);
+            }
+        }
+        else
+        {
+            DrawP2Gamen();
+            Show(KamifubukiObj, true);
+        }
+        DialogCheck();
+    }
+
+    public override void OnFirstEnable()
+    {
+        Clock.TargetFrameRate = MenuFrameRate;
+        DougaOn_Flg = false;
+        FirstWaitFlg = true;
+        ButtonLock = true;
+        ButtonLockCt = FirstLockSeconds;
+        AdMSc = AdManager.Instance;
+        PDataMSc ??= PlayerDataManagerScript.Instance;
+    }
+
+    public override void OnFrame()
+    {
+        if (ButtonLock && ButtonLockCt > 0f && Countdown.Tick(ref ButtonLockCt, Clock.DeltaTime))
+        {
+            ButtonLock = false;
+            ButtonLockCt = -1f;
+            FirstWaitFlg = false;
+        }
+        CheckVideoResult();
+    }
+
+    /// <summary>Pays the bonus of a video that earned it, or reports one that did not, once it has ended.</summary>
+    private void CheckVideoResult()
+    {
+        var pdata = PDataMSc;
+        var ads = AdMSc;
+        if (pdata == null || ads == null || !pdata.DougaClose || !ads.EndVideoFlg) return;
+        if (DougaOn_Flg)
+        {
+            DougaOn_Flg = false;
+            SoundManager.Instance?.SoundMute(pdata.GameData.SoundMute);
+        }
+        if (pdata.DougaOK)
+        {
+            if (DougaGetCoinText != null) DougaGetCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
+            StartCoinRise();
+            pdata.AddPoint(DougaCoin);
+            DrawNowCoin();
+            pdata.SaveData();
+            pdata.DougaOK = false;
+            pdata.DougaClose = false;
+            DougaOkParticleSys?.Play();
+            PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
+            ButtonLock = false;
+        }
+        else
+        {
+            Log.Error("なんか動画広告が変だよ");
+            pdata.DougaOK = false;
+            pdata.DougaClose = false;
+            DougaNGDialog();
+        }
+        ads.EndVideoFlg = false;
+    }
+
+    // ---- the rising coin label of the bonus ----------------------------------------------------
+
+    private void StartCoinRise()
+    {
+        var coin = DougaOkCoinObj;
+        if (coin == null) return;
+        var rect = coin.GetComponent<UIRect>();
+        if (rect != null) rect.AnchoredPosition = Vector2.Zero;
+        var group = coin.GetComponent<UIGroup>();
+        if (group != null) group.Alpha = 1f;
+        Show(coin, true);
+        TweenValue(0f, CoinRise, CoinRiseSeconds, _coinRiseStep).OnComplete(_coinRisen);
+    }
+
+    private void CoinRiseStep(float y)
+    {
+        var rect = DougaOkCoinObj?.GetComponent<UIRect>();
+        if (rect != null) rect.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    private void CoinRisen()
+    {
+        var group = DougaOkCoinObj?.GetComponent<UIGroup>();
+        if (group == null)
+        {
+            CoinGone();
+            return;
+        }
+        group.TweenAlpha(0f, CoinFadeSeconds).SetDelay(CoinStaySeconds).OnComplete(_coinGone);
+    }
+
+    private void CoinGone()
+    {
+        ButtonLock = false;
+        ButtonLockCt = -1f;
+        Show(DougaOkCoinObj, false);
+    }
+
+    // ---- drawing ------------------------------------------------------------------------------
+
+    public void DrawNowCoin()
+    {
+        if (NowCoinText != null && PDataMSc != null) NowCoinText.Text = PDataMSc.GameData.Point.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The parts both layouts share (kyoutuu = common): the balance and the video bonus button.</summary>
+    public void DrawKyoutuu()
+    {
+        DrawNowCoin();
+        Show(DougaObj, AdManager.Instance?.CheckMoviewJyunbi() == true);
+        if (DougaCoinText != null) DougaCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The one-player layout (gamen = screen): placing picture, coins won and the stage's crowns.</summary>
+    public void DrawP1Gamen()
+    {
+        Show(P1DrawObj, true);
+        Show(P2DrawObj, false);
+        if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
+        if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get("rank_" + JyuniNo);
+        DrawRetryOukan();
+    }
+
+    /// <summary>The two-player layout: both players' coins and the winner's badge.</summary>
+    public void DrawP2Gamen()
+    {
+        Show(P1DrawObj, false);
+        Show(P2DrawObj, true);
+        if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
+        if (P2GetCoinText != null) P2GetCoinText.Text = "+" + P2GetCoin.ToString(CultureInfo.InvariantCulture);
+        if (WinPlayerImage != null) WinPlayerImage.Sprite = GlobalAtlas?.Get(P1WinFlg ? "1p" : "2p");
+    }
+
+    /// <summary>The crowns of the stage just raced: its record of wins, this race included, up to three.</summary>
+    public void DrawRetryOukan()
+    {
+        var pdata = PDataMSc;
+        if (pdata == null) return;
+        int wins = pdata.GameData.StageWinNum(pdata.SelectAreaKind)[pdata.SelectStageNo];
+        int shown = Math.Clamp(wins, 0, RetryOukanImageObj.Length);
+        for (int i = 0; i < shown; i++) Show(RetryOukanImageObj[i], true);
+        if (wins != 2) return;
+        MoveX(RetryOukanImageObj[0], -TwoCrownOffset);
+        MoveX(RetryOukanImageObj[1], TwoCrownOffset);
+    }
+
+    private static void MoveX(SceneObject crown, float x)
+    {
+        var rect = crown.GetComponent<UIRect>();
+        if (rect != null) rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+    }
+
+    // ---- messages -----------------------------------------------------------------------------
+
+    /// <summary>Shows the next pending message, or at the end the sparkle of a one-player win.</summary>
+    public void DialogCheck()
+    {
+        if (NextLevelFlg)
+        {
+            PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
+            OpenOkDialog(TextId.NextLevelTitle, GameText.Japanese[TextId.NextLevelMessage], GameText.English[TextId.NextLevelMessage], _nextLvDialogCallBack);
+            ButtonLock = true;
+            ButtonLockCt = -1f;
+            NextLevelFlg = false;
+        }
+        else if (Win3Coin > 0)
+        {
+            PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
+            OpenOkDialog(TextId.NextLevelTitle, GameText.Japanese.Format(TextId.Win3CoinMessage, Win3Coin),
+                GameText.English.Format(TextId.Win3CoinMessage, Win3Coin), _nextLvDialogCallBack);
+            ButtonLock = true;
+            ButtonLockCt = -1f;
+            Win3Coin = 0;
+        }
+        else if (P1KirakiraFlg) Show(P1KirakiraObj, true);
+    }
+
+    public void NextLvDialogCallBack(int kind)
+    {
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        ButtonLock = false;
+        DialogCheck();
+    }
+
+    /// <summary>A copy of the one-button dialog under the panel, with its title, message and answer handler.</summary>
+    private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack)
+    {
+        var popup = OKDialog == null ? null : Owner.AddChild(OKDialog.Build()).GetComponent<PopupScript>();
+        if (popup == null)
+        {
+            Log.Error("The result panel has no message dialog to show");
+            return;
+        }
+        popup.SetButtonCallBack(callBack);
+        popup.SetTitle(GameText.Japanese[title], GameText.English[title]);
+        popup.SetSetumei(message, enMessage, DialogFontSize);
+    }
+
+    // ---- video bonus --------------------------------------------------------------------------
+
+    public void DougaButtonOn()
+    {
+        if (ButtonLock) return;
+        ButtonLock = true;
+        ButtonLockCt = VideoButtonLockSeconds;
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        DougaStart();
+    }
+
+    /// <summary>Answer to a yes/no question before a video; the panel itself starts videos without asking.</summary>
+    public void DougaButtonCallBack(int kind)
+    {
+        ButtonLock = false;
+        ButtonLockCt = -1f;
+        if (kind == 1) DougaStart();
+    }
+
+    /// <summary>Starts the video of the bonus, which can be taken once per result.</summary>
+    public void DougaStart()
+    {
+        Show(DougaObj, false);
+        var manager = GameManagerScript.Instance;
+        var pdata = PDataMSc;
+        var ads = AdMSc ??= AdManager.Instance;
+        if (manager != null && manager.DebugFlg && pdata != null && ads != null)
+        {
+            // A development build pays without a video, on the next frame.
+            pdata.DougaClose = true;
+            pdata.DougaOK = true;
+            ads.EndVideoFlg = true;
+            manager.BackButtonAction = _homeButtonOn;
+            return;
+        }
+        if (manager?.CheckNetwork() != true || ads == null || !ads.CheckMoviewJyunbi())
+        {
+            DougaNGDialog();
+            return;
+        }
+        SoundManager.Instance?.SoundMute(true);
+        DougaOn_Flg = true;
+        ads.MovieRewardPlay();
+    }
+
+    /// <summary>The communication error dialog (NG = no good); closing it brings the video button back.</summary>
+    public void DougaNGDialog()
+    {
+        ButtonLock = true;
+        OpenOkDialog(TextId.VideoErrorTitle, GameText.Japanese[TextId.VideoErrorMessage], GameText.English[TextId.VideoErrorMessage], _dougaNGDialogCallBack);
+    }
+
+    public void DougaNGDialogCallBack(int kind)
+    {
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        Show(DougaObj, true);
+        ButtonLock = false;
+    }
+
+    // ---- leaving ------------------------------------------------------------------------------
+
+    /// <summary>Locks the panel for good and plays the button sound; false while it is locked.</summary>
+    private bool StartLeaving()
+    {
+        if (ButtonLock) return false;
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        return true;
+    }
+
+    public void P1NextStageButtonOn()
+    {
+        if (StartLeaving()) BManager?.NextStageChange();
+    }
+
+    public void RetryButtonOn()
+    {
+        if (StartLeaving()) BManager?.ChangeScene(BattleSceneBuilder.SceneName);
+    }
+
+    public void HomeButtonOn()
+    {
+        if (StartLeaving()) BManager?.ChangeScene("TitleScene");
+    }
+
+    public void P2CharaSelectButtonOn()
+    {
+        if (!StartLeaving()) return;
+        if (PDataMSc != null) PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        BManager?.ChangeScene("AnimalSelectScene");
+    }
+
+    public bool CheckButton() => ButtonLock;
+
+    private static void PlaySE(EN_SE_SYSTEM kind) => SoundManager.Instance?.PlaySE(kind);
+
+    private static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
+}

@@ -1,0 +1,262 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+using StarPaws.Tests.Race;
+using Xunit;
+
+namespace StarPaws.Tests.Screens;
+
+/// <summary>The result panel in the race scene: what it shows, its messages one after the other, its first lock, the video bonus and the buttons that leave.</summary>
+public class ResultPanelTests : IDisposable
+{
+    private const float Frame = RaceSceneBed.Frame;
+    private readonly RaceSceneBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private GameHost Host => _bed.Host;
+
+    private ResultManagerScript OpenResult(int players, int[] order, int stage = 0, EN_AREA_KIND area = EN_AREA_KIND.EASY)
+    {
+        var bm = _bed.Open(players, area: area, stage: stage);
+        _bed.FinishAndConfirm(bm, order);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
+        return bm.ResultSc!;
+    }
+
+    private SceneObject Panel(string name) => Host.ActiveScene.Find("ResultPanel")!.FindInTree(name)!;
+
+    private PopupScript? OpenDialog() => Host.ActiveScene.FindObjectOfType<PopupScript>();
+
+    /// <summary>Lets the first lock run out.</summary>
+    private void PastFirstLock() => _bed.Run(ResultManagerScript.FirstLockSeconds + 0.05f);
+
+    [Fact]
+    public void The_panel_is_made_only_when_the_race_ends_so_the_race_never_lays_it_out()
+    {
+        var bm = _bed.Open(1);
+        _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        Assert.Null(Host.ActiveScene.Find("ResultPanel"));
+        Assert.Null(bm.ResultSc);
+        _bed.FinishAndConfirm(bm, 0);
+        Assert.NotNull(Host.ActiveScene.Find("ResultPanel"));
+        Assert.Same(bm.ResultSc, Host.ActiveScene.FindObjectOfType<ResultManagerScript>());
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 1, true)]
+    [InlineData(new[] { 1, 0 }, 2, false)]
+    [InlineData(new[] { 1, 2, 3 }, 4, false)]
+    public void The_one_player_panel_shows_the_placing_coins_and_balance_and_celebrates_only_a_win(int[] order, int place, bool win)
+    {
+        var rm = OpenResult(1, order);
+        _bed.Run(0.1f);
+        Assert.True(rm.P1DrawObj!.ActiveSelf);
+        Assert.False(rm.P2DrawObj!.ActiveSelf);
+        Assert.Same(ResultArt.Sprites.Get("rank_" + place), rm.P1JyuniImage!.Sprite);
+        int coins = new[] { 10, 8, 6, 4 }[place - 1];
+        Assert.Equal("+" + coins, rm.P1GetCoinText!.Text);
+        Assert.Equal(coins.ToString(), rm.NowCoinText!.Text);
+        Assert.Equal(win, rm.KamifubukiObj!.ActiveSelf);
+        Assert.Equal(win, rm.P1KirakiraObj!.ActiveSelf);
+        Assert.Null(OpenDialog());
+        Assert.Equal(EN_GAMEN_ST.RESULT, GameManagerScript.Instance!.GamenStatus);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1 }, "1p")]
+    [InlineData(new[] { 1, 0 }, "2p")]
+    public void The_two_player_panel_shows_both_players_coins_the_winner_and_confetti(int[] order, string badge)
+    {
+        var rm = OpenResult(2, order, stage: 4);
+        Assert.False(rm.P1DrawObj!.ActiveSelf);
+        Assert.True(rm.P2DrawObj!.ActiveSelf);
+        Assert.Same(ResultArt.Sprites.Get(badge), rm.WinPlayerImage!.Sprite);
+        Assert.Equal(order[0] == 0 ? "+12" : "+9", rm.P1GetCoinText!.Text);
+        Assert.Equal(order[0] == 0 ? "+9" : "+12", rm.P2GetCoinText!.Text);
+        Assert.Equal("21", rm.NowCoinText!.Text);
+        Assert.True(rm.KamifubukiObj!.ActiveSelf);
+        Assert.True(Panel("CharaSelectButton").ActiveInHierarchy);
+        Assert.False(Panel("NextStageButton").ActiveInHierarchy);
+    }
+
+    [Theory]
+    // wins on the stage before the race; crowns shown after a win, and their x positions
+    [InlineData(0, new[] { 0f })]
+    [InlineData(1, new[] { -22f, 22f })]
+    [InlineData(4, new[] { 0f, -44f, 44f })]
+    public void The_crowns_count_the_stage_wins_up_to_three_and_two_sit_centred(int winsBefore, float[] xs)
+    {
+        _bed.PData.GameData.EasyStageWinNum[0] = winsBefore;
+        var rm = OpenResult(1, new[] { 0 });
+        var crowns = rm.RetryOukanImageObj;
+        for (int i = 0; i < crowns.Length; i++)
+        {
+            Assert.Equal(i < xs.Length, crowns[i].ActiveSelf);
+            if (i < xs.Length) Assert.Equal(xs[i], crowns[i].GetComponent<UIRect>()!.AnchoredPosition.X);
+        }
+    }
+
+    [Fact]
+    public void The_level_message_comes_first_then_the_third_win_bonus_then_the_sparkle()
+    {
+        // The third win on the last EASY stage, which also opens the NORMAL area.
+        _bed.PData.GameData.EasyStageWinNum[9] = 2;
+        var rm = OpenResult(1, new[] { 0 }, stage: 9);
+        Assert.Equal("110", rm.NowCoinText!.Text); // the bonus was booked with the race
+
+        var first = OpenDialog()!;
+        Assert.Equal("Congratulations", first.TitleLabel!.Text);
+        Assert.Equal("The new level can play!", first.SetumeiLabel!.Text);
+        Assert.False(rm.P1KirakiraObj!.ActiveSelf);
+        PastFirstLock();
+        _bed.Click(first.Owner.FindInTree("Button0")!);
+
+        var second = OpenDialog()!;
+        Assert.NotSame(first, second);
+        Assert.Equal("Congratulations", second.TitleLabel!.Text);
+        Assert.Contains("100 coins are presented.", second.SetumeiLabel!.Text.Replace('\n', ' '));
+        Assert.False(rm.P1KirakiraObj.ActiveSelf);
+        _bed.Click(second.Owner.FindInTree("Button0")!);
+
+        Assert.Null(OpenDialog());
+        Assert.True(rm.P1KirakiraObj.ActiveSelf);
+        Assert.False(rm.ButtonLock);
+    }
+
+    [Fact]
+    public void A_later_race_on_the_tenth_stage_shows_no_level_message()
+    {
+        _bed.PData.GameData.NormalStageWinNum[0] = 0; // NORMAL is open already
+        var rm = OpenResult(1, new[] { 1, 0 }, stage: 9);
+        Assert.Null(OpenDialog());
+        Assert.False(rm.NextLevelFlg);
+    }
+
+    [Fact]
+    public void A_click_in_the_first_three_tenths_of_a_second_is_swallowed()
+    {
+        var rm = OpenResult(1, new[] { 1, 0 });
+        var bm = BattleManagerScript.Instance!;
+        _bed.Click(Panel("RetryButton"));
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
+        Assert.True(rm.FirstWaitFlg);
+
+        PastFirstLock();
+        Assert.False(rm.FirstWaitFlg);
+        _bed.Click(Panel("RetryButton"));
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
+        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+        Assert.Equal(0, _bed.PData.SelectStageNo); // the same stage again
+    }
+
+    [Theory]
+    [InlineData("NextStageButton", 1)]
+    [InlineData("HomeButton", 0)]
+    public void The_leaving_buttons_go_through_the_race_manager(string button, int stageAfter)
+    {
+        OpenResult(1, new[] { 0 });
+        var bm = BattleManagerScript.Instance!;
+        PastFirstLock();
+        _bed.Click(Panel(button));
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
+        Assert.Equal(stageAfter, _bed.PData.SelectStageNo);
+        _bed.Run(1.5f);
+        Assert.NotSame(bm, BattleManagerScript.Instance);
+    }
+
+    [Fact]
+    public void After_two_players_choose_animals_again_asks_for_the_first_player_s_choice()
+    {
+        OpenResult(2, new[] { 0, 1 });
+        PastFirstLock();
+        _bed.Click(Panel("CharaSelectButton"));
+        Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P1, _bed.PData.NextGamenSt);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, BattleManagerScript.Instance!.BattleSt);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_panel_goes_home()
+    {
+        OpenResult(1, new[] { 1, 0 });
+        PastFirstLock();
+        Host.Input.BackPressed = true;
+        Host.Frame(Frame);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, BattleManagerScript.Instance!.BattleSt);
+    }
+
+    [Fact]
+    public void Without_a_ready_video_the_bonus_button_stays_hidden()
+    {
+        var rm = OpenResult(1, new[] { 0 });
+        Assert.False(rm.DougaObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 70)]
+    [InlineData(2, 80)]
+    public void A_watched_video_pays_its_bonus_once_and_saves_it(int players, int bonus)
+    {
+        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = RewardVideoOutcome.Reward };
+        var rm = OpenResult(players, players == 1 ? new[] { 0 } : new[] { 0, 1 });
+        Assert.True(rm.DougaObj!.ActiveSelf);
+        Assert.Equal("+" + bonus, rm.DougaCoinText!.Text);
+        long before = _bed.PData.GameData.Point;
+        PastFirstLock();
+
+        _bed.Click(rm.DougaObj);
+        _bed.Run(0.1f);
+        Assert.Equal(before + bonus, _bed.PData.GameData.Point);
+        Assert.Equal((before + bonus).ToString(), rm.NowCoinText!.Text);
+        Assert.Equal(before + bonus, _bed.ReadSave(_bed.PData.getDataFileName()).Point);
+        Assert.True(rm.DougaOkCoinObj!.ActiveSelf);
+        Assert.Equal("+" + bonus, rm.DougaGetCoinText!.Text);
+        Assert.False(rm.DougaObj.ActiveSelf);
+        Assert.False(_bed.PData.DougaOK || _bed.PData.DougaClose || AdManager.Instance.EndVideoFlg);
+
+        _bed.Run(2f);
+        Assert.False(rm.DougaOkCoinObj.ActiveSelf);
+        Assert.False(rm.DougaObj.ActiveSelf); // once per result
+        Assert.Equal(before + bonus, _bed.PData.GameData.Point);
+    }
+
+    [Fact]
+    public void A_development_build_pays_the_bonus_without_showing_the_video()
+    {
+        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = RewardVideoOutcome.Failure };
+        GameManagerScript.Instance!.DebugFlg = true;
+        var rm = OpenResult(1, new[] { 0 });
+        PastFirstLock();
+        _bed.Click(rm.DougaObj!);
+        _bed.Run(0.1f);
+        Assert.Equal(10 + 70, _bed.PData.GameData.Point);
+        Assert.Null(OpenDialog());
+    }
+
+    [Theory]
+    [InlineData(RewardVideoOutcome.EarlyClose, true)]
+    [InlineData(RewardVideoOutcome.Failure, true)]
+    [InlineData(RewardVideoOutcome.Reward, false)] // no network
+    public void A_video_without_its_reward_shows_the_error_and_brings_the_button_back(RewardVideoOutcome outcome, bool network)
+    {
+        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = outcome };
+        Host.Device.NetworkReachable = () => network;
+        var rm = OpenResult(1, new[] { 0 });
+        long before = _bed.PData.GameData.Point;
+        PastFirstLock();
+
+        _bed.Click(rm.DougaObj!);
+        _bed.Run(0.1f);
+        var error = OpenDialog()!;
+        Assert.Equal("Error", error.TitleLabel!.Text);
+        Assert.False(rm.DougaObj.ActiveSelf);
+        // The dialog covers the panel: its buttons cannot be pressed meanwhile.
+        _bed.Click(Panel("RetryButton"));
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, BattleManagerScript.Instance!.BattleSt);
+
+        _bed.Click(error.Owner.FindInTree("Button0")!);
+        Assert.Null(OpenDialog());
+        Assert.True(rm.DougaObj.ActiveSelf);
+        Assert.False(rm.ButtonLock);
+        Assert.Equal(before, _bed.PData.GameData.Point);
+    }
+}
