@@ -12,9 +12,14 @@ public static class GameContent
         AnimalBodies.Register(r);
         AnimalIcons.Register(r);
         OverlayArt.Register(r);
+        MenuArt.Register(r);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();
         host.Scenes.Register(BattleSceneBuilder.SceneName, BattleSceneBuilder.Build);
+        host.Scenes.Register(TitleManagerScript.SceneName, TitleSceneBuilder.Build);
+        host.Scenes.Register(AnimalSelectManagerScript.SceneName, AnimalSelectSceneBuilder.Build);
+        host.Scenes.Register(StageSelectManagerScript.SceneName, StageSelectSceneBuilder.Build);
+        host.Scenes.Register(StageSelectManager2Script.SceneName, StageSelect2SceneBuilder.Build);
     }
 }
