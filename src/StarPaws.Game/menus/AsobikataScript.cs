@@ -42,7 +42,19 @@ public sealed class AsobikataScript : Component
         NextButtonObj?.SetActive(PageNo != PageCount - 1);
         if (TitleLabel != null) TitleLabel.Text = TitleString[PageNo];
         if (ImageView != null) ImageView.Sprite = TutoSpAtlas?.Get(TutoImageName[PageNo]);
-        if (SetumeiLabel != null) SetumeiLabel.Text = SetumeiString[PageNo];
+        if (SetumeiLabel != null) SetumeiLabel.Text = WrapForLabel(SetumeiString[PageNo], Host.Device.IsJapanese);
+    }
+
+    /// <summary>Half-width cells (a Japanese character takes two) that fit on one line of the page text.</summary>
+    public const int LineCells = 34;
+
+    /// <summary>The page text broken into lines that fit beside the picture, each of its own lines on its own.</summary>
+    public static string WrapForLabel(string text, bool japanese)
+    {
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = japanese ? SaveNoticeBanner.WrapWide(lines[i], LineCells) : SaveNoticeBanner.Wrap(lines[i], LineCells, true);
+        return string.Join("\n", lines);
     }
 
     /// <summary>Previous page (modoru = go back).</summary>

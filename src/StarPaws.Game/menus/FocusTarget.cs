@@ -10,14 +10,16 @@ public sealed class FocusTarget : Component
 
     public UIButton? Button => GetComponent<UIButton>();
 
-    /// <summary>True while the button is shown, pressable and was laid out on the screen.</summary>
+    /// <summary>
+    /// True while the button is shown and pressable. Whether it is shown is read from the objects
+    /// themselves, not from the last layout, so a button shown this frame can take the focus at once.
+    /// </summary>
     public bool Usable
     {
         get
         {
             var button = Button;
-            var rect = GetComponent<UIRect>();
-            return button != null && button.Interactable && Owner.ActiveInHierarchy && rect != null && rect.Placement.Visible;
+            return button != null && button.Interactable && Owner.ActiveInHierarchy && GetComponent<UIRect>() != null;
         }
     }
 }
