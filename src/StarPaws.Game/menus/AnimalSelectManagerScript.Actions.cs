@@ -146,12 +146,13 @@ public sealed partial class AnimalSelectManagerScript
         if (ButtonLock) return;
         MenuSound.Feed();
         int player = PDataMSc!.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1 ? 0 : 1;
+        // The heart rises from the animal's head; it lives beside the model, so a turned screen turns it too.
         var heart = (player == 0 ? PreEsaHeartObj : PreEsaHeart_P2Obj)?.Build();
-        if (heart != null && ViewAnimalObj != null)
+        if (heart != null && ViewAnimalObj != null && UnderObj != null)
         {
             var size = AnimalDimensions.Of(SelectAnimal);
-            heart.LocalPosition = ViewAnimalObj.Position + new Vector3(0f, size.Y * ViewAnimalObj.LocalScale.Y, -1f);
-            Scene.Add(heart);
+            heart.LocalPosition = ViewAnimalObj.LocalPosition + new Vector3(0f, size.Y * ViewAnimalObj.LocalScale.Y, -1f);
+            UnderObj.AddChild(heart);
         }
         PDataMSc.AddEsaNum(player, (int)SelectAnimal);
         SpeedupAnimation?.Pop();

@@ -1,16 +1,16 @@
 namespace StarPaws.Game;
 
 /// <summary>The fixed texts of the animal select, one table per language, with the 24 animals' names in kind order.</summary>
-public sealed record AnimalSelectTexts(string Play, string Buy, string Video, string Feed, string Present, string Affection, string[] Names)
+public sealed record AnimalSelectTexts(string Play, string Buy, string Video, string Feed, string Present, string Affection, string SpeedUp, string[] Names)
 {
-    public static readonly AnimalSelectTexts Japanese = new("けってい", "かう", "どうがで おためし", "エサをあげる", "プレゼント！", "なかよし",
+    public static readonly AnimalSelectTexts Japanese = new("けってい", "かう", "どうがで おためし", "エサをあげる", "プレゼント！", "なかよし", "スピードアップ！",
         new[]
         {
             "うさぎ", "りす", "ねずみ", "カピバラ", "やぎ", "ビーバー", "インパラ", "アルマジロ", "アリクイ", "ぶた", "ヌー", "バク",
             "しまうま", "ゴリラ", "チーター", "くま", "しか", "うし", "うま", "らくだ", "かば", "さい", "きりん", "ぞう",
         });
 
-    public static readonly AnimalSelectTexts English = new("Play", "Buy", "Try with a video", "Feed", "Present!", "Friendship",
+    public static readonly AnimalSelectTexts English = new("Play", "Buy", "Try with a video", "Feed", "Present!", "Friendship", "SPEED UP!",
         new[]
         {
             "Rabbit", "Squirrel", "Mouse", "Capybara", "Goat", "Beaver", "Impala", "Armadillo", "Anteater", "Pig", "Gnu", "Tapir",

@@ -13,6 +13,9 @@ public sealed class EsaHeartScript : Component
         var renderer = GetComponent<SpriteRenderer>();
         Owner.TweenLocalMoveBy(new Vector3(0f, RiseHeight, 0f), RiseSeconds).SetEase(Ease.OutQuad);
         if (renderer != null) renderer.TweenAlpha(0f, RiseSeconds);
-        TweenValue(0f, 1f, RiseSeconds, _ => { }).OnComplete(Owner.Destroy);
+        TweenValue(0f, 1f, RiseSeconds, Wait).OnComplete(Owner.Destroy);
     }
+
+    /// <summary>A tween that only waits writes nothing.</summary>
+    private static void Wait(float _) { }
 }

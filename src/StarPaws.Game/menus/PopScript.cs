@@ -20,8 +20,11 @@ public sealed class PopScript : Component
         Owner.SetActive(true);
         Owner.LocalScale = new Vector3(0.2f, 0.2f, 1f);
         _grow = Owner.TweenScale(Vector3.One, GrowSeconds).SetEase(Ease.OutBack);
-        _stay = TweenValue(0f, 1f, GrowSeconds + StaySeconds, _ => { }).OnComplete(_hide);
+        _stay = TweenValue(0f, 1f, GrowSeconds + StaySeconds, Wait).OnComplete(_hide);
     }
+
+    /// <summary>A tween that only waits writes nothing.</summary>
+    private static void Wait(float _) { }
 
     private void Hide() => Owner.SetActive(false);
 }

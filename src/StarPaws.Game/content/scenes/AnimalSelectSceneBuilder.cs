@@ -49,7 +49,7 @@ public static class AnimalSelectSceneBuilder
         am.AnimalNameText = UiBuilder.Text(UiBuilder.Stretch(name, "Label", Vector2.Zero, Vector2.One), "", 34, ArtPalette.White);
 
         var speedup = UiBuilder.Rect(root, "SpeedupAnimation", Centre, new Vector2(0, 40), new Vector2(360, 70), new Vector2(0.5f));
-        var speedText = UiBuilder.Text(speedup, "SPEED UP!", 54, ArtPalette.Gold);
+        var speedText = UiBuilder.Text(speedup, texts.SpeedUp, 54, ArtPalette.Gold);
         speedText.OutlineColor = ArtPalette.Ink;
         am.SpeedupAnimation = speedup.AddComponent<PopScript>();
         speedup.SetActive(false);

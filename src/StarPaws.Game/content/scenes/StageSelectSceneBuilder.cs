@@ -49,11 +49,11 @@ public static class StageSelectSceneBuilder
             var script = button.AddComponent(new AreaButtonScript { AreaNo = a, StageSelectMSc = sm });
             UiBuilder.Button(button, click: script.ButtonOn);
             button.AddComponent(new FocusTarget { Default = a == 0 });
-            var level = UiBuilder.Rect(button, "Level", Top, new Vector2(0, -70), new Vector2(220, 90), new Vector2(0.5f));
+            var level = UiBuilder.Rect(button, "Level", Top, new Vector2(0, -56), new Vector2(220, 90), new Vector2(0.5f));
             UiBuilder.Text(level, StageSelectTexts.AreaTitle(a), 64, AreaTextColours[a]);
-            var name = UiBuilder.Rect(button, "Name", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(230, 50), new Vector2(0.5f));
+            var name = UiBuilder.Rect(button, "Name", new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(230, 50), new Vector2(0.5f));
             UiBuilder.Text(name, texts.AreaNames[a], 34, ArtPalette.White);
-            var padlock = UiBuilder.Rect(button, "LockObj", Centre, new Vector2(0, 0), new Vector2(110, 110), new Vector2(0.5f));
+            var padlock = UiBuilder.Rect(button, "LockObj", Centre, new Vector2(0, 4), new Vector2(84, 84), new Vector2(0.5f));
             UiBuilder.Image(padlock, MenuArt.Get(MenuArt.LockName));
             padlock.SetActive(false);
             script.LockObj = padlock;
