@@ -34,7 +34,7 @@ public static class AnimalSelectSceneBuilder
 
         BuildWorld(scene, am);
 
-        var canvas = UiBuilder.Canvas("SelectCanvas", MenuUi.ScreenOrder);
+        var canvas = MenuUi.Canvas("SelectCanvas", MenuUi.ScreenOrder);
         var root = UiBuilder.Stretch(canvas, "UIBase", Vector2.Zero, Vector2.One);
         am.UIBaseRect = root;
         TopBar(root, am);

@@ -81,10 +81,18 @@ internal static class MenuUi
         return UiBuilder.Text(obj, text, fontSize, colour, align);
     }
 
+    /// <summary>A menu canvas that always shows the whole layout, however the window is shaped.</summary>
+    public static SceneObject Canvas(string name, int sortOrder)
+    {
+        var canvas = UiBuilder.Canvas(name, sortOrder);
+        canvas.AddComponent<FitWholeCanvas>();
+        return canvas;
+    }
+
     /// <summary>The gold focus ring on a canvas of its own, with the focus that moves it.</summary>
     public static MenuFocusScript Focus(Scene scene)
     {
-        var canvas = UiBuilder.Canvas("FocusCanvas", FocusOrder);
+        var canvas = Canvas("FocusCanvas", FocusOrder);
         var ring = UiBuilder.Rect(canvas, "FocusRing", Vector2.Zero, Vector2.Zero, new Vector2(100, 100), Vector2.Zero);
         UiBuilder.Image(ring, MenuArt.Get(MenuArt.FocusRingName)).PreserveAspect = false;
         ring.SetActive(false);
@@ -108,7 +116,7 @@ internal static class MenuUi
     /// <summary>The canvas dialogs are created under, named "DialogCanvas" so dialogs can find it.</summary>
     public static SceneObject DialogCanvas(Scene scene)
     {
-        var canvas = UiBuilder.Canvas("DialogCanvas", DialogOrder);
+        var canvas = Canvas("DialogCanvas", DialogOrder);
         scene.Add(canvas);
         return canvas;
     }

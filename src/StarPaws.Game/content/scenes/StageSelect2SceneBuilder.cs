@@ -19,7 +19,7 @@ public static class StageSelect2SceneBuilder
         var managerObj = new SceneObject("StageSelectManager2");
         var sm = managerObj.AddComponent<StageSelectManager2Script>();
 
-        var canvas = UiBuilder.Canvas("StageCanvas", MenuUi.ScreenOrder);
+        var canvas = MenuUi.Canvas("StageCanvas", MenuUi.ScreenOrder);
         MenuUi.IconButton(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(56, -52), 80, MenuArt.Get(MenuArt.ArrowLeftName), sm.BackButtonOn);
         var title = UiBuilder.Rect(canvas, "Title", Top, new Vector2(0, -60), new Vector2(520, 76), new Vector2(0.5f));
         UiBuilder.Image(title, MenuArt.Get(MenuArt.PlateName)).PreserveAspect = false;

@@ -34,7 +34,7 @@ public static class StageSelectSceneBuilder
             sm.AreaTextMaterial[a] = AreaTextColours[a];
         }
 
-        var canvas = UiBuilder.Canvas("StageCanvas", MenuUi.ScreenOrder);
+        var canvas = MenuUi.Canvas("StageCanvas", MenuUi.ScreenOrder);
         MenuUi.IconButton(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(56, -52), 80, MenuArt.Get(MenuArt.ArrowLeftName), sm.BackButtonOn);
 
         var areaPanel = UiBuilder.Stretch(canvas, "AreaObj", Vector2.Zero, Vector2.One);

@@ -26,7 +26,7 @@ public static class TitleSceneBuilder
         var managerObj = new SceneObject(TitleManagerScript.ObjectName);
         var tm = managerObj.AddComponent<TitleManagerScript>();
 
-        var canvas = UiBuilder.Canvas("TitleCanvas", MenuUi.ScreenOrder);
+        var canvas = MenuUi.Canvas("TitleCanvas", MenuUi.ScreenOrder);
         tm.JpObj = Logo(canvas, "JpTitle", TitleTexts.Japanese);
         tm.OtherObj = Logo(canvas, "OtherTitle", TitleTexts.English);
         BadgeRow(canvas, host.Resources.Load<SpriteSet>(AnimalIcons.ResourceName));
