@@ -21,8 +21,10 @@ internal sealed class MenuSceneBed : IDisposable
     public GameHost Host { get; }
     public List<string> OpenedAddresses { get; } = new();
 
-    public MenuSceneBed(string language = "en")
+    /// <param name="saveFile">The bytes of a save file already in the folder when the game starts, if any.</param>
+    public MenuSceneBed(string language = "en", byte[]? saveFile = null)
     {
+        if (saveFile != null) File.WriteAllBytes(Path.Combine(_folder, PlayerDataManagerScript.DataFileName), saveFile);
         Host = new GameHost(new DeviceServices { DataFolder = _folder, Language = language });
         Host.Device.OpenUrl = OpenedAddresses.Add;
         GameContent.Register(Host);
