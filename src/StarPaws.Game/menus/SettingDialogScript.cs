@@ -14,7 +14,7 @@ public sealed class SettingDialogScript : Component
     /// <summary>The title screen (TM = title manager).</summary>
     public TitleManagerScript? TMSc;
     public SceneObject? DialogCanvasObj;
-    public OutsideAddresses Addresses = OutsideAddresses.Shipped;
+    public OutsideAddresses Addresses = OutsideAddresses.Current;
 
     private bool _mute;
 

@@ -29,7 +29,7 @@ public sealed class TitleManagerScript : Component
     public SceneObject? ReviewButtonObj;
     public Template? PreHelpObj;
     /// <summary>The outside addresses the title opens.</summary>
-    public OutsideAddresses Addresses = OutsideAddresses.Shipped;
+    public OutsideAddresses Addresses = OutsideAddresses.Current;
 
     private readonly Action _fadeOutEnd;
     private readonly Action _asobikataCallBack;

@@ -92,7 +92,7 @@ public class HelpAndSettingsTests : IDisposable
         OpenTitle();
         _bed.Tap("SettingButton");
         _bed.Tap(button);
-        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(OutsideAddresses.Shipped)!;
+        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(OutsideAddresses.Current)!;
         Assert.Equal(new[] { expected }, _bed.OpenedAddresses);
     }
 
