@@ -115,17 +115,26 @@ public class MenuFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_second_tap_during_the_fade_in_or_the_change_does_nothing()
+    public void The_back_key_on_the_title_quits_at_once()
+    {
+        _bed.Open(TitleManagerScript.SceneName);
+        Assert.False(_bed.Host.Device.QuitRequested);
+        _bed.Back();
+        Assert.True(_bed.Host.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void A_tap_during_the_fade_in_and_a_second_tap_during_the_change_do_nothing()
     {
         _bed.Host.LoadScene(TitleManagerScript.SceneName);
         _bed.Host.Frame(MenuSceneBed.Frame);
         _bed.Tap("TwoPlayerButton");
-        Assert.False(_bed.PData.TwoPlayerFlg && _bed.PData.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1 && _bed.SceneName != TitleManagerScript.SceneName);
-        _bed.Run(MenuSceneBed.FadeIn);
+        _bed.Run(1f);
+        Assert.Equal(TitleManagerScript.SceneName, _bed.SceneName);
+
         _bed.PData.TwoPlayerFlg = true;
         _bed.Tap("OnePlayerButton");
         _bed.Tap("TwoPlayerButton");
-        Assert.False(_bed.PData.TwoPlayerFlg);
         _bed.WaitFor(AnimalSelectManagerScript.SceneName);
         Assert.False(_bed.PData.TwoPlayerFlg);
     }

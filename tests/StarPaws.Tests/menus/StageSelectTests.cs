@@ -111,6 +111,17 @@ public class StageSelectTests : IDisposable
     }
 
     [Fact]
+    public void Back_on_the_two_player_stage_select_reopens_player_2s_choice()
+    {
+        _bed.PData.TwoPlayerFlg = true;
+        _bed.Open(StageSelectManager2Script.SceneName);
+        _bed.Tap("BackButton");
+        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P2, _bed.PData.NextGamenSt);
+        Assert.Equal(2, _bed.Component<AnimalSelectManagerScript>().PlayerNo);
+    }
+
+    [Fact]
     public void The_score_board_shows_both_totals_and_resets_them_at_once_saved()
     {
         _bed.PData.GameData.OnePlayerWinNum = 3;
