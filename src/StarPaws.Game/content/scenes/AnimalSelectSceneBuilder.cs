@@ -198,18 +198,18 @@ public static class AnimalSelectSceneBuilder
     {
         am.PlayObj = MenuUi.Button(root, "PlayButton", BottomRight, new Vector2(-170, 126), new Vector2(290, 96), MenuArt.ButtonColour.Green, texts.Play, 44, am.PlayButtonOn, focusDefault: true);
 
-        var locked = MenuUi.Card(root, "NonPlayObj", BottomRight, new Vector2(-190, 142), new Vector2(340, 130));
+        var locked = MenuUi.Card(root, "NonPlayObj", BottomRight, new Vector2(-190, 128), new Vector2(340, 120));
         am.NonPlayObj = locked;
-        var padlock = UiBuilder.Rect(locked, "Lock", new Vector2(0f, 1f), new Vector2(44, -36), new Vector2(52, 52), new Vector2(0.5f));
+        var padlock = UiBuilder.Rect(locked, "Lock", new Vector2(0f, 1f), new Vector2(44, -32), new Vector2(52, 52), new Vector2(0.5f));
         UiBuilder.Image(padlock, MenuArt.Get(MenuArt.LockName));
-        var coin = UiBuilder.Rect(locked, "Coin", new Vector2(0f, 1f), new Vector2(104, -36), new Vector2(40, 40), new Vector2(0.5f));
+        var coin = UiBuilder.Rect(locked, "Coin", new Vector2(0f, 1f), new Vector2(104, -32), new Vector2(40, 40), new Vector2(0.5f));
         UiBuilder.Image(coin, MenuArt.Get(MenuArt.CoinName));
-        var price = UiBuilder.Rect(locked, "BuyCoinText", new Vector2(0f, 1f), new Vector2(130, -36), new Vector2(190, 48), new Vector2(0f, 0.5f));
+        var price = UiBuilder.Rect(locked, "BuyCoinText", new Vector2(0f, 1f), new Vector2(130, -32), new Vector2(190, 48), new Vector2(0f, 0.5f));
         am.BuyCoinText = UiBuilder.Text(price, "0", 36, ArtPalette.Ink, TextAlign.Left);
         am.BuyCoinText.OutlineColor = Color.Clear;
-        var buy = MenuUi.Button(locked, "BuyButton", new Vector2(0.5f, 0f), new Vector2(-74, 40), new Vector2(150, 62), MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
+        var buy = MenuUi.Button(locked, "BuyButton", new Vector2(0.5f, 0f), new Vector2(-74, 38), new Vector2(150, 62), MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
         am.BuyButtonSc = buy.AddComponent<BuyButtonScript>();
-        am.AdsObj = MenuUi.Button(locked, "AdsButton", new Vector2(0.5f, 0f), new Vector2(86, 40), new Vector2(150, 62), MenuArt.ButtonColour.Blue, texts.Video, 18, am.AdsPlayButtonOn);
+        am.AdsObj = MenuUi.Button(locked, "AdsButton", new Vector2(0.5f, 0f), new Vector2(86, 38), new Vector2(150, 62), MenuArt.ButtonColour.Blue, texts.Video, 18, am.AdsPlayButtonOn);
     }
 
     private static void MiniIcons(SceneObject root, AnimalSelectManagerScript am, SpriteSet? icons)
