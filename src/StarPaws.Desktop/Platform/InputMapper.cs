@@ -9,13 +9,15 @@ namespace StarPaws.Desktop.Platform;
 /// Esc is the back key; P or a gamepad's Start pauses. Player 1: Space or W jumps, S or Left
 /// Shift fires the item, gamepad 0. Player 2: Up arrow jumps, Down arrow or Right Shift fires
 /// the item, gamepad 1. On a gamepad A jumps, X or B fires. The left mouse button is the touch.
-/// Space, Enter and either gamepad's A also confirm ("press to continue").
+/// Space, Enter and either gamepad's A also confirm ("press to continue"); the arrow keys and the
+/// gamepads' d-pads move the menu focus.
 /// </summary>
 internal static class InputMapper
 {
     // A key pressed and released between two frames shows neither as pressed nor as held; Raylib's
     // queue of pressed keys still has it. Such a tap counts as a press, and holds the jump for
     // exactly one frame.
+    private static MenuDirection _tapDirection;
     private static bool _tapEsc, _tapP, _tapJump1, _tapJump2, _tapConfirm, _tapItem1, _tapItem2, _tapFullScreen;
 
     /// <summary>F11 was pressed since the last frame: the window toggles full screen.</summary>
@@ -34,6 +36,8 @@ internal static class InputMapper
 
         Jump(input, 1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown), _tapJump2);
         if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.RightShift) || _tapItem2 || PadFire(1)) input.PressItem(1);
+        var direction = Direction();
+        if (direction != MenuDirection.None) input.NavigatePressed = direction;
         FullScreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11) || _tapFullScreen;
 
         input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -44,6 +48,7 @@ internal static class InputMapper
 
     private static void DrainPressedKeys()
     {
+        _tapDirection = MenuDirection.None;
         _tapEsc = _tapP = _tapJump1 = _tapJump2 = _tapConfirm = _tapItem1 = _tapItem2 = _tapFullScreen = false;
         KeyboardKey key;
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
@@ -55,12 +60,29 @@ internal static class InputMapper
                 case KeyboardKey.Space: _tapJump1 = _tapConfirm = true; break;
                 case KeyboardKey.W: _tapJump1 = true; break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: _tapConfirm = true; break;
-                case KeyboardKey.Up: _tapJump2 = true; break;
+                case KeyboardKey.Up: _tapJump2 = true; _tapDirection = MenuDirection.Up; break;
                 case KeyboardKey.S or KeyboardKey.LeftShift: _tapItem1 = true; break;
-                case KeyboardKey.Down or KeyboardKey.RightShift: _tapItem2 = true; break;
+                case KeyboardKey.Down: _tapItem2 = true; _tapDirection = MenuDirection.Down; break;
+                case KeyboardKey.RightShift: _tapItem2 = true; break;
+                case KeyboardKey.Left: _tapDirection = MenuDirection.Left; break;
+                case KeyboardKey.Right: _tapDirection = MenuDirection.Right; break;
                 case KeyboardKey.F11: _tapFullScreen = true; break;
             }
         }
+    }
+
+    /// <summary>The menu direction pressed this frame: an arrow key, or either gamepad's d-pad.</summary>
+    private static MenuDirection Direction()
+    {
+        if (_tapDirection != MenuDirection.None) return _tapDirection;
+        for (int pad = 0; pad < 2; pad++)
+        {
+            if (PadPressed(pad, GamepadButton.LeftFaceUp)) return MenuDirection.Up;
+            if (PadPressed(pad, GamepadButton.LeftFaceDown)) return MenuDirection.Down;
+            if (PadPressed(pad, GamepadButton.LeftFaceLeft)) return MenuDirection.Left;
+            if (PadPressed(pad, GamepadButton.LeftFaceRight)) return MenuDirection.Right;
+        }
+        return MenuDirection.None;
     }
 
     /// <summary>Holds the player's jump while the key is down; a tap between frames holds it for one frame.</summary>

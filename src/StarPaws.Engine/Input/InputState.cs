@@ -11,6 +11,9 @@ public struct PlayerButtons
     public bool ItemPressed;
 }
 
+/// <summary>A direction of menu navigation.</summary>
+public enum MenuDirection { None, Up, Down, Left, Right }
+
 /// <summary>
 /// What the players did this frame. The desktop fills it from keyboard, mouse and gamepads before
 /// each frame; tests set it directly. "Pressed"/"released" flags last one frame.
@@ -31,6 +34,8 @@ public sealed class InputState
     public bool PausePressed { get; set; }
     /// <summary>A confirm key (Space, Enter or a gamepad's A) went down this frame: it answers "press to continue" prompts.</summary>
     public bool ConfirmPressed { get; set; }
+    /// <summary>A menu direction (an arrow key or a gamepad's d-pad) went down this frame: moves the menu focus.</summary>
+    public MenuDirection NavigatePressed { get; set; }
 
     public ref PlayerButtons Player(int index) => ref _players[index];
 
@@ -52,6 +57,7 @@ public sealed class InputState
         BackPressed = false;
         PausePressed = false;
         ConfirmPressed = false;
+        NavigatePressed = MenuDirection.None;
         for (int i = 0; i < _players.Length; i++)
         {
             _players[i].JumpPressed = false;

@@ -27,10 +27,15 @@ internal static class LayoutPass
         var area = canvas.Area;
         var root = canvas.Owner;
         for (int i = 0; i < root.Children.Count; i++)
-            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, 1f, root.ActiveInHierarchy);
+            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, Vector2.Zero, 1f, root.ActiveInHierarchy);
     }
 
-    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, float opacity, bool visible)
+    /// <summary>
+    /// Places one element and its subtree. The turns of the element's ancestors act as one rigid
+    /// move of the unturned layout: a turn by <paramref name="rotation"/> degrees about the origin,
+    /// then a shift by <paramref name="turnShift"/>, so a turned panel carries its children round with it.
+    /// </summary>
+    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, Vector2 turnShift, float opacity, bool visible)
     {
         var rect = obj.GetComponent<UIRect>();
         bool shown = visible && obj.ActiveSelf;
@@ -45,17 +50,30 @@ internal static class LayoutPass
         var pivot = rect?.Pivot ?? new Vector2(0.5f, 0.5f);
         float pivotX = local.X + local.Width * pivot.X, pivotY = local.Y + local.Height * pivot.Y;
         var childScale = new Vector2(scale.X * ls.X * turn, scale.Y * ls.Y);
-        // Screen position of the pivot, then the rectangle scaled around it.
+        // Screen position of the pivot (carried round by the ancestors' turns), then the rectangle scaled around it.
         float sx = offset.X + pivotX * scale.X, sy = offset.Y + pivotY * scale.Y;
+        var turned = Turn(new Vector2(sx, sy), rotation) + turnShift;
         float w = local.Width * childScale.X, h = local.Height * childScale.Y;
-        float x0 = sx - w * pivot.X;
-        var screen = new RectF(MathF.Min(x0, x0 + w), sy - h * pivot.Y, MathF.Abs(w), h);
-        float rot = rotation + obj.LocalRotationZ;
+        float x0 = turned.X - w * pivot.X;
+        var screen = new RectF(MathF.Min(x0, x0 + w), turned.Y - h * pivot.Y, MathF.Abs(w), h);
+        float own = obj.LocalRotationZ;
+        float rot = rotation + own;
         if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, childScale.X < 0f, opacity, shown);
 
-        // Children lay out inside this rectangle, scaled (and mirrored) around its pivot.
+        // Children lay out inside this rectangle, scaled (and mirrored) around its pivot and turned
+        // with it about that pivot.
         var childOffset = new Vector2(sx - pivotX * childScale.X, sy - pivotY * childScale.Y);
+        var childShift = own == 0f ? turnShift : Turn(turnShift - turned, own) + turned;
         for (int i = 0; i < obj.Children.Count; i++)
-            Place(obj.Children[i], local, childScale, childOffset, rot, opacity, shown);
+            Place(obj.Children[i], local, childScale, childOffset, rot, childShift, opacity, shown);
+    }
+
+    /// <summary>The point turned counter-clockwise by <paramref name="degrees"/> about the origin.</summary>
+    private static Vector2 Turn(Vector2 p, float degrees)
+    {
+        if (degrees == 0f) return p;
+        float rad = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
     }
 }

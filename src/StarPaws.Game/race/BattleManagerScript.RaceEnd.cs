@@ -191,15 +191,4 @@ public sealed partial class BattleManagerScript
         else next = "SelectStageScene";
         ChangeScene(next);
     }
-
-    /// <summary>
-    /// The scene to open for <paramref name="scene_name"/>: until the menu screens exist, leaving for
-    /// one of them opens the race scene again with the choices the player data holds.
-    /// </summary>
-    private string SceneOrRace(string scene_name)
-    {
-        if (Host.Scenes.Contains(scene_name)) return scene_name;
-        Log.Info($"Scene \"{scene_name}\" is not built yet; the race scene opens instead");
-        return BattleSceneBuilder.SceneName;
-    }
 }

@@ -150,7 +150,7 @@ public sealed partial class BattleManagerScript
     public void ChangeScene(string scene_name)
     {
         BattleSt = EN_BATTLE_STATUS.RESULT_END;
-        ChangeGameGamen(SceneOrRace(scene_name));
+        ChangeGameGamen(scene_name);
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>Music and sound effects. (Being written; these are the calls the race makes.)</summary>
+/// <summary>Music and sound effects. (Being written; these are the calls the race and the menus make.)</summary>
 public sealed partial class SoundManager : SingletonComponent<SoundManager>
 {
     public void PlaySE(EN_SE_SYSTEM kind) { }

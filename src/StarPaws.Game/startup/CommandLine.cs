@@ -23,6 +23,9 @@ public static class CommandLine
     public static readonly string Usage = string.Join(Environment.NewLine,
         "Usage: StarPaws [options]",
         "",
+        "Without a race option the game starts at the title; any of --players, --area, --stage, --animal or",
+        "--animal2 starts that race at once instead.",
+        "",
         "Race set-up:",
         "  --players 1|2              one player against three computer runners, or two players (split screen)",
         "  --area easy|normal|hard|toku   difficulty area of a one-player race (default easy)",
@@ -40,6 +43,8 @@ public static class CommandLine
         "  --fullscreen               start in full screen (F11 toggles it)",
         "  --reward-video reward|close|fail   a stand-in reward video is ready and ends this way: watched to its",
         "                             reward, closed early, or failing to show (default: no video is ever ready)",
+        "  --p2-upright               keep player 2's animal select upright (default: turned 180 degrees for",
+        "                             players facing each other across a table-top screen; also in the settings)",
         "",
         "Checks and measurements:",
         "  --simulate                 run races without a window as fast as possible, one JSON line per race",
@@ -83,6 +88,7 @@ public static class CommandLine
                 "--print-save" => reader.Flag(() => o.PrintSave = true),
                 "--fullscreen" => reader.Flag(() => { o.FullScreen = true; o.Windowed = false; }),
                 "--report-frame-time" => reader.Flag(() => o.ReportFrameTime = true),
+                "--p2-upright" => reader.Flag(() => o.P2Upright = true),
                 "--players" => reader.Value(ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
                 "--area" => reader.Value(ref i, "easy|normal|hard|toku", v => ParseArea(v, a => o.Area = a)),
                 "--stage" => reader.Value(ref i, "0..9", v => ParseIntIn(v, 0, 9, n => o.Stage = n)),
@@ -103,9 +109,13 @@ public static class CommandLine
             if (error != null) return new CommandLineResult(null, error);
             given.Add(name);
         }
+        o.StartRace = given.Overlaps(RaceChoices);
         string? refused = o.ShowHelp ? null : LaunchCombinations.Refusal(o, given);
         return refused == null ? new CommandLineResult(o, null) : new CommandLineResult(null, refused);
     }
+
+    /// <summary>The options that choose a race: any of them skips the menus and starts it.</summary>
+    private static readonly string[] RaceChoices = { "--players", "--area", "--stage", "--animal", "--animal2", "--finish-place" };
 
     /// <summary>More races than this in one run is a typing slip, not a measurement.</summary>
     public const int MaxRaces = 100_000;

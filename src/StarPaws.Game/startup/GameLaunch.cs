@@ -6,8 +6,8 @@ namespace StarPaws.Game;
 public static class GameLaunch
 {
     /// <summary>
-    /// Registers the game's content, creates the managers and opens the race the options ask for
-    /// (until the menus exist, the command line makes the choices a player makes in them).
+    /// Registers the game's content, creates the managers and opens the title, or, when the
+    /// command line chose a race, that race at once (the choices a player makes in the menus).
     /// </summary>
     public static GameHost CreateHost(LaunchOptions options, DeviceServices device)
     {
@@ -15,6 +15,12 @@ public static class GameLaunch
         var host = new GameHost(device);
         GameContent.Register(host);
         ManagerBootstrap.CreateManagers(host);
+        ScreenOptions.P2Upright = options.P2Upright;
+        if (!options.StartRace)
+        {
+            host.LoadScene(TitleManagerScript.SceneName);
+            return host;
+        }
         ApplyChoices(options);
         if (options.RewardVideo is RewardVideoOutcome outcome && AdManager.Instance is { } ads)
             ads.Videos = new RewardVideoStandIn { Ready = true, Outcome = outcome };

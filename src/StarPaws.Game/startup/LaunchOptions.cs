@@ -10,6 +10,10 @@ public sealed class LaunchOptions
     public EN_ANIMAL_KIND Animal2 { get; set; } = EN_ANIMAL_KIND.PIG;
     public bool AnimalGiven { get; set; }
     public bool Animal2Given { get; set; }
+    /// <summary>A race was chosen on the command line: it starts at once instead of the title.</summary>
+    public bool StartRace { get; set; }
+    /// <summary>Keep player 2's animal select upright instead of turned for a table-top screen.</summary>
+    public bool P2Upright { get; set; }
     /// <summary>Seed of the shared random generator; null = from the clock.</summary>
     public int? Seed { get; set; }
     /// <summary>Folder of the save file; null = the user's data folder.</summary>

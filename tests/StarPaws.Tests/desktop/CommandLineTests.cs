@@ -13,9 +13,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void No_arguments_start_the_default_race()
+    public void No_arguments_start_at_the_title_with_the_default_race_choices()
     {
         var o = Good();
+        Assert.False(o.StartRace);
+        Assert.False(o.P2Upright);
         Assert.Equal(1, o.Players);
         Assert.Equal(EN_AREA_KIND.EASY, o.Area);
         Assert.Equal(0, o.Stage);
@@ -38,6 +40,27 @@ public class CommandLineTests
         Assert.Equal(-42, o.Seed);
         Assert.Equal("ja", o.Language);
         Assert.Equal("/tmp/sp data", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData(true, "--players", "2")]
+    [InlineData(true, "--area", "hard")]
+    [InlineData(true, "--stage", "0")]
+    [InlineData(true, "--animal", "pig")]
+    [InlineData(false, "--seed", "4")]
+    [InlineData(false, "--lang", "ja")]
+    [InlineData(false, "--screenshot", "title.png")]
+    [InlineData(false, "--p2-upright")]
+    public void Only_a_race_choice_skips_the_title(bool startsRace, params string[] args) =>
+        Assert.Equal(startsRace, Good(args).StartRace);
+
+    [Fact]
+    public void Keeping_player_2_upright_is_a_window_option()
+    {
+        Assert.True(Good("--p2-upright").P2Upright);
+        var refused = CommandLine.Parse(new[] { "--simulate", "--p2-upright" });
+        Assert.False(refused.Ok);
+        Assert.Contains("--p2-upright", refused.Error);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public class WindowSmokeTests
         try
         {
             var run = GameProcess.Run(
-                new[] { "--seed", "1", "--data-dir", data, "--screenshot", shot, "--screenshot-at", "6", "--report-frame-time" },
+                new[] { "--seed", "1", "--stage", "0", "--data-dir", data, "--screenshot", shot, "--screenshot-at", "6", "--report-frame-time" },
                 TimeSpan.FromSeconds(120), wrapper, wrapperArgs);
             _output.WriteLine(run.Output);
             _output.WriteLine(run.Errors);

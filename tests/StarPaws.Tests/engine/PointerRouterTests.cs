@@ -320,6 +320,27 @@ public class PointerRouterTests
     }
 
     [Fact]
+    public void A_half_turned_panel_carries_its_buttons_round_to_the_opposite_corner()
+    {
+        // A full-screen panel turned about its centre, as a screen shown upside down for a player across the table.
+        var root = AddCanvas(0).Owner;
+        var panel = root.Scene!.Create("panel", root);
+        panel.AddComponent<UIRect>().Stretch();
+        panel.LocalRotationZ = 180;
+        AddButton(panel, "corner", 0, 0);
+
+        Press(50, 50);
+        Assert.Empty(_events);
+        Press(1136 - 50, 640 - 50);
+        Assert.Equal(new[] { "corner.down" }, _events);
+        // The button's pivot (its lower-left corner) went round to the screen's upper-right corner, and it is turned there.
+        var placed = panel.FindChild("corner")!.GetComponent<UIRect>()!.Placement;
+        Assert.Equal(1136f, placed.Rect.X, 0.01f);
+        Assert.Equal(640f, placed.Rect.Y, 0.01f);
+        Assert.Equal(180f, placed.Rotation);
+    }
+
+    [Fact]
     public void The_screen_scale_of_the_canvas_applies()
     {
         _host.Device.ScreenWidth = 2272;

@@ -154,12 +154,12 @@ public class RaceEndTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_for_a_screen_that_is_not_built_yet_opens_the_race_again()
+    public void Going_home_from_the_race_opens_the_title()
     {
         var bm = _bed.Open(1);
-        bm.ChangeScene("TitleScene");
-        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+        bm.ChangeScene(TitleManagerScript.SceneName);
         _bed.Run(1.5f);
         Assert.NotSame(bm, BattleManagerScript.Instance);
+        Assert.Equal(TitleManagerScript.SceneName, _bed.Host.ActiveScene.Name);
     }
 }

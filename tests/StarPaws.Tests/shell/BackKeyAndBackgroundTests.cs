@@ -34,7 +34,7 @@ public sealed class BackKeyAndBackgroundTests
     }
 
     [Fact]
-    public void In_a_race_the_back_key_pauses_and_resumes_in_turn_then_leaves_for_the_next_race_only_when_the_screen_is_black()
+    public void In_a_race_the_back_key_pauses_and_resumes_in_turn_then_goes_home_only_when_the_screen_is_black()
     {
         using var bed = new RaceSceneBed();
         bed.Host.Clock.TargetFrameRate = GameManagerScript.MenuFrameRate;
@@ -71,12 +71,12 @@ public sealed class BackKeyAndBackgroundTests
             seconds += RaceSceneBed.Frame;
             alpha = cover.CanvasGp!.Alpha;
         }
-        // The next race was loaded long before; the race waited for its cover to be black.
+        // The title was loaded long before; the race waited for its cover to be black.
         Assert.InRange(loadedAfter, 0f, seconds / 2f);
         Assert.Equal(1f, alpha);
         Assert.InRange(seconds, FadeCanvasScript.FadeSeconds - 0.02f, FadeCanvasScript.FadeSeconds + 0.05f);
         Assert.NotSame(bm, BattleManagerScript.Instance);
-        Assert.Equal(BattleSceneBuilder.SceneName, bed.Host.ActiveScene.Name);
+        Assert.Equal(TitleManagerScript.SceneName, bed.Host.ActiveScene.Name);
     }
 
     [Theory]

@@ -15,9 +15,14 @@ public static class GameContent
         ResultArt.Register(r);
         DialogTemplates.Register(r, host.Device);
         ResultPanel.Register(r, host.Device);
+        MenuArt.Register(r);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();
         host.Scenes.Register(BattleSceneBuilder.SceneName, BattleSceneBuilder.Build);
+        host.Scenes.Register(TitleManagerScript.SceneName, TitleSceneBuilder.Build);
+        host.Scenes.Register(AnimalSelectManagerScript.SceneName, AnimalSelectSceneBuilder.Build);
+        host.Scenes.Register(StageSelectManagerScript.SceneName, StageSelectSceneBuilder.Build);
+        host.Scenes.Register(StageSelectManager2Script.SceneName, StageSelect2SceneBuilder.Build);
     }
 }

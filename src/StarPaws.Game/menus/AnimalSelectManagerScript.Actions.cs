@@ -1,0 +1,161 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+// The actions on the chosen animal: buying it for coins, collecting its present, feeding it, and
+// the reward-video trial.
+public sealed partial class AnimalSelectManagerScript
+{
+    /// <summary>Portions of food one animal can be given before a race.</summary>
+    public const int MaxEsaNum = 3;
+    /// <summary>A purchase keeps the buttons still this long, so a second quick tap buys nothing.</summary>
+    public const float BuyLockSeconds = 0.3f;
+    /// <summary>The present's coin label rises from here to its resting place, stays, then fades.</summary>
+    public static readonly Vector2 PresentCoinFrom = new(250f, -100f), PresentCoinTo = new(250f, 0f);
+    public const float PresentRiseSeconds = 0.5f, PresentStaySeconds = 1f, PresentFadeSeconds = 0.1f;
+
+    public Template? PreEsaHeartObj, PreEsaHeart_P2Obj;
+    /// <summary>The coin burst of a collected present (prezent = present).</summary>
+    public ParticleEffect? PrezentGetCoinParticleSys;
+    public SceneObject? PresentCoinObj;
+    public UIText? PresentCoinText;
+    public BuyButtonScript? BuyButtonSc;
+    public ParticleEffect? BuyParticleSys;
+    /// <summary>A reward video was started here and the sound muted for it (douga = video).</summary>
+    public bool DougaOn_Flg;
+    /// <summary>
+    /// Whether a reward video is ready to be shown. The reward-video service is not part of the game
+    /// yet, so none is ever ready and the video button stays hidden.
+    /// </summary>
+    public Func<bool> VideoReady = () => false;
+
+    private readonly Action _presentRisen, _presentShown, _presentGone;
+    private readonly Action<float> _setCoinLabelAlpha;
+
+    /// <summary>Buys the chosen animal when the balance covers its price; the tap is swallowed for 0.3 s either way.</summary>
+    public void BuyButtonOn()
+    {
+        if (ButtonLock) return;
+        ButtonLock = true;
+        ButtonLockCt = BuyLockSeconds;
+        var pdata = PDataMSc!;
+        int price = pdata.GetNeedCoin(SelectAnimal);
+        if (pdata.GameData.Point < price) return;
+        MenuSound.Reward();
+        pdata.AddPoint(-price);
+        pdata.SetAnimalStatus(SelectAnimal, EN_ANIMAL_STATUS.PLAY);
+        DrawPlayButton();
+        DrawMiniIcon();
+        DrawSelectIcon();
+        pdata.SaveData();
+        BuyParticleSys?.Play();
+        DrawCoin();
+    }
+
+    /// <summary>The video button: a trial of the chosen animal for one race.</summary>
+    public void AdsPlayButtonOn()
+    {
+        if (ButtonLock) return;
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        MenuSound.Ok();
+        AdsPlayStart();
+    }
+
+    /// <summary>
+    /// Starts the reward video of a trial. Without a video service there is nothing to show, so the
+    /// buttons are released at once; the video button is never shown while no video is ready.
+    /// </summary>
+    public void AdsPlayStart()
+    {
+        ButtonLock = false;
+        ButtonLockCt = -1f;
+    }
+
+    /// <summary>Collects the waiting present: 50, 100 or 200 coins, and the present moves on to its collected state.</summary>
+    public void PresentButtonOn()
+    {
+        if (ButtonLock) return;
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        MenuSound.Reward();
+        PresentObj?.SetActive(false);
+        PrezentGetCoinParticleSys?.Play();
+
+        var pdata = PDataMSc!;
+        var entry = Entry(SelectAnimal);
+        int coins = PresentCoins(entry.AnimalPreSt);
+        if (PresentCoinText != null) PresentCoinText.Text = "+ " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        entry.AnimalPreSt = entry.AnimalPreSt + 1;
+        pdata.GameData.AnimalData[(int)SelectAnimal] = entry;
+
+        ShowCoinLabel();
+        pdata.AddPoint(coins);
+        pdata.SaveData();
+        DrawCoin();
+        DrawPlayButton();
+    }
+
+    /// <summary>Coins a present pays in the state it is collected in: the first 50, the second 100, any other 200.</summary>
+    public static int PresentCoins(EN_ANIMAL_PRESENT_ST state) => state switch
+    {
+        EN_ANIMAL_PRESENT_ST.PR1_VIEW => 50,
+        EN_ANIMAL_PRESENT_ST.PR2_VIEW => 100,
+        _ => 200,
+    };
+
+    private void ShowCoinLabel()
+    {
+        var label = PresentCoinObj;
+        if (label == null)
+        {
+            PresentGone();
+            return;
+        }
+        var rect = label.GetComponent<UIRect>()!;
+        rect.AnchoredPosition = PresentCoinFrom;
+        SetCoinLabelAlpha(1f);
+        label.SetActive(true);
+        TweenValue(PresentCoinFrom.Y, PresentCoinTo.Y, PresentRiseSeconds, y => rect.AnchoredPosition = new Vector2(PresentCoinTo.X, y))
+            .OnComplete(_presentRisen);
+    }
+
+    private void PresentRisen() => TweenValue(0f, 1f, PresentStaySeconds, NoValue).OnComplete(_presentShown);
+
+    private static void NoValue(float _) { }
+
+    private void PresentShown() => TweenValue(1f, 0f, PresentFadeSeconds, _setCoinLabelAlpha).OnComplete(_presentGone);
+
+    private void SetCoinLabelAlpha(float alpha)
+    {
+        var group = PresentCoinObj?.GetComponent<UIGroup>();
+        if (group != null) group.Alpha = alpha;
+    }
+
+    private void PresentGone()
+    {
+        ButtonLock = false;
+        ButtonLockCt = -1f;
+        PresentCoinObj?.SetActive(false);
+    }
+
+    /// <summary>Gives one portion of food: as fast as the player taps, until three were given.</summary>
+    public void EsaButtonOn()
+    {
+        if (ButtonLock) return;
+        MenuSound.Feed();
+        int player = PDataMSc!.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1 ? 0 : 1;
+        // The heart rises from the animal's head; it lives beside the model, so a turned screen turns it too.
+        var heart = (player == 0 ? PreEsaHeartObj : PreEsaHeart_P2Obj)?.Build();
+        if (heart != null && ViewAnimalObj != null && UnderObj != null)
+        {
+            var size = AnimalDimensions.Of(SelectAnimal);
+            heart.LocalPosition = ViewAnimalObj.LocalPosition + new Vector3(0f, size.Y * ViewAnimalObj.LocalScale.Y, -1f);
+            UnderObj.AddChild(heart);
+        }
+        PDataMSc.AddEsaNum(player, (int)SelectAnimal);
+        SpeedupAnimation?.Pop();
+        DrawEsa();
+    }
+}

@@ -1,0 +1,400 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The animal select: five size tabs with up to six large icons, a strip of all 24 small icons
+/// coloured by owned / affordable / locked, and the chosen animal in the middle with its
+/// affection hearts, present marker, food dishes and either the Play button or the locked panel
+/// (price, buy, video). Shown once for player 1 and, in a two-player game, again for player 2,
+/// whose screen is turned upside down unless the desktop setting keeps it upright.
+/// The four actions on the chosen animal are in the other part of this class.
+/// </summary>
+public sealed partial class AnimalSelectManagerScript : Component
+{
+    public const string SceneName = "AnimalSelectScene";
+    public const int LargeIconCount = 6;
+    public const int TabCount = (int)EN_SIZE.MAX;
+    /// <summary>The large icons stand this far apart; the row's middle is this far from its holder's left edge.</summary>
+    public const float IconSpacing = 120f, IconRowMiddle = 320f;
+    /// <summary>How tall the chosen animal stands on the screen, in world units.</summary>
+    public const float DisplayHeight = 3.1f;
+    /// <summary>The widest the chosen animal may stand, in world units.</summary>
+    public const float DisplayWidth = 4.6f;
+
+    public SceneObject? MainCameraObj;
+    /// <summary>Root of the screen layout; turned with the camera on player 2's screen.</summary>
+    public SceneObject? UIBaseRect;
+    /// <summary>The "speed up" pop played on feeding.</summary>
+    public PopScript? SpeedupAnimation;
+    /// <summary>The player badges "1p" and "2p".</summary>
+    public SpriteSet? GlobalAtlas;
+    public SpriteSet? AnimalIconAtlas;
+    /// <summary>The food pictures "feed" and "feed_dish".</summary>
+    public SpriteSet? SelectAnimalAtlas;
+    /// <summary>One display model per animal, indexed by its kind.</summary>
+    public Template?[] PreAnimalObj = new Template?[(int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND];
+    public EN_SIZE SelectSize;
+    public int SelectNo;
+    public EN_ANIMAL_KIND SelectAnimal;
+    public EN_ANIMAL_KIND[] SelectSizeAnimals = AnimalSizeTabs.SS;
+    public UIImage?[] SizeImages = new UIImage?[TabCount];
+    public UIImage?[] AnimalIconImages = new UIImage?[LargeIconCount];
+    public UIImage?[] AnimalMiniIconImage = new UIImage?[(int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND];
+    /// <summary>Holder of the large icons, moved so the row is centred (moto = base).</summary>
+    public UIRect? IconMotoObj;
+    public UIImage?[] HeartImage = new UIImage?[3];
+    public SceneObject? PresentObj;
+    public SceneObject? JpPresentAnimeObj, EnPresentAnimeObj;
+    /// <summary>The reward-video trial button (ads = advertisement).</summary>
+    public SceneObject? AdsObj;
+    public UIText? BuyCoinText;
+    public SceneObject? PlayObj;
+    public SceneObject? NonPlayObj;
+    /// <summary>The feed button (esa = food).</summary>
+    public SceneObject? EsaButtonObj;
+    public UIImage?[] EsaImages = new UIImage?[3];
+    public UIText? CoinText;
+    public UIImage? PlayerImage;
+    public UIText? AnimalNameText;
+    public EN_ANIMAL_KIND[] SS_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
+    public EN_ANIMAL_KIND[] S_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
+    public EN_ANIMAL_KIND[] M_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
+    public EN_ANIMAL_KIND[] L_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
+    public EN_ANIMAL_KIND[] LL_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
+    public PlayerDataManagerScript? PDataMSc;
+    public int PlayerNo = 1;
+    public SceneObject? ViewAnimalObj;
+    public SceneLoad? Async;
+    public FadeCanvasScript? FadeSc;
+    public GameManagerScript? GManagerSc;
+    public bool ButtonLock;
+    /// <summary>When positive, seconds until the lock clears by itself; -1 = no timer.</summary>
+    public float ButtonLockCt = -1f;
+    /// <summary>Parent of the chosen animal's display model, in the world.</summary>
+    public SceneObject? UnderObj;
+    /// <summary>The glow behind an animal the player may use.</summary>
+    public SceneObject? LightObj;
+    /// <summary>The world's root (sky, hills, the animal); turned with the screen on player 2's side.</summary>
+    public SceneObject? WorldRootObj;
+
+    private readonly Action _fadeOutEnd;
+
+    public AnimalSelectManagerScript()
+    {
+        _fadeOutEnd = FadeOutEnd;
+        _presentRisen = PresentRisen;
+        _presentShown = PresentShown;
+        _presentGone = PresentGone;
+        _setCoinLabelAlpha = SetCoinLabelAlpha;
+    }
+
+    private AnimalSelectTexts Texts => AnimalSelectTexts.For(Host.Device.IsJapanese);
+
+    public override void OnFirstEnable()
+    {
+        SS_AnimalKind = AnimalSizeTabs.SS;
+        S_AnimalKind = AnimalSizeTabs.S;
+        M_AnimalKind = AnimalSizeTabs.M;
+        L_AnimalKind = AnimalSizeTabs.L;
+        LL_AnimalKind = AnimalSizeTabs.LL;
+        MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
+        PDataMSc = PlayerDataManagerScript.Instance;
+        GManagerSc = GameManagerScript.Instance;
+        DougaOn_Flg = false;
+        var pdata = PDataMSc!;
+
+        if (pdata.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1)
+        {
+            SelectAnimal = pdata.OnePlayerAnimal;
+            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player1BadgeName);
+            PlayerNo = 1;
+            if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.CHAR_SELECT_P1;
+        }
+        else
+        {
+            SelectAnimal = pdata.TwoPlayerAnimal;
+            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName);
+            if (!ScreenOptions.P2Upright) TurnForPlayer2();
+            PlayerNo = 2;
+            if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.CHAR_SELECT_P2;
+        }
+
+        pdata.ClearEsaNum(PlayerNo - 1);
+        pdata.ClearVideoOneStatus();
+
+        SelectSize = pdata.ExAnimalData.param[(int)SelectAnimal].BSize;
+        SetSelectSizeAnimals(SelectSize);
+        SelectNo = GetAnimalNo(SelectAnimal);
+
+        DrawSelectIcon();
+        DrawSelectAnimal(true);
+        DrawMiniIcon();
+        DrawCoin();
+
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        if (FadeSc != null)
+        {
+            FadeSc.Owner.SetActive(true);
+            FadeSc.FadeOut(_fadeOutEnd);
+        }
+        else FadeOutEnd();
+        if (GManagerSc != null) GManagerSc.BackButtonAction = BackButtonOn;
+    }
+
+    /// <summary>
+    /// Player 2 faces player 1 across a table-top screen: the world and the screen layout turn by
+    /// 180 degrees (the cameras draw upright, so the world's root turns about the camera's centre).
+    /// </summary>
+    private void TurnForPlayer2()
+    {
+        if (UIBaseRect != null) UIBaseRect.LocalRotationZ = 180f;
+        if (WorldRootObj != null && MainCameraObj != null)
+        {
+            var centre = MainCameraObj.Position;
+            WorldRootObj.LocalRotationZ = 180f;
+            WorldRootObj.LocalPosition = new Vector3(2f * centre.X, 2f * centre.Y, WorldRootObj.LocalPosition.Z);
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (ButtonLock && ButtonLockCt > 0f)
+        {
+            ButtonLockCt -= Clock.DeltaTime;
+            if (ButtonLockCt <= 0f)
+            {
+                ButtonLock = false;
+                ButtonLockCt = -1f;
+            }
+        }
+    }
+
+    public void FadeOutEnd()
+    {
+        ButtonLock = false;
+        FadeSc?.Owner.SetActive(false);
+    }
+
+    public bool CheckButton() => ButtonLock;
+
+    /// <summary>Where <paramref name="akind"/> stands in the open tab (its first place), or 0 when it is not there.</summary>
+    public int GetAnimalNo(EN_ANIMAL_KIND akind)
+    {
+        int i = Array.IndexOf(SelectSizeAnimals, akind);
+        return i < 0 ? 0 : i;
+    }
+
+    /// <summary>Darkens the open tab and makes its list the one shown; a value outside the five tabs keeps the list.</summary>
+    public void SetSelectSizeAnimals(EN_SIZE sel_size)
+    {
+        for (int i = 0; i < TabCount; i++)
+            if (SizeImages[i] != null) SizeImages[i]!.Color = i == (int)sel_size ? MenuColours.OpenTab : Color.White;
+        switch (sel_size)
+        {
+            case EN_SIZE.SS: SelectSizeAnimals = SS_AnimalKind; break;
+            case EN_SIZE.S: SelectSizeAnimals = S_AnimalKind; break;
+            case EN_SIZE.M: SelectSizeAnimals = M_AnimalKind; break;
+            case EN_SIZE.L: SelectSizeAnimals = L_AnimalKind; break;
+            case EN_SIZE.LL: SelectSizeAnimals = LL_AnimalKind; break;
+        }
+    }
+
+    private ST_ANIMAL_DATA Entry(EN_ANIMAL_KIND kind) => PDataMSc!.GameData.AnimalData[(int)kind];
+
+    private bool IsUsable(EN_ANIMAL_KIND kind) => Entry(kind).AnimalSt is EN_ANIMAL_STATUS.PLAY or EN_ANIMAL_STATUS.ONE_PLAY;
+
+    private bool IsAffordable(EN_ANIMAL_KIND kind) => PDataMSc!.GameData.Point >= PDataMSc.GetNeedCoin(kind);
+
+    /// <summary>The tint of an animal's icon: white when usable, green when it can be bought now, grey otherwise.</summary>
+    public Color StateColour(EN_ANIMAL_KIND kind) =>
+        IsUsable(kind) ? MenuColours.Usable : IsAffordable(kind) ? MenuColours.Affordable : MenuColours.Locked;
+
+    /// <summary>The large icons of the open tab, centred: the holder's x becomes 320 − 60 × (n − 1).</summary>
+    public void DrawSelectIcon()
+    {
+        int n = SelectSizeAnimals.Length;
+        for (int i = 0; i < LargeIconCount; i++)
+        {
+            var icon = AnimalIconImages[i];
+            if (icon == null) continue;
+            var slot = icon.Owner.Parent ?? icon.Owner;
+            if (i >= n)
+            {
+                slot.SetActive(false);
+                continue;
+            }
+            slot.SetActive(true);
+            var kind = SelectSizeAnimals[i];
+            icon.Sprite = AnimalIconAtlas?.Get(AnimalIcons.SmallIconName(kind));
+            icon.Color = i == SelectNo ? MenuColours.Selected : StateColour(kind);
+        }
+        if (IconMotoObj != null)
+            IconMotoObj.AnchoredPosition = IconMotoObj.AnchoredPosition with { X = IconRowMiddle - IconSpacing / 2f * (n - 1) };
+    }
+
+    /// <summary>The 24 small icons: usable, affordable or locked (no selected colour).</summary>
+    public void DrawMiniIcon()
+    {
+        for (int k = 0; k < AnimalMiniIconImage.Length; k++)
+            if (AnimalMiniIconImage[k] != null) AnimalMiniIconImage[k]!.Color = StateColour((EN_ANIMAL_KIND)k);
+    }
+
+    public void DrawCoin()
+    {
+        if (CoinText != null) CoinText.Text = PDataMSc!.GameData.Point.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The chosen animal's model and panels; the present is drawn before the buttons, which read it.</summary>
+    public void DrawSelectAnimal(bool del_obj)
+    {
+        if (del_obj && ViewAnimalObj != null) ViewAnimalObj.Destroy();
+        ViewAnimalObj = null;
+        var template = PreAnimalObj[(int)SelectAnimal];
+        if (template != null && UnderObj != null)
+        {
+            var model = template.Build();
+            var size = AnimalDimensions.Of(SelectAnimal);
+            float scale = MathF.Min(DisplayHeight / size.Y, DisplayWidth / size.X);
+            model.LocalScale = new Vector3(scale, scale, 1f);
+            ViewAnimalObj = UnderObj.AddChild(model);
+        }
+        if (AnimalNameText != null) AnimalNameText.Text = Texts.Names[(int)SelectAnimal];
+        DrawKoukando();
+        DrawPrezent();
+        DrawEsa();
+        DrawPlayButton();
+    }
+
+    /// <summary>The affection hearts (koukando = degree of liking): heart k is filled by affection − k, clamped to 0..1.</summary>
+    public void DrawKoukando()
+    {
+        float a = Entry(SelectAnimal).Animal_Aijyou;
+        for (int k = 0; k < HeartImage.Length; k++)
+            if (HeartImage[k] != null) HeartImage[k]!.FillAmount = Math.Clamp(a - k, 0f, 1f);
+    }
+
+    /// <summary>The present marker shows while a present waits to be collected.</summary>
+    public void DrawPrezent()
+    {
+        bool waiting = Entry(SelectAnimal).AnimalPreSt is EN_ANIMAL_PRESENT_ST.PR1_VIEW or EN_ANIMAL_PRESENT_ST.PR2_VIEW or EN_ANIMAL_PRESENT_ST.PR3_VIEW;
+        PresentObj?.SetActive(waiting);
+        if (!waiting) return;
+        bool ja = Host.Device.IsJapanese;
+        JpPresentAnimeObj?.SetActive(ja);
+        EnPresentAnimeObj?.SetActive(!ja);
+    }
+
+    /// <summary>The three dishes fill with the portions given; the feed button goes once three were given.</summary>
+    public void DrawEsa()
+    {
+        int e = PDataMSc!.GetEsaNum(PlayerNo - 1, (int)SelectAnimal);
+        for (int i = 0; i < EsaImages.Length; i++)
+            if (EsaImages[i] != null) EsaImages[i]!.Sprite = SelectAnimalAtlas?.Get(i < e ? MenuArt.FeedName : MenuArt.DishName);
+        EsaButtonObj?.SetActive(e != MaxEsaNum);
+    }
+
+    /// <summary>Play for a usable animal; otherwise the locked panel with its price, buy and (when no present waits) video buttons.</summary>
+    public void DrawPlayButton()
+    {
+        if (Entry(SelectAnimal).AnimalSt != EN_ANIMAL_STATUS.NON)
+        {
+            PlayObj?.SetActive(true);
+            NonPlayObj?.SetActive(false);
+            LightObj?.SetActive(true);
+            return;
+        }
+        PlayObj?.SetActive(false);
+        NonPlayObj?.SetActive(true);
+        bool presentShown = PresentObj != null && PresentObj.ActiveSelf;
+        AdsObj?.SetActive(!presentShown && VideoReady());
+        int price = PDataMSc!.GetNeedCoin(SelectAnimal);
+        if (BuyCoinText != null) BuyCoinText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        BuyButtonSc?.SetBuyButtonOnOff(PDataMSc.GameData.Point < price);
+        LightObj?.SetActive(false);
+    }
+
+    // ---- selection --------------------------------------------------------------------------
+
+    public void Icon1ButtonOn() => IconButtonOn(0);
+    public void Icon2ButtonOn() => IconButtonOn(1);
+    public void Icon3ButtonOn() => IconButtonOn(2);
+    public void Icon4ButtonOn() => IconButtonOn(3);
+    public void Icon5ButtonOn() => IconButtonOn(4);
+    public void Icon6ButtonOn() => IconButtonOn(5);
+
+    private void IconButtonOn(int i)
+    {
+        if (ButtonLock || SelectNo == i || i >= SelectSizeAnimals.Length) return;
+        MenuSound.Ok();
+        SelectNo = i;
+        SelectAnimal = SelectSizeAnimals[i];
+        DrawSelectIcon();
+        DrawSelectAnimal(true);
+    }
+
+    public void SizeSSButtonOn() => SizeButtonOn(EN_SIZE.SS);
+    public void SizeSButtonOn() => SizeButtonOn(EN_SIZE.S);
+    public void SizeMButtonOn() => SizeButtonOn(EN_SIZE.M);
+    public void SizeLButtonOn() => SizeButtonOn(EN_SIZE.L);
+    public void SizeLLButtonOn() => SizeButtonOn(EN_SIZE.LL);
+
+    private void SizeButtonOn(EN_SIZE s)
+    {
+        if (ButtonLock || SelectSize == s) return;
+        MenuSound.Ok();
+        SelectSize = s;
+        SelectNo = 0;
+        SetSelectSizeAnimals(s);
+        SelectAnimal = SelectSizeAnimals[0];
+        DrawSelectIcon();
+        DrawSelectAnimal(true);
+    }
+
+    // ---- leaving ----------------------------------------------------------------------------
+
+    /// <summary>Confirms the choice: player 2 chooses next, or on to the stage select.</summary>
+    public void PlayButtonOn()
+    {
+        if (ButtonLock) return;
+        MenuSound.Ok();
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        var pdata = PDataMSc!;
+        if (PlayerNo == 1)
+        {
+            pdata.OnePlayerAnimal = SelectAnimal;
+            pdata.GameData.OnePlayerAni = SelectAnimal;
+            if (pdata.TwoPlayerFlg)
+            {
+                pdata.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
+                ChangeGameGamen(SceneName);
+            }
+            else ChangeGameGamen(StageSelectManagerScript.SceneName);
+            return;
+        }
+        pdata.TwoPlayerAnimal = SelectAnimal;
+        pdata.GameData.TwoPlayerAni = SelectAnimal;
+        ChangeGameGamen(StageSelectManager2Script.SceneName);
+    }
+
+    /// <summary>Back to the title, or from player 2 back to player 1's choice.</summary>
+    public void BackButtonOn()
+    {
+        if (ButtonLock) return;
+        MenuSound.Ok();
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        if (PlayerNo == 1)
+        {
+            ChangeGameGamen(TitleManagerScript.SceneName);
+            return;
+        }
+        PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        ChangeGameGamen(SceneName);
+    }
+
+    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
+}

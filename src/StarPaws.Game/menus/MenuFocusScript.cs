@@ -1,0 +1,128 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The desktop's menu focus: the arrow keys or a gamepad's d-pad move a gold ring between the
+/// screen's buttons, and Enter, Space or a gamepad's A presses the button in the ring. Both
+/// players share the one focus. Only the buttons of the top-most canvas that has any take part,
+/// so an open dialog keeps the focus to itself.
+/// </summary>
+public sealed class MenuFocusScript : Component
+{
+    /// <summary>A button counts as lying in a direction when it is at least this many pixels that way.</summary>
+    private const float MinStep = 4f;
+    /// <summary>Sideways distance counts this much more than distance ahead, so the focus keeps to rows and columns.</summary>
+    private const float SidewaysWeight = 2f;
+    /// <summary>How far the ring stands out round the button, in canvas units.</summary>
+    private const float RingMargin = 8f;
+
+    /// <summary>The ring, on a canvas of its own anchored at the bottom-left corner.</summary>
+    public UIRect? Ring;
+    public FocusTarget? Focused;
+
+    private readonly List<FocusTarget> _all = new();
+    private readonly List<FocusTarget> _usable = new();
+    private int _topOrder = int.MinValue;
+
+    public override void OnFrame()
+    {
+        var input = Host.Input;
+        if (input.NavigatePressed != MenuDirection.None)
+        {
+            Gather();
+            if (!IsUsable(Focused)) Focused = DefaultTarget();
+            else Focused = Next(Focused!, input.NavigatePressed) ?? Focused;
+        }
+        else if (input.ConfirmPressed)
+        {
+            Gather();
+            if (IsUsable(Focused)) Focused!.Button!.OnClick?.Invoke();
+            else Focused = DefaultTarget();
+        }
+    }
+
+    public override void OnAfterFrame()
+    {
+        if (Ring == null) return;
+        Gather();
+        if (!IsUsable(Focused)) Focused = DefaultTarget();
+        bool show = Focused != null;
+        if (Ring.Owner.ActiveSelf != show) Ring.Owner.SetActive(show);
+        if (!show) return;
+        var box = Focused!.GetComponent<UIRect>()!.Placement.Rect;
+        float s = Canvas.ScaleFactorOf(Ring.Owner);
+        Ring.AnchoredPosition = new Vector2(box.X / s - RingMargin, box.Y / s - RingMargin);
+        Ring.Size = new Vector2(box.Width / s + 2f * RingMargin, box.Height / s + 2f * RingMargin);
+    }
+
+    /// <summary>The usable targets of the top-most canvas holding any.</summary>
+    private void Gather()
+    {
+        _all.Clear();
+        _usable.Clear();
+        var roots = Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_all);
+        _topOrder = int.MinValue;
+        foreach (var t in _all)
+            if (t.Usable) _topOrder = Math.Max(_topOrder, SortOrderOf(t));
+        foreach (var t in _all)
+            if (t.Usable && SortOrderOf(t) == _topOrder) _usable.Add(t);
+    }
+
+    /// <summary>Whether the focus may stay on <paramref name="t"/>: shown, pressable and on the top canvas of the last gathering.</summary>
+    private bool IsUsable(FocusTarget? t) => t != null && !t.Owner.IsDestroyed && t.Usable && SortOrderOf(t) == _topOrder;
+
+    private FocusTarget? DefaultTarget()
+    {
+        foreach (var t in _usable) if (t.Default) return t;
+        return _usable.Count > 0 ? _usable[0] : null;
+    }
+
+    /// <summary>The nearest usable button that way from <paramref name="from"/>, or none.</summary>
+    private FocusTarget? Next(FocusTarget from, MenuDirection direction)
+    {
+        var origin = Centre(from);
+        var way = direction switch
+        {
+            MenuDirection.Up => Vector2.UnitY,
+            MenuDirection.Down => -Vector2.UnitY,
+            MenuDirection.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        FocusTarget? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var t in _usable)
+        {
+            if (t == from) continue;
+            var d = Centre(t) - origin;
+            float ahead = Vector2.Dot(d, way);
+            if (ahead < MinStep) continue;
+            float sideways = MathF.Abs(d.X * way.Y - d.Y * way.X);
+            float score = ahead + SidewaysWeight * sideways;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = t;
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 Centre(FocusTarget t)
+    {
+        var r = t.GetComponent<UIRect>()!.Placement.Rect;
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+
+    private static int SortOrderOf(FocusTarget t)
+    {
+        for (var o = t.Owner; o != null; o = o.Parent)
+        {
+            var canvas = o.GetComponent<Canvas>();
+            if (canvas != null) return canvas.SortOrder;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>The two-player score board: each player's total of two-player wins, and a reset that clears both at once.</summary>
+public sealed class PvPScoreBoardScript : Component
+{
+    public UIText? Player1ScoreText;
+    public UIText? Player2ScoreText;
+
+    public override void OnFirstEnable() => Draw();
+
+    public void ResetButtonOn()
+    {
+        MenuSound.Ok();
+        var pdata = PlayerDataManagerScript.Instance;
+        if (pdata == null) return;
+        pdata.ClearPlayerwin();
+        pdata.SaveData();
+        Draw();
+    }
+
+    private void Draw()
+    {
+        var data = PlayerDataManagerScript.Instance?.GameData;
+        if (data == null) return;
+        if (Player1ScoreText != null) Player1ScoreText.Text = data.OnePlayerWinNum.ToString(CultureInfo.InvariantCulture);
+        if (Player2ScoreText != null) Player2ScoreText.Text = data.TwoPlayerWinNum.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,90 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The title's settings dialog: a sound on/off switch saved at once, the maker's social page and
+/// the privacy policy in the system browser, a desktop switch for player 2's screen, and close.
+/// While it is open the back key closes it; afterwards the back key quits again.
+/// </summary>
+public sealed class SettingDialogScript : Component
+{
+    public UIText? SoundLabel;
+    public UIText? P2Label;
+    /// <summary>The title screen (TM = title manager).</summary>
+    public TitleManagerScript? TMSc;
+    public SceneObject? DialogCanvasObj;
+    public OutsideAddresses Addresses = OutsideAddresses.Current;
+
+    private bool _mute;
+
+    public override void OnFirstEnable()
+    {
+        var pdata = PlayerDataManagerScript.Instance;
+        SetSoundData(pdata?.GameData.SoundMute ?? false, false);
+        TMSc = Host.Find(TitleManagerScript.ObjectName)?.GetComponent<TitleManagerScript>();
+        DialogCanvasObj = Host.Find("DialogCanvas");
+        var gm = GameManagerScript.Instance;
+        if (gm != null) gm.BackButtonAction = CloseButton;
+        DrawP2Label();
+    }
+
+    /// <summary>
+    /// Applies a mute setting; the label offers the opposite ("SOUND ON" while the sound is off).
+    /// With <paramref name="saveflg"/> the setting is saved at once.
+    /// </summary>
+    public void SetSoundData(bool mflg, bool saveflg)
+    {
+        _mute = mflg;
+        SoundManager.Instance?.SoundMute(mflg);
+        if (SoundLabel != null) SoundLabel.Text = mflg ? SettingTexts.SoundOn : SettingTexts.SoundOff;
+        if (!saveflg) return;
+        var pdata = PlayerDataManagerScript.Instance;
+        if (pdata == null) return;
+        pdata.GameData.SoundMute = mflg;
+        pdata.SaveData();
+    }
+
+    /// <summary>Turns the sound on or off; the confirm sound is heard only when it was just turned on.</summary>
+    public void SoundButtonOn()
+    {
+        SetSoundData(!_mute, true);
+        MenuSound.Ok();
+    }
+
+    public void CloseButton()
+    {
+        if (TMSc != null) TMSc.ButtonLock = false;
+        MenuSound.Ok();
+        Owner.Destroy();
+        GameManagerScript.Instance?.SetBackButtonApplicationQuit();
+    }
+
+    /// <summary>The maker's social-network page.</summary>
+    public void TwitterButtonOn()
+    {
+        MenuSound.Ok();
+        Host.Device.OpenUrl(Addresses.SocialPage);
+    }
+
+    public void PolicyPageButtonOn()
+    {
+        MenuSound.Ok();
+        Host.Device.OpenUrl(Addresses.PrivacyPolicy);
+    }
+
+    /// <summary>Keeps player 2's animal select upright, or turns it again.</summary>
+    public void P2UprightButtonOn()
+    {
+        MenuSound.Ok();
+        ScreenOptions.P2Upright = !ScreenOptions.P2Upright;
+        DrawP2Label();
+    }
+
+    private void DrawP2Label()
+    {
+        if (P2Label == null) return;
+        var texts = SettingTexts.For(Host.Device.IsJapanese);
+        P2Label.Text = ScreenOptions.P2Upright ? texts.P2Upright : texts.P2Turned;
+    }
+}

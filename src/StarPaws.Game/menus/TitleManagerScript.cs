@@ -1,0 +1,175 @@
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// The title screen: starts the menu music with the saved sound setting, shows the Japanese or the
+/// other title artwork, and offers one or two players, settings, how to play, the maker's other
+/// apps and the review page. The game buttons prepare the choices for the animal select.
+/// Every button first checks and sets <see cref="ButtonLock"/>, then plays the confirm sound.
+/// </summary>
+public sealed class TitleManagerScript : Component
+{
+    public const string SceneName = "TitleScene";
+    /// <summary>The settings dialog finds the title screen by this object name.</summary>
+    public const string ObjectName = "TitleManager";
+    public const int MenuFrameRate = 30;
+
+    public SceneLoad? Async;
+    public GameManagerScript? GManagerSc;
+    public FadeCanvasScript? FadeSc;
+    public SceneObject? DialogCanvasObj;
+    public bool ButtonLock;
+    public Template? PreSettingDialog;
+    public PlayerDataManagerScript? PDataMSc;
+    public SceneObject? JpObj;
+    public SceneObject? OtherObj;
+    /// <summary>True when the Japanese artwork was chosen (Jp = Japanese).</summary>
+    public bool Jp_Flg;
+    public SceneObject? ReviewButtonObj;
+    public Template? PreHelpObj;
+    /// <summary>The outside addresses the title opens.</summary>
+    public OutsideAddresses Addresses = OutsideAddresses.Current;
+
+    private readonly Action _fadeOutEnd;
+    private readonly Action _asobikataCallBack;
+
+    public TitleManagerScript()
+    {
+        _fadeOutEnd = FadeOutEnd;
+        _asobikataCallBack = AsobikataCallBack;
+    }
+
+    public override void OnFirstEnable()
+    {
+        Clock.TargetFrameRate = MenuFrameRate;
+        GManagerSc = GameManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Instance;
+        if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.TITLE;
+        if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute, false);
+        MenuSound.Music(EN_BGM_KIND.BGM_MAIN);
+
+        Jp_Flg = Host.Device.IsJapanese;
+        JpObj?.SetActive(Jp_Flg);
+        OtherObj?.SetActive(!Jp_Flg);
+
+        ButtonLock = true;
+        ReviewButtonObj?.SetActive(true);
+        if (FadeSc != null)
+        {
+            FadeSc.Owner.SetActive(true);
+            FadeSc.FadeOut(_fadeOutEnd);
+        }
+        else FadeOutEnd();
+        GManagerSc?.SetBackButtonApplicationQuit();
+    }
+
+    public void FadeOutEnd()
+    {
+        ButtonLock = false;
+        FadeSc?.Owner.SetActive(false);
+    }
+
+    /// <summary>Applies a mute setting to the sound; with <paramref name="saveflg"/> it is saved as well.</summary>
+    public void SetSoundData(bool mflg, bool saveflg)
+    {
+        SoundManager.Instance?.SoundMute(mflg);
+        if (!saveflg || PDataMSc == null) return;
+        PDataMSc.GameData.SoundMute = mflg;
+        PDataMSc.SaveData();
+    }
+
+    public bool CheckButton() => ButtonLock;
+
+    /// <summary>The common start of every button: false while locked, else locks and plays the confirm sound.</summary>
+    private bool Press()
+    {
+        if (ButtonLock) return false;
+        ButtonLock = true;
+        MenuSound.Ok();
+        return true;
+    }
+
+    public void OnePlayerButtonOn() => StartGame(twoPlayers: false);
+
+    public void TwoPlayerButtonOn() => StartGame(twoPlayers: true);
+
+    private void StartGame(bool twoPlayers)
+    {
+        if (!Press()) return;
+        if (PDataMSc != null)
+        {
+            PDataMSc.TwoPlayerFlg = twoPlayers;
+            PDataMSc.SelectStageNo = 0;
+            // A starting value only: the stage select overwrites it.
+            PDataMSc.SelectAreaKind = twoPlayers ? EN_AREA_KIND.EASY : EN_AREA_KIND.NORMAL;
+            PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        }
+        ChangeGameGamen(AnimalSelectManagerScript.SceneName);
+    }
+
+    public void SettingButtonOn()
+    {
+        if (!Press()) return;
+        MenuParentCheck.Request(SettingCallBack);
+    }
+
+    public void SettingCallBack(int kind)
+    {
+        if (kind == 1 && PreSettingDialog != null && DialogCanvasObj != null) DialogCanvasObj.AddChild(PreSettingDialog.Build());
+        ButtonLock = false;
+    }
+
+    public void HelpButtonOn()
+    {
+        if (!Press()) return;
+        if (PreHelpObj == null || DialogCanvasObj == null)
+        {
+            ButtonLock = false;
+            return;
+        }
+        var panel = DialogCanvasObj.AddChild(PreHelpObj.Build());
+        panel.GetComponent<AsobikataScript>()?.SetCallBackFunc(_asobikataCallBack);
+    }
+
+    public void AsobikataCallBack() => ButtonLock = false;
+
+    /// <summary>The maker's other apps (osusume = recommended).</summary>
+    public void OsusumeButtonOn()
+    {
+        if (!Press()) return;
+        MenuParentCheck.Request(OsusumeCallBack);
+    }
+
+    public void OsusumeCallBack(int kind)
+    {
+        if (kind == 1) OpenAddress(Addresses.MakerApps);
+        ButtonLock = false;
+    }
+
+    public void ReviewButtonOn()
+    {
+        if (!Press()) return;
+        MenuParentCheck.Request(ReviewCallBack);
+    }
+
+    public void ReviewCallBack(int kind)
+    {
+        if (kind == 1) OpenAddress(Addresses.StorePage);
+        ButtonLock = false;
+    }
+
+    /// <summary>Answer of a plain message dialog: the back key quits again.</summary>
+    public void OKDialogCallBack(int kind)
+    {
+        MenuSound.Ok();
+        GManagerSc?.SetBackButtonApplicationQuit();
+    }
+
+    private void OpenAddress(string? address)
+    {
+        if (!string.IsNullOrEmpty(address)) Host.Device.OpenUrl(address);
+    }
+
+    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
+}

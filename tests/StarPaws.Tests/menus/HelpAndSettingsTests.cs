@@ -1,0 +1,109 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+using Xunit;
+
+namespace StarPaws.Tests.Menus;
+
+/// <summary>The title's how-to-play panel and settings dialog, pressed through the input state.</summary>
+public class HelpAndSettingsTests : IDisposable
+{
+    private MenuSceneBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private TitleManagerScript OpenTitle(string language = "en")
+    {
+        if (language != "en")
+        {
+            _bed.Dispose();
+            _bed = new MenuSceneBed(language);
+        }
+        _bed.Open(TitleManagerScript.SceneName);
+        return _bed.Component<TitleManagerScript>();
+    }
+
+    [Theory]
+    [InlineData("en", "Degree of affection", "Item")]
+    [InlineData("ja", "愛情度", "レース中のアイテム")]
+    public void How_to_play_pages_through_five_pages_in_the_device_language(string language, string first, string last)
+    {
+        var title = OpenTitle(language);
+        _bed.Tap("HelpButton");
+        var help = _bed.Component<AsobikataScript>();
+        Assert.Equal(first, help.TitleLabel!.Text);
+        Assert.False(help.BackButtonObj!.ActiveSelf);
+        Assert.True(help.NextButtonObj!.ActiveSelf);
+        Assert.Equal("tutorial_1", help.ImageView!.Sprite!.Name);
+        for (int page = 2; page <= 5; page++)
+        {
+            _bed.Tap("NextButton");
+            Assert.Equal(page - 1, help.PageNo);
+            Assert.True(help.BackButtonObj.ActiveSelf);
+            Assert.Equal(page != 5, help.NextButtonObj.ActiveSelf);
+            Assert.Equal("tutorial_" + page, help.ImageView.Sprite!.Name);
+        }
+        Assert.Equal(last, help.TitleLabel.Text);
+        for (int i = 0; i < 4; i++) _bed.Tap("BackButton");
+        Assert.Equal(0, help.PageNo);
+        Assert.False(help.BackButtonObj.ActiveSelf);
+
+        // The title stays locked while the panel is open; closing gives its buttons back.
+        Assert.True(title.ButtonLock);
+        _bed.Tap("CloseButton");
+        _bed.Host.Frame(MenuSceneBed.Frame);
+        Assert.Null(_bed.Host.FindObjectOfType<AsobikataScript>());
+        Assert.False(title.ButtonLock);
+    }
+
+    [Fact]
+    public void The_sound_switch_saves_each_time_and_names_the_opposite_state()
+    {
+        OpenTitle();
+        _bed.Tap("SettingButton");
+        var dialog = _bed.Component<SettingDialogScript>();
+        Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel!.Text);
+        _bed.Tap("SoundButton");
+        Assert.Equal(SettingTexts.SoundOn, dialog.SoundLabel.Text);
+        Assert.True(_bed.SavedRecord().SoundMute);
+        _bed.Tap("SoundButton");
+        Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel.Text);
+        Assert.False(_bed.SavedRecord().SoundMute);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_settings_and_afterwards_quits_again()
+    {
+        var title = OpenTitle();
+        _bed.Tap("SettingButton");
+        _bed.Back();
+        _bed.Host.Frame(MenuSceneBed.Frame);
+        Assert.Null(_bed.Host.FindObjectOfType<SettingDialogScript>());
+        Assert.False(title.ButtonLock);
+        Assert.False(_bed.Host.Device.QuitRequested);
+        _bed.Back();
+        Assert.True(_bed.Host.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("TwitterButton", nameof(OutsideAddresses.SocialPage))]
+    [InlineData("PolicyPageButton", nameof(OutsideAddresses.PrivacyPolicy))]
+    public void The_outside_pages_open_their_address(string button, string address)
+    {
+        OpenTitle();
+        _bed.Tap("SettingButton");
+        _bed.Tap(button);
+        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(OutsideAddresses.Current)!;
+        Assert.Equal(new[] { expected }, _bed.OpenedAddresses);
+    }
+
+    [Fact]
+    public void The_player_2_switch_turns_the_setting_for_the_run()
+    {
+        OpenTitle();
+        _bed.Tap("SettingButton");
+        Assert.False(ScreenOptions.P2Upright);
+        _bed.Tap("P2UprightButton");
+        Assert.True(ScreenOptions.P2Upright);
+        Assert.Equal(SettingTexts.English.P2Upright, _bed.Component<SettingDialogScript>().P2Label!.Text);
+    }
+}

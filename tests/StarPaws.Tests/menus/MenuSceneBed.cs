@@ -1,0 +1,125 @@
+using System.Numerics;
+using StarPaws.Engine;
+using StarPaws.Game;
+using Xunit;
+
+namespace StarPaws.Tests.Menus;
+
+/// <summary>
+/// The game on the headless host from its title, with its own save folder: screens are opened by
+/// name, buttons are pressed through the input state (a touch on the button's place on the screen,
+/// or the focus keys) and frames step at the menus' 30 per second.
+/// </summary>
+internal sealed class MenuSceneBed : IDisposable
+{
+    public const float Frame = 1f / 30f;
+    /// <summary>A screen takes its fade-in (0.5 s) before its buttons answer.</summary>
+    public const float FadeIn = FadeCanvasScript.FadeSeconds + 0.1f;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-menus-").FullName;
+
+    public GameHost Host { get; }
+    public List<string> OpenedAddresses { get; } = new();
+
+    /// <param name="saveFile">The bytes of a save file already in the folder when the game starts, if any.</param>
+    public MenuSceneBed(string language = "en", byte[]? saveFile = null)
+    {
+        if (saveFile != null) File.WriteAllBytes(Path.Combine(_folder, PlayerDataManagerScript.DataFileName), saveFile);
+        Host = new GameHost(new DeviceServices { DataFolder = _folder, Language = language });
+        Host.Device.OpenUrl = OpenedAddresses.Add;
+        GameContent.Register(Host);
+        ManagerBootstrap.CreateManagers(Host);
+        ScreenOptions.P2Upright = false;
+    }
+
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+
+    /// <summary>Gives the player a coin balance, its shadow copy with it (as the game's own bookings keep them).</summary>
+    public void SetCoins(long coins)
+    {
+        PData.GameData.Point = coins;
+        PData.GameData.ChPoint = coins + PData.Settings.CoinShadowOffset;
+    }
+
+    public string SceneName => Host.ActiveScene.Name;
+
+    /// <summary>Opens a screen directly (as a change from the screen before would) and lets it fade in.</summary>
+    public void Open(string scene)
+    {
+        Host.LoadScene(scene);
+        Run(FadeIn);
+    }
+
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame);
+        for (int i = 0; i < frames; i++) Host.Frame(Frame);
+    }
+
+    /// <summary>Steps until the named scene is the active one and has faded in.</summary>
+    public void WaitFor(string scene, float limit = 5f)
+    {
+        float t = 0f;
+        while (SceneName != scene)
+        {
+            Host.Frame(Frame);
+            t += Frame;
+            Assert.True(t < limit, $"{scene} did not open within {limit} s (the screen is {SceneName}).");
+        }
+        Run(FadeIn);
+    }
+
+    public SceneObject Find(string name) => Host.Find(name) ?? throw new InvalidOperationException($"no object named {name}");
+
+    public T Component<T>() where T : class => Host.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
+
+    /// <summary>Touches the middle of the named button where the player saw it, and lets go a frame later.</summary>
+    public void Tap(string name) => Tap(Find(name));
+
+    public void Tap(SceneObject obj)
+    {
+        var r = obj.GetComponent<UIRect>()!.Placement.Rect;
+        var input = Host.Input;
+        input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        input.PointerPressed = true;
+        input.PointerHeld = true;
+        Host.Frame(Frame);
+        input.PointerReleased = true;
+        input.PointerHeld = false;
+        Host.Frame(Frame);
+    }
+
+    public void Navigate(MenuDirection direction)
+    {
+        Host.Input.NavigatePressed = direction;
+        Host.Frame(Frame);
+    }
+
+    public void Confirm()
+    {
+        Host.Input.ConfirmPressed = true;
+        Host.Frame(Frame);
+    }
+
+    public void Back()
+    {
+        Host.Input.BackPressed = true;
+        Host.Frame(Frame);
+    }
+
+    /// <summary>The save record as it is on disk now.</summary>
+    public GameDataClass SavedRecord()
+    {
+        var codec = new SaveCodec(new AesCryptography(SaveSettings.Current));
+        string path = Path.Combine(_folder, PlayerDataManagerScript.DataFileName);
+        Assert.True(File.Exists(path), "nothing was saved");
+        return new SaveFileStore(path, codec).Read(path, GameDataClass.CreateNew(24, DateTime.Now, SaveSettings.Current.CoinShadowOffset));
+    }
+
+    public void Dispose()
+    {
+        Log.OutputEnabled = true;
+        ScreenOptions.P2Upright = false;
+        Directory.Delete(_folder, true);
+    }
+}

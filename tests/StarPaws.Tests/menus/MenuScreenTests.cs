@@ -1,0 +1,59 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+using Xunit;
+
+namespace StarPaws.Tests.Menus;
+
+/// <summary>What every menu screen shares: the save notice on the title, and a layout that fits any window shape.</summary>
+public class MenuScreenTests
+{
+    [Fact]
+    public void The_title_tells_of_an_unreadable_save_that_was_kept_aside()
+    {
+        using var bed = new MenuSceneBed(saveFile: new byte[64]);
+        bed.Open(TitleManagerScript.SceneName);
+        var text = bed.Find("SaveNotice").GetComponentInChildren<UIText>()!.Text;
+        Assert.Contains("could not be read", text);
+        Assert.Contains("PDATA.bin.unreadable-", text);
+    }
+
+    public static TheoryData<string, int, int> ScreensAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { TitleManagerScript.SceneName, AnimalSelectManagerScript.SceneName, StageSelectManagerScript.SceneName, StageSelectManager2Script.SceneName })
+            foreach (var (w, h) in new[] { (1136, 640), (900, 700), (800, 600), (1500, 640), (2272, 1280) })
+                data.Add(scene, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAndWindows))]
+    public void Every_button_of_a_screen_lies_inside_the_window_and_clear_of_the_others(string scene, int width, int height)
+    {
+        using var bed = new MenuSceneBed();
+        bed.Host.Device.ScreenWidth = width;
+        bed.Host.Device.ScreenHeight = height;
+        bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        bed.Open(scene);
+        var boxes = new List<(string Name, RectF Box)>();
+        foreach (var root in bed.Host.ActiveScene.Roots)
+        {
+            var targets = new List<FocusTarget>();
+            root.GetComponentsInChildren(targets);
+            foreach (var t in targets.Where(t => t.Owner.ActiveInHierarchy))
+                boxes.Add((t.Owner.Name, t.GetComponent<UIRect>()!.Placement.Rect));
+        }
+        Assert.NotEmpty(boxes);
+        const float slack = 0.5f;
+        foreach (var (name, r) in boxes)
+            Assert.True(r.X >= -slack && r.Y >= -slack && r.Right <= width + slack && r.Top <= height + slack,
+                $"{name} at {r} leaves the {width} x {height} window");
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i].Box, boxes[j].Box);
+                bool overlap = a.X < b.Right - slack && b.X < a.Right - slack && a.Y < b.Top - slack && b.Y < a.Top - slack;
+                Assert.False(overlap, $"{boxes[i].Name} and {boxes[j].Name} overlap at {width} x {height}");
+            }
+    }
+}
