@@ -60,11 +60,13 @@ internal sealed class GameWindow
             var device = DesktopDevice.Create(_options);
             SetScreenSize(device);
             var host = GameLaunch.CreateHost(_options, device);
+            AudioOutput.Start(host.Audio);
             atlas.PrepareSets(host.Resources);
             return Loop(host, atlas, world, layout);
         }
         finally
         {
+            AudioOutput.Stop();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             atlas.Dispose();
             font.Dispose();
@@ -154,6 +156,7 @@ internal sealed class GameWindow
                 "game frame (logic, physics, layout, draw list): median {0:0.000} ms, 95th percentile {1:0.000} ms",
                 gameStats.Percentile(0.5f), gameStats.Percentile(0.95f)));
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
+            Console.WriteLine(AudioOutput.Summary());
         }
         return exitCode;
     }

@@ -3,7 +3,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Creates the long-lived managers (application, player data, sound) on one object kept across
+/// Creates the long-lived managers (application, player data, sound, with its clips) on one object kept across
 /// scene loads. They are registered together, so each finds the others when it is created; the
 /// application manager comes first so the log is silent from the start, as in play.
 /// </summary>
@@ -14,7 +14,10 @@ public static class ManagerBootstrap
         var obj = new SceneObject("Managers");
         obj.AddComponent<GameManagerScript>();
         obj.AddComponent<PlayerDataManagerScript>();
-        obj.AddComponent<SoundManager>();
+        var sound = obj.AddComponent<SoundManager>();
+        var clips = SoundLibrary.All;
+        sound.BGM = clips.Music;
+        sound.SE_System = clips.Effects;
         host.Persistent.Add(obj);
         return obj;
     }

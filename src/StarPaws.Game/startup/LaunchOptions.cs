@@ -30,6 +30,10 @@ public sealed class LaunchOptions
     public bool Windowed { get; set; } = true;
     /// <summary>Write a picture of all animals at race size to this file and exit; null = no line-up.</summary>
     public string? AnimalLineupPath { get; set; }
+    /// <summary>Write every music and effect clip as a WAV file into this folder and exit; null = no export.</summary>
+    public string? ExportAudioDir { get; set; }
+    /// <summary>Start with the sound muted (the saved sound setting is not changed).</summary>
+    public bool Mute { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>
     public bool ReportFrameTime { get; set; }
 }

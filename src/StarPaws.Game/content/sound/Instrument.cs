@@ -1,0 +1,133 @@
+namespace StarPaws.Game;
+
+/// <summary>
+/// A pitched voice of our music: a main wave plus an optional second wave at a frequency ratio
+/// (a detuned copy thickens, an inharmonic partial makes a bell), an envelope, a low-pass filter
+/// and a delayed vibrato.
+/// </summary>
+public sealed record Instrument(
+    Wave Wave, float Attack, float Decay, float Sustain, float Release, float Gain,
+    float Cutoff = 0f, Wave Second = Wave.Sine, float SecondMix = 0f, float SecondRatio = 1f,
+    float VibratoSemitones = 0f, float VibratoRate = 5.5f, float VibratoDelay = 0.15f)
+{
+    /// <summary>Square lead with a little vibrato: the race tunes' melody.</summary>
+    public static readonly Instrument Lead = new(Wave.Pulse25, 0.004f, 0.12f, 0.65f, 0.06f, 0.30f, Cutoff: 5200f, Second: Wave.Square, SecondMix: 0.35f, SecondRatio: 1.004f, VibratoSemitones: 0.18f);
+    /// <summary>Soft bell: the calm menu melody.</summary>
+    public static readonly Instrument Bell = new(Wave.Sine, 0.003f, 0.45f, 0f, 0.25f, 0.42f, Second: Wave.Sine, SecondMix: 0.28f, SecondRatio: 3.01f);
+    /// <summary>Plucked square: the bouncy selection melody.</summary>
+    public static readonly Instrument Pluck = new(Wave.Square, 0.002f, 0.16f, 0.25f, 0.08f, 0.26f, Cutoff: 3600f, Second: Wave.Sine, SecondMix: 0.4f, SecondRatio: 2f);
+    /// <summary>Bright saw with a slow swell: the fanfare.</summary>
+    public static readonly Instrument Brass = new(Wave.Saw, 0.025f, 0.2f, 0.8f, 0.09f, 0.24f, Cutoff: 3000f, Second: Wave.Saw, SecondMix: 0.6f, SecondRatio: 1.006f, VibratoSemitones: 0.15f, VibratoDelay: 0.25f);
+    /// <summary>Round triangle bass with a touch of square for bite.</summary>
+    public static readonly Instrument Bass = new(Wave.Triangle, 0.003f, 0.15f, 0.7f, 0.04f, 0.50f, Cutoff: 1800f, Second: Wave.Square, SecondMix: 0.12f, SecondRatio: 1f);
+    /// <summary>Two detuned saws, filtered and slow: held chords.</summary>
+    public static readonly Instrument Pad = new(Wave.Saw, 0.08f, 0.6f, 0.6f, 0.25f, 0.10f, Cutoff: 1400f, Second: Wave.Saw, SecondMix: 1f, SecondRatio: 1.007f);
+    /// <summary>Short chord stabs on the off-beats.</summary>
+    public static readonly Instrument Stab = new(Wave.Square, 0.002f, 0.07f, 0.2f, 0.04f, 0.09f, Cutoff: 2400f, Second: Wave.Saw, SecondMix: 0.5f, SecondRatio: 1.005f);
+
+    /// <summary>Adds one note of <paramref name="held"/> seconds at <paramref name="frequency"/> into <paramref name="buffer"/> from frame <paramref name="start"/>.</summary>
+    public void Render(Span<float> buffer, int start, float frequency, float held, float velocity, uint seed)
+    {
+        int frames = Math.Min(Synth.Frames(held + Release), buffer.Length - start);
+        float phase = 0f, phase2 = 0f, filtered = 0f;
+        float alpha = Cutoff > 0f ? Synth.LowPassCoefficient(Cutoff) : 1f;
+        uint noise = seed | 1u;
+        float gain = Gain * velocity;
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)Synth.Rate;
+            float f = frequency;
+            if (VibratoSemitones > 0f && t > VibratoDelay)
+                f *= MathF.Pow(2f, VibratoSemitones / 12f * MathF.Sin(2f * MathF.PI * VibratoRate * (t - VibratoDelay)));
+            float step = f / Synth.Rate;
+            float v = Synth.Oscillator(Wave, phase, step, ref noise);
+            if (SecondMix > 0f)
+            {
+                float step2 = step * SecondRatio;
+                v += SecondMix * Synth.Oscillator(Second, phase2, step2, ref noise);
+                phase2 += step2;
+                if (phase2 >= 1f) phase2 -= 1f;
+            }
+            phase += step;
+            if (phase >= 1f) phase -= 1f;
+            filtered += alpha * (v - filtered);
+            buffer[start + i] += filtered * gain * Synth.Envelope(t, held, Attack, Decay, Sustain, Release);
+        }
+    }
+}
+
+/// <summary>The drum kit of our music, each sound made from noise and falling tones.</summary>
+public static class Drums
+{
+    /// <summary>Adds the drum named by <paramref name="letter"/> (k kick, s snare, h hat, o open hat, c clap) at <paramref name="start"/>.</summary>
+    public static void Render(char letter, Span<float> buffer, int start, float velocity, uint seed)
+    {
+        uint noise = seed | 1u;
+        switch (letter)
+        {
+            case 'k': Kick(buffer, start, velocity); break;
+            case 's': Snare(buffer, start, velocity, ref noise); break;
+            case 'h': Hat(buffer, start, velocity * 0.35f, 0.035f, ref noise); break;
+            case 'o': Hat(buffer, start, velocity * 0.3f, 0.22f, ref noise); break;
+            case 'c': Clap(buffer, start, velocity, ref noise); break;
+            default: throw new FormatException($"unknown drum \"{letter}\"");
+        }
+    }
+
+    private static void Kick(Span<float> buffer, int start, float velocity)
+    {
+        int frames = Math.Min(Synth.Frames(0.3), buffer.Length - start);
+        float phase = 0f;
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)Synth.Rate;
+            float f = 48f + 110f * MathF.Exp(-t / 0.03f);
+            phase += f / Synth.Rate;
+            float click = i < 40 ? (1f - i / 40f) * 0.3f : 0f;
+            buffer[start + i] += (MathF.Sin(2f * MathF.PI * phase) + click) * MathF.Exp(-t / 0.09f) * 0.75f * velocity;
+        }
+    }
+
+    private static void Snare(Span<float> buffer, int start, float velocity, ref uint noise)
+    {
+        int frames = Math.Min(Synth.Frames(0.2), buffer.Length - start);
+        float phase = 0f, low = 0f;
+        float alpha = Synth.LowPassCoefficient(6000f);
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)Synth.Rate;
+            phase += 185f / Synth.Rate;
+            low += alpha * (Synth.Noise(ref noise) - low);
+            float body = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-t / 0.03f) * 0.5f;
+            buffer[start + i] += (low * MathF.Exp(-t / 0.055f) * 0.55f + body) * velocity;
+        }
+    }
+
+    private static void Hat(Span<float> buffer, int start, float velocity, float decay, ref uint noise)
+    {
+        int frames = Math.Min(Synth.Frames(decay * 5f), buffer.Length - start);
+        float previous = 0f;
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)Synth.Rate;
+            float n = Synth.Noise(ref noise);
+            // The difference of neighbouring samples keeps only the hiss.
+            float high = n - previous;
+            previous = n;
+            buffer[start + i] += high * MathF.Exp(-t / decay) * velocity;
+        }
+    }
+
+    private static void Clap(Span<float> buffer, int start, float velocity, ref uint noise)
+    {
+        int frames = Math.Min(Synth.Frames(0.25), buffer.Length - start);
+        var band = new BandPass();
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)Synth.Rate;
+            // Three quick slaps, then the ring of the room.
+            float slap = t < 0.03f ? MathF.Exp(-(t % 0.01f) / 0.002f) : MathF.Exp(-(t - 0.03f) / 0.06f);
+            buffer[start + i] += band.Next(Synth.Noise(ref noise), 1300f, 2.5f) * slap * 0.9f * velocity;
+        }
+    }
+}
