@@ -51,13 +51,14 @@ public class CommandLineTests
     [Fact]
     public void Window_measurement_options_are_read_with_invariant_numbers()
     {
-        var o = Good("--screenshot", "out/shot.png", "--screenshot-at", "6.5", "--quit-after", "8", "--fullscreen", "--report-frame-time");
+        var o = Good("--screenshot", "out/shot.png", "--screenshot-at", "6.5", "--quit-after", "8", "--fullscreen", "--report-frame-time", "--mute");
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal(6.5f, o.ScreenshotAt);
         Assert.Equal(8f, o.QuitAfter);
         Assert.True(o.FullScreen);
         Assert.False(o.Windowed);
         Assert.True(o.ReportFrameTime);
+        Assert.True(o.Mute);
     }
 
     [Fact]
@@ -68,6 +69,7 @@ public class CommandLineTests
         Assert.Equal(20, sim.Races);
         Assert.True(Good("--print-save", "--data-dir", "/tmp/d").PrintSave);
         Assert.Equal("/tmp/animals.PNG", Good("--animal-lineup", "/tmp/animals.PNG").AnimalLineupPath);
+        Assert.Equal("/tmp/sounds", Good("--export-audio", "/tmp/sounds").ExportAudioDir);
     }
 
     [Fact]
@@ -95,6 +97,10 @@ public class CommandLineTests
     [InlineData(new[] { "--print-save", "--animal", "ZOU" }, "--animal sets up a race, which --print-save does not run")]
     [InlineData(new[] { "--animal-lineup", "a.png", "--seed", "3" }, "--seed sets up a race, which --animal-lineup does not run")]
     [InlineData(new[] { "--simulate=yes" }, "--simulate takes no value")]
+    [InlineData(new[] { "--export-audio", "d", "--simulate" }, "--simulate and --export-audio cannot be used together")]
+    [InlineData(new[] { "--export-audio", "d", "--mute" }, "--mute works only with the game window, not with --export-audio")]
+    [InlineData(new[] { "--export-audio", "d", "--stage", "2" }, "--stage sets up a race, which --export-audio does not run")]
+    [InlineData(new[] { "--simulate", "--mute" }, "--mute works only with the game window, not with --simulate")]
     public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -117,7 +123,7 @@ public class CommandLineTests
     {
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
-                     "--report-frame-time", "--help", "USAGI", "ZOU" })
+                     "--report-frame-time", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage);
     }
 
