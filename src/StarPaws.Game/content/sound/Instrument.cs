@@ -83,7 +83,8 @@ public static class Drums
             float t = i / (float)Synth.Rate;
             float f = 48f + 110f * MathF.Exp(-t / 0.03f);
             phase += f / Synth.Rate;
-            float click = i < 40 ? (1f - i / 40f) * 0.3f : 0f;
+            // The beater's tick: a short high burst that starts from zero, so it knocks without a click.
+            float click = MathF.Sin(2f * MathF.PI * 2000f * t) * MathF.Exp(-t / 0.002f) * 0.3f;
             buffer[start + i] += (MathF.Sin(2f * MathF.PI * phase) + click) * MathF.Exp(-t / 0.09f) * 0.75f * velocity;
         }
     }
