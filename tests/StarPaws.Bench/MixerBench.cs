@@ -18,13 +18,13 @@ internal static class MixerBench
 
     public static int Run()
     {
-        var clips = SoundLibrary.All;
+        var took = SoundLibrary.WaitForAll();
         var mixer = new AudioMixer();
-        Start(mixer, clips.Music[(int)EN_BGM_KIND.BGM_BATTLE_2], 1f);
-        Start(mixer, clips.Music[(int)EN_BGM_KIND.BGM_START_RESULT], 1f);
-        Start(mixer, clips.Effects[(int)EN_SE_SYSTEM.SE_TATUMAKI], 1f);
+        Start(mixer, SoundLibrary.Music[(int)EN_BGM_KIND.BGM_BATTLE_2], 1f);
+        Start(mixer, SoundLibrary.Music[(int)EN_BGM_KIND.BGM_START_RESULT], 1f);
+        Start(mixer, SoundLibrary.Effects[(int)EN_SE_SYSTEM.SE_TATUMAKI], 1f);
         var effects = new[] { EN_SE_SYSTEM.SE_JUMP, EN_SE_SYSTEM.SE_COINGET, EN_SE_SYSTEM.SE_DASH, EN_SE_SYSTEM.SE_THUNDER, EN_SE_SYSTEM.SE_HAKUSHU, EN_SE_SYSTEM.SE_USI };
-        for (int i = 0; i < effects.Length; i++) Start(mixer, clips.Effects[(int)effects[i]], i % 2 == 0 ? 1f : 1.25f);
+        for (int i = 0; i < effects.Length; i++) Start(mixer, SoundLibrary.Effects[(int)effects[i]], i % 2 == 0 ? 1f : 1.25f);
 
         var buffer = new short[BufferFrames * 2];
         int buffers = Seconds * AudioMixer.SampleRate / BufferFrames;
@@ -39,7 +39,7 @@ internal static class MixerBench
         double audioSeconds = buffers * BufferFrames / (double)AudioMixer.SampleRate;
         Console.WriteLine($"mixer, 9 channels: {audioSeconds:F0} s of 44.1 kHz stereo mixed in {watch.Elapsed.TotalMilliseconds:F0} ms: "
             + $"{100 * watch.Elapsed.TotalSeconds / audioSeconds:F3} % of one core; {allocated / (double)buffers:F1} bytes allocated per {BufferFrames}-frame buffer");
-        Console.WriteLine($"clips rendered in {clips.Took.TotalMilliseconds:F0} ms");
+        Console.WriteLine($"clips rendered in {took.TotalMilliseconds:F0} ms");
         return 0;
     }
 

@@ -15,9 +15,8 @@ public static class ManagerBootstrap
         obj.AddComponent<GameManagerScript>();
         obj.AddComponent<PlayerDataManagerScript>();
         var sound = obj.AddComponent<SoundManager>();
-        var clips = SoundLibrary.All;
-        sound.BGM = clips.Music;
-        sound.SE_System = clips.Effects;
+        sound.BGM = SoundLibrary.Music;
+        sound.SE_System = SoundLibrary.Effects;
         host.Persistent.Add(obj);
         return obj;
     }

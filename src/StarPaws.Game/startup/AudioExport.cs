@@ -8,12 +8,12 @@ public static class AudioExport
     /// <summary>Writes the files into <paramref name="folder"/> (made when missing); returns the exit code.</summary>
     public static int Run(string folder, TextWriter output, TextWriter errors)
     {
-        var clips = SoundLibrary.All;
+        var took = SoundLibrary.WaitForAll();
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var clip in clips.Music) WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
-            foreach (var clip in clips.Effects) WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
+            foreach (var clip in SoundLibrary.Music) WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
+            foreach (var clip in SoundLibrary.Effects) WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -21,7 +21,7 @@ public static class AudioExport
             return 1;
         }
         output.WriteLine(FormattableString.Invariant(
-            $"wrote {clips.Music.Count} music clips and {clips.Effects.Count} sound effects to {Path.GetFullPath(folder)} (rendered in {clips.Took.TotalMilliseconds:0} ms)"));
+            $"wrote {SoundLibrary.Music.Count} music clips and {SoundLibrary.Effects.Count} sound effects to {Path.GetFullPath(folder)} (rendered in {took.TotalMilliseconds:0} ms)"));
         return 0;
     }
 }

@@ -20,13 +20,12 @@ public class GeneratedSoundTests
     public static TheoryData<EN_BGM_KIND> Music => new(Enum.GetValues<EN_BGM_KIND>());
     public static TheoryData<EN_BGM_KIND> Loops => new(Enum.GetValues<EN_BGM_KIND>().Where(k => k != EN_BGM_KIND.BGM_START_RESULT));
 
-    private static SoundLibrary.Clips Clips => SoundLibrary.All;
 
     [Theory]
     [MemberData(nameof(Effects))]
     public void Every_effect_is_audible_unclipped_and_starts_and_ends_in_silence(EN_SE_SYSTEM kind)
     {
-        var clip = Clips.Effects[(int)kind];
+        var clip = SoundLibrary.Effects[(int)kind];
 
         Assert.Equal(kind.ToString(), clip.Name);
         Assert.InRange(clip.LengthSeconds, 0.05, 4.0);
@@ -40,7 +39,7 @@ public class GeneratedSoundTests
     [MemberData(nameof(Music))]
     public void Every_piece_is_audible_and_unclipped(EN_BGM_KIND kind)
     {
-        var clip = Clips.Music[(int)kind];
+        var clip = SoundLibrary.Music[(int)kind];
 
         Assert.Equal(kind.ToString(), clip.Name);
         Assert.True(Rms(clip.Samples) > 2 * AudibleRms, $"{kind} is too quiet (rms {Rms(clip.Samples):0.000})");
@@ -51,7 +50,7 @@ public class GeneratedSoundTests
     [MemberData(nameof(Loops))]
     public void Each_loop_joins_its_end_to_its_start_without_a_click(EN_BGM_KIND kind)
     {
-        var s = Clips.Music[(int)kind].Samples;
+        var s = SoundLibrary.Music[(int)kind].Samples;
         // The piece's normal step here: the largest between neighbouring samples within 10 ms either side of the seam.
         int around = Synth.Frames(0.01);
         int normalStep = 0;
@@ -80,7 +79,7 @@ public class GeneratedSoundTests
     [Fact]
     public void The_finish_intro_ends_in_silence_just_as_its_loop_lands_on_the_beat()
     {
-        var intro = Clips.Music[(int)EN_BGM_KIND.BGM_START_RESULT];
+        var intro = SoundLibrary.Music[(int)EN_BGM_KIND.BGM_START_RESULT];
         double twoBars = 8 * 60.0 / SongBook.FinishLoop.Bpm;
 
         Assert.Equal(twoBars, intro.LengthSeconds - SoundManager.IntroOverlapSeconds, 1.0 / AudioClip.SampleRate);
@@ -93,7 +92,7 @@ public class GeneratedSoundTests
     [Fact]
     public void The_countdown_beeps_each_second_and_sounds_the_start_at_three_seconds()
     {
-        var s = Clips.Effects[(int)EN_SE_SYSTEM.SE_BATTLE_START].Samples;
+        var s = SoundLibrary.Effects[(int)EN_SE_SYSTEM.SE_BATTLE_START].Samples;
         double Loudness(double from, double to) => Rms(s.AsSpan(Synth.Frames(from), Synth.Frames(to - from)));
 
         double gap = Loudness(2.5, 2.95);
@@ -106,7 +105,7 @@ public class GeneratedSoundTests
     [Fact]
     public void No_two_sounds_are_the_same()
     {
-        var all = Clips.Effects.Concat(Clips.Music).ToList();
+        var all = SoundLibrary.Effects.Concat(SoundLibrary.Music).ToList();
         for (int a = 0; a < all.Count; a++)
             for (int b = a + 1; b < all.Count; b++)
                 Assert.False(all[a].Samples.AsSpan().SequenceEqual(all[b].Samples), $"{all[a].Name} and {all[b].Name} are the same sound");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StarPaws.Game;
 
 /// <summary>
@@ -95,6 +97,7 @@ public sealed class EffectCanvas
         return _samples;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Layer(double at, double seconds, float attack, float decay, Func<float, float, float> sample)
     {
         int start = Synth.Frames(at);

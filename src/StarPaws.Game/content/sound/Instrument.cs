@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StarPaws.Game;
 
 /// <summary>
@@ -26,20 +28,39 @@ public sealed record Instrument(
     public static readonly Instrument Stab = new(Wave.Square, 0.002f, 0.07f, 0.2f, 0.04f, 0.09f, Cutoff: 2400f, Second: Wave.Saw, SecondMix: 0.5f, SecondRatio: 1.005f);
 
     /// <summary>Adds one note of <paramref name="held"/> seconds at <paramref name="frequency"/> into <paramref name="buffer"/> from frame <paramref name="start"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> buffer, int start, float frequency, float held, float velocity, uint seed)
     {
         int frames = Math.Min(Synth.Frames(held + Release), buffer.Length - start);
+        int heldFrames = Synth.Frames(held), attackFrames = Math.Max(1, Synth.Frames(Attack)), vibratoFrom = Synth.Frames(VibratoDelay);
         float phase = 0f, phase2 = 0f, filtered = 0f;
         float alpha = Cutoff > 0f ? Synth.LowPassCoefficient(Cutoff) : 1f;
         uint noise = seed | 1u;
         float gain = Gain * velocity;
+        // The envelope and vibrato are stepped sample by sample (a multiply each) rather than computed from the time.
+        float decayFactor = MathF.Exp(-1f / (MathF.Max(Decay, 1e-4f) * Synth.Rate));
+        float decaying = 1f, level = 0f, releaseStep = 0f;
+        float vibratoDepth = VibratoSemitones / 12f * MathF.Log(2f);
+        float vibratoStep = 2f * MathF.PI * VibratoRate / Synth.Rate;
+        float baseStep = frequency / Synth.Rate;
         for (int i = 0; i < frames; i++)
         {
-            float t = i / (float)Synth.Rate;
-            float f = frequency;
-            if (VibratoSemitones > 0f && t > VibratoDelay)
-                f *= MathF.Pow(2f, VibratoSemitones / 12f * MathF.Sin(2f * MathF.PI * VibratoRate * (t - VibratoDelay)));
-            float step = f / Synth.Rate;
+            if (i < heldFrames)
+            {
+                if (i < attackFrames) level = i / (float)attackFrames;
+                else
+                {
+                    level = Sustain + (1f - Sustain) * decaying;
+                    decaying *= decayFactor;
+                }
+            }
+            else
+            {
+                if (i == heldFrames) releaseStep = level / MathF.Max(1, frames - heldFrames);
+                level = MathF.Max(0f, level - releaseStep);
+            }
+            float step = baseStep;
+            if (vibratoDepth > 0f && i > vibratoFrom) step *= 1f + vibratoDepth * MathF.Sin(vibratoStep * (i - vibratoFrom));
             float v = Synth.Oscillator(Wave, phase, step, ref noise);
             if (SecondMix > 0f)
             {
@@ -51,12 +72,16 @@ public sealed record Instrument(
             phase += step;
             if (phase >= 1f) phase -= 1f;
             filtered += alpha * (v - filtered);
-            buffer[start + i] += filtered * gain * Synth.Envelope(t, held, Attack, Decay, Sustain, Release);
+            buffer[start + i] += filtered * gain * level;
         }
     }
 }
 
 /// <summary>The drum kit of our music, each sound made from noise and falling tones.</summary>
+/// <remarks>
+/// Here and in the other sound makers, methods that run for millions of samples at start-up are
+/// compiled fully at once: the quick first compilation would run them several times slower.
+/// </remarks>
 public static class Drums
 {
     /// <summary>Adds the drum named by <paramref name="letter"/> (k kick, s snare, h hat, o open hat, c clap) at <paramref name="start"/>.</summary>
@@ -74,6 +99,7 @@ public static class Drums
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Kick(Span<float> buffer, int start, float velocity)
     {
         int frames = Math.Min(Synth.Frames(0.3), buffer.Length - start);
@@ -89,6 +115,7 @@ public static class Drums
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Snare(Span<float> buffer, int start, float velocity, ref uint noise)
     {
         int frames = Math.Min(Synth.Frames(0.2), buffer.Length - start);
@@ -104,6 +131,7 @@ public static class Drums
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Hat(Span<float> buffer, int start, float velocity, float decay, ref uint noise)
     {
         int frames = Math.Min(Synth.Frames(decay * 5f), buffer.Length - start);
@@ -119,6 +147,7 @@ public static class Drums
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Clap(Span<float> buffer, int start, float velocity, ref uint noise)
     {
         int frames = Math.Min(Synth.Frames(0.25), buffer.Length - start);

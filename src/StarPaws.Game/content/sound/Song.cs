@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StarPaws.Game;
 
 /// <summary>How a part's pattern is read.</summary>
@@ -29,54 +31,66 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
     public const int StepsPerBar = 16;
     /// <summary>Peak of a rendered piece: quieter than the effects, so they stand out.</summary>
     public const float MusicPeak = 0.7f;
-    /// <summary>Room after the last bar for notes that are still ringing.</summary>
-    private const double TailSeconds = 2.0;
+    /// <summary>Room after the last bar for notes that are still ringing (the longest release or decay is well within it).</summary>
+    private const double TailSeconds = 1.0;
     /// <summary>Bars of a phrase; the drum fill closes each.</summary>
     private const int PhraseBars = 8;
 
     public double StepSeconds => 60.0 / Bpm / 4.0;
     public int TotalSteps => Bars * StepsPerBar;
 
+    /// <summary>Frames of the rendered piece before a loop's ringing notes are folded back to its start.</summary>
+    private int LengthFrames => Synth.Frames(TotalSteps * StepSeconds);
+
     public float[] Render()
     {
-        int length = Synth.Frames(TotalSteps * StepSeconds);
-        var buffer = new float[length + Synth.Frames(TailSeconds)];
-        for (int p = 0; p < Parts.Length; p++) RenderPart(Parts[p], p, buffer);
+        var sum = new float[LengthFrames + Synth.Frames(TailSeconds)];
+        for (int p = 0; p < Parts.Length; p++) RenderPart(p, sum);
+        return Finish(sum);
+    }
+
+    private void RenderPart(int index, float[] buffer)
+    {
+        var part = Parts[index];
+        var events = Events(part);
+        uint seed = 0x9E3779B9u * (uint)(index + 1);
+        for (int e = 0; e < events.Count; e++)
+        {
+            var ev = events[e];
+            int start = Synth.Frames(ev.Step * StepSeconds);
+            uint noteSeed = seed ^ (uint)(e * 2654435761u);
+            if (part.Kind == PartKind.Drums) Drums.Render(ev.Drum, buffer, start, part.Volume, noteSeed);
+            else part.Voice!.Render(buffer, start, Synth.NoteFrequency(ev.Midi), (float)(ev.Length * StepSeconds * part.Legato), part.Volume, noteSeed);
+        }
+    }
+
+    /// <summary>Gives the added-up parts their loop or their ending, at the music's peak level.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float[] Finish(float[] sum)
+    {
+        int length = LengthFrames;
         float[] result;
         if (Loops)
         {
-            result = buffer[..length];
-            for (int i = length; i < buffer.Length; i++) result[i - length] += buffer[i];
+            result = sum[..length];
+            for (int i = length; i < sum.Length; i++) result[i - length] += sum[i];
         }
         else
         {
             int overlap = Synth.Frames(SoundManager.IntroOverlapSeconds);
-            result = buffer[..(length + overlap)];
+            result = sum[..(length + overlap)];
             for (int i = 0; i < overlap; i++) result[length + i] *= 1f - (i + 1) / (float)overlap;
         }
         Synth.Normalize(result, MusicPeak);
         return result;
     }
 
-    private void RenderPart(SongPart part, int index, float[] buffer)
+    private List<ScoreEvent> Events(SongPart part) => part.Kind switch
     {
-        var events = part.Kind switch
-        {
-            PartKind.Melody => Checked(part, Score.Notes(part.Pattern), Score.LengthInSteps(part.Pattern)),
-            PartKind.Drums => DrumEvents(part),
-            _ => ChordEvents(part),
-        };
-        uint seed = 0x9E3779B9u * (uint)(index + 1);
-        for (int e = 0; e < events.Count; e++)
-        {
-            var ev = events[e];
-            int start = Synth.Frames(ev.Step * StepSeconds);
-            if (start >= buffer.Length) continue;
-            uint noteSeed = seed ^ (uint)(e * 2654435761u);
-            if (ev.Drum != '\0' && part.Kind == PartKind.Drums) Drums.Render(ev.Drum, buffer, start, part.Volume, noteSeed);
-            else part.Voice!.Render(buffer, start, Synth.NoteFrequency(ev.Midi), (float)(ev.Length * StepSeconds * part.Legato), part.Volume, noteSeed);
-        }
-    }
+        PartKind.Melody => Checked(part, Score.Notes(part.Pattern), Score.LengthInSteps(part.Pattern)),
+        PartKind.Drums => DrumEvents(part),
+        _ => ChordEvents(part),
+    };
 
     private List<ScoreEvent> Checked(SongPart part, List<ScoreEvent> events, int steps) =>
         steps == TotalSteps ? events : throw new FormatException($"{Name}: a {part.Kind} part lasts {steps} steps, the piece {TotalSteps}");

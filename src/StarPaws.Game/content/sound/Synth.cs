@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace StarPaws.Game;
 
 /// <summary>Wave shapes of the oscillators.</summary>
@@ -19,6 +21,7 @@ public static class Synth
     public static int Frames(double seconds) => (int)Math.Round(seconds * Rate);
 
     /// <summary>One oscillator sample at <paramref name="phase"/> (0..1) advancing by <paramref name="step"/> per sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Oscillator(Wave wave, float phase, float step, ref uint noise) => wave switch
     {
         Wave.Sine => MathF.Sin(TwoPi * phase),
@@ -29,6 +32,7 @@ public static class Synth
         _ => Noise(ref noise),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PulseWave(float phase, float step, float duty)
     {
         float v = phase < duty ? 1f : -1f;
@@ -39,6 +43,7 @@ public static class Synth
     }
 
     /// <summary>Smooths a wave's jump at phase 0 over one sample either side, which keeps high notes free of aliasing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolyBlep(float t, float dt)
     {
         if (t < dt)
@@ -55,6 +60,7 @@ public static class Synth
     }
 
     /// <summary>White noise in -1..1 from a xorshift generator; the state must not be 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Noise(ref uint state)
     {
         state ^= state << 13;
@@ -63,26 +69,11 @@ public static class Synth
         return state / (float)uint.MaxValue * 2f - 1f;
     }
 
-    /// <summary>
-    /// Attack-decay-sustain-release level at <paramref name="t"/> seconds for a note held
-    /// <paramref name="held"/> seconds: rises linearly, decays exponentially towards the sustain
-    /// level and, once let go, fades out over the release.
-    /// </summary>
-    public static float Envelope(float t, float held, float attack, float decay, float sustain, float release)
-    {
-        float level;
-        float at = MathF.Min(t, held);
-        if (at < attack) level = at / attack;
-        else level = sustain + (1f - sustain) * MathF.Exp(-(at - attack) / MathF.Max(decay, 1e-4f));
-        if (t <= held) return level;
-        float after = t - held;
-        return after >= release ? 0f : level * (1f - after / release);
-    }
-
     /// <summary>Feedback coefficient of a one-pole low-pass filter at <paramref name="cutoff"/> Hz.</summary>
     public static float LowPassCoefficient(float cutoff) => 1f - MathF.Exp(-TwoPi * cutoff / Rate);
 
     /// <summary>Peak absolute value of the samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0f;
@@ -91,6 +82,7 @@ public static class Synth
     }
 
     /// <summary>Scales the samples so their peak is <paramref name="peak"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(Span<float> samples, float peak)
     {
         float max = Peak(samples);
@@ -109,6 +101,7 @@ public struct BandPass
     private float _low, _band;
 
     /// <param name="q">Sharpness: higher rings more narrowly around the centre.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Next(float input, float centre, float q)
     {
         float f = 2f * MathF.Sin(MathF.PI * MathF.Min(centre, Synth.Rate / 6f) / Synth.Rate);
