@@ -29,6 +29,26 @@ public class RaceSoundTests
         Assert.NotNull(sound.BGMLoopsource.ScheduledStartFrame);
     }
 
+    [Fact]
+    public void A_players_jump_is_heard()
+    {
+        using var bed = new RaceSceneBed();
+        var sound = SoundManager.Instance!;
+        var bm = bed.Open(players: 1, seed: 5);
+        bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        bed.Run(1f);
+        // Let the audio thread's part play out, so the effects so far have finished and freed their channels.
+        MixerTests.Render(bed.Host.Audio, 5 * AudioMixer.SampleRate, block: 4096);
+        Assert.All(sound.SEsources, c => Assert.False(c.IsPlaying));
+
+        bed.Host.Input.SetJump(0, true);
+        bed.Host.Frame(RaceSceneBed.Frame);
+        bed.Host.Input.SetJump(0, false);
+        bed.Host.Frame(RaceSceneBed.Frame);
+
+        Assert.Contains(sound.SEsources, c => c.IsPlaying && c.Clip == sound.SE_System[(int)EN_SE_SYSTEM.SE_JUMP]);
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

@@ -73,8 +73,7 @@ public static class EffectBook
             EN_SE_SYSTEM.SE_YAGI => new EffectCanvas(0.8, seed)
                 .Voice(0, 0.78, 560f, 470f, Vowel.E, Vowel.EH, 1f, 0.04f, 0.5f, vibratoHz: 9f, vibratoSemitones: 0.9f, tremolo: 0.6f).Finish(Loud),
             EN_SE_SYSTEM.SE_USI => new EffectCanvas(1.15, seed)
-                .Voice(0, 0.25, 118f, 132f, Vowel.M, Vowel.OO, 1f, 0.06f, 1f)
-                .Voice(0.2, 0.93, 132f, 112f, Vowel.OO, Vowel.O, 1.1f, 0.08f, 0.6f, vibratoHz: 4f, vibratoSemitones: 0.2f).Finish(Loud),
+                .Voice(0, 1.12, 126f, 108f, Vowel.M, Vowel.O, 1f, 0.18f, 0.8f, vibratoHz: 4f, vibratoSemitones: 0.25f).Finish(Loud),
             EN_SE_SYSTEM.SE_SAI => new EffectCanvas(0.8, seed)
                 .Noise(0, 0.18, 1100f, 600f, 1f, 1.6f, 0.005f, 0.06f)
                 .Voice(0.16, 0.62, 82f, 68f, Vowel.A, Vowel.U, 1.3f, 0.03f, 0.35f, tremolo: 0.3f, vibratoHz: 25f, roughness: 0.7f).Finish(Loud),

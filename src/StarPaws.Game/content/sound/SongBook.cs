@@ -12,7 +12,7 @@ public static class SongBook
     private const string Walking = "1:4 3:4 5:4 3:4";
     private const string OctavePump = "(1:2 8:2)*4";
     private const string Gallop = "(1:2 1:1 1:1)*4";
-    private const string Syncopated = "1:3 1:3 5:2 r:2 8:2 5:2 1:2";
+    private const string Syncopated = "1:3 1:3 5:2 3:2 8:2 5:2 1:2";
     private const string OffBeats = "(r:2 x:2)*4";
     private const string Held = "x:16";
 
@@ -67,7 +67,7 @@ public static class SongBook
         new SongPart(PartKind.Comp, OffBeats, Instrument.Stab, Legato: 0.7f),
         new SongPart(PartKind.Bass, Syncopated, Instrument.Bass, Octave: 2, Legato: 0.85f),
         new SongPart(PartKind.Drums, "k:3 k:3 s:2 r:2 k:2 s:4", Fill: "k:3 k:3 s:2 s:2 s:2 s:1 s:1 s:2"),
-        new SongPart(PartKind.Drums, "(r:2 h:2)*4", Volume: 0.8f));
+        new SongPart(PartKind.Drums, "(h:2)*8", Volume: 0.8f));
 
     /// <summary>The finish fanfare: two bars that end just as the finish loop begins.</summary>
     public static readonly Song FinishIntro = new("FinishIntro", 132f, 2, "C F:8 G:8", false,

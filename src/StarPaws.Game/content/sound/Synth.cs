@@ -39,7 +39,8 @@ public static class Synth
         v += PolyBlep(phase, step);
         float shifted = phase - duty;
         if (shifted < 0f) shifted += 1f;
-        return v - PolyBlep(shifted, step);
+        // A narrow pulse spends more time low than high; taking its average off keeps notes from thumping as they start and stop.
+        return v - PolyBlep(shifted, step) - (2f * duty - 1f);
     }
 
     /// <summary>Smooths a wave's jump at phase 0 over one sample either side, which keeps high notes free of aliasing.</summary>
