@@ -15,9 +15,13 @@ public enum PartKind
     Drums,
 }
 
-/// <summary>One part of a piece.</summary>
+/// <summary>
+/// One part of a piece. <paramref name="Legato"/> is the share of each note's length it is held;
+/// <paramref name="Echo"/> the loudness of the first repeat of an echo three steps behind, each
+/// further repeat as much softer again (0 = none).
+/// </summary>
 public sealed record SongPart(PartKind Kind, string Pattern, Instrument? Voice = null, float Volume = 1f, int Octave = 4,
-    float Legato = 0.9f, string? Fill = null);
+    float Legato = 0.9f, string? Fill = null, float Echo = 0f);
 
 /// <summary>
 /// A piece of our music: tempo, length in bars of four beats, the chord progression (chord names
@@ -42,11 +46,34 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
     /// <summary>Frames of the rendered piece before a loop's ringing notes are folded back to its start.</summary>
     private int LengthFrames => Synth.Frames(TotalSteps * StepSeconds);
 
+    /// <summary>Steps between a note and its echo: a dotted eighth, which falls between the beats.</summary>
+    private const int EchoSteps = 3;
+
     public float[] Render()
     {
         var sum = new float[LengthFrames + Synth.Frames(TailSeconds)];
-        for (int p = 0; p < Parts.Length; p++) RenderPart(p, sum);
+        float[]? echoed = null;
+        for (int p = 0; p < Parts.Length; p++)
+        {
+            if (Parts[p].Echo <= 0f)
+            {
+                RenderPart(p, sum);
+                continue;
+            }
+            echoed ??= new float[sum.Length];
+            Array.Clear(echoed);
+            RenderPart(p, echoed);
+            AddWithEcho(sum, echoed, Synth.Frames(EchoSteps * StepSeconds), Parts[p].Echo);
+        }
         return Finish(sum);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddWithEcho(float[] sum, float[] part, int delay, float feedback)
+    {
+        // Each sample takes on the echo of the one a delay earlier, which already holds its own echoes.
+        for (int i = delay; i < part.Length; i++) part[i] += feedback * part[i - delay];
+        for (int i = 0; i < part.Length; i++) sum[i] += part[i];
     }
 
     private void RenderPart(int index, float[] buffer)
