@@ -70,8 +70,6 @@ public sealed class AudioChannel
     /// <summary>Started (or scheduled) and not stopped, paused or run out.</summary>
     public bool IsPlaying => _settings.Playing && !_settings.Paused && Volatile.Read(ref _finishedSerial) != _settings.PlaySerial;
 
-    public bool IsPaused => _settings.Paused;
-
     /// <summary>The mixer frame the current start was scheduled for, or null when it starts with the next block.</summary>
     public long? ScheduledStartFrame => _settings.Playing && _settings.StartFrame != ChannelSettings.AsSoonAsPossible ? _settings.StartFrame : null;
 

@@ -34,7 +34,7 @@ public sealed class EffectCanvas
             float f = Glide(fromHz, toHz, t / span);
             if (vibratoHz > 0f) f *= MathF.Pow(2f, vibratoSemitones / 12f * MathF.Sin(2f * MathF.PI * vibratoHz * t));
             float step = f / Synth.Rate;
-            float v = Synth.Oscillator(wave, phase, step, ref _noise);
+            float v = Synth.Oscillator(wave, phase, step);
             phase += step;
             if (phase >= 1f) phase -= 1f;
             return v * gain;
@@ -74,7 +74,7 @@ public sealed class EffectCanvas
             float wobble = vibratoHz > 0f ? MathF.Sin(2f * MathF.PI * vibratoHz * t) : 0f;
             float f = Glide(fromHz, toHz, x) * MathF.Pow(2f, vibratoSemitones / 12f * wobble);
             float step = f / Synth.Rate;
-            float buzz = Synth.Oscillator(Wave.Saw, phase, step, ref _noise);
+            float buzz = Synth.Oscillator(Wave.Saw, phase, step);
             phase += step;
             if (phase >= 1f)
             {
@@ -123,7 +123,6 @@ public readonly record struct Vowel(float F1, float F2, float F3)
     public static readonly Vowel E = new(530f, 1850f, 2500f);
     public static readonly Vowel EH = new(660f, 1700f, 2400f);
     public static readonly Vowel M = new(250f, 1000f, 2200f);
-    public static readonly Vowel OO = new(320f, 800f, 2250f);
     public static readonly Vowel O = new(500f, 900f, 2400f);
     public static readonly Vowel A = new(700f, 1150f, 2500f);
     public static readonly Vowel U = new(380f, 950f, 2300f);

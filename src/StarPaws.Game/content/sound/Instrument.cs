@@ -29,13 +29,12 @@ public sealed record Instrument(
 
     /// <summary>Adds one note of <paramref name="held"/> seconds at <paramref name="frequency"/> into <paramref name="buffer"/> from frame <paramref name="start"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Render(Span<float> buffer, int start, float frequency, float held, float velocity, uint seed)
+    public void Render(Span<float> buffer, int start, float frequency, float held, float velocity)
     {
         int frames = Math.Min(Synth.Frames(held + Release), buffer.Length - start);
         int heldFrames = Synth.Frames(held), attackFrames = Math.Max(1, Synth.Frames(Attack)), vibratoFrom = Synth.Frames(VibratoDelay);
         float phase = 0f, phase2 = 0f, filtered = 0f;
         float alpha = Cutoff > 0f ? Synth.LowPassCoefficient(Cutoff) : 1f;
-        uint noise = seed | 1u;
         float gain = Gain * velocity;
         // The envelope and vibrato are stepped sample by sample (a multiply each) rather than computed from the time.
         float decayFactor = MathF.Exp(-1f / (MathF.Max(Decay, 1e-4f) * Synth.Rate));
@@ -61,11 +60,11 @@ public sealed record Instrument(
             }
             float step = baseStep;
             if (vibratoDepth > 0f && i > vibratoFrom) step *= 1f + vibratoDepth * MathF.Sin(vibratoStep * (i - vibratoFrom));
-            float v = Synth.Oscillator(Wave, phase, step, ref noise);
+            float v = Synth.Oscillator(Wave, phase, step);
             if (SecondMix > 0f)
             {
                 float step2 = step * SecondRatio;
-                v += SecondMix * Synth.Oscillator(Second, phase2, step2, ref noise);
+                v += SecondMix * Synth.Oscillator(Second, phase2, step2);
                 phase2 += step2;
                 if (phase2 >= 1f) phase2 -= 1f;
             }
@@ -84,7 +83,7 @@ public sealed record Instrument(
 /// </remarks>
 public static class Drums
 {
-    /// <summary>Adds the drum named by <paramref name="letter"/> (k kick, s snare, h hat, o open hat, c clap) at <paramref name="start"/>.</summary>
+    /// <summary>Adds the drum named by <paramref name="letter"/> (k kick, s snare, h hat, c clap) at <paramref name="start"/>.</summary>
     public static void Render(char letter, Span<float> buffer, int start, float velocity, uint seed)
     {
         uint noise = seed | 1u;
@@ -93,7 +92,6 @@ public static class Drums
             case 'k': Kick(buffer, start, velocity); break;
             case 's': Snare(buffer, start, velocity, ref noise); break;
             case 'h': Hat(buffer, start, velocity * 0.35f, 0.035f, ref noise); break;
-            case 'o': Hat(buffer, start, velocity * 0.3f, 0.22f, ref noise); break;
             case 'c': Clap(buffer, start, velocity, ref noise); break;
             default: throw new FormatException($"unknown drum \"{letter}\"");
         }

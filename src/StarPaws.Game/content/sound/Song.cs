@@ -87,7 +87,7 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
             int start = Synth.Frames(ev.Step * StepSeconds);
             uint noteSeed = seed ^ (uint)(e * 2654435761u);
             if (part.Kind == PartKind.Drums) Drums.Render(ev.Drum, buffer, start, part.Volume, noteSeed);
-            else part.Voice!.Render(buffer, start, Synth.NoteFrequency(ev.Midi), (float)(ev.Length * StepSeconds * part.Legato), part.Volume, noteSeed);
+            else part.Voice!.Render(buffer, start, Synth.NoteFrequency(ev.Midi), (float)(ev.Length * StepSeconds * part.Legato), part.Volume);
         }
     }
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace StarPaws.Game;
 
 /// <summary>Wave shapes of the oscillators.</summary>
-public enum Wave { Sine, Triangle, Square, Pulse25, Saw, Noise }
+public enum Wave { Sine, Triangle, Square, Pulse25, Saw }
 
 /// <summary>
 /// The building blocks our music and effects are made of: band-limited oscillators, a seeded
@@ -22,14 +22,14 @@ public static class Synth
 
     /// <summary>One oscillator sample at <paramref name="phase"/> (0..1) advancing by <paramref name="step"/> per sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Oscillator(Wave wave, float phase, float step, ref uint noise) => wave switch
+    public static float Oscillator(Wave wave, float phase, float step) => wave switch
     {
         Wave.Sine => MathF.Sin(TwoPi * phase),
         Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
         Wave.Square => PulseWave(phase, step, 0.5f),
         Wave.Pulse25 => PulseWave(phase, step, 0.25f),
         Wave.Saw => 2f * phase - 1f - PolyBlep(phase, step),
-        _ => Noise(ref noise),
+        _ => throw new ArgumentOutOfRangeException(nameof(wave)),
     };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
