@@ -77,13 +77,15 @@ public class GeneratedSoundTests
     }
 
     [Fact]
-    public void The_finish_intro_ends_in_silence_just_as_its_loop_lands_on_the_beat()
+    public void The_finish_intro_starts_and_ends_in_silence_and_its_loop_lands_on_the_beat()
     {
         var intro = SoundLibrary.Music[(int)EN_BGM_KIND.BGM_START_RESULT];
         double twoBars = 8 * 60.0 / SongBook.FinishLoop.Bpm;
 
         Assert.Equal(twoBars, intro.LengthSeconds - SoundManager.IntroOverlapSeconds, 1.0 / AudioClip.SampleRate);
         Assert.Equal(SongBook.FinishIntro.Bpm, SongBook.FinishLoop.Bpm);
+        // It replaces the race music at once, so its first sample must not jump.
+        Assert.InRange(intro.Samples[0], (short)-50, (short)50);
         Assert.Equal(0, intro.Samples[^1]);
         var overlap = intro.Samples.AsSpan(intro.Frames - Synth.Frames(SoundManager.IntroOverlapSeconds));
         Assert.True(Rms(overlap) < AudibleRms, "the intro is still loud where the loop comes in");

@@ -21,11 +21,11 @@ public sealed record Instrument(
     /// <summary>Bright saw with a slow swell: the fanfare.</summary>
     public static readonly Instrument Brass = new(Wave.Saw, 0.025f, 0.2f, 0.8f, 0.09f, 0.24f, Cutoff: 3000f, Second: Wave.Saw, SecondMix: 0.6f, SecondRatio: 1.006f, VibratoSemitones: 0.15f, VibratoDelay: 0.25f);
     /// <summary>Round triangle bass with a touch of square for bite.</summary>
-    public static readonly Instrument Bass = new(Wave.Triangle, 0.003f, 0.15f, 0.7f, 0.04f, 0.50f, Cutoff: 1800f, Second: Wave.Square, SecondMix: 0.12f, SecondRatio: 1f);
+    public static readonly Instrument Bass = new(Wave.Triangle, 0.003f, 0.15f, 0.7f, 0.04f, 0.42f, Cutoff: 1800f, Second: Wave.Square, SecondMix: 0.12f, SecondRatio: 1f);
     /// <summary>Two detuned saws, filtered and slow: held chords.</summary>
     public static readonly Instrument Pad = new(Wave.Saw, 0.08f, 0.6f, 0.6f, 0.25f, 0.10f, Cutoff: 1400f, Second: Wave.Saw, SecondMix: 1f, SecondRatio: 1.007f);
     /// <summary>Short chord stabs on the off-beats.</summary>
-    public static readonly Instrument Stab = new(Wave.Square, 0.002f, 0.07f, 0.2f, 0.04f, 0.09f, Cutoff: 2400f, Second: Wave.Saw, SecondMix: 0.5f, SecondRatio: 1.005f);
+    public static readonly Instrument Stab = new(Wave.Square, 0.002f, 0.07f, 0.2f, 0.04f, 0.14f, Cutoff: 2400f, Second: Wave.Saw, SecondMix: 0.5f, SecondRatio: 1.005f);
 
     /// <summary>Adds one note of <paramref name="held"/> seconds at <paramref name="frequency"/> into <paramref name="buffer"/> from frame <paramref name="start"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -97,6 +97,11 @@ public static class Drums
         }
     }
 
+    /// <summary>Frames over which a noise drum rises from silence: a millisecond, too short to soften the hit, long enough to start without a click.</summary>
+    private const float RiseFrames = 44f;
+
+    private static float Rise(int frame) => MathF.Min(1f, frame / RiseFrames);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Kick(Span<float> buffer, int start, float velocity)
     {
@@ -125,7 +130,7 @@ public static class Drums
             phase += 185f / Synth.Rate;
             low += alpha * (Synth.Noise(ref noise) - low);
             float body = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-t / 0.03f) * 0.5f;
-            buffer[start + i] += (low * MathF.Exp(-t / 0.055f) * 0.55f + body) * velocity;
+            buffer[start + i] += (low * MathF.Exp(-t / 0.055f) * 0.55f + body) * velocity * Rise(i);
         }
     }
 
@@ -141,7 +146,7 @@ public static class Drums
             // The difference of neighbouring samples keeps only the hiss.
             float high = n - previous;
             previous = n;
-            buffer[start + i] += high * MathF.Exp(-t / decay) * velocity;
+            buffer[start + i] += high * MathF.Exp(-t / decay) * velocity * Rise(i);
         }
     }
 
@@ -155,7 +160,7 @@ public static class Drums
             float t = i / (float)Synth.Rate;
             // Three quick slaps, then the ring of the room.
             float slap = t < 0.03f ? MathF.Exp(-(t % 0.01f) / 0.002f) : MathF.Exp(-(t - 0.03f) / 0.06f);
-            buffer[start + i] += band.Next(Synth.Noise(ref noise), 1300f, 2.5f) * slap * 0.9f * velocity;
+            buffer[start + i] += band.Next(Synth.Noise(ref noise), 1300f, 2.5f) * slap * 0.9f * velocity * Rise(i);
         }
     }
 }
