@@ -46,8 +46,11 @@ internal sealed class GameWindow
         WindowIcon.Apply();
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Without a sound device the game runs silent, and says so once.
+        // Without a sound device the game runs silent, and says so once: the sound library's own
+        // warning about the missing device is held back while it starts.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("StarPaws: no audio device: the game runs silent");
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 

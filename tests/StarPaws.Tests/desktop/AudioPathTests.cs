@@ -7,8 +7,9 @@ namespace StarPaws.Tests.Desktop;
 /// <summary>
 /// Runs the game for ten seconds with the sound library pointed at a null sound device (which takes
 /// every frame it is given, as fast as they come): the stream must open, the audio thread's callback
-/// must fill buffers without a fault, and no underrun may reach the log. Skipped, with the reason,
-/// where no display can be had or the sound library cannot open the device.
+/// must fill buffers without a fault, and no underrun may reach the log; and once with a sound card
+/// that does not exist, which must leave the game silent with one line saying so. Skipped, with the
+/// reason, where no display can be had or the sound library cannot be pointed at a device.
 /// </summary>
 public class AudioPathTests
 {
@@ -20,20 +21,11 @@ public class AudioPathTests
     [SkippableFact]
     public void The_audio_stream_is_filled_on_a_null_device_without_underruns()
     {
-        var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();
-        Skip.If(reason != null, reason);
-        Skip.IfNot(File.Exists(AlsaDefaults), $"no {AlsaDefaults}, so the null sound device cannot be set up");
-
         string folder = Directory.CreateTempSubdirectory("starpaws-audio-").FullName;
         try
         {
-            string config = Path.Combine(folder, "alsa-null.conf");
-            File.WriteAllText(config, $"<{AlsaDefaults}>\npcm.!default {{ type null }}\n");
             string data = Path.Combine(folder, "data");
-            var run = GameProcess.Run(new[] { "--seed", "1", "--data-dir", data, "--quit-after", "10", "--report-frame-time" },
-                TimeSpan.FromSeconds(120), wrapper, wrapperArgs, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
-            _output.WriteLine(run.Output);
-            _output.WriteLine(run.Errors);
+            var run = RunWithSoundDevice(folder, "pcm.!default { type null }", 10);
             Skip.If(run.Output.Contains("audio: no stream"), "the sound library could not open the null device here");
 
             Assert.False(run.TimedOut, "the game did not stop after 10 s");
@@ -51,5 +43,41 @@ public class AudioPathTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
+    {
+        string folder = Directory.CreateTempSubdirectory("starpaws-audio-").FullName;
+        try
+        {
+            // A sound card that does not exist.
+            var run = RunWithSoundDevice(folder, "pcm.!default { type hw card 97 }", 2);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("audio: no stream (silent)", run.Output);
+            Assert.Single(Regex.Matches(run.Errors, "no audio device"));
+            Assert.DoesNotContain("AUDIO:", run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the game for <paramref name="seconds"/> with the sound library's default device set by <paramref name="device"/>.</summary>
+    private GameProcess.Outcome RunWithSoundDevice(string folder, string device, int seconds)
+    {
+        var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();
+        Skip.If(reason != null, reason);
+        Skip.IfNot(File.Exists(AlsaDefaults), $"no {AlsaDefaults}, so the sound device cannot be chosen");
+        string config = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(config, $"<{AlsaDefaults}>\n{device}\n");
+        var run = GameProcess.Run(
+            new[] { "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--quit-after", seconds.ToString(), "--report-frame-time" },
+            TimeSpan.FromSeconds(120), wrapper, wrapperArgs, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
+        _output.WriteLine(run.Output);
+        _output.WriteLine(run.Errors);
+        return run;
     }
 }
