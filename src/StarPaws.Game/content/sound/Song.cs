@@ -35,8 +35,8 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
     public const int StepsPerBar = 16;
     /// <summary>Peak of a rendered piece: quieter than the effects, so they stand out.</summary>
     public const float MusicPeak = 0.7f;
-    /// <summary>Room after the last bar for notes that are still ringing (the longest release or decay is well within it).</summary>
-    private const double TailSeconds = 1.0;
+    /// <summary>Room after the last bar for what is still ringing: releases and decays end well within it, echoes have faded below a hundredth.</summary>
+    private const double TailSeconds = 2.0;
     /// <summary>Bars of a phrase; the drum fill closes each.</summary>
     private const int PhraseBars = 8;
 
