@@ -48,8 +48,11 @@ internal sealed class GameWindow
         WindowIcon.Apply();
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Without a sound device the game runs silent, and says so once.
+        // Without a sound device the game runs silent, and says so once: the sound library's own
+        // warning about the missing device is held back while it starts.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("StarPaws: no audio device: the game runs silent");
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
@@ -62,11 +65,13 @@ internal sealed class GameWindow
             var device = DesktopDevice.Create(_options);
             SetScreenSize(device);
             var host = GameLaunch.CreateHost(_options, device);
+            AudioOutput.Start(host.Audio);
             atlas.PrepareSets(host.Resources);
             return Loop(host, atlas, world, layout);
         }
         finally
         {
+            AudioOutput.Stop();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             atlas.Dispose();
             font.Dispose();
@@ -159,6 +164,7 @@ internal sealed class GameWindow
                 "game frame (logic, physics, layout, draw list): median {0:0.000} ms, 95th percentile {1:0.000} ms",
                 gameStats.Percentile(0.5f), gameStats.Percentile(0.95f)));
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
+            Console.WriteLine(AudioOutput.Summary());
         }
         return exitCode;
     }

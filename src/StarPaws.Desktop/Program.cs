@@ -21,6 +21,10 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.ExportAudioDir != null) return AudioExport.Run(options.ExportAudioDir, Console.Out, Console.Error);
+// The clips render on spare cores while the window opens and the pictures are drawn.
+if (!options.Simulate && options.AnimalLineupPath == null && !options.PrintSave) SoundLibrary.Prepare();
+
 // The simulation and the line-up never touch a save; every other run settles its data folder first.
 bool usesSave = !options.Simulate && options.AnimalLineupPath == null;
 if (usesSave && !DesktopDevice.ResolveDataFolder(options, out string? noFolder))

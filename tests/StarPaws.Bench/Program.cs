@@ -6,7 +6,7 @@ namespace StarPaws.Bench;
 /// <summary>
 /// Headless race benchmark: runs the game's own race simulation for one and two players on the
 /// normal course and on one several times longer, and prints the median frame time of each.
-/// Usage: StarPaws.Bench [races per case] [seed]
+/// Usage: StarPaws.Bench [races per case] [seed], or StarPaws.Bench mixer for the audio mixer's cost.
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "mixer") return MixerBench.Run();
         int races = args.Length > 0 ? int.Parse(args[0]) : DefaultRaces;
         int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
         // The first race of a process pays for just-in-time compilation; it is run and not counted.

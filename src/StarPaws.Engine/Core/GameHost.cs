@@ -36,6 +36,8 @@ public sealed class GameHost
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
+    /// <summary>The audio mixer; the desktop plays what it renders, tests render it by hand.</summary>
+    public AudioMixer Audio { get; } = new();
     public DeviceServices Device { get; }
     public ResourceCatalog Resources { get; } = new();
     public SceneCatalog Scenes { get; } = new();

@@ -46,7 +46,8 @@ public sealed class TitleManagerScript : Component
         GManagerSc = GameManagerScript.Instance;
         PDataMSc = PlayerDataManagerScript.Instance;
         if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.TITLE;
-        if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute, false);
+        // The saved setting; a run started with --mute stays muted until the settings say otherwise.
+        if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute || (SoundManager.Instance?.volume.Mute ?? false), false);
         MenuSound.Music(EN_BGM_KIND.BGM_MAIN);
 
         Jp_Flg = Host.Device.IsJapanese;

@@ -3,7 +3,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Creates the long-lived managers (application, player data, sound, reward videos) on one object
+/// Creates the long-lived managers (application, player data, sound with its clips, reward videos) on one object
 /// that keeps itself across scene loads. They are registered together, so each finds the others
 /// when it is created; the application manager comes first, so the log is silent from the start as in play,
 /// and so a copy made by a later load of the same scene removes itself before the others are made.
@@ -18,7 +18,9 @@ public static class ManagerBootstrap
         var obj = new SceneObject(ObjectName);
         obj.AddComponent<GameManagerScript>();
         obj.AddComponent<PlayerDataManagerScript>();
-        obj.AddComponent<SoundManager>();
+        var sound = obj.AddComponent<SoundManager>();
+        sound.BGM = SoundLibrary.Music;
+        sound.SE_System = SoundLibrary.Effects;
         obj.AddComponent<AdManager>();
         scene.Add(obj);
         return obj;

@@ -45,6 +45,7 @@ public static class CommandLine
         "                             reward, closed early, or failing to show (default: no video is ever ready)",
         "  --p2-upright               keep player 2's animal select upright (default: turned 180 degrees for",
         "                             players facing each other across a table-top screen; also in the settings)",
+        "  --mute                     start with the sound muted (the saved sound setting stays as it is)",
         "",
         "Checks and measurements:",
         "  --simulate                 run races without a window as fast as possible, one JSON line per race",
@@ -52,6 +53,8 @@ public static class CommandLine
         "                             --seed S (default 1)",
         "  --print-save               print the save record as JSON and exit",
         "  --animal-lineup FILE.png   write a PNG of all animals at race size on the race background, then exit",
+        "  --export-audio DIR         write every music piece and sound effect as a 44.1 kHz 16-bit WAV file named",
+        "                             after it (BGM_MAIN.wav, SE_JUMP.wav, ...) into DIR, then exit",
         "  --screenshot FILE.png      save a PNG of the window, then exit (with --quit-after: carry on until then)",
         "  --screenshot-at SECONDS    when to take the screenshot, with --screenshot (default 5)",
         "  --quit-after SECONDS       close the window after this many seconds",
@@ -62,8 +65,8 @@ public static class CommandLine
         "                             (median, 95th percentile) and frames per second",
         "  --help                     print this text",
         "",
-        "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save and",
-        "--animal-lineup run without the window, so the window's options do not go with them.");
+        "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save,",
+        "--animal-lineup and --export-audio run without the window, so the window's options do not go with them.");
 
     /// <summary>Reads <paramref name="args"/>; never throws on bad input.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -89,6 +92,7 @@ public static class CommandLine
                 "--fullscreen" => reader.Flag(() => { o.FullScreen = true; o.Windowed = false; }),
                 "--report-frame-time" => reader.Flag(() => o.ReportFrameTime = true),
                 "--p2-upright" => reader.Flag(() => o.P2Upright = true),
+                "--mute" => reader.Flag(() => o.Mute = true),
                 "--players" => reader.Value(ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
                 "--area" => reader.Value(ref i, "easy|normal|hard|toku", v => ParseArea(v, a => o.Area = a)),
                 "--stage" => reader.Value(ref i, "0..9", v => ParseIntIn(v, 0, 9, n => o.Stage = n)),
@@ -99,6 +103,7 @@ public static class CommandLine
                 "--data-dir" => reader.Value(ref i, "a folder", v => NotBlank(v, s => o.DataDir = s)),
                 "--lang" => reader.Value(ref i, "ja|en", v => ParseLanguage(v, s => o.Language = s)),
                 "--animal-lineup" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.AnimalLineupPath = s)),
+                "--export-audio" => reader.Value(ref i, "a folder", v => NotBlank(v, s => o.ExportAudioDir = s)),
                 "--screenshot" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.ScreenshotPath = s)),
                 "--screenshot-at" => reader.Value(ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
                 "--finish-place" => reader.Value(ref i, "1..4", v => ParseIntIn(v, 1, 4, n => o.FinishPlace = n)),

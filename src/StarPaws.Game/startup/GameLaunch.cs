@@ -16,6 +16,7 @@ public static class GameLaunch
         GameContent.Register(host);
         ManagerBootstrap.CreateManagers(host);
         ScreenOptions.P2Upright = options.P2Upright;
+        ApplySound(options);
         if (!options.StartRace)
         {
             host.LoadScene(TitleManagerScript.SceneName);
@@ -45,6 +46,13 @@ public static class GameLaunch
         if (options.Animal2Given) pdata.TwoPlayerAnimal = options.Animal2;
         if (pdata.TwoPlayerFlg && pdata.TwoPlayerAnimal == pdata.OnePlayerAnimal)
             pdata.TwoPlayerAnimal = pdata.OnePlayerAnimal == EN_ANIMAL_KIND.PIG ? EN_ANIMAL_KIND.USAGI : EN_ANIMAL_KIND.PIG;
+    }
+
+    /// <summary>The saved sound setting, or muted for this run when the command line asks.</summary>
+    public static void ApplySound(LaunchOptions options)
+    {
+        var pdata = PlayerDataManagerScript.Instance!;
+        SoundManager.Instance?.SoundMute(options.Mute || pdata.GameData.SoundMute);
     }
 
     /// <summary>Runs races without a window and prints one JSON line per race; returns the exit code.</summary>

@@ -38,6 +38,10 @@ public sealed class LaunchOptions
     public int? FinishPlace { get; set; }
     /// <summary>How a stand-in reward video ends; null = no video is ever ready.</summary>
     public RewardVideoOutcome? RewardVideo { get; set; }
+    /// <summary>Write every music and effect clip as a WAV file into this folder and exit; null = no export.</summary>
+    public string? ExportAudioDir { get; set; }
+    /// <summary>Start with the sound muted (the saved sound setting is not changed).</summary>
+    public bool Mute { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>
     public bool ReportFrameTime { get; set; }
 }

@@ -33,6 +33,8 @@ public static class RaceSimulation
             var host = new GameHost(device);
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
+            // The clips render in the background; the races, run faster than real time, would otherwise wait for some of them mid-race.
+            SoundLibrary.WaitForAll();
             var frameTimes = new double[(int)(TimeLimitSeconds * 60) + 1200];
             for (int r = 0; r < options.Races; r++)
             {

@@ -74,13 +74,14 @@ public class CommandLineTests
     [Fact]
     public void Window_measurement_options_are_read_with_invariant_numbers()
     {
-        var o = Good("--screenshot", "out/shot.png", "--screenshot-at", "6.5", "--quit-after", "8", "--fullscreen", "--report-frame-time");
+        var o = Good("--screenshot", "out/shot.png", "--screenshot-at", "6.5", "--quit-after", "8", "--fullscreen", "--report-frame-time", "--mute");
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal(6.5f, o.ScreenshotAt);
         Assert.Equal(8f, o.QuitAfter);
         Assert.True(o.FullScreen);
         Assert.False(o.Windowed);
         Assert.True(o.ReportFrameTime);
+        Assert.True(o.Mute);
     }
 
     [Theory]
@@ -104,6 +105,7 @@ public class CommandLineTests
         Assert.Equal(20, sim.Races);
         Assert.True(Good("--print-save", "--data-dir", "/tmp/d").PrintSave);
         Assert.Equal("/tmp/animals.PNG", Good("--animal-lineup", "/tmp/animals.PNG").AnimalLineupPath);
+        Assert.Equal("/tmp/sounds", Good("--export-audio", "/tmp/sounds").ExportAudioDir);
     }
 
     [Fact]
@@ -133,6 +135,10 @@ public class CommandLineTests
     [InlineData(new[] { "--simulate=yes" }, "--simulate takes no value")]
     [InlineData(new[] { "--simulate", "--finish-place", "1" }, "--finish-place works only with the game window, not with --simulate")]
     [InlineData(new[] { "--print-save", "--reward-video", "reward" }, "--reward-video works only with the game window, not with --print-save")]
+    [InlineData(new[] { "--export-audio", "d", "--simulate" }, "--simulate and --export-audio cannot be used together")]
+    [InlineData(new[] { "--export-audio", "d", "--mute" }, "--mute works only with the game window, not with --export-audio")]
+    [InlineData(new[] { "--export-audio", "d", "--stage", "2" }, "--stage sets up a race, which --export-audio does not run")]
+    [InlineData(new[] { "--simulate", "--mute" }, "--mute works only with the game window, not with --simulate")]
     public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -155,7 +161,7 @@ public class CommandLineTests
     {
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
-                     "--report-frame-time", "--finish-place", "--reward-video", "--help", "USAGI", "ZOU" })
+                     "--report-frame-time", "--finish-place", "--reward-video", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage);
     }
 

@@ -67,7 +67,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>The current display, else xvfb-run; the reason when neither is there.</summary>
-    private static (string? Wrapper, string[]? Args, string? Reason) FindDisplay()
+    internal static (string? Wrapper, string[]? Args, string? Reason) FindDisplay()
     {
         if (!File.Exists(GameProcess.ProgramPath)) return (null, null, $"the game program is missing at {GameProcess.ProgramPath}");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return (null, null, null);

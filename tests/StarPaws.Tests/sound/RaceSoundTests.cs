@@ -1,0 +1,68 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+using StarPaws.Tests.Race;
+using Xunit;
+
+namespace StarPaws.Tests.Sound;
+
+/// <summary>What a race plays, heard through the sound manager's channels (the mixer is not rendered, so effects stay on them).</summary>
+public class RaceSoundTests
+{
+    [Fact]
+    public void A_race_plays_one_of_the_race_pieces_and_the_countdown_and_at_the_goal_the_finish_music()
+    {
+        using var bed = new RaceSceneBed();
+        var sound = SoundManager.Instance!;
+        var race = new[] { EN_BGM_KIND.BGM_BATTLE_1, EN_BGM_KIND.BGM_BATTLE_2, EN_BGM_KIND.BGM_BATTLE_3 }.Select(k => sound.BGM[(int)k]);
+
+        var bm = bed.Open(players: 1, seed: 5);
+        bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+
+        Assert.Contains(sound.BGMLoopsource.Clip, race);
+        Assert.True(sound.BGMLoopsource.IsPlaying);
+        Assert.Contains(sound.SEsources, c => c.Clip == sound.SE_System[(int)EN_SE_SYSTEM.SE_BATTLE_START]);
+
+        bed.RunUntil(bm, EN_BATTLE_STATUS.GOAL_WAIT, limit: 200f);
+
+        Assert.Same(sound.BGM[(int)EN_BGM_KIND.BGM_START_RESULT], sound.BGMIntrosource.Clip);
+        Assert.Same(sound.BGM[(int)EN_BGM_KIND.BGM_RESULT], sound.BGMLoopsource.Clip);
+        Assert.NotNull(sound.BGMLoopsource.ScheduledStartFrame);
+    }
+
+    [Fact]
+    public void A_players_jump_is_heard()
+    {
+        using var bed = new RaceSceneBed();
+        var sound = SoundManager.Instance!;
+        var bm = bed.Open(players: 1, seed: 5);
+        bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        bed.Run(1f);
+        // Let the audio thread's part play out, so the effects so far have finished and freed their channels.
+        MixerTests.Render(bed.Host.Audio, 5 * AudioMixer.SampleRate, block: 4096);
+        Assert.All(sound.SEsources, c => Assert.False(c.IsPlaying));
+
+        bed.Host.Input.SetJump(0, true);
+        bed.Host.Frame(RaceSceneBed.Frame);
+        bed.Host.Input.SetJump(0, false);
+        bed.Host.Frame(RaceSceneBed.Frame);
+
+        Assert.Contains(sound.SEsources, c => c.IsPlaying && c.Clip == sound.SE_System[(int)EN_SE_SYSTEM.SE_JUMP]);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_sound_starts_muted_by_the_command_line_or_by_the_saved_setting(bool muteOption, bool savedMute, bool muted)
+    {
+        using var bed = new RaceSceneBed();
+        PlayerDataManagerScript.Instance!.GameData.SoundMute = savedMute;
+
+        GameLaunch.ApplySound(new LaunchOptions { Mute = muteOption });
+
+        var sound = SoundManager.Instance!;
+        Assert.Equal(muted, sound.volume.Mute);
+        Assert.Equal(muted, sound.SEsources[5].Mute);
+        Assert.Equal(savedMute, PlayerDataManagerScript.Instance!.GameData.SoundMute);
+    }
+}
