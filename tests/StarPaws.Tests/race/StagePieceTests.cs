@@ -20,12 +20,17 @@ public class StagePieceTests
         return bed.Scene.Add(bed.Piece(name).Build());
     }
 
+    /// <summary>The piece's ground: every box below the layout box except the pads, obstacles and hint zones lying on it.</summary>
     private static List<BoxCollider2D> Solids(SceneObject piece)
     {
         var all = new List<BoxCollider2D>();
         piece.GetComponentsInChildren(all);
-        return all.Where(c => c.Owner != piece).ToList();
+        return all.Where(c => c.Owner != piece && !IsOnTheGround(c.Owner)).ToList();
     }
+
+    private static bool IsOnTheGround(SceneObject obj) =>
+        obj.GetComponent<GroundActionScript>() != null || obj.GetComponent<CpuFunctionScript>() != null
+        || obj.Tag is PlayerScript.ShougaiSlowTag or PlayerScript.ShougaiClashTag;
 
     [Theory]
     [MemberData(nameof(PieceNames))]
