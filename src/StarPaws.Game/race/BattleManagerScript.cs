@@ -14,6 +14,9 @@ public sealed partial class BattleManagerScript : Component
     /// <summary>The race manager of the open race scene.</summary>
     public static BattleManagerScript? Instance { get; private set; }
 
+    /// <summary>The headless simulation lets the computer driver steer the players' runners too (they stay players' runners otherwise).</summary>
+    public static bool ComputerDrivesPlayers;
+
     public SceneLoad? Async;
     public int PlayerNum = 1;
     public EN_AREA_KIND SelectAreaKind;
