@@ -120,6 +120,24 @@ public class StagePieceTests
         });
     }
 
+    [Theory]
+    [MemberData(nameof(PieceNames))]
+    public void Pads_obstacles_and_hint_zones_are_triggers_and_every_obstacle_has_a_hint_zone_before_it(string name)
+    {
+        var piece = Spawn(name, out _);
+        var placed = piece.Children.Where(IsOnTheGround).ToList();
+        Assert.All(placed, obj =>
+        {
+            Assert.True(obj.GetComponent<BoxCollider2D>()!.IsTrigger, obj.Name);
+            Assert.Equal(0, obj.Layer);
+        });
+        Assert.All(placed.Where(o => o.GetComponent<GroundActionScript>() != null || o.Tag.StartsWith("Shougai")),
+            obj => Assert.NotNull(obj.GetComponentInChildren<SpriteRenderer>()?.Sprite));
+        var hints = placed.Where(o => o.Tag == "CpuFuncTag").Select(o => o.GetComponent<BoxCollider2D>()!.WorldBounds).ToList();
+        foreach (var obstacle in placed.Where(o => o.Tag.StartsWith("Shougai")))
+            Assert.Contains(hints, h => h.Right <= obstacle.Position.X && obstacle.Position.X - h.Right < 4f);
+    }
+
     [Fact]
     public void Some_stars_lie_on_the_running_line_and_some_need_a_jump()
     {

@@ -33,7 +33,7 @@ internal static class StageTable
 
     private static readonly PieceLayout[] EasyPieces =
         [CoursePieces.FlatLong, CoursePieces.Short, CoursePieces.WideDeco, CoursePieces.Double, CoursePieces.Hill, CoursePieces.StairsUp,
-];
+         CoursePieces.SpeedRun];
 
     /// <summary>From the normal area on, pads and obstacles that slow a runner join the speed pads.</summary>
     private static readonly PieceLayout[] NormalPieces =
