@@ -130,8 +130,9 @@ internal static class CoursePieces
         .Board(1.5f).Item(16).StarArc(8, 14, 5, 4f, 2.2f).StarRow(17.5f, 3);
 
     /// <summary>
-    /// A push-back pad in the middle of a flat run: it throws a runner back and up. Computer
-    /// runners usually jump it; a speed pad after it helps a runner caught by it.
+    /// A push-back pad in the middle of a flat run: it stops a runner and throws it up with a
+    /// shove backwards, so it loses ground. Computer runners usually jump it; a speed pad after it
+    /// helps a runner caught by it.
     /// </summary>
     public static readonly PieceLayout PushBack = new PieceLayout("Ground_PushBack", 0f, 26f)
         .Run(0, 26, 0)
