@@ -97,6 +97,31 @@ public class CpuDriverTests
     }
 
     [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, true, true)]
+    public void At_the_top_of_a_jump_it_jumps_again_over_a_gap_ahead_or_fully_over_what_is_in_front(
+        bool groundAhead, bool wallInFront, bool jumps, bool full)
+    {
+        using var bed = new RunnerTestBed(groundTo: groundAhead ? 400f : 0.5f);
+        if (wallInFront) bed.Box("Wall", 1.2f, 2.2f, 0f, 6f);
+        var cpu = bed.AddCpu(new Vector2(0f, 3f));
+        bed.PhysicsSteps(2);
+        Assert.Equal(wallInFront, cpu.FrontRayHit(1f));
+        cpu.NumberOfJumpCt = 2;
+        cpu.Jump_Ana_Flg = false;
+
+        cpu.JumpChange();
+        Assert.Equal(jumps, cpu.JumpFlg);
+        Assert.Equal(full, cpu.FullJumpFlg);
+        if (jumps && !full)
+        {
+            Assert.InRange(cpu.JumpStartX, CpuScript.ApexLookMin, CpuScript.ApexLookMax);
+            Assert.True(cpu.Jump_Ana_Flg, "a jump over a gap is armed at once");
+        }
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void Held_up_by_a_wall_it_keeps_jumping_until_it_is_over_unless_invincible(bool invincible, bool getsOver)
