@@ -193,7 +193,7 @@ public sealed partial class BattleManagerScript
             var obj = template.Build();
             Scene.Add(obj);
             bool human = slot < pnum;
-            PlayerScript runner = human ? obj.AddComponent<PlayerScript>() : obj.AddComponent<CpuScript>();
+            PlayerScript runner = human && !ComputerDrivesPlayers ? obj.AddComponent<PlayerScript>() : obj.AddComponent<CpuScript>();
             psc[slot] = runner;
             runner.SetPlayerData(human ? EN_PLAYER_KIND.PLAYER : EN_PLAYER_KIND.CPU, (EN_RUN_NO)slot, this);
             obj.GetComponent<AnimalDataScript>()!.SetAnimalData(base_ani[slot], row, runner.PlayerKind, slot, factor);

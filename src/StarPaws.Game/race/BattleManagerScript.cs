@@ -14,6 +14,9 @@ public sealed partial class BattleManagerScript : Component
     /// <summary>The race manager of the open race scene.</summary>
     public static BattleManagerScript? Instance { get; private set; }
 
+    /// <summary>The headless simulation lets the computer driver steer the players' runners too (they stay players' runners otherwise).</summary>
+    public static bool ComputerDrivesPlayers;
+
     /// <summary>The load of the scene that follows the race, once the race is being left.</summary>
     public SceneLoad? Async => _screenChange?.Async;
     private ScreenChange? _screenChange;

@@ -12,6 +12,9 @@ public partial class PlayerScript
     /// <summary>The wind's upward push, in jump forces.</summary>
     private const float WindPushFactor = 1.3f;
 
+    public const string ShougaiSlowTag = "ShougaiSlowTag";
+    public const string ShougaiClashTag = "ShougaiClashTag";
+
     private readonly Action<float> _applySpin;
 
     /// <summary>
@@ -129,7 +132,42 @@ public partial class PlayerScript
         else if (tag == ItemTable.VanishingHitTag) TouchVanishingHit(obj);
         else if (tag == StarTag) CollectCourseStar(obj);
         else if (tag == DropStarTag) CollectDroppedStar(obj);
+        else if (tag == ShougaiSlowTag) TouchSlowObstacle(obj);
+        else if (tag == ShougaiClashTag) TouchCrashObstacle(obj);
     }
+
+    /// <summary>
+    /// A slow-down obstacle (shougai = obstacle) stops an unprotected runner without harm; a
+    /// protected one smashes it with a spark. Either way the obstacle is gone for the rest of the
+    /// race: hidden, which takes it out of play as destroying would without the mid-race
+    /// allocation of tearing down its physics (obstacles are never shown again).
+    /// </summary>
+    private void TouchSlowObstacle(SceneObject obstacle)
+    {
+        Log.Info(SlowObstacleLines[(BariaFlg ? 2 : 0) + (Muteki_Flg ? 1 : 0)]);
+        if (!CheckMutekiBaria())
+        {
+            Log.Info("SlowSpeed");
+            SlowSpeed(true);
+        }
+        else BManagerSc?.ShowHitSpark(obstacle.Position);
+        obstacle.SetActive(false);
+    }
+
+    /// <summary>A crash obstacle hits an unprotected runner; a protected one smashes it with a spark. Either way it is gone.</summary>
+    private void TouchCrashObstacle(SceneObject obstacle)
+    {
+        if (!CheckMutekiBaria()) AtkHit(true, false, EN_FORCE_VEC.NON);
+        else BManagerSc?.ShowHitSpark(obstacle.Position);
+        obstacle.SetActive(false);
+    }
+
+    /// <summary>The slow obstacle's log line for each barrier and invincible state, made once so a touch allocates nothing.</summary>
+    private static readonly string[] SlowObstacleLines =
+    {
+        "ShougaiSlowTag Baria = False, Muteki = False", "ShougaiSlowTag Baria = False, Muteki = True",
+        "ShougaiSlowTag Baria = True, Muteki = False", "ShougaiSlowTag Baria = True, Muteki = True",
+    };
 
     /// <summary>Inside a beam a runner is hit again as soon as it runs again.</summary>
     public override void OnTriggerStay(Collider other)

@@ -43,8 +43,9 @@ public partial class PlayerScript
         if (AtkNo == -1)
         {
             ReqAtkNo(NowJyuni);
-            if (PlayerKind == EN_PLAYER_KIND.CPU) SetUseTime(AtkNo);
-            else DrawItemFunc();
+            // Only the computer driver answers the hook, also when it steers a player's runner.
+            SetUseTime(AtkNo);
+            if (PlayerKind == EN_PLAYER_KIND.PLAYER) DrawItemFunc();
         }
         BManagerSc?.DrawGetParticle(box.Position);
     }

@@ -153,6 +153,7 @@ public partial class PlayerScript : Component
         var body = MyAnimalDataSc ??= GetComponent<AnimalDataScript>();
         if (body == null) return;
         body.HitParticle?.Reserve();
+        body.JumpEffectParticle?.Reserve();
         NumberOfJumpCt = body.NumberOfJumpCtMoto;
         if (body.CpuFrontHitSc != null) body.CpuFrontHitSc.MyRunNo = run_no;
         if (body.GroundHitSc != null) body.GroundHitSc.MyRunNo = run_no;

@@ -18,7 +18,7 @@ public static class RunnerBodyShape
         new(1.05f, 1.20f),
         new(1.20f, 1.50f),
         new(1.35f, 1.85f),
-        // The start line holds the runners 1.5 apart, so no body is wider than that.
+        // The two players start 1.5 apart, so no body is wider than that.
         new(1.45f, 2.20f),
     };
 

@@ -28,7 +28,8 @@ public static class CommandLine
         "",
         "Race set-up:",
         "  --players 1|2              one player against three computer runners, or two players (split screen)",
-        "  --area easy|normal|hard|toku   difficulty area of a one-player race (default easy)",
+        "  --area easy|normal|hard|toku   difficulty area of a one-player race (default easy); with --simulate also",
+        "                             all: the races cycle over every stage of every area and the two-player stages",
         "  --stage 0..9               stage of the area; players see it as 1..10 (default 0)",
         "  --animal NAME              player 1's animal (default: the one kept in the save file, USAGI in a new save)",
         "  --animal2 NAME             player 2's animal, with --players 2 (default: the one kept in the save file,",
@@ -94,7 +95,7 @@ public static class CommandLine
                 "--p2-upright" => reader.Flag(() => o.P2Upright = true),
                 "--mute" => reader.Flag(() => o.Mute = true),
                 "--players" => reader.Value(ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
-                "--area" => reader.Value(ref i, "easy|normal|hard|toku", v => ParseArea(v, a => o.Area = a)),
+                "--area" => reader.Value(ref i, "easy|normal|hard|toku|all", v => ParseArea(v, a => o.Area = a, () => o.AllStages = true)),
                 "--stage" => reader.Value(ref i, "0..9", v => ParseIntIn(v, 0, 9, n => o.Stage = n)),
                 "--animal" => reader.Value(ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal = a; o.AnimalGiven = true; })),
                 "--animal2" => reader.Value(ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal2 = a; o.Animal2Given = true; })),
@@ -192,9 +193,14 @@ public static class CommandLine
         _ => "easy",
     };
 
-    private static bool ParseArea(string text, Action<EN_AREA_KIND> set)
+    private static bool ParseArea(string text, Action<EN_AREA_KIND> set, Action setAll)
     {
         string word = text.ToLowerInvariant();
+        if (word == "all")
+        {
+            setAll();
+            return true;
+        }
         if (word == "tokushu") word = "toku";
         foreach (var area in OnePlayerAreas)
         {

@@ -34,6 +34,8 @@ public static class LaunchCombinations
                     if (given.Contains(name)) return $"{name} sets up a race, which {run} does not run";
         }
         if (given.Contains("--races") && !o.Simulate) return "--races only counts with --simulate";
+        if (o.AllStages && !o.Simulate) return "--area all only counts with --simulate";
+        if (o.AllStages && given.Contains("--stage")) return "--stage cannot be used with --area all, which runs every stage";
         if (given.Contains("--screenshot-at") && o.ScreenshotPath == null) return "--screenshot-at only counts with --screenshot";
         if (given.Contains("--area") && o.Players == 2) return "--area is for one-player races; a two-player race has its own course";
         if (given.Contains("--animal2") && o.Players != 2) return "--animal2 only counts with --players 2";

@@ -23,6 +23,8 @@ public sealed class LaunchOptions
 
     public bool Simulate { get; set; }
     public int Races { get; set; } = 1;
+    /// <summary>The simulation's races cycle over every stage of every area, then the two-player stages.</summary>
+    public bool AllStages { get; set; }
     public bool PrintSave { get; set; }
     public bool ShowHelp { get; set; }
 

@@ -30,6 +30,7 @@ public static class RaceSimulation
         {
             int seed = options.Seed ?? 1;
             SharedRandom.Seed(seed);
+            BattleManagerScript.ComputerDrivesPlayers = true;
             var host = new GameHost(device);
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
@@ -38,18 +39,46 @@ public static class RaceSimulation
             var frameTimes = new double[(int)(TimeLimitSeconds * 60) + 1200];
             for (int r = 0; r < options.Races; r++)
             {
+                var race = options.AllStages ? StageOfRace(options, r) : options;
                 SharedRandom.Seed(seed + r);
-                GameLaunch.ApplyChoices(options);
+                GameLaunch.ApplyChoices(race);
                 host.LoadScene(BattleSceneBuilder.SceneName);
-                output.WriteLine(RunRace(host, seed + r, options, frameTimes));
+                output.WriteLine(RunRace(host, seed + r, race, frameTimes));
                 output.Flush();
             }
             return 0;
         }
         finally
         {
+            BattleManagerScript.ComputerDrivesPlayers = false;
             if (tempFolder != null) Directory.Delete(tempFolder, recursive: true);
         }
+    }
+
+    /// <summary>One-player stages in each area, and two-player stages.</summary>
+    private const int StagesPerArea = 10;
+    private const int OnePlayerAreas = 4;
+    private const int StageCycle = (OnePlayerAreas + 1) * StagesPerArea;
+
+    /// <summary>
+    /// With every stage asked for, race <paramref name="r"/> runs the next stage of the cycle: the
+    /// ten stages of each area in turn, then the ten two-player stages.
+    /// </summary>
+    public static LaunchOptions StageOfRace(LaunchOptions options, int r)
+    {
+        int index = r % StageCycle;
+        bool twoPlayers = index >= OnePlayerAreas * StagesPerArea;
+        return new LaunchOptions
+        {
+            Players = twoPlayers ? 2 : 1,
+            Area = twoPlayers ? EN_AREA_KIND.EASY : (EN_AREA_KIND)(index / StagesPerArea),
+            Stage = index % StagesPerArea,
+            Animal = options.Animal,
+            AnimalGiven = options.AnimalGiven,
+            Animal2 = options.Animal2,
+            Animal2Given = options.Animal2Given,
+            Language = options.Language,
+        };
     }
 
     // Compiled optimised at once: otherwise the runtime swaps this long loop to faster code while it
@@ -61,6 +90,7 @@ public static class RaceSimulation
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
         var resets = new int[4];
+        var finishSeconds = new double?[4];
         BattleManagerScript? bm = null;
         while (true)
         {
@@ -83,14 +113,15 @@ public static class RaceSimulation
                 var runner = bm.RunPlayerSc[i]!;
                 resets[i] = runner.GamenOutReversCt;
                 if (runner.RunStatus != EN_RUN_STATUS.GOAL) allDone = false;
+                else finishSeconds[i] ??= Math.Round(runFrames * FrameSeconds, 3);
             }
             // A player would touch the screen now and leave for the result.
             if (allDone || bm.BattleSt >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT || runFrames * FrameSeconds >= TimeLimitSeconds) break;
         }
-        return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, resets);
+        return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, resets, finishSeconds);
     }
 
-    private static string Report(int seed, LaunchOptions options, BattleManagerScript bm, int frames, int runFrames, Span<double> times, double allocPerFrame, int[] resets)
+    private static string Report(int seed, LaunchOptions options, BattleManagerScript bm, int frames, int runFrames, Span<double> times, double allocPerFrame, int[] resets, double?[] finishSeconds)
     {
         var order = new List<int>();
         for (int rank = 1; rank <= 4; rank++)
@@ -121,6 +152,11 @@ public static class RaceSimulation
             w.WriteEndArray();
             w.WriteStartArray("resets");
             foreach (var n in resets) w.WriteNumberValue(n);
+            w.WriteEndArray();
+            // Seconds from the start signal to each runner's goal; null for a runner still running when the race was decided.
+            w.WriteStartArray("finish_seconds");
+            foreach (var t in finishSeconds)
+                if (t is double seconds) w.WriteNumberValue(seconds); else w.WriteNullValue();
             w.WriteEndArray();
             // Where each runner ended up: a finished runner or one still on the course, never one lost below it.
             w.WriteStartArray("heights");

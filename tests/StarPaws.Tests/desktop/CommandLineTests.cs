@@ -109,6 +109,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Every_stage_of_every_area_is_asked_for_with_area_all()
+    {
+        var o = Good("--simulate", "--races", "200", "--area", "ALL");
+        Assert.True(o.AllStages);
+        Assert.False(Good("--simulate", "--area", "hard").AllStages);
+    }
+
+    [Fact]
     public void A_value_can_follow_an_equals_sign()
     {
         var o = Good("--stage=3", "--animal=zou", "--data-dir=/tmp/a=b", "--screenshot=x.png");
@@ -139,6 +147,8 @@ public class CommandLineTests
     [InlineData(new[] { "--export-audio", "d", "--mute" }, "--mute works only with the game window, not with --export-audio")]
     [InlineData(new[] { "--export-audio", "d", "--stage", "2" }, "--stage sets up a race, which --export-audio does not run")]
     [InlineData(new[] { "--simulate", "--mute" }, "--mute works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--area", "all" }, "--area all only counts with --simulate")]
+    [InlineData(new[] { "--simulate", "--area", "all", "--stage", "3" }, "--stage cannot be used with --area all, which runs every stage")]
     public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);

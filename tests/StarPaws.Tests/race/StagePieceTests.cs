@@ -20,12 +20,17 @@ public class StagePieceTests
         return bed.Scene.Add(bed.Piece(name).Build());
     }
 
+    /// <summary>The piece's ground: every box below the layout box except the pads, obstacles and hint zones lying on it.</summary>
     private static List<BoxCollider2D> Solids(SceneObject piece)
     {
         var all = new List<BoxCollider2D>();
         piece.GetComponentsInChildren(all);
-        return all.Where(c => c.Owner != piece).ToList();
+        return all.Where(c => c.Owner != piece && !IsOnTheGround(c.Owner)).ToList();
     }
+
+    private static bool IsOnTheGround(SceneObject obj) =>
+        obj.GetComponent<GroundActionScript>() != null || obj.GetComponent<CpuFunctionScript>() != null
+        || obj.Tag is PlayerScript.ShougaiSlowTag or PlayerScript.ShougaiClashTag;
 
     [Theory]
     [MemberData(nameof(PieceNames))]
@@ -113,6 +118,24 @@ public class StagePieceTests
             Assert.Same(circle, item.CCol2D);
             Assert.NotNull(item.AnimeObj!.GetComponent<SpriteRenderer>()!.Sprite);
         });
+    }
+
+    [Theory]
+    [MemberData(nameof(PieceNames))]
+    public void Pads_obstacles_and_hint_zones_are_triggers_and_every_obstacle_has_a_hint_zone_before_it(string name)
+    {
+        var piece = Spawn(name, out _);
+        var placed = piece.Children.Where(IsOnTheGround).ToList();
+        Assert.All(placed, obj =>
+        {
+            Assert.True(obj.GetComponent<BoxCollider2D>()!.IsTrigger, obj.Name);
+            Assert.Equal(0, obj.Layer);
+        });
+        Assert.All(placed.Where(o => o.GetComponent<GroundActionScript>() != null || o.Tag.StartsWith("Shougai")),
+            obj => Assert.NotNull(obj.GetComponentInChildren<SpriteRenderer>()?.Sprite));
+        var hints = placed.Where(o => o.Tag == "CpuFuncTag").Select(o => o.GetComponent<BoxCollider2D>()!.WorldBounds).ToList();
+        foreach (var obstacle in placed.Where(o => o.Tag.StartsWith("Shougai")))
+            Assert.Contains(hints, h => h.Right <= obstacle.Position.X && obstacle.Position.X - h.Right < 4f);
     }
 
     [Fact]

@@ -90,6 +90,26 @@ public class StageResourceTests
     }
 
     [Fact]
+    public void Pads_and_obstacles_come_more_often_from_area_to_area()
+    {
+        var bed = new StageTestBed();
+        double PerPiece(string prefix)
+        {
+            var drawn = bed.LoadStage("Stage_" + prefix + "0").GroundObj;
+            return drawn.Average(t =>
+            {
+                var piece = t.Build();
+                var pads = new List<GroundActionScript>();
+                piece.GetComponentsInChildren(pads);
+                return pads.Count + piece.Children.Count(c => c.Tag is PlayerScript.ShougaiSlowTag or PlayerScript.ShougaiClashTag);
+            });
+        }
+        var perArea = AreaPrefixes.Select(PerPiece).ToList();
+        Assert.True(perArea[0] > 0, "the easy area has speed pads");
+        for (int a = 1; a < perArea.Count; a++) Assert.True(perArea[a] > perArea[a - 1], $"area {a}: {perArea[a]} pads and obstacles per piece after {perArea[a - 1]}");
+    }
+
+    [Fact]
     public void Every_landscape_is_used_in_every_area()
     {
         var bed = new StageTestBed();

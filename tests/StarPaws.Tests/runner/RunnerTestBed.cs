@@ -75,14 +75,41 @@ internal sealed class RunnerTestBed : IDisposable
         EN_PLAYER_KIND pkind = EN_PLAYER_KIND.PLAYER, float cpuBai = 1f, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG)
     {
         row ??= Row(body: kind);
-        var template = Host.Resources.Load<Template>(RunnerTemplates.ResourceName(kind))!;
-        var obj = template.Build();
-        obj.LocalPosition = new Vector3(at, 0f);
-        Scene.Add(obj);
-        var runner = obj.AddComponent<PlayerScript>();
+        var runner = Spawn(at, kind).AddComponent<PlayerScript>();
         runner.SetPlayerData(pkind, slot, Manager);
         runner.MyAnimalDataSc!.SetAnimalData(kind, row, pkind, (int)slot, cpuBai);
         return runner;
+    }
+
+    /// <summary>As <see cref="AddRunner"/>, a computer-driven runner (speed factor 1) in slot <paramref name="slot"/>.</summary>
+    public CpuScript AddCpu(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN2, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG)
+    {
+        row ??= Row(body: kind);
+        var runner = Spawn(at, kind).AddComponent<CpuScript>();
+        runner.SetPlayerData(EN_PLAYER_KIND.CPU, slot, Manager);
+        runner.MyAnimalDataSc!.SetAnimalData(kind, row, EN_PLAYER_KIND.CPU, (int)slot, 1f);
+        return runner;
+    }
+
+    private SceneObject Spawn(Vector2 at, EN_ANIMAL_KIND kind)
+    {
+        var obj = Host.Resources.Load<Template>(RunnerTemplates.ResourceName(kind))!.Build();
+        obj.LocalPosition = new Vector3(at, 0f);
+        Scene.Add(obj);
+        return obj;
+    }
+
+    /// <summary>A trigger zone from x0 to x1 and y0 to y1 with the given tag, for pads, obstacles and hint zones.</summary>
+    public SceneObject Zone(string name, string tag, float x0, float x1, float y0, float y1)
+    {
+        var obj = new SceneObject(name)
+        {
+            Tag = tag,
+            LocalPosition = new Vector3((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, 0f),
+        };
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(x1 - x0, y1 - y0), IsTrigger = true });
+        Scene.Add(obj);
+        return obj;
     }
 
     /// <summary>Gives the race manager its pool of dropped stars, so lost stars can be counted.</summary>

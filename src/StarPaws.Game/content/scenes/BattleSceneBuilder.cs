@@ -22,12 +22,16 @@ public static class BattleSceneBuilder
     public const float GroundLine = -3.5f;
 
     /// <summary>Start positions of the four runner slots on the start piece (RUN1 ... RUN4).</summary>
+    /// <summary>
+    /// The two players' places 1.5 apart; each computer runner's place 2.5 from the runner ahead of
+    /// it, more than the widest body plus its front sensor, so none starts by hopping over another.
+    /// </summary>
     private static readonly Vector3[] StartPositions =
     {
         new(-4.5f, GroundLine + 0.6f, -0.3f),
         new(-3.0f, GroundLine + 0.6f, -0.2f),
-        new(-6.0f, GroundLine + 0.6f, -0.1f),
-        new(-1.5f, GroundLine + 0.6f, 0.0f),
+        new(-7.0f, GroundLine + 0.6f, -0.1f),
+        new(-0.5f, GroundLine + 0.6f, 0.0f),
     };
 
     public static void Build(Scene scene)

@@ -6,6 +6,8 @@ internal static class CourseLayers
     public const string GroundTag = "GroundTag";
     public const string ItemTag = "ItemTag";
     public const string StarTag = "StarTag";
+    /// <summary>Ground pads; runners' own contact handling ignores the tag, the pad acts itself.</summary>
+    public const string GroundActionTag = "GroundActionTag";
     public const string GroundLayer = "GroundLayer";
     public const string DefaultLayer = "Default";
 
@@ -19,5 +21,7 @@ internal static class CourseLayers
     public const int PitOrder = -13;
     public const int GroundOrder = -10;
     public const int GroundEdgeOrder = -9;
+    /// <summary>Pads lie on the ground, in front of its edge lines.</summary>
+    public const int PadOrder = -8;
     public const int PickupOrder = 10;
 }

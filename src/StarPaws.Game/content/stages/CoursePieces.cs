@@ -81,6 +81,78 @@ internal static class CoursePieces
         .Deco(L_OBJ, 4).Deco(S1_OBJ, 7.5f).Deco(M_OBJ, 16).Deco(S1_OBJ, 23)
         .Board(1.5f).Item(19).StarArc(9, 13, 4, 2.4f, 1.5f).StarRow(14.5f, 3);
 
+    /// <summary>A flat run with two speed pads, a short one and a long one, and stars to sweep up at speed.</summary>
+    public static readonly PieceLayout SpeedRun = new PieceLayout("Ground_SpeedRun", 0f, 26f)
+        .Run(0, 26, 0)
+        .Deco(S1_OBJ, 2).Deco(M_OBJ, 12).Deco(L_OBJ, 23)
+        .SpeedPad(5, EN_FORCE_KIND.M).SpeedPad(15, EN_FORCE_KIND.LL)
+        .Board(1.5f).Item(10).StarRow(7, 3).StarRow(17.5f, 5);
+
+    /// <summary>
+    /// A mud pool that slows a runner only while it wades through, with a speed pad after it; a
+    /// good jump clears most of it, and computer runners sometimes try.
+    /// </summary>
+    public static readonly PieceLayout MudFlat = new PieceLayout("Ground_MudFlat", 0f, 26f)
+        .Run(0, 26, 0)
+        .Deco(M_OBJ, 3).Deco(S2_OBJ, 21)
+        .SlowPad(8, 14, lasting: true).SpeedPad(18, EN_FORCE_KIND.L)
+        .Hint(5.5f, 6.5f, 50f)
+        .Board(1.5f).Item(11, 2.6f).StarArc(8, 14, 5, 3f, 1.6f).StarRow(20, 3);
+
+    /// <summary>Two hay bales that stop a runner that runs into them; big animals always jump them, the others sometimes.</summary>
+    public static readonly PieceLayout HayField = new PieceLayout("Ground_HayField", 0f, 26f)
+        .Run(0, 26, 0)
+        .Deco(S1_OBJ, 3).Deco(L_OBJ, 14).Deco(S2_OBJ, 24)
+        .Obstacle(9, crash: false).Obstacle(19, crash: false)
+        .Hint(6, 7, 60f).Hint(16, 17, 0f, atLeast: EN_SIZE.L)
+        .Board(1.5f).Item(13).StarArc(7.5f, 10.5f, 3, 2.8f, 1.6f).StarArc(17.5f, 20.5f, 3, 2.8f, 1.6f);
+
+    /// <summary>A spring pad throws runners over a wide hole onto a higher ledge.</summary>
+    public static readonly PieceLayout SpringPit = new PieceLayout("Ground_SpringPit", 0f, 24f)
+        .Run(0, 10, 0).Run(12, 24, 0.5f)
+        .Deco(M_OBJ, 3).Deco(S1_OBJ, 19)
+        .JumpPad(8.5f, EN_FORCE_KIND.M)
+        .Board(1.5f).Item(17).StarArc(8.5f, 12.5f, 4, 3.4f, 2f).StarRow(14, 3);
+
+    /// <summary>Striped hurdles that knock over a runner that runs into them; computer runners usually jump them.</summary>
+    public static readonly PieceLayout Hurdles = new PieceLayout("Ground_Hurdles", 0f, 28f)
+        .Run(0, 28, 0)
+        .Deco(S2_OBJ, 2).Deco(M_OBJ, 14).Deco(S1_OBJ, 25)
+        .Obstacle(10, crash: true).Obstacle(21, crash: true)
+        .Hint(7, 8, 75f).Hint(18, 19, 75f)
+        .Board(1.5f).Item(15.5f).StarArc(8.5f, 11.5f, 3, 2.9f, 1.7f).StarArc(19.5f, 22.5f, 3, 2.9f, 1.7f);
+
+    /// <summary>A diagonal pad launches runners up and on, over a hole and a row of high stars.</summary>
+    public static readonly PieceLayout LaunchRamp = new PieceLayout("Ground_LaunchRamp", 0f, 24f)
+        .Run(0, 10, 0).Run(12, 24, 1f)
+        .Deco(S1_OBJ, 3).Deco(L_OBJ, 20)
+        .LaunchPad(7, EN_FORCE_KIND.S)
+        .Board(1.5f).Item(16).StarArc(8, 14, 5, 4f, 2.2f).StarRow(17.5f, 3);
+
+    /// <summary>
+    /// A push-back pad in the middle of a flat run: it stops a runner and throws it up with a
+    /// shove backwards, so it loses ground. Computer runners usually jump it; a speed pad after it
+    /// helps a runner caught by it.
+    /// </summary>
+    public static readonly PieceLayout PushBack = new PieceLayout("Ground_PushBack", 0f, 26f)
+        .Run(0, 26, 0)
+        .Deco(M_OBJ, 3).Deco(S1_OBJ, 16).Deco(S2_OBJ, 24)
+        .PushBackPad(10, EN_FORCE_KIND.SS).SpeedPad(17, EN_FORCE_KIND.M)
+        .Hint(7, 8, 80f)
+        .Board(1.5f).Item(21).StarArc(8.5f, 11.5f, 3, 3f, 1.8f).StarRow(19, 3);
+
+    /// <summary>
+    /// A patch of sticky mud whose slow-down stays with the runner until a speed pad replaces it:
+    /// two speed pads follow, so no runner carries it further.
+    /// </summary>
+    public static readonly PieceLayout MudTrap = new PieceLayout("Ground_MudTrap", 0f, 26f)
+        .Run(0, 26, 0)
+        .Deco(S2_OBJ, 2).Deco(M_OBJ, 13).Deco(L_OBJ, 23)
+        .SlowPad(7, 10, lasting: false).SpeedPad(15, EN_FORCE_KIND.M).SpeedPad(19, EN_FORCE_KIND.L)
+        .Board(1.5f).Item(12).StarRow(8, 3).StarRow(21, 3);
+
     /// <summary>Every piece a stage may draw from.</summary>
-    public static readonly PieceLayout[] Course = [FlatLong, Short, StairsUp, StairsDown, AirYuka, Hill, Pit, WideDeco, StepGap, Double];
+    public static readonly PieceLayout[] Course =
+        [FlatLong, Short, StairsUp, StairsDown, AirYuka, Hill, Pit, WideDeco, StepGap, Double,
+         SpeedRun, MudFlat, HayField, SpringPit, Hurdles, LaunchRamp, PushBack, MudTrap];
 }

@@ -35,6 +35,9 @@ internal static class PieceBuilder
         foreach (var (kind, x) in layout.Decorations) piece.StageObjSc.Add(AddDecoration(root, kind, x, layout.SurfaceAt(x)));
         foreach (var p in layout.ItemBoxes) piece.ItemObj.Add(AddPickup(root, "ItemBox", ItemTag, CourseArt.ItemBox, p, 0.45f));
         foreach (var p in layout.Stars) AddPickup(root, "Star", StarTag, CourseArt.Star, p, 0.32f);
+        foreach (var pad in layout.Pads) AddPad(root, pad, layout.SurfaceAt(pad.X));
+        foreach (var o in layout.Obstacles) AddObstacle(root, o, layout.SurfaceAt(o.X));
+        foreach (var hint in layout.Hints) AddHint(root, hint, layout.SurfaceAt(hint.X0));
         if (layout.BoardX is float bx) AddBoard(root, piece, bx, layout.SurfaceAt(bx));
         if (layout.GoalX is float gx) AddGoal(root, gx, layout.SurfaceAt(gx));
         return root;
@@ -184,6 +187,64 @@ internal static class PieceBuilder
         anime.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = PickupOrder });
         obj.AddComponent(new ItemScript { AnimeObj = anime, CCol2D = trigger });
         return obj;
+    }
+
+    /// <summary>Height of a pad's trigger above the surface: runners touch it only with their feet.</summary>
+    private const float PadTriggerHeight = 0.4f;
+    /// <summary>Size of an obstacle's trigger, standing on the surface.</summary>
+    private static readonly Vector2 ObstacleTrigger = new(0.9f, 0.8f);
+    /// <summary>A hint zone reaches this high above the surface, so runners jumping over it enter it too.</summary>
+    private const float HintHeight = 7f;
+    /// <summary>A slow pad's picture is drawn for this width and stretched to the pad's.</summary>
+    private const float SlowPadPictureWidth = 2.2f;
+
+    /// <summary>A ground pad: a trigger on the surface with its <see cref="GroundActionScript"/> and its picture.</summary>
+    private static void AddPad(SceneObject root, PadPlacement pad, float surface)
+    {
+        var obj = root.AddChild(new SceneObject("GroundAction")
+        {
+            Tag = GroundActionTag,
+            Layer = Layers.NameToLayer(DefaultLayer),
+            LocalPosition = new Vector3(pad.X, surface, 0f),
+        });
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(pad.Width, PadTriggerHeight), Offset = new Vector2(0f, PadTriggerHeight * 0.5f), IsTrigger = true });
+        obj.AddComponent(new GroundActionScript { GAction = pad.Action, ForceKind = pad.Force, GensokuFlg = pad.Gensoku, KeizokuFlg = pad.Keizoku });
+        var (sprite, stretch) = pad.Action switch
+        {
+            EN_GROUNDACTION.SPEED when pad.Gensoku => (PadArt.SlowPad, pad.Width / SlowPadPictureWidth),
+            EN_GROUNDACTION.SPEED => (PadArt.SpeedPad, 1f),
+            EN_GROUNDACTION.JUMP => (PadArt.JumpPad, 1f),
+            _ => (pad.Gensoku ? PadArt.PushBackPad : PadArt.LaunchPad, 1f),
+        };
+        var picture = obj.AddChild(new SceneObject("Picture") { LocalScale = new Vector3(stretch, 1f, 1f) });
+        picture.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = PadOrder });
+    }
+
+    /// <summary>An obstacle: a trigger standing on the surface, tagged by its kind, with its picture.</summary>
+    private static void AddObstacle(SceneObject root, ObstaclePlacement o, float surface)
+    {
+        var obj = root.AddChild(new SceneObject(o.Crash ? "ShougaiClash" : "ShougaiSlow")
+        {
+            Tag = o.Crash ? PlayerScript.ShougaiClashTag : PlayerScript.ShougaiSlowTag,
+            Layer = Layers.NameToLayer(DefaultLayer),
+            LocalPosition = new Vector3(o.X, surface, 0f),
+        });
+        obj.AddComponent(new BoxCollider2D { Size = ObstacleTrigger, Offset = new Vector2(0f, ObstacleTrigger.Y * 0.5f), IsTrigger = true });
+        obj.AddComponent(new SpriteRenderer { Sprite = o.Crash ? PadArt.CrashObstacle : PadArt.SlowObstacle, SortingOrder = PickupOrder - 1 });
+    }
+
+    /// <summary>A hint zone: an unseen trigger from the surface up, read by computer runners only.</summary>
+    private static void AddHint(SceneObject root, HintPlacement hint, float surface)
+    {
+        float width = hint.X1 - hint.X0;
+        var obj = root.AddChild(new SceneObject("CpuFunction")
+        {
+            Tag = CpuScript.CpuFuncTag,
+            Layer = Layers.NameToLayer(DefaultLayer),
+            LocalPosition = new Vector3(hint.X0 + width * 0.5f, surface, 0f),
+        });
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(width, HintHeight), Offset = new Vector2(0f, HintHeight * 0.5f), IsTrigger = true });
+        obj.AddComponent(new CpuFunctionScript { Kaku = hint.Kaku, JimenOnly = hint.OnGround, AniSizeIjyouJump = hint.AtLeast });
     }
 
     private static void AddBoard(SceneObject root, GroundPatternScript piece, float x, float surface)

@@ -10,6 +10,9 @@ namespace StarPaws.Game;
 /// </summary>
 internal sealed class PieceLayout
 {
+    /// <summary>Width of a speed, jump or diagonal pad.</summary>
+    public const float PadWidth = 1.8f;
+
     /// <summary>Depth of the solid ground below y 0; a runner that falls past -10 is put back on the course.</summary>
     public const float Bottom = -12f;
 
@@ -31,6 +34,9 @@ internal sealed class PieceLayout
     public List<(EN_STAGEOBJ_KIND Kind, float X)> Decorations { get; } = new();
     public List<Vector2> ItemBoxes { get; } = new();
     public List<Vector2> Stars { get; } = new();
+    public List<PadPlacement> Pads { get; } = new();
+    public List<ObstaclePlacement> Obstacles { get; } = new();
+    public List<HintPlacement> Hints { get; } = new();
     public float? BoardX { get; private set; }
     /// <summary>Local x of the finish line, or null when the piece is not the goal.</summary>
     public float? GoalX { get; private set; }
@@ -89,6 +95,45 @@ internal sealed class PieceLayout
         return this;
     }
 
+    /// <summary>A speed pad centred at x: a boost of the class's time.</summary>
+    public PieceLayout SpeedPad(float x, EN_FORCE_KIND force) => Pad(new PadPlacement(x, PadWidth, EN_GROUNDACTION.SPEED, force, false, false));
+
+    /// <summary>A slow pad from x0 to x1; a lasting one slows only while the runner is on it.</summary>
+    public PieceLayout SlowPad(float x0, float x1, bool lasting) =>
+        Pad(new PadPlacement((x0 + x1) * 0.5f, x1 - x0, EN_GROUNDACTION.SPEED, EN_FORCE_KIND.SS, true, lasting));
+
+    public PieceLayout JumpPad(float x, EN_FORCE_KIND force) => Pad(new PadPlacement(x, PadWidth, EN_GROUNDACTION.JUMP, force, false, false));
+
+    /// <summary>A diagonal pad that launches up and forward with a short boost.</summary>
+    public PieceLayout LaunchPad(float x, EN_FORCE_KIND force) => Pad(new PadPlacement(x, PadWidth, EN_GROUNDACTION.NANAME, force, false, false));
+
+    /// <summary>A diagonal pad that pushes back and up.</summary>
+    public PieceLayout PushBackPad(float x, EN_FORCE_KIND force) => Pad(new PadPlacement(x, PadWidth, EN_GROUNDACTION.NANAME, force, true, false));
+
+    private PieceLayout Pad(PadPlacement pad)
+    {
+        Pads.Add(pad);
+        return this;
+    }
+
+    /// <summary>A slow-down obstacle (a runner that touches it stops) or a crash obstacle (it is hit), standing at x.</summary>
+    public PieceLayout Obstacle(float x, bool crash)
+    {
+        Obstacles.Add(new ObstaclePlacement(x, crash));
+        return this;
+    }
+
+    /// <summary>
+    /// A hint zone for computer runners from x0 to x1: jump with <paramref name="kaku"/> percent
+    /// chance (only runners in the air as they enter, unless <paramref name="onGround"/>), or, with
+    /// <paramref name="atLeast"/>, always for animals of that size class or larger.
+    /// </summary>
+    public PieceLayout Hint(float x0, float x1, float kaku, bool onGround = true, EN_SIZE atLeast = EN_SIZE.MAX)
+    {
+        Hints.Add(new HintPlacement(x0, x1, kaku, onGround, atLeast));
+        return this;
+    }
+
     public PieceLayout Board(float x)
     {
         BoardX = x;
@@ -122,3 +167,12 @@ internal sealed class PieceLayout
         }
     }
 }
+
+/// <summary>A ground pad of a piece: centre x, width, kind, strength class and flags.</summary>
+internal readonly record struct PadPlacement(float X, float Width, EN_GROUNDACTION Action, EN_FORCE_KIND Force, bool Gensoku, bool Keizoku);
+
+/// <summary>An obstacle of a piece: where it stands and whether it is a crash obstacle (else a slow-down one).</summary>
+internal readonly record struct ObstaclePlacement(float X, bool Crash);
+
+/// <summary>A hint zone of a piece: its span, chance in percent, whether it takes runners on the ground, and the size class it is for.</summary>
+internal readonly record struct HintPlacement(float X0, float X1, float Kaku, bool OnGround, EN_SIZE AtLeast);

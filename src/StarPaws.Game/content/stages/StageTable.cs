@@ -24,25 +24,36 @@ internal sealed record StageSettings(
 /// </summary>
 internal static class StageTable
 {
-    /// <summary>Generator settings of an area; each later stage of the area adds a little gap width.</summary>
-    private sealed record AreaTuning(string Prefix, int GroundNum, float GapMin, float GapMax, float GapGrowth, float HeightMax, float Rise, PieceLayout[] Pieces);
+    /// <summary>
+    /// Generator settings of an area; each later stage of the area adds a little gap width, and
+    /// one more piece every <paramref name="StagesPerExtraPiece"/> stages.
+    /// </summary>
+    private sealed record AreaTuning(string Prefix, int GroundNum, float GapMin, float GapMax, float GapGrowth, float HeightMax, float Rise, PieceLayout[] Pieces,
+        int StagesPerExtraPiece = 3);
 
     private static readonly PieceLayout[] EasyPieces =
-        [CoursePieces.FlatLong, CoursePieces.Short, CoursePieces.WideDeco, CoursePieces.Double, CoursePieces.Hill, CoursePieces.StairsUp];
+        [CoursePieces.FlatLong, CoursePieces.Short, CoursePieces.WideDeco, CoursePieces.Double, CoursePieces.Hill, CoursePieces.StairsUp,
+         CoursePieces.SpeedRun];
 
-    private static readonly PieceLayout[] NormalPieces = [.. EasyPieces, CoursePieces.StairsDown, CoursePieces.Pit, CoursePieces.StepGap];
+    /// <summary>From the normal area on, pads and obstacles that slow a runner join the speed pads.</summary>
+    private static readonly PieceLayout[] NormalPieces =
+        [.. EasyPieces, CoursePieces.StairsDown, CoursePieces.Pit, CoursePieces.StepGap,
+         CoursePieces.MudFlat, CoursePieces.HayField, CoursePieces.SpringPit];
 
-    private static readonly PieceLayout[] HardPieces = [.. NormalPieces, CoursePieces.AirYuka];
+    private static readonly PieceLayout[] HardPieces = [.. NormalPieces, CoursePieces.AirYuka, CoursePieces.Hurdles, CoursePieces.LaunchRamp];
 
-    /// <summary>The special area draws the demanding pieces twice as often.</summary>
-    private static readonly PieceLayout[] TokuPieces = [.. HardPieces, CoursePieces.AirYuka, CoursePieces.Pit, CoursePieces.StepGap];
+    /// <summary>The special area adds the harshest pads and draws the demanding pieces twice as often.</summary>
+    private static readonly PieceLayout[] TokuPieces =
+        [.. HardPieces, CoursePieces.PushBack, CoursePieces.MudTrap,
+         CoursePieces.AirYuka, CoursePieces.Pit, CoursePieces.StepGap, CoursePieces.Hurdles];
 
     private static readonly AreaTuning[] Areas =
     [
         new("Easy_", 8, 1.0f, 1.8f, 0.03f, 2.0f, 0.5f, EasyPieces),
         new("Normal_", 9, 1.4f, 2.3f, 0.03f, 3.0f, 0.8f, NormalPieces),
         new("Hard_", 10, 1.8f, 2.8f, 0.03f, 3.5f, 1.0f, HardPieces),
-        new("Toku_", 11, 2.2f, 3.2f, 0.03f, 4.0f, 1.0f, TokuPieces),
+        // The special area's pieces are long: it starts one piece longer than the hard area and grows more slowly.
+        new("Toku_", 11, 2.2f, 3.2f, 0.03f, 4.0f, 1.0f, TokuPieces, StagesPerExtraPiece: 4),
     ];
 
     private static readonly AreaTuning TwoPlayer = new("P2_", 10, 1.4f, 2.3f, 0.02f, 3.0f, 0.8f, NormalPieces);
@@ -109,6 +120,6 @@ internal static class StageTable
 
     private static StageSettings Make(AreaTuning a, int stage, EN_STAGE_KIND kind, EN_ANIMAL_KIND[] animals, bool isShort, bool moreItems) =>
         new("Stage_" + a.Prefix + stage, kind, animals,
-            isShort ? (a.GroundNum + 1) / 2 : a.GroundNum + stage / 3,
+            isShort ? (a.GroundNum + 1) / 2 : a.GroundNum + stage / a.StagesPerExtraPiece,
             a.GapMin, a.GapMax + a.GapGrowth * stage, a.HeightMax, a.Rise, moreItems, a.Pieces);
 }
