@@ -18,6 +18,7 @@ public sealed class GameHost
 
     public GameHost(DeviceServices? device = null)
     {
+        TypeCheckCache.Fill();
         Clock = new Clock();
         Routines = new RoutineRunner(this);
         Sequences = new SequenceRunner(this);
