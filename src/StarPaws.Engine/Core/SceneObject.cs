@@ -27,12 +27,26 @@ public sealed class SceneObject
     private WorldTransform _world;
     private bool _worldDirty = true;
     private int _transformVersion;
+    private int _layer;
 
     public SceneObject(string name = "Object") => Name = name;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
+        }
+    }
+
+    /// <summary>Colliders and bodies on this object: its moves and layer changes matter to the physics.</summary>
+    internal int PhysicsUsers;
 
     /// <summary>The scene the object lives in; null while detached.</summary>
     public Scene? Scene { get; private set; }
@@ -191,6 +205,7 @@ public sealed class SceneObject
         if (_worldDirty) return;
         _worldDirty = true;
         _transformVersion++;
+        if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
         if (NotifyNextMove)
         {
             NotifyNextMove = false;
@@ -318,6 +333,7 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Owner = this;
         _components.Add(component);
+        if (component is Collider or RigidBody2D) PhysicsUsers++;
         if (IsSpawned) Scene!.RegisterLive(component);
         return component;
     }
