@@ -48,6 +48,13 @@ public sealed class SceneObject
     /// <summary>Colliders and bodies on this object: its moves and layer changes matter to the physics.</summary>
     internal int PhysicsUsers;
 
+    /// <summary>The object's first layout rectangle and group, kept for the layout pass that visits every element each frame.</summary>
+    internal UIRect? LayoutRect;
+    internal UIGroup? LayoutGroup;
+
+    /// <summary>Some component of this object wants to hear that a camera is about to draw it.</summary>
+    internal bool HearsAboutToDraw;
+
     /// <summary>The scene the object lives in; null while detached.</summary>
     public Scene? Scene { get; private set; }
     public GameHost? Host => Scene?.Host;
@@ -334,6 +341,8 @@ public sealed class SceneObject
         component.Owner = this;
         _components.Add(component);
         if (component is Collider or RigidBody2D) PhysicsUsers++;
+        if (component is UIRect rect) LayoutRect ??= rect;
+        if (component is UIGroup group) LayoutGroup ??= group;
         if (IsSpawned) Scene!.RegisterLive(component);
         return component;
     }
