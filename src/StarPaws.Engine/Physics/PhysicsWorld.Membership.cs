@@ -206,6 +206,8 @@ public sealed partial class PhysicsWorld
             float rotation = owner.WorldRotationZ;
             if (p == b.SyncedPosition && rotation == b.SyncedRotation) continue;
             b.Native.SetTransform(p.ToAether(), rotation * AetherConvert.DegToRad);
+            // Moved by code: a sleeping body wakes to fall from its new place.
+            if (b.SleepsAtRest) b.Native.Awake = true;
             b.SyncedPosition = p;
             b.SyncedRotation = rotation;
         }

@@ -108,7 +108,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.Kind == BodyKind.Dynamic)
+            // A body asleep at rest keeps sleeping: gravity alone would wake it every step.
+            if (body.Kind == BodyKind.Dynamic && (body.Native.Awake || body.PendingForce != Vector2.Zero))
             {
                 var force = gravity * (body.Mass * body.GravityScale) + body.PendingForce;
                 if (force != Vector2.Zero)
