@@ -51,8 +51,13 @@ public sealed class Scene
     /// <summary>Creates an empty object, at the root or under a parent.</summary>
     public SceneObject Create(string name, SceneObject? parent = null) => Add(new SceneObject(name), parent);
 
-    internal void AddRoot(SceneObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+            if (ReferenceEquals(_roots[i], obj)) return;
+        _roots.Add(obj);
+    }
+    internal void RemoveRoot(SceneObject obj) => SceneObject.RemoveFrom(_roots, obj);
 
     internal void Spawn(SceneObject obj)
     {

@@ -287,7 +287,7 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent)
     {
         if (_parent == parent) return;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) RemoveFrom(_parent._children, this);
         else Scene?.RemoveRoot(this);
         _parent = parent;
         MarkWorldDirty();
@@ -298,6 +298,21 @@ public sealed class SceneObject
             else if (parent.Scene != null && Scene != parent.Scene) MoveToScene(parent.Scene);
         }
         else Scene?.AddRoot(this);
+    }
+
+    /// <summary>
+    /// Takes an object out of a list by reference. The list's own search makes the runtime's default
+    /// comparer for scene objects the first time it runs: an allocation in the middle of a process's
+    /// first race, when a pooled effect is first carried by a runner.
+    /// </summary>
+    internal static void RemoveFrom(List<SceneObject> list, SceneObject obj)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], obj)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     internal void MoveToScene(Scene scene)
@@ -387,7 +402,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         if (IsSpawned && ActiveInHierarchy) PropagateActivity(false);
         MarkDestroyed();
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) RemoveFrom(_parent._children, this);
         else Scene?.RemoveRoot(this);
         _parent = null;
         MarkWorldDirty();
