@@ -5,7 +5,8 @@ namespace StarPaws.Bench;
 
 /// <summary>
 /// Headless race benchmark: runs the game's own race simulation for one and two players on the
-/// normal course and on one several times longer, and prints the median frame time of each.
+/// normal course and on one several times longer, and the normal course once more with item boxes
+/// that give nothing, and prints the median frame time of each.
 /// Usage: StarPaws.Bench [races per case] [seed], or StarPaws.Bench mixer for the audio mixer's cost.
 /// </summary>
 public static class Program
@@ -14,40 +15,55 @@ public static class Program
     private const int LongCourseFactor = 4;
     private const int DefaultRaces = 6;
 
+    private readonly record struct Case(int Players, int Factor, bool Items)
+    {
+        public override string ToString() => $"{Players}P x{Factor}{(Items ? "" : " no items")}";
+    }
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "mixer") return MixerBench.Run();
         int races = args.Length > 0 ? int.Parse(args[0]) : DefaultRaces;
         int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
         // The first race of a process pays for just-in-time compilation; it is run and not counted.
-        RaceMedians(players: 1, factor: 1, races: 1, seed);
+        RaceMedians(new Case(1, 1, true), races: 1, seed);
 
         // The cases take turns race by race, so a change in the machine's load falls on all of them alike.
-        var cases = new (int Players, int Factor)[] { (1, 1), (1, LongCourseFactor), (2, 1), (2, LongCourseFactor) };
+        var cases = new Case[]
+        {
+            new(1, 1, true), new(1, LongCourseFactor, true), new(2, 1, true), new(2, LongCourseFactor, true),
+            new(1, 1, false), new(2, 1, false),
+        };
         var perCase = new List<double>[cases.Length];
         for (int c = 0; c < cases.Length; c++) perCase[c] = new List<double>();
         for (int race = 0; race < races; race++)
             for (int c = 0; c < cases.Length; c++)
-                perCase[c].AddRange(RaceMedians(cases[c].Players, cases[c].Factor, 1, seed + race));
+                perCase[c].AddRange(RaceMedians(cases[c], 1, seed + race));
 
-        var results = new List<(string Name, double Median)>();
+        var medians = new double[cases.Length];
         for (int c = 0; c < cases.Length; c++)
-            results.Add(($"{cases[c].Players}P x{cases[c].Factor}", MedianOf(perCase[c])));
-
-        foreach (var (name, median) in results) Console.WriteLine($"{name}: {median:F4} ms/frame");
-        Console.WriteLine($"long course / normal (1P): {results[1].Median / results[0].Median:F3}");
-        Console.WriteLine($"long course / normal (2P): {results[3].Median / results[2].Median:F3}");
-        Console.WriteLine($"two players / one (x1): {results[2].Median / results[0].Median:F3}");
+        {
+            // Race by race ratios against the item-less race of the same seed are read before sorting.
+            medians[c] = MedianOf(new List<double>(perCase[c]));
+            Console.WriteLine($"{cases[c]}: {medians[c]:F4} ms/frame");
+        }
+        Console.WriteLine($"long course / normal (1P): {medians[1] / medians[0]:F3}");
+        Console.WriteLine($"long course / normal (2P): {medians[3] / medians[2]:F3}");
+        Console.WriteLine($"two players / one (x1): {medians[2] / medians[0]:F3}");
+        Console.WriteLine($"items / no items (1P): {medians[0] / medians[4]:F3} (median of race pairs {PairRatio(perCase[0], perCase[4]):F3})");
+        Console.WriteLine($"items / no items (2P): {medians[2] / medians[5]:F3} (median of race pairs {PairRatio(perCase[2], perCase[5]):F3})");
         return 0;
     }
 
     /// <summary>Each race's median frame time, for <paramref name="races"/> races from <paramref name="seed"/>.</summary>
-    private static List<double> RaceMedians(int players, int factor, int races, int seed)
+    private static List<double> RaceMedians(Case race, int races, int seed)
     {
-        StageScript.CourseLengthFactor = factor;
+        StageScript.CourseLengthFactor = race.Factor;
+        PlayerScript.ItemBoxesGiveItems = race.Items;
         var output = new StringWriter();
-        RaceSimulation.Run(new LaunchOptions { Players = players, Races = races, Seed = seed, Simulate = true }, output);
+        RaceSimulation.Run(new LaunchOptions { Players = race.Players, Races = races, Seed = seed, Simulate = true }, output);
         StageScript.CourseLengthFactor = 1;
+        PlayerScript.ItemBoxesGiveItems = true;
 
         var medians = new List<double>();
         foreach (var line in output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))
@@ -56,6 +72,14 @@ public static class Program
             medians.Add(json.RootElement.GetProperty("ms_per_frame").GetDouble());
         }
         return medians;
+    }
+
+    /// <summary>The median of the race-by-race ratios of two cases run on the same seeds.</summary>
+    private static double PairRatio(List<double> with, List<double> without)
+    {
+        var ratios = new List<double>();
+        for (int i = 0; i < with.Count && i < without.Count; i++) ratios.Add(with[i] / without[i]);
+        return MedianOf(ratios);
     }
 
     private static double MedianOf(List<double> values)

@@ -28,6 +28,9 @@ public abstract class Component
     internal bool Active;      // enabled, spawned and its object active in the hierarchy
     internal bool Removed;
     internal int Flags;        // which entry points the concrete type overrides (EntryPoints)
+    /// <summary>The scene whose per-frame call lists hold this component, and its place in each (-1 = not in it).</summary>
+    internal Scene? ListedIn;
+    private int _frameSlot = -1, _physicsSlot = -1, _afterFrameSlot = -1;
 
     /// <summary>
     /// Counts the times this component stopped being active (disabled, hidden or destroyed). Routines,
@@ -72,6 +75,7 @@ public abstract class Component
             if (!_enabled || !Owner.ActiveInHierarchy) return;
         }
         Active = true;
+        CalledChanged();
         OnEnabled();
         if (!Started) Owner.Scene!.QueueStart(this);
     }
@@ -80,6 +84,7 @@ public abstract class Component
     {
         if (!Active) return;
         Active = false;
+        CalledChanged();
         Deactivations++;
         OnDisabled();
     }
@@ -88,7 +93,31 @@ public abstract class Component
     {
         if (Started || !Active) return;
         Started = true;
+        CalledChanged();
         OnFirstEnable();
+    }
+
+    /// <summary>Whether the host calls this component's per-frame entry points now.</summary>
+    internal bool IsCalled => Active && Started;
+
+    internal void SetSlot(int entry, int slot)
+    {
+        switch (entry)
+        {
+            case EntryPoints.Frame: _frameSlot = slot; break;
+            case EntryPoints.PhysicsStep: _physicsSlot = slot; break;
+            case EntryPoints.AfterFrame: _afterFrameSlot = slot; break;
+        }
+    }
+
+    /// <summary>Active or started changed: the call lists' flags follow.</summary>
+    internal void CalledChanged()
+    {
+        var scene = ListedIn;
+        if (scene == null) return;
+        if (_frameSlot >= 0) scene.FrameList.Refresh(this, _frameSlot);
+        if (_physicsSlot >= 0) scene.PhysicsList.Refresh(this, _physicsSlot);
+        if (_afterFrameSlot >= 0) scene.AfterFrameList.Refresh(this, _afterFrameSlot);
     }
 
     // ---- entry points ----------------------------------------------------------------------

@@ -18,6 +18,7 @@ public sealed class GameHost
 
     public GameHost(DeviceServices? device = null)
     {
+        TypeCheckCache.Fill();
         Clock = new Clock();
         Routines = new RoutineRunner(this);
         Sequences = new SequenceRunner(this);
@@ -50,6 +51,9 @@ public sealed class GameHost
 
     /// <summary>Cameras of the last draw pass, in drawing order, with what each of them saw.</summary>
     public IReadOnlyList<CameraView> Views => _drawPass.Views;
+
+    /// <summary>Some scene has components waiting for their first enable.</summary>
+    internal bool StartsQueued;
 
     /// <summary>True while <see cref="Frame"/> is running.</summary>
     internal bool InFrame { get; private set; }
@@ -157,17 +161,20 @@ public sealed class GameHost
 
     private void RunStarts()
     {
+        // Most frames start nothing: one flag here spares a visit to each scene's queue.
+        if (!StartsQueued) return;
+        StartsQueued = false;
         Persistent.RunStarts();
         _scene?.RunStarts();
     }
 
-    private static void Call(List<Component> list, int entry)
+    private static void Call(CallList list, int entry)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
+            if (!list.IsCalled(i)) continue;
             var c = list[i];
-            if (!c.Active || !c.Started) continue;
             switch (entry)
             {
                 case EntryPoints.Frame: c.OnFrame(); break;

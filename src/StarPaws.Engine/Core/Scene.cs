@@ -9,9 +9,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _all = new();
-    internal readonly List<Component> FrameList = new();
-    internal readonly List<Component> PhysicsList = new();
-    internal readonly List<Component> AfterFrameList = new();
+    internal readonly CallList FrameList = new(EntryPoints.Frame);
+    internal readonly CallList PhysicsList = new(EntryPoints.PhysicsStep);
+    internal readonly CallList AfterFrameList = new(EntryPoints.AfterFrame);
     internal readonly List<Component> StartQueue = new();
     internal readonly List<Component> DestroyedQueue = new();
     internal readonly List<Camera> Cameras = new();
@@ -51,8 +51,13 @@ public sealed class Scene
     /// <summary>Creates an empty object, at the root or under a parent.</summary>
     public SceneObject Create(string name, SceneObject? parent = null) => Add(new SceneObject(name), parent);
 
-    internal void AddRoot(SceneObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+            if (ReferenceEquals(_roots[i], obj)) return;
+        _roots.Add(obj);
+    }
+    internal void RemoveRoot(SceneObject obj) => SceneObject.RemoveFrom(_roots, obj);
 
     internal void Spawn(SceneObject obj)
     {
@@ -98,6 +103,8 @@ public sealed class Scene
     internal void Register(Component c)
     {
         c.Flags = EntryPoints.Of(c.GetType());
+        c.ListedIn = this;
+        if ((c.Flags & EntryPoints.AboutToDraw) != 0) c.Owner.HearsAboutToDraw = true;
         _all.Add(c);
         if ((c.Flags & EntryPoints.Frame) != 0) FrameList.Add(c);
         if ((c.Flags & EntryPoints.PhysicsStep) != 0) PhysicsList.Add(c);
@@ -141,12 +148,17 @@ public sealed class Scene
         if (c.Removed) return;
         c.Removed = true;
         c.Active = false;
+        c.CalledChanged();
         c.Deactivations++;
         DestroyedQueue.Add(c);
         _needsCompaction = true;
     }
 
-    internal void QueueStart(Component c) => StartQueue.Add(c);
+    internal void QueueStart(Component c)
+    {
+        StartQueue.Add(c);
+        Host.StartsQueued = true;
+    }
 
     internal void RunStarts()
     {
@@ -165,9 +177,9 @@ public sealed class Scene
         }
         DestroyedQueue.Clear();
         _all.RemoveAll(static c => c.Removed);
-        FrameList.RemoveAll(static c => c.Removed);
-        PhysicsList.RemoveAll(static c => c.Removed);
-        AfterFrameList.RemoveAll(static c => c.Removed);
+        FrameList.Compact();
+        PhysicsList.Compact();
+        AfterFrameList.Compact();
         Cameras.RemoveAll(static c => c.Removed);
         for (int i = 0; i < Renderers.Count; i++)
             if (Renderers[i].Removed) RendererIndex.Remove(Renderers[i]);

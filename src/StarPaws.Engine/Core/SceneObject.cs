@@ -27,12 +27,33 @@ public sealed class SceneObject
     private WorldTransform _world;
     private bool _worldDirty = true;
     private int _transformVersion;
+    private int _layer;
 
     public SceneObject(string name = "Object") => Name = name;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
+        }
+    }
+
+    /// <summary>Colliders and bodies on this object: its moves and layer changes matter to the physics.</summary>
+    internal int PhysicsUsers;
+
+    /// <summary>The object's first layout rectangle and group, kept for the layout pass that visits every element each frame.</summary>
+    internal UIRect? LayoutRect;
+    internal UIGroup? LayoutGroup;
+
+    /// <summary>Some component of this object wants to hear that a camera is about to draw it.</summary>
+    internal bool HearsAboutToDraw;
 
     /// <summary>The scene the object lives in; null while detached.</summary>
     public Scene? Scene { get; private set; }
@@ -191,6 +212,7 @@ public sealed class SceneObject
         if (_worldDirty) return;
         _worldDirty = true;
         _transformVersion++;
+        if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
         if (NotifyNextMove)
         {
             NotifyNextMove = false;
@@ -265,7 +287,7 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent)
     {
         if (_parent == parent) return;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) RemoveFrom(_parent._children, this);
         else Scene?.RemoveRoot(this);
         _parent = parent;
         MarkWorldDirty();
@@ -276,6 +298,21 @@ public sealed class SceneObject
             else if (parent.Scene != null && Scene != parent.Scene) MoveToScene(parent.Scene);
         }
         else Scene?.AddRoot(this);
+    }
+
+    /// <summary>
+    /// Takes an object out of a list by reference. The list's own search makes the runtime's default
+    /// comparer for scene objects the first time it runs: an allocation in the middle of a process's
+    /// first race, when a pooled effect is first carried by a runner.
+    /// </summary>
+    internal static void RemoveFrom(List<SceneObject> list, SceneObject obj)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], obj)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     internal void MoveToScene(Scene scene)
@@ -318,6 +355,9 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Owner = this;
         _components.Add(component);
+        if (component is Collider or RigidBody2D) PhysicsUsers++;
+        if (component is UIRect rect) LayoutRect ??= rect;
+        if (component is UIGroup group) LayoutGroup ??= group;
         if (IsSpawned) Scene!.RegisterLive(component);
         return component;
     }
@@ -362,7 +402,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         if (IsSpawned && ActiveInHierarchy) PropagateActivity(false);
         MarkDestroyed();
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) RemoveFrom(_parent._children, this);
         else Scene?.RemoveRoot(this);
         _parent = null;
         MarkWorldDirty();

@@ -111,6 +111,7 @@ internal sealed class DrawPass
 
     private static void NotifyAboutToDraw(SceneObject obj, Camera cam)
     {
+        if (!obj.HearsAboutToDraw) return;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -37,9 +37,9 @@ internal static class LayoutPass
     /// </summary>
     private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, Vector2 turnShift, float opacity, bool visible)
     {
-        var rect = obj.GetComponent<UIRect>();
+        var rect = obj.LayoutRect;
         bool shown = visible && obj.ActiveSelf;
-        var group = obj.GetComponent<UIGroup>();
+        var group = obj.LayoutGroup;
         if (group != null && group.Enabled) opacity *= group.Alpha;
         RectF local = rect != null ? rect.LocalRect(parentLocal) : parentLocal;
 

@@ -18,11 +18,21 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _movingColliders = new(), _liveTriggers = new();
     private readonly List<Collider> _subtreeColliders = new();
     private int _lastColliderId;
+    /// <summary>
+    /// Something the sync follows changed since the last one: a collider or body joined, left or
+    /// was rebuilt, or an object carrying one moved or changed layer. Ray casts between two steps
+    /// sync only then.
+    /// </summary>
+    private bool _syncNeeded = true;
+
+    /// <summary>An object carrying a collider or a body moved or changed layer.</summary>
+    internal void MarkSyncNeeded() => _syncNeeded = true;
 
     // ---- colliders ---------------------------------------------------------------------------
 
     internal void AddCollider(Collider c)
     {
+        _syncNeeded = true;
         if (c.Id == 0) c.Id = ++_lastColliderId;
         if (c.State != ColliderState.Off) return;
         c.State = ColliderState.Pending;
@@ -31,6 +41,7 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveCollider(Collider c)
     {
+        _syncNeeded = true;
         if (c.State == ColliderState.Off) return;
         Detach(c);
         c.State = ColliderState.Off;
@@ -50,6 +61,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Size, offset or trigger changed: the fixture is built anew at the next sync.</summary>
     internal void RebuildCollider(Collider c)
     {
+        _syncNeeded = true;
         if (c.State == ColliderState.Off) return;
         Detach(c);
         c.State = ColliderState.Pending;
@@ -98,6 +110,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddBody(RigidBody2D b)
     {
+        _syncNeeded = true;
         if (_bodies.Contains(b)) return;
         var native = b.Native;
         if (native.World == null)
@@ -116,12 +129,14 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(RigidBody2D b)
     {
+        _syncNeeded = true;
         if (!_bodies.Remove(b)) return;
         if (b.Native.World == _world) b.Native.Enabled = false;
     }
 
     internal void DestroyBody(RigidBody2D b)
     {
+        _syncNeeded = true;
         RemoveBody(b);
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -156,6 +171,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void Sync()
     {
+        _syncNeeded = false;
         _movingColliders.Clear();
         _liveTriggers.Clear();
         if (_movingColliders.Capacity < _colliders.Count) _movingColliders.Capacity = _colliders.Count;
@@ -175,6 +191,8 @@ public sealed partial class PhysicsWorld
                     Refresh(c);
                     break;
             }
+            // A collider still waiting for its body or for a usable size is looked at again by every sync.
+            if (c.State is ColliderState.Pending or ColliderState.NoArea) _syncNeeded = true;
             if (!c.IsLive) continue;
             if (c.Moves) _movingColliders.Add(c);
             if (c.IsTrigger) _liveTriggers.Add(c);
@@ -188,6 +206,8 @@ public sealed partial class PhysicsWorld
             float rotation = owner.WorldRotationZ;
             if (p == b.SyncedPosition && rotation == b.SyncedRotation) continue;
             b.Native.SetTransform(p.ToAether(), rotation * AetherConvert.DegToRad);
+            // Moved by code: a sleeping body wakes to fall from its new place.
+            if (b.SleepsAtRest) b.Native.Awake = true;
             b.SyncedPosition = p;
             b.SyncedRotation = rotation;
         }

@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit)
     {
-        Sync();
+        if (_syncNeeded) Sync();
         return _rays.Cast(origin, direction, distance, layerMask, out hit);
     }
 
@@ -108,7 +108,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.Kind == BodyKind.Dynamic)
+            // A body asleep at rest keeps sleeping: gravity alone would wake it every step.
+            if (body.Kind == BodyKind.Dynamic && (body.Native.Awake || body.PendingForce != Vector2.Zero))
             {
                 var force = gravity * (body.Mass * body.GravityScale) + body.PendingForce;
                 if (force != Vector2.Zero)
@@ -122,9 +123,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Moves each moving body's object to where the step left the body (depth unchanged).</summary>
+    /// <summary>
+    /// Moves each moving body's object to where the step left the body (depth unchanged). The bodies
+    /// and the colliders riding on them are where the library has them, so these moves leave
+    /// nothing to sync (no body in the game rides under another one).
+    /// </summary>
     private void WriteBack()
     {
+        bool syncNeeded = _syncNeeded;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -137,6 +143,10 @@ public sealed partial class PhysicsWorld
             body.SyncedPosition = owner.Position.XY();
             body.SyncedRotation = owner.WorldRotationZ;
         }
+        // The colliders on child objects moved with their bodies: reading their transforms now
+        // means a later move of one of them by code is noticed as a change again.
+        for (int i = 0; i < _movingColliders.Count; i++) _ = _movingColliders[i].Owner.TransformVersion;
+        _syncNeeded = syncNeeded;
     }
 
     /// <summary>Reports every solid contact the library has found touching in this step.</summary>

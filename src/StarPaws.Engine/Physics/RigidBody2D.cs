@@ -39,7 +39,7 @@ public sealed class RigidBody2D : Component
         Native = new Body { Tag = this };
         Native.BodyType = BodyType.Dynamic;
         Native.FixedRotation = true;
-        // A sleeping body walked into by a trigger would not be noticed; gravity is applied by us.
+        // Awake unless asked otherwise (SleepsAtRest); gravity is applied by us.
         Native.SleepingAllowed = false;
         Native.IgnoreGravity = true;
     }
@@ -111,6 +111,18 @@ public sealed class RigidBody2D : Component
             Native.FixedRotation = value;
             MassDirty = true;
         }
+    }
+
+    /// <summary>
+    /// The body may fall asleep once it has lain still for a moment (half a second), and then costs
+    /// the physics nothing until something touches it, a force is added or its object is moved.
+    /// Off by default: only bodies that nothing but the course ever meets should sleep, since our
+    /// trigger zones and the runners' own motion would not wake them.
+    /// </summary>
+    public bool SleepsAtRest
+    {
+        get => Native.SleepingAllowed;
+        set => Native.SleepingAllowed = value;
     }
 
     /// <summary>Sweep-tested against fast tunnelling (off for slow bodies).</summary>

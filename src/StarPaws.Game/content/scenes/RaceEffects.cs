@@ -53,7 +53,8 @@ public static class RaceEffects
         var picture = new SceneObject("Picture");
         picture.AddComponent(new SpriteRenderer { Sprite = star, SortingOrder = 30 });
         obj.AddChild(picture);
-        var body = obj.AddComponent(new RigidBody2D { GravityScale = 1.5f, FixedRotation = true });
+        // Only the course meets a dropped star, so one lying still may sleep until it is thrown again.
+        var body = obj.AddComponent(new RigidBody2D { GravityScale = 1.5f, FixedRotation = true, SleepsAtRest = true });
         body.Mass = 1f;
         obj.AddComponent(new CircleCollider2D { Radius = 0.3f, Restitution = 0.3f });
         var pick = new SceneObject("PickUp") { Tag = "DropStarTag" };
