@@ -3,7 +3,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Creates the long-lived managers (application, player data, sound) on one object that keeps
+/// Creates the long-lived managers (application, player data, sound, reward videos) on one object that keeps
 /// itself across scene loads. They are registered together, so each finds the others when it is
 /// created; the application manager comes first, so the log is silent from the start as in play,
 /// and so a copy made by a later load of the same scene removes itself before the others are made.
@@ -19,6 +19,7 @@ public static class ManagerBootstrap
         obj.AddComponent<GameManagerScript>();
         obj.AddComponent<PlayerDataManagerScript>();
         obj.AddComponent<SoundManager>();
+        obj.AddComponent<AdManager>();
         scene.Add(obj);
         return obj;
     }

@@ -12,6 +12,7 @@ public static class GameContent
         AnimalBodies.Register(r);
         AnimalIcons.Register(r);
         OverlayArt.Register(r);
+        IntermissionArt.Register(r);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();
