@@ -18,6 +18,8 @@ public static class CommandLine
 {
     public const int UsageErrorExitCode = 2;
 
+    private static readonly string VideoOutcomeNames = string.Join("|", RewardVideoSettings.OutcomeNames.Keys);
+
     private static readonly string AnimalNames = string.Join("|", AllAnimals().Select(a => a.ToString()));
 
     public static readonly string Usage = string.Join(Environment.NewLine,
@@ -50,6 +52,9 @@ public static class CommandLine
         "  --quit-after SECONDS       close the window after this many seconds",
         "  --report-frame-time        print on exit the time from start to the first drawn frame, frame work time",
         "                             (median, 95th percentile) and frames per second",
+        "  --reward-video-at SECONDS  after that many seconds, pause the race and ask for a reward video as a",
+        "                             video button does; how it ended is written to the log",
+        "  --video-force NAME[,NAME]  make the stand-in video services give these outcomes: " + VideoOutcomeNames.Replace("|", ", "),
         "  --help                     print this text",
         "",
         "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save and",
@@ -90,6 +95,8 @@ public static class CommandLine
                 "--animal-lineup" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.AnimalLineupPath = s)),
                 "--screenshot" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.ScreenshotPath = s)),
                 "--screenshot-at" => reader.Value(ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
+                "--reward-video-at" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.RewardVideoAt = s)),
+                "--video-force" => reader.Value(ref i, VideoOutcomeNames, v => ParseVideoOutcomes(v, f => o.ForcedVideo |= f)),
                 "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
                 _ => name.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{name}\" (see --help)",
             };
@@ -190,6 +197,13 @@ public static class CommandLine
         if (!Enum.TryParse(text, ignoreCase: true, out EN_ANIMAL_KIND animal) || animal == EN_ANIMAL_KIND.MAX_ANIMAL_KIND)
             return false;
         set(animal);
+        return true;
+    }
+
+    private static bool ParseVideoOutcomes(string text, Action<ForcedVideoOutcome> set)
+    {
+        if (!RewardVideoSettings.TryParseOutcomes(text, out var outcomes, out _) || outcomes == ForcedVideoOutcome.None) return false;
+        set(outcomes);
         return true;
     }
 

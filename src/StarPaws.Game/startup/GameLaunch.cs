@@ -14,10 +14,20 @@ public static class GameLaunch
         SharedRandom.Seed(options.Seed ?? Environment.TickCount);
         var host = new GameHost(device);
         GameContent.Register(host);
+        UseVideoSettings(options, device);
         ManagerBootstrap.CreateManagers(host);
         ApplyChoices(options);
         host.LoadScene(BattleSceneBuilder.SceneName);
+        if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         return host;
+    }
+
+    /// <summary>Adds the command line's forced video outcomes to the settings file's; a forced lack of network holds for the whole game.</summary>
+    private static void UseVideoSettings(LaunchOptions options, DeviceServices device)
+    {
+        var settings = RewardVideoSettings.Current.WithForced(options.ForcedVideo);
+        RewardVideoSettings.Current = settings;
+        if (settings.Forces(ForcedVideoOutcome.NoNetwork)) device.NetworkReachable = () => false;
     }
 
     /// <summary>Writes the race choice into the player data, as the menus do before a race.</summary>

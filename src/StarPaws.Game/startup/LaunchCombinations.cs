@@ -10,7 +10,7 @@ public static class LaunchCombinations
     private static readonly string[] WindowlessRuns = { "--simulate", "--print-save", "--animal-lineup" };
 
     /// <summary>Options that only act on the game window.</summary>
-    private static readonly string[] WindowOptions = { "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen", "--report-frame-time" };
+    private static readonly string[] WindowOptions = { "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen", "--report-frame-time", "--reward-video-at", "--video-force" };
 
     /// <summary>Options that set up a race, which printing the save or drawing the line-up never runs.</summary>
     private static readonly string[] RaceOptions = { "--players", "--area", "--stage", "--animal", "--animal2", "--seed" };

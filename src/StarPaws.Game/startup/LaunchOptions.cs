@@ -32,4 +32,8 @@ public sealed class LaunchOptions
     public string? AnimalLineupPath { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>
     public bool ReportFrameTime { get; set; }
+    /// <summary>Outcomes the stand-in video services are made to give, on top of those in the settings file.</summary>
+    public ForcedVideoOutcome ForcedVideo { get; set; }
+    /// <summary>Ask for a reward video after this many seconds, as a screen's video button does; null = never.</summary>
+    public float? RewardVideoAt { get; set; }
 }

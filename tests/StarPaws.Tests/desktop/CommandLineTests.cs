@@ -60,6 +60,16 @@ public class CommandLineTests
         Assert.True(o.ReportFrameTime);
     }
 
+    [Theory]
+    [InlineData(new[] { "--video-force", "closed-early" }, ForcedVideoOutcome.ClosedEarly)]
+    [InlineData(new[] { "--video-force", "first-no-video,Second-Skipped" }, ForcedVideoOutcome.FirstHasNoVideo | ForcedVideoOutcome.SecondSkipped)]
+    [InlineData(new[] { "--video-force=no-network", "--video-force", "first-fails-to-load" }, ForcedVideoOutcome.NoNetwork | ForcedVideoOutcome.FirstFailsToLoad)]
+    public void Forced_video_outcomes_are_read_as_a_list_and_from_repeated_options(string[] args, ForcedVideoOutcome expected) =>
+        Assert.Equal(expected, Good(args).ForcedVideo);
+
+    [Fact]
+    public void The_reward_video_trial_time_is_read() => Assert.Equal(6.5f, Good("--reward-video-at", "6.5").RewardVideoAt);
+
     [Fact]
     public void The_windowless_runs_are_read()
     {
@@ -95,6 +105,8 @@ public class CommandLineTests
     [InlineData(new[] { "--print-save", "--animal", "ZOU" }, "--animal sets up a race, which --print-save does not run")]
     [InlineData(new[] { "--animal-lineup", "a.png", "--seed", "3" }, "--seed sets up a race, which --animal-lineup does not run")]
     [InlineData(new[] { "--simulate=yes" }, "--simulate takes no value")]
+    [InlineData(new[] { "--simulate", "--video-force", "closed-early" }, "--video-force works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--print-save", "--reward-video-at", "3" }, "--reward-video-at works only with the game window, not with --print-save")]
     public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -143,6 +155,9 @@ public class CommandLineTests
     [InlineData(new[] { "--quit-after", "0" }, "--quit-after", "more than 0")]
     [InlineData(new[] { "--quit-after", "6,5" }, "--quit-after", "more than 0")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "folder")]
+    [InlineData(new[] { "--video-force", "closed-late" }, "--video-force", "closed-early")]
+    [InlineData(new[] { "--video-force", "," }, "--video-force", "no-network")]
+    [InlineData(new[] { "--reward-video-at", "0" }, "--reward-video-at", "more than 0")]
     public void A_bad_value_names_the_option_and_what_it_accepts(string[] args, string option, string allowed)
     {
         var result = CommandLine.Parse(args);

@@ -44,11 +44,14 @@ public static class IntermissionArt
     {
         var s = new Sketch();
         s.Add(Shape.Rect(0.05f, 0.05f, 7.5f, 4.2f, Sky, Color.Clear, 0f, 0.35f));
-        s.Add(Shape.Circle(6.1f, 3.2f, 0.55f, ArtPalette.Gold, ArtPalette.Ink, ArtPalette.OutlineWidth));
-        s.Add(Shape.Circle(5.95f, 3.35f, 0.16f, ArtPalette.Light(ArtPalette.Gold)));
+        s.Add(Shape.Circle(5.4f, 3.05f, 0.55f, ArtPalette.Gold, ArtPalette.Ink, ArtPalette.OutlineWidth));
+        s.Add(Shape.Circle(5.25f, 3.2f, 0.16f, ArtPalette.Light(ArtPalette.Gold)));
         s.Flat(FarHill, P(0.05f, 1.2f), P(1.6f, 2.2f), P(3.4f, 1.7f), P(5.2f, 2.3f), P(7.55f, 1.4f), P(7.55f, 0.4f), P(0.05f, 0.4f));
-        s.Flat(Hill, P(0.05f, 0.9f), P(2.2f, 1.45f), P(4.6f, 1.05f), P(7.55f, 1.3f), P(7.55f, 0.05f), P(0.3f, 0.05f), P(0.05f, 0.3f));
-        s.Flat(ArtPalette.Shade(Hill), P(0.3f, 0.05f), P(7.3f, 0.05f), P(7.55f, 0.3f), P(7.55f, 0.45f), P(0.05f, 0.45f), P(0.05f, 0.3f));
+        // The lower corners follow the frame's rounding (radius 0.35), so no grass shows outside it.
+        s.Flat(Hill, P(0.05f, 0.9f), P(2.2f, 1.45f), P(4.6f, 1.05f), P(7.55f, 1.3f), P(7.55f, 0.4f), P(7.45f, 0.15f), P(7.2f, 0.05f),
+            P(0.4f, 0.05f), P(0.15f, 0.15f), P(0.05f, 0.4f));
+        s.Flat(ArtPalette.Shade(Hill), P(0.4f, 0.05f), P(7.2f, 0.05f), P(7.45f, 0.15f), P(7.55f, 0.4f), P(7.55f, 0.45f), P(0.05f, 0.45f),
+            P(0.05f, 0.4f), P(0.15f, 0.15f));
         s.Add(Shape.Rect(0.05f, 0.05f, 7.5f, 4.2f, Color.Clear, ArtPalette.Ink, ArtPalette.OutlineWidth * 2.4f, 0.35f));
         return new Sprite(name, s.Shapes, new RectF(0f, 0f, 7.6f, 4.3f), pixelsPerUnit: 64f);
     }
