@@ -41,6 +41,8 @@ public sealed class VideoPlaceholder : Component
     public bool Japanese;
 
     private Action? _completed, _closed;
+    /// <summary>The back key's action from before the video: the video takes the key while it shows, as a dialog does.</summary>
+    private Action? _savedBackAction;
     private int _shownCount = -1;
     private Action _closeStep = null!;
     private Action<float> _placeRunner = null!;
@@ -82,6 +84,11 @@ public sealed class VideoPlaceholder : Component
         }
         if (Runner != null) _run = TweenValue(RunnerFromX, RunnerToX, VideoSeconds, _placeRunner).SetEase(Ease.Linear).SetUnscaled();
         if (closeEarly) StartSequence().WaitUnscaled(EarlyCloseSeconds).Call(_closeStep);
+        if (GameManagerScript.Instance is { } game)
+        {
+            _savedBackAction = game.BackButtonAction;
+            game.BackButtonAction = _closeStep;
+        }
         return true;
     }
 
@@ -105,6 +112,8 @@ public sealed class VideoPlaceholder : Component
         _completed = null;
         _closed = null;
         Owner.SetActive(false);
+        if (GameManagerScript.Instance is { } game && game.BackButtonAction == _closeStep) game.BackButtonAction = _savedBackAction;
+        _savedBackAction = null;
         closed?.Invoke();
     }
 

@@ -7,7 +7,7 @@ namespace StarPaws.Tests.Video;
 /// <summary>How every way a reward video can end reaches a screen: only through the hand-over flags, read in its frame.</summary>
 public sealed class RewardVideoHandOverTests
 {
-    public enum Player { WatchesToTheEnd, ClosesEarly }
+    public enum Player { WatchesToTheEnd, ClosesEarly, PressesBack }
 
     public static TheoryData<string, ForcedVideoOutcome, Player, bool> Outcomes => new()
     {
@@ -18,6 +18,8 @@ public sealed class RewardVideoHandOverTests
         { "second service finished", ForcedVideoOutcome.FirstHasNoVideo, Player.WatchesToTheEnd, true },
         { "second service, closed early by the player", ForcedVideoOutcome.FirstHasNoVideo, Player.ClosesEarly, false },
         { "second service skipped", ForcedVideoOutcome.FirstHasNoVideo | ForcedVideoOutcome.SecondSkipped, Player.WatchesToTheEnd, false },
+        { "first service, left with the back key", ForcedVideoOutcome.None, Player.PressesBack, false },
+        { "second service, left with the back key", ForcedVideoOutcome.FirstHasNoVideo, Player.PressesBack, false },
     };
 
     [Theory]
@@ -29,12 +31,17 @@ public sealed class RewardVideoHandOverTests
         bed.UntilReady();
         // A paused race stands at time scale 0 under the video; the video runs on real time.
         bed.Host.Clock.TimeScale = 0f;
+        var game = GameManagerScript.Instance!;
+        int screenBackPresses = 0;
+        Action screenBack = () => screenBackPresses++;
+        game.BackButtonAction = screenBack;
         Assert.True(bed.Screen.VideoButtonOn(), outcome);
-        if (player == Player.ClosesEarly)
+        if (player != Player.WatchesToTheEnd)
         {
             bed.Seconds(1f);
             Assert.True(bed.Video.IsPlaying, outcome);
-            bed.Click(bed.Video.CloseButton!);
+            if (player == Player.ClosesEarly) bed.Click(bed.Video.CloseButton!);
+            else bed.PressBack();
         }
         bed.Until(() => !bed.Screen.WaitingForVideo, VideoPlaceholder.VideoSeconds + VideoPlaceholder.LingerSeconds + 1f, outcome);
         bed.Seconds(1f);
@@ -44,6 +51,9 @@ public sealed class RewardVideoHandOverTests
         Assert.False(bed.Screen.VideoShowingWhenActed, outcome + ": the screen acted while the video was still up");
         Assert.False(bed.Video.IsPlaying);
         Assert.False(bed.Ads.DougaStartFlg);
+        // The video held the back key only while it showed.
+        Assert.Equal(0, screenBackPresses);
+        Assert.Same(screenBack, game.BackButtonAction);
     }
 
     [Fact]

@@ -65,6 +65,13 @@ internal sealed class VideoTestBed : IDisposable
         Host.Frame(Frame);
     }
 
+    /// <summary>Presses the device back key (Esc) for one frame.</summary>
+    public void PressBack()
+    {
+        Host.Input.BackPressed = true;
+        Host.Frame(Frame);
+    }
+
     /// <summary>Collects the log lines written while <paramref name="act"/> runs.</summary>
     public static List<string> LogOf(Action act)
     {

@@ -36,6 +36,13 @@ public sealed class WebPagePanelTests
 
         bed.Click(view.Owner.FindInTree("OpenButton")!);
         Assert.Equal(new[] { Address }, bed.Opened);
+
+        // A resized window moves the panel, and the view follows it.
+        bed.Host.Device.ScreenWidth = 1920;
+        bed.Host.Device.ScreenHeight = 1080;
+        bed.Host.Frame(Frame);
+        bed.Host.Frame(Frame);
+        Assert.Equal(new WebViewMargins(0, 0, 960, 0), view.Margins);
     }
 
     public enum Event { CloseButton, BackFromBackground, ToBackground }
