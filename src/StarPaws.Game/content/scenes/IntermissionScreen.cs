@@ -15,6 +15,7 @@ internal static class IntermissionScreen
     /// <summary>Above the fade covers (40) and the save notices (35): a video is in front of everything.</summary>
     public const int SortOrder = 50;
 
+    private static readonly Vector2 ReferenceSize = new(1136, 640);
     private static readonly Vector2 PictureSize = new(760, 430);
     private static readonly Color Backdrop = Color.Hex("#1d2440");
 
@@ -29,10 +30,12 @@ internal static class IntermissionScreen
         var backdrop = UiBuilder.Stretch(root, "Backdrop", Vector2.Zero, Vector2.One);
         UiBuilder.Image(backdrop, null, Backdrop).TouchTarget = true;
 
-        var title = UiBuilder.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(700, 70));
+        // Everything but the close button sits in one reference-sized box in the middle, so it stays together on any window shape.
+        var content = UiBuilder.Rect(root, "Content", new Vector2(0.5f), Vector2.Zero, ReferenceSize);
+        var title = UiBuilder.Rect(content, "Title", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(700, 70));
         UiBuilder.Text(title, ja ? "ごほうびどうが" : "Reward video", 50, ArtPalette.Gold);
 
-        var picture = UiBuilder.Rect(root, "Picture", new Vector2(0.5f), new Vector2(0, 20), PictureSize);
+        var picture = UiBuilder.Rect(content, "Picture", new Vector2(0.5f), new Vector2(0, 20), PictureSize);
         UiBuilder.Picture(picture, Art(IntermissionArt.ScreenName), Color.Hex("#8fd3ff")).PreserveAspect = false;
         var star = UiBuilder.Rect(picture, "Star", new Vector2(0.5f, 1f), new Vector2(-60, -130), new Vector2(130, 130), new Vector2(0.5f));
         UiBuilder.Picture(star, overlay?.Get(OverlayArt.GoldStarName), ArtPalette.Gold);
@@ -46,13 +49,13 @@ internal static class IntermissionScreen
         var countText = UiBuilder.Text(count, "", 44, ArtPalette.Ink);
         countText.OutlineColor = Color.Clear;
 
-        var track = UiBuilder.Rect(root, "Track", new Vector2(0.5f), new Vector2(0, -220), new Vector2(600, 30));
+        var track = UiBuilder.Rect(content, "Track", new Vector2(0.5f), new Vector2(0, -220), new Vector2(600, 30));
         UiBuilder.Picture(track, Art(IntermissionArt.TrackName), ArtPalette.Ink).PreserveAspect = false;
         var fillObj = UiBuilder.Stretch(track, "Fill", Vector2.Zero, Vector2.One);
         var fill = UiBuilder.Picture(fillObj, Art(IntermissionArt.FillName), ArtPalette.Gold);
         fill.PreserveAspect = false;
 
-        var captionObj = UiBuilder.Rect(root, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 56));
+        var captionObj = UiBuilder.Rect(content, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(900, 56));
         var caption = UiBuilder.Text(captionObj, "", 34, ArtPalette.White);
 
         var close = UiBuilder.Rect(root, "CloseButton", new Vector2(1f), new Vector2(-24, -24), new Vector2(84, 84));
@@ -61,7 +64,7 @@ internal static class IntermissionScreen
         var placeholder = root.AddComponent(new VideoPlaceholder
         {
             CountText = countText, Caption = caption, ProgressFill = fill, Star = star, Runner = runner, RunnerIcon = runnerIcon, Icons = icons,
-            CloseButton = close, RunnerFromX = runnerFrom, RunnerToX = runnerTo, Japanese = ja,
+            CloseButton = close, FitCanvas = root.GetComponent<Canvas>(), RunnerFromX = runnerFrom, RunnerToX = runnerTo, Japanese = ja,
         });
         UiBuilder.Button(close, click: placeholder.CloseButtonOn);
         scene.Add(root);
