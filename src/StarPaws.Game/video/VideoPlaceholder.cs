@@ -38,7 +38,7 @@ public sealed class VideoPlaceholder : Component
     public SceneObject? CloseButton;
     /// <summary>The runner's path across the picture, as anchored x positions.</summary>
     public float RunnerFromX, RunnerToX;
-    public bool Japanese;
+    public VideoTexts Texts = VideoTexts.English;
     /// <summary>The intermission's canvas, fitted so the whole reference screen is always inside the window.</summary>
     public Canvas? FitCanvas;
 
@@ -77,7 +77,7 @@ public sealed class VideoPlaceholder : Component
         FitToWindow();
         if (RunnerIcon != null && Icons != null && PlayerDataManagerScript.Instance is { } pdata)
             RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(pdata.OnePlayerAnimal)) ?? RunnerIcon.Sprite;
-        if (Caption != null) Caption.Text = Japanese ? "さいごまで みると ごほうびが もらえるよ" : "Watch to the end for your reward";
+        if (Caption != null) Caption.Text = Texts.WatchToTheEnd;
         if (ProgressFill != null) ProgressFill.FillAmount = 0f;
         ShowCount();
         if (Star != null)
@@ -124,7 +124,7 @@ public sealed class VideoPlaceholder : Component
     private void ReachEnd()
     {
         WatchedToEnd = true;
-        if (Caption != null) Caption.Text = Japanese ? "ごほうびゲット！" : "Reward earned!";
+        if (Caption != null) Caption.Text = Texts.RewardEarned;
         if (Caption != null) Caption.Owner.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Caption?.Owner.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetUnscaled();
         var completed = _completed;

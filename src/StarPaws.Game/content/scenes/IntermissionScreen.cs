@@ -26,6 +26,7 @@ internal static class IntermissionScreen
         var icons = resources.Contains(AnimalIcons.ResourceName) ? resources.Load<SpriteSet>(AnimalIcons.ResourceName) : null;
         var overlay = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
 
+        var texts = VideoTexts.For(ja);
         var root = UiBuilder.Canvas(ObjectName, SortOrder);
         var backdrop = UiBuilder.Stretch(root, "Backdrop", Vector2.Zero, Vector2.One);
         UiBuilder.Image(backdrop, null, Backdrop).TouchTarget = true;
@@ -33,7 +34,7 @@ internal static class IntermissionScreen
         // Everything but the close button sits in one reference-sized box in the middle, so it stays together on any window shape.
         var content = UiBuilder.Rect(root, "Content", new Vector2(0.5f), Vector2.Zero, ReferenceSize);
         var title = UiBuilder.Rect(content, "Title", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(700, 70));
-        UiBuilder.Text(title, ja ? "ごほうびどうが" : "Reward video", 50, ArtPalette.Gold);
+        UiBuilder.Text(title, texts.Title, 50, ArtPalette.Gold);
 
         var picture = UiBuilder.Rect(content, "Picture", new Vector2(0.5f), new Vector2(0, 20), PictureSize);
         UiBuilder.Picture(picture, Art(IntermissionArt.ScreenName), Color.Hex("#8fd3ff")).PreserveAspect = false;
@@ -64,7 +65,7 @@ internal static class IntermissionScreen
         var placeholder = root.AddComponent(new VideoPlaceholder
         {
             CountText = countText, Caption = caption, ProgressFill = fill, Star = star, Runner = runner, RunnerIcon = runnerIcon, Icons = icons,
-            CloseButton = close, FitCanvas = root.GetComponent<Canvas>(), RunnerFromX = runnerFrom, RunnerToX = runnerTo, Japanese = ja,
+            CloseButton = close, FitCanvas = root.GetComponent<Canvas>(), RunnerFromX = runnerFrom, RunnerToX = runnerTo, Texts = texts,
         });
         UiBuilder.Button(close, click: placeholder.CloseButtonOn);
         scene.Add(root);
