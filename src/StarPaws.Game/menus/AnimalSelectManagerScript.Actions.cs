@@ -24,13 +24,12 @@ public sealed partial class AnimalSelectManagerScript
     public ParticleEffect? BuyParticleSys;
     /// <summary>A reward video was started here and the sound muted for it (douga = video).</summary>
     public bool DougaOn_Flg;
-    /// <summary>
-    /// Whether a reward video is ready to be shown. The reward-video service is not part of the game
-    /// yet, so none is ever ready and the video button stays hidden.
-    /// </summary>
-    public Func<bool> VideoReady = () => false;
+    /// <summary>The one-button dialog, copied under <see cref="DialogObj"/> for the communication error.</summary>
+    public Template? OKDialog;
+    public SceneObject? DialogObj;
 
-    private readonly Action _presentRisen, _presentShown, _presentGone;
+    private readonly Action _presentRisen, _presentShown, _presentGone, _backButtonOn;
+    private readonly Action<int> _dougaNGDialogCallBack;
     private readonly Action<float> _setCoinLabelAlpha;
 
     /// <summary>Buys the chosen animal when the balance covers its price; the tap is swallowed for 0.3 s either way.</summary>
@@ -63,12 +62,95 @@ public sealed partial class AnimalSelectManagerScript
         AdsPlayStart();
     }
 
+    /// <summary>Whether a reward video is ready to be shown now (asking may prepare the second video service).</summary>
+    public static bool VideoReady() => AdManager.Instance?.CheckMoviewJyunbi() == true;
+
+    /// <summary>Answer to a yes/no question before a video; this screen itself starts videos without asking.</summary>
+    public void AdsPlayCallBack(int kind)
+    {
+        ButtonLock = false;
+        ButtonLockCt = -1f;
+        if (kind == 1) AdsPlayStart();
+    }
+
     /// <summary>
-    /// Starts the reward video of a trial. Without a video service there is nothing to show, so the
-    /// buttons are released at once; the video button is never shown while no video is ready.
+    /// Starts the reward video of a trial with the buttons locked. A development build grants the
+    /// trial on the next frame without a video; without network or a ready video the communication
+    /// error shows; otherwise the sound is muted while the video plays.
     /// </summary>
     public void AdsPlayStart()
     {
+        var manager = GManagerSc;
+        var pdata = PDataMSc;
+        var ads = AdManager.Instance;
+        if (manager != null && manager.DebugFlg && pdata != null && ads != null)
+        {
+            pdata.DougaClose = true;
+            pdata.DougaOK = true;
+            ads.EndVideoFlg = true;
+            manager.BackButtonAction = _backButtonOn;
+            return;
+        }
+        if (manager?.CheckNetwork() != true || ads == null || !ads.CheckMoviewJyunbi())
+        {
+            DougaNGDialog();
+            return;
+        }
+        SoundManager.Instance?.SoundMute(true);
+        DougaOn_Flg = true;
+        ads.MovieRewardPlay();
+    }
+
+    /// <summary>
+    /// Each frame: once a video has ended (both hand-over flags up) the sound comes back, and the
+    /// chosen animal becomes usable for one race when the video was watched to its reward; a video
+    /// closed early or failing brings the communication error instead.
+    /// </summary>
+    private void CheckVideoResult()
+    {
+        var pdata = PDataMSc;
+        var ads = AdManager.Instance;
+        if (pdata == null || ads == null || !pdata.DougaClose || !ads.EndVideoFlg) return;
+        if (DougaOn_Flg)
+        {
+            DougaOn_Flg = false;
+            SoundManager.Instance?.SoundMute(pdata.GameData.SoundMute);
+        }
+        bool earned = pdata.DougaOK;
+        pdata.DougaOK = false;
+        pdata.DougaClose = false;
+        ads.EndVideoFlg = false;
+        if (!earned)
+        {
+            Log.Error("なんか動画広告が変だよ");
+            DougaNGDialog();
+            return;
+        }
+        MenuSound.Reward();
+        pdata.SetAnimalStatus(SelectAnimal, EN_ANIMAL_STATUS.ONE_PLAY);
+        pdata.SaveData();
+        DrawPlayButton();
+        DrawMiniIcon();
+        DrawSelectIcon();
+        ButtonLock = false;
+        ButtonLockCt = -1f;
+    }
+
+    /// <summary>The communication error dialog (NG = no good); the buttons stay locked until it is closed.</summary>
+    public void DougaNGDialog()
+    {
+        ButtonLock = true;
+        ButtonLockCt = -1f;
+        if (DialogOpener.OpenOk(DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
+            DougaNGDialogCallBack(0);
+    }
+
+    /// <summary>The error dialog was closed: the video button shows again only if a video is ready now.</summary>
+    public void DougaNGDialogCallBack(int kind)
+    {
+        MenuSound.Ok();
+        DrawPlayButton();
+        if (GManagerSc != null) GManagerSc.BackButtonAction = _backButtonOn;
         ButtonLock = false;
         ButtonLockCt = -1f;
     }

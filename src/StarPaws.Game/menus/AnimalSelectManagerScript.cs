@@ -88,6 +88,8 @@ public sealed partial class AnimalSelectManagerScript : Component
         _presentShown = PresentShown;
         _presentGone = PresentGone;
         _setCoinLabelAlpha = SetCoinLabelAlpha;
+        _backButtonOn = BackButtonOn;
+        _dougaNGDialogCallBack = DougaNGDialogCallBack;
     }
 
     private AnimalSelectTexts Texts => AnimalSelectTexts.For(Host.Device.IsJapanese);
@@ -141,7 +143,7 @@ public sealed partial class AnimalSelectManagerScript : Component
             FadeSc.FadeOut(_fadeOutEnd);
         }
         else FadeOutEnd();
-        if (GManagerSc != null) GManagerSc.BackButtonAction = BackButtonOn;
+        if (GManagerSc != null) GManagerSc.BackButtonAction = _backButtonOn;
     }
 
     /// <summary>
@@ -170,6 +172,7 @@ public sealed partial class AnimalSelectManagerScript : Component
                 ButtonLockCt = -1f;
             }
         }
+        CheckVideoResult();
     }
 
     public void FadeOutEnd()

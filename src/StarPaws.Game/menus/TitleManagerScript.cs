@@ -26,6 +26,8 @@ public sealed class TitleManagerScript : Component
     public SceneObject? OtherObj;
     /// <summary>True when the Japanese artwork was chosen (Jp = Japanese).</summary>
     public bool Jp_Flg;
+    /// <summary>The parent check before settings and outside pages.</summary>
+    public Template? PreParentObj;
     public SceneObject? ReviewButtonObj;
     public Template? PreHelpObj;
     /// <summary>The outside addresses the title opens.</summary>
@@ -33,11 +35,15 @@ public sealed class TitleManagerScript : Component
 
     private readonly Action _fadeOutEnd;
     private readonly Action _asobikataCallBack;
+    private readonly Action<int> _settingCallBack, _osusumeCallBack, _reviewCallBack;
 
     public TitleManagerScript()
     {
         _fadeOutEnd = FadeOutEnd;
         _asobikataCallBack = AsobikataCallBack;
+        _settingCallBack = SettingCallBack;
+        _osusumeCallBack = OsusumeCallBack;
+        _reviewCallBack = ReviewCallBack;
     }
 
     public override void OnFirstEnable()
@@ -112,7 +118,7 @@ public sealed class TitleManagerScript : Component
     public void SettingButtonOn()
     {
         if (!Press()) return;
-        MenuParentCheck.Request(SettingCallBack);
+        OpenParentCheck(_settingCallBack);
     }
 
     public void SettingCallBack(int kind)
@@ -139,7 +145,7 @@ public sealed class TitleManagerScript : Component
     public void OsusumeButtonOn()
     {
         if (!Press()) return;
-        MenuParentCheck.Request(OsusumeCallBack);
+        OpenParentCheck(_osusumeCallBack);
     }
 
     public void OsusumeCallBack(int kind)
@@ -151,7 +157,7 @@ public sealed class TitleManagerScript : Component
     public void ReviewButtonOn()
     {
         if (!Press()) return;
-        MenuParentCheck.Request(ReviewCallBack);
+        OpenParentCheck(_reviewCallBack);
     }
 
     public void ReviewCallBack(int kind)
@@ -165,6 +171,16 @@ public sealed class TitleManagerScript : Component
     {
         MenuSound.Ok();
         GManagerSc?.SetBackButtonApplicationQuit();
+    }
+
+    /// <summary>
+    /// The parent check over the title (a sum a young child cannot work out); it answers 1 when
+    /// passed and 0 when closed, and gives the back key back as it found it. A title without the
+    /// check's template opens nothing and wakes its buttons again.
+    /// </summary>
+    private void OpenParentCheck(Action<int> callBack)
+    {
+        if (DialogOpener.OpenParentCheck(DialogCanvasObj, PreParentObj, callBack) == null) ButtonLock = false;
     }
 
     private void OpenAddress(string? address)

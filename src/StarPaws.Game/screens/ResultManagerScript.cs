@@ -17,8 +17,6 @@ public sealed class ResultManagerScript : Component
     public const float FirstLockSeconds = 0.3f;
     /// <summary>A pressed video button stays locked this long unless the video's outcome comes sooner.</summary>
     private const float VideoButtonLockSeconds = 0.1f;
-    /// <summary>Font size of the panel's messages.</summary>
-    public const float DialogFontSize = 30f;
     /// <summary>Two crowns sit centred at these x positions; one and three keep their designed places.</summary>
     public const float TwoCrownOffset = 22f;
     /// <summary>The rising coin label of the bonus: how far it rises, in how long, how long it stays, how fast it fades.</summary>
@@ -307,18 +305,8 @@ public sealed class ResultManagerScript : Component
     }
 
     /// <summary>A copy of the one-button dialog under the panel, with its title, message and answer handler.</summary>
-    private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack)
-    {
-        var popup = OKDialog == null ? null : Owner.AddChild(OKDialog.Build()).GetComponent<PopupScript>();
-        if (popup == null)
-        {
-            Log.Error("The result panel has no message dialog to show");
-            return;
-        }
-        popup.SetButtonCallBack(callBack);
-        popup.SetTitle(GameText.Japanese[title], GameText.English[title]);
-        popup.SetSetumei(message, enMessage, DialogFontSize);
-    }
+    private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack) =>
+        DialogOpener.OpenOk(Owner, OKDialog, title, message, enMessage, callBack);
 
     // ---- video bonus --------------------------------------------------------------------------
 
