@@ -36,8 +36,7 @@ public sealed partial class AnimalSelectManagerScript
     public void BuyButtonOn()
     {
         if (ButtonLock) return;
-        ButtonLock = true;
-        ButtonLockCt = BuyLockSeconds;
+        LockButtonsFor(BuyLockSeconds);
         var pdata = PDataMSc!;
         int price = pdata.GetNeedCoin(SelectAnimal);
         if (pdata.GameData.Point < price) return;
@@ -57,7 +56,7 @@ public sealed partial class AnimalSelectManagerScript
     {
         if (ButtonLock) return;
         ButtonLock = true;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         MenuSound.Ok();
         AdsPlayStart();
     }
@@ -69,7 +68,7 @@ public sealed partial class AnimalSelectManagerScript
     public void AdsPlayCallBack(int kind)
     {
         ButtonLock = false;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         if (kind == 1) AdsPlayStart();
     }
 
@@ -80,25 +79,11 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     public void AdsPlayStart()
     {
-        var manager = GManagerSc;
-        var pdata = PDataMSc;
-        var ads = AdManager.Instance;
-        if (manager != null && manager.DebugFlg && pdata != null && ads != null)
+        switch (ScreenRewardVideo.Start(_backButtonOn))
         {
-            pdata.DougaClose = true;
-            pdata.DougaOK = true;
-            ads.EndVideoFlg = true;
-            manager.BackButtonAction = _backButtonOn;
-            return;
+            case RewardVideoStart.Unavailable: DougaNGDialog(); break;
+            case RewardVideoStart.Playing: DougaOn_Flg = true; break;
         }
-        if (manager?.CheckNetwork() != true || ads == null || !ads.CheckMoviewJyunbi())
-        {
-            DougaNGDialog();
-            return;
-        }
-        SoundManager.Instance?.SoundMute(true);
-        DougaOn_Flg = true;
-        ads.MovieRewardPlay();
     }
 
     /// <summary>
@@ -108,21 +93,10 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     private void CheckVideoResult()
     {
+        if (!ScreenRewardVideo.TryTakeOutcome(ref DougaOn_Flg, out bool earned)) return;
         var pdata = PDataMSc;
-        var ads = AdManager.Instance;
-        if (pdata == null || ads == null || !pdata.DougaClose || !ads.EndVideoFlg) return;
-        if (DougaOn_Flg)
+        if (!earned || pdata == null)
         {
-            DougaOn_Flg = false;
-            SoundManager.Instance?.SoundMute(pdata.GameData.SoundMute);
-        }
-        bool earned = pdata.DougaOK;
-        pdata.DougaOK = false;
-        pdata.DougaClose = false;
-        ads.EndVideoFlg = false;
-        if (!earned)
-        {
-            Log.Error("なんか動画広告が変だよ");
             DougaNGDialog();
             return;
         }
@@ -133,14 +107,14 @@ public sealed partial class AnimalSelectManagerScript
         DrawMiniIcon();
         DrawSelectIcon();
         ButtonLock = false;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
     }
 
     /// <summary>The communication error dialog (NG = no good); the buttons stay locked until it is closed.</summary>
     public void DougaNGDialog()
     {
         ButtonLock = true;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         if (DialogOpener.OpenOk(DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
             DougaNGDialogCallBack(0);
     }
@@ -152,7 +126,7 @@ public sealed partial class AnimalSelectManagerScript
         DrawPlayButton();
         if (GManagerSc != null) GManagerSc.BackButtonAction = _backButtonOn;
         ButtonLock = false;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
     }
 
     /// <summary>Collects the waiting present: 50, 100 or 200 coins, and the present moves on to its collected state.</summary>
@@ -160,7 +134,7 @@ public sealed partial class AnimalSelectManagerScript
     {
         if (ButtonLock) return;
         ButtonLock = true;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         MenuSound.Reward();
         PresentObj?.SetActive(false);
         PrezentGetCoinParticleSys?.Play();
@@ -218,7 +192,7 @@ public sealed partial class AnimalSelectManagerScript
     private void PresentGone()
     {
         ButtonLock = false;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         PresentCoinObj?.SetActive(false);
     }
 

@@ -8,20 +8,15 @@ namespace StarPaws.Game;
 /// apps and the review page. The game buttons prepare the choices for the animal select.
 /// Every button first checks and sets <see cref="ButtonLock"/>, then plays the confirm sound.
 /// </summary>
-public sealed class TitleManagerScript : Component
+public sealed class TitleManagerScript : MenuScreenScript
 {
     public const string SceneName = "TitleScene";
     /// <summary>The settings dialog finds the title screen by this object name.</summary>
     public const string ObjectName = "TitleManager";
     public const int MenuFrameRate = 30;
 
-    public SceneLoad? Async;
-    public GameManagerScript? GManagerSc;
-    public FadeCanvasScript? FadeSc;
     public SceneObject? DialogCanvasObj;
-    public bool ButtonLock;
     public Template? PreSettingDialog;
-    public PlayerDataManagerScript? PDataMSc;
     public SceneObject? JpObj;
     public SceneObject? OtherObj;
     /// <summary>True when the Japanese artwork was chosen (Jp = Japanese).</summary>
@@ -33,14 +28,13 @@ public sealed class TitleManagerScript : Component
     /// <summary>The outside addresses the title opens.</summary>
     public OutsideAddresses Addresses = OutsideAddresses.Current;
 
-    private readonly Action _fadeOutEnd;
-    private readonly Action _asobikataCallBack;
+    private readonly Action _asobikataCallBack, _quitOnBack;
     private readonly Action<int> _settingCallBack, _osusumeCallBack, _reviewCallBack;
 
     public TitleManagerScript()
     {
-        _fadeOutEnd = FadeOutEnd;
         _asobikataCallBack = AsobikataCallBack;
+        _quitOnBack = QuitOnBack;
         _settingCallBack = SettingCallBack;
         _osusumeCallBack = OsusumeCallBack;
         _reviewCallBack = ReviewCallBack;
@@ -49,9 +43,7 @@ public sealed class TitleManagerScript : Component
     public override void OnFirstEnable()
     {
         Clock.TargetFrameRate = MenuFrameRate;
-        GManagerSc = GameManagerScript.Instance;
         PDataMSc = PlayerDataManagerScript.Instance;
-        if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.TITLE;
         // The saved setting; a run started with --mute stays muted until the settings say otherwise.
         if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute || (SoundManager.Instance?.volume.Mute ?? false), false);
         MenuSound.Music(EN_BGM_KIND.BGM_MAIN);
@@ -60,22 +52,12 @@ public sealed class TitleManagerScript : Component
         JpObj?.SetActive(Jp_Flg);
         OtherObj?.SetActive(!Jp_Flg);
 
-        ButtonLock = true;
         ReviewButtonObj?.SetActive(true);
-        if (FadeSc != null)
-        {
-            FadeSc.Owner.SetActive(true);
-            FadeSc.FadeOut(_fadeOutEnd);
-        }
-        else FadeOutEnd();
-        GManagerSc?.SetBackButtonApplicationQuit();
+        StartScreen(EN_GAMEN_ST.TITLE, _quitOnBack);
     }
 
-    public void FadeOutEnd()
-    {
-        ButtonLock = false;
-        FadeSc?.Owner.SetActive(false);
-    }
+    /// <summary>The back key on the title quits the application.</summary>
+    private void QuitOnBack() => GManagerSc?.ApplicationQuit();
 
     /// <summary>Applies a mute setting to the sound; with <paramref name="saveflg"/> it is saved as well.</summary>
     public void SetSoundData(bool mflg, bool saveflg)
@@ -85,8 +67,6 @@ public sealed class TitleManagerScript : Component
         PDataMSc.GameData.SoundMute = mflg;
         PDataMSc.SaveData();
     }
-
-    public bool CheckButton() => ButtonLock;
 
     /// <summary>The common start of every button: false while locked, else locks and plays the confirm sound.</summary>
     private bool Press()
@@ -187,6 +167,4 @@ public sealed class TitleManagerScript : Component
     {
         if (!string.IsNullOrEmpty(address)) Host.Device.OpenUrl(address);
     }
-
-    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
 }
