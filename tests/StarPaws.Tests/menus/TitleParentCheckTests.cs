@@ -82,4 +82,17 @@ public class TitleParentCheckTests : IDisposable
         _bed.Back();
         Assert.True(_bed.Host.Device.QuitRequested);
     }
+
+    [Fact]
+    public void The_keyboard_focus_keeps_to_the_check_while_it_is_open()
+    {
+        OpenTitle();
+        _bed.Tap("SettingButton");
+        var check = _bed.Component<ParentDialogScript>();
+        _bed.Navigate(MenuDirection.Right);
+        var focused = _bed.Component<MenuFocusScript>().Focused!;
+        var inCheck = false;
+        for (var o = focused.Owner; o != null; o = o.Parent) inCheck |= o == check.Owner;
+        Assert.True(inCheck, focused.Owner.Name + " is not in the check");
+    }
 }
