@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using StarPaws.Engine;
@@ -14,7 +13,7 @@ internal static class DesktopDevice
     {
         Language = options.Language ?? LanguageOf(CultureInfo.CurrentUICulture),
         DataFolder = options.DataDir ?? throw new InvalidOperationException("the data folder was not resolved"),
-        OpenUrl = OpenInBrowser,
+        OpenUrl = SystemOpener.Open,
         NetworkReachable = NetworkInterface.GetIsNetworkAvailable,
     };
 
@@ -52,20 +51,5 @@ internal static class DesktopDevice
             ? "no home folder is set and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR"
             : $"the home folder \"{home}\" does not exist and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR";
         return null;
-    }
-
-    /// <summary>Hands the address to xdg-open as a single argument (never through a shell).</summary>
-    private static void OpenInBrowser(string url)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            using var process = Process.Start(start);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning($"Could not open {url}: {e.Message}");
-        }
     }
 }

@@ -24,21 +24,19 @@ public sealed partial class AnimalSelectManagerScript
     public ParticleEffect? BuyParticleSys;
     /// <summary>A reward video was started here and the sound muted for it (douga = video).</summary>
     public bool DougaOn_Flg;
-    /// <summary>
-    /// Whether a reward video is ready to be shown. The reward-video service is not part of the game
-    /// yet, so none is ever ready and the video button stays hidden.
-    /// </summary>
-    public Func<bool> VideoReady = () => false;
+    /// <summary>The one-button dialog, copied under <see cref="DialogObj"/> for the communication error.</summary>
+    public Template? OKDialog;
+    public SceneObject? DialogObj;
 
-    private readonly Action _presentRisen, _presentShown, _presentGone;
+    private readonly Action _presentRisen, _presentShown, _presentGone, _backButtonOn;
+    private readonly Action<int> _dougaNGDialogCallBack;
     private readonly Action<float> _setCoinLabelAlpha;
 
     /// <summary>Buys the chosen animal when the balance covers its price; the tap is swallowed for 0.3 s either way.</summary>
     public void BuyButtonOn()
     {
         if (ButtonLock) return;
-        ButtonLock = true;
-        ButtonLockCt = BuyLockSeconds;
+        LockButtonsFor(BuyLockSeconds);
         var pdata = PDataMSc!;
         int price = pdata.GetNeedCoin(SelectAnimal);
         if (pdata.GameData.Point < price) return;
@@ -58,19 +56,77 @@ public sealed partial class AnimalSelectManagerScript
     {
         if (ButtonLock) return;
         ButtonLock = true;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         MenuSound.Ok();
         AdsPlayStart();
     }
 
+    /// <summary>Whether a reward video is ready to be shown now (asking may prepare the second video service).</summary>
+    public static bool VideoReady() => AdManager.Instance?.CheckMoviewJyunbi() == true;
+
+    /// <summary>Answer to a yes/no question before a video; this screen itself starts videos without asking.</summary>
+    public void AdsPlayCallBack(int kind)
+    {
+        ButtonLock = false;
+        ButtonLockCt = NoLockTimer;
+        if (kind == 1) AdsPlayStart();
+    }
+
     /// <summary>
-    /// Starts the reward video of a trial. Without a video service there is nothing to show, so the
-    /// buttons are released at once; the video button is never shown while no video is ready.
+    /// Starts the reward video of a trial with the buttons locked. A development build grants the
+    /// trial on the next frame without a video; without network or a ready video the communication
+    /// error shows; otherwise the sound is muted while the video plays.
     /// </summary>
     public void AdsPlayStart()
     {
+        switch (ScreenRewardVideo.Start(_backButtonOn))
+        {
+            case RewardVideoStart.Unavailable: DougaNGDialog(); break;
+            case RewardVideoStart.Playing: DougaOn_Flg = true; break;
+        }
+    }
+
+    /// <summary>
+    /// Each frame: once a video has ended (both hand-over flags up) the sound comes back, and the
+    /// chosen animal becomes usable for one race when the video was watched to its reward; a video
+    /// closed early or failing brings the communication error instead.
+    /// </summary>
+    private void CheckVideoResult()
+    {
+        if (!ScreenRewardVideo.TryTakeOutcome(ref DougaOn_Flg, out bool earned)) return;
+        var pdata = PDataMSc;
+        if (!earned || pdata == null)
+        {
+            DougaNGDialog();
+            return;
+        }
+        MenuSound.Reward();
+        pdata.SetAnimalStatus(SelectAnimal, EN_ANIMAL_STATUS.ONE_PLAY);
+        pdata.SaveData();
+        DrawPlayButton();
+        DrawMiniIcon();
+        DrawSelectIcon();
         ButtonLock = false;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
+    }
+
+    /// <summary>The communication error dialog (NG = no good); the buttons stay locked until it is closed.</summary>
+    public void DougaNGDialog()
+    {
+        ButtonLock = true;
+        ButtonLockCt = NoLockTimer;
+        if (DialogOpener.OpenOk(DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
+            DougaNGDialogCallBack(0);
+    }
+
+    /// <summary>The error dialog was closed: the video button shows again only if a video is ready now.</summary>
+    public void DougaNGDialogCallBack(int kind)
+    {
+        MenuSound.Ok();
+        DrawPlayButton();
+        if (GManagerSc != null) GManagerSc.BackButtonAction = _backButtonOn;
+        ButtonLock = false;
+        ButtonLockCt = NoLockTimer;
     }
 
     /// <summary>Collects the waiting present: 50, 100 or 200 coins, and the present moves on to its collected state.</summary>
@@ -78,7 +134,7 @@ public sealed partial class AnimalSelectManagerScript
     {
         if (ButtonLock) return;
         ButtonLock = true;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         MenuSound.Reward();
         PresentObj?.SetActive(false);
         PrezentGetCoinParticleSys?.Play();
@@ -136,7 +192,7 @@ public sealed partial class AnimalSelectManagerScript
     private void PresentGone()
     {
         ButtonLock = false;
-        ButtonLockCt = -1f;
+        ButtonLockCt = NoLockTimer;
         PresentCoinObj?.SetActive(false);
     }
 

@@ -11,7 +11,7 @@ namespace StarPaws.Game;
 /// whose screen is turned upside down unless the desktop setting keeps it upright.
 /// The four actions on the chosen animal are in the other part of this class.
 /// </summary>
-public sealed partial class AnimalSelectManagerScript : Component
+public sealed partial class AnimalSelectManagerScript : MenuScreenScript
 {
     public const string SceneName = "AnimalSelectScene";
     public const int LargeIconCount = 6;
@@ -63,15 +63,8 @@ public sealed partial class AnimalSelectManagerScript : Component
     public EN_ANIMAL_KIND[] M_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
     public EN_ANIMAL_KIND[] L_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
     public EN_ANIMAL_KIND[] LL_AnimalKind = Array.Empty<EN_ANIMAL_KIND>();
-    public PlayerDataManagerScript? PDataMSc;
     public int PlayerNo = 1;
     public SceneObject? ViewAnimalObj;
-    public SceneLoad? Async;
-    public FadeCanvasScript? FadeSc;
-    public GameManagerScript? GManagerSc;
-    public bool ButtonLock;
-    /// <summary>When positive, seconds until the lock clears by itself; -1 = no timer.</summary>
-    public float ButtonLockCt = -1f;
     /// <summary>Parent of the chosen animal's display model, in the world.</summary>
     public SceneObject? UnderObj;
     /// <summary>The glow behind an animal the player may use.</summary>
@@ -79,15 +72,14 @@ public sealed partial class AnimalSelectManagerScript : Component
     /// <summary>The world's root (sky, hills, the animal); turned with the screen on player 2's side.</summary>
     public SceneObject? WorldRootObj;
 
-    private readonly Action _fadeOutEnd;
-
     public AnimalSelectManagerScript()
     {
-        _fadeOutEnd = FadeOutEnd;
         _presentRisen = PresentRisen;
         _presentShown = PresentShown;
         _presentGone = PresentGone;
         _setCoinLabelAlpha = SetCoinLabelAlpha;
+        _backButtonOn = BackButtonOn;
+        _dougaNGDialogCallBack = DougaNGDialogCallBack;
     }
 
     private AnimalSelectTexts Texts => AnimalSelectTexts.For(Host.Device.IsJapanese);
@@ -101,7 +93,6 @@ public sealed partial class AnimalSelectManagerScript : Component
         LL_AnimalKind = AnimalSizeTabs.LL;
         MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
         PDataMSc = PlayerDataManagerScript.Instance;
-        GManagerSc = GameManagerScript.Instance;
         DougaOn_Flg = false;
         var pdata = PDataMSc!;
 
@@ -110,7 +101,6 @@ public sealed partial class AnimalSelectManagerScript : Component
             SelectAnimal = pdata.OnePlayerAnimal;
             if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player1BadgeName);
             PlayerNo = 1;
-            if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.CHAR_SELECT_P1;
         }
         else
         {
@@ -118,7 +108,6 @@ public sealed partial class AnimalSelectManagerScript : Component
             if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName);
             if (!ScreenOptions.P2Upright) TurnForPlayer2();
             PlayerNo = 2;
-            if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.CHAR_SELECT_P2;
         }
 
         pdata.ClearEsaNum(PlayerNo - 1);
@@ -133,15 +122,7 @@ public sealed partial class AnimalSelectManagerScript : Component
         DrawMiniIcon();
         DrawCoin();
 
-        ButtonLock = true;
-        ButtonLockCt = -1f;
-        if (FadeSc != null)
-        {
-            FadeSc.Owner.SetActive(true);
-            FadeSc.FadeOut(_fadeOutEnd);
-        }
-        else FadeOutEnd();
-        if (GManagerSc != null) GManagerSc.BackButtonAction = BackButtonOn;
+        StartScreen(PlayerNo == 1 ? EN_GAMEN_ST.CHAR_SELECT_P1 : EN_GAMEN_ST.CHAR_SELECT_P2, _backButtonOn);
     }
 
     /// <summary>
@@ -159,26 +140,12 @@ public sealed partial class AnimalSelectManagerScript : Component
         }
     }
 
+    /// <summary>The lock timer, then the check for the end of a trial video.</summary>
     public override void OnFrame()
     {
-        if (ButtonLock && ButtonLockCt > 0f)
-        {
-            ButtonLockCt -= Clock.DeltaTime;
-            if (ButtonLockCt <= 0f)
-            {
-                ButtonLock = false;
-                ButtonLockCt = -1f;
-            }
-        }
+        base.OnFrame();
+        CheckVideoResult();
     }
-
-    public void FadeOutEnd()
-    {
-        ButtonLock = false;
-        FadeSc?.Owner.SetActive(false);
-    }
-
-    public bool CheckButton() => ButtonLock;
 
     /// <summary>Where <paramref name="akind"/> stands in the open tab (its first place), or 0 when it is not there.</summary>
     public int GetAnimalNo(EN_ANIMAL_KIND akind)
@@ -360,8 +327,6 @@ public sealed partial class AnimalSelectManagerScript : Component
     {
         if (ButtonLock) return;
         MenuSound.Ok();
-        ButtonLock = true;
-        ButtonLockCt = -1f;
         var pdata = PDataMSc!;
         if (PlayerNo == 1)
         {
@@ -385,8 +350,6 @@ public sealed partial class AnimalSelectManagerScript : Component
     {
         if (ButtonLock) return;
         MenuSound.Ok();
-        ButtonLock = true;
-        ButtonLockCt = -1f;
         if (PlayerNo == 1)
         {
             ChangeGameGamen(TitleManagerScript.SceneName);
@@ -395,6 +358,4 @@ public sealed partial class AnimalSelectManagerScript : Component
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         ChangeGameGamen(SceneName);
     }
-
-    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
 }

@@ -3,41 +3,26 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>The two-player stage select: ten stage buttons, all open, no areas and no records.</summary>
-public sealed class StageSelectManager2Script : Component
+public sealed class StageSelectManager2Script : MenuScreenScript
 {
     public const string SceneName = "SelectStage2Scene";
 
-    public SceneLoad? Async;
-    public GameManagerScript? GManagerSc;
-    public PlayerDataManagerScript? PDataMSc;
-    public FadeCanvasScript? FadeSc;
-    public bool ButtonLock;
     public StageButtonScript?[] StageButtonSc = new StageButtonScript?[GameDataClass.StageCount];
 
-    private readonly Action _fadeOutEnd;
     private readonly Action<int> _stageButtonOn;
+    private readonly Action _backButtonOn;
 
     public StageSelectManager2Script()
     {
-        _fadeOutEnd = FadeOutEnd;
         _stageButtonOn = StageButtonOn;
+        _backButtonOn = BackButtonOn;
     }
 
     public override void OnFirstEnable()
     {
-        GManagerSc = GameManagerScript.Instance;
-        PDataMSc = PlayerDataManagerScript.Instance;
-        if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.STAGE_SELECT_P2;
         MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
         DrawStage();
-        ButtonLock = true;
-        if (FadeSc != null)
-        {
-            FadeSc.Owner.SetActive(true);
-            FadeSc.FadeOut(_fadeOutEnd);
-        }
-        else FadeOutEnd();
-        if (GManagerSc != null) GManagerSc.BackButtonAction = BackButtonOn;
+        StartScreen(EN_GAMEN_ST.STAGE_SELECT_P2, _backButtonOn);
     }
 
     public void DrawStage()
@@ -45,19 +30,10 @@ public sealed class StageSelectManager2Script : Component
         for (int i = 0; i < StageButtonSc.Length; i++) StageButtonSc[i]?.SetStageButton2(i, _stageButtonOn);
     }
 
-    public void FadeOutEnd()
-    {
-        ButtonLock = false;
-        FadeSc?.Owner.SetActive(false);
-    }
-
-    public bool CheckButton() => ButtonLock;
-
     public void StageButtonOn(int stage_no)
     {
         if (ButtonLock) return;
         MenuSound.Ok();
-        ButtonLock = true;
         var pdata = PDataMSc!;
         pdata.SelectAreaKind = EN_AREA_KIND.NON;
         pdata.SelectStageNo = stage_no;
@@ -71,10 +47,7 @@ public sealed class StageSelectManager2Script : Component
     {
         if (ButtonLock) return;
         MenuSound.Ok();
-        ButtonLock = true;
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
         ChangeGameGamen(AnimalSelectManagerScript.SceneName);
     }
-
-    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
 }

@@ -11,19 +11,13 @@ public enum EN_SELECT_KIND { AREA = 0, STAGE = 1 }
 /// area's ten stages with its crowns, lock and the animal that joins the field there. The panels
 /// slide in and out; each slide holds the buttons for its 0.3 seconds. A stage starts the race.
 /// </summary>
-public sealed class StageSelectManagerScript : Component
+public sealed class StageSelectManagerScript : MenuScreenScript
 {
     public const string SceneName = "SelectStageScene";
     public const int StageCount = GameDataClass.StageCount;
     /// <summary>A panel off to the side waits this far away; sliding takes this long.</summary>
     public const float PanelOffset = 1500f, SlideSeconds = 0.3f;
 
-    public SceneLoad? Async;
-    public GameManagerScript? GManagerSc;
-    public PlayerDataManagerScript? PDataMSc;
-    public FadeCanvasScript? FadeSc;
-    public bool ButtonLock;
-    public float ButtonLockCt = -1f;
     public SceneObject? AreaObj;
     public AreaButtonScript?[] AreaButtonSc = new AreaButtonScript?[4];
     public SceneObject? StageObj;
@@ -37,13 +31,13 @@ public sealed class StageSelectManagerScript : Component
     public UIText? AreaTitleText;
     public Sprite?[] ButtonSprite = new Sprite?[4];
 
-    private readonly Action _fadeOutEnd;
+    private readonly Action _backButtonOn;
     private readonly Action<int> _stageButtonOn;
     private readonly Action<float> _slideArea, _slideStage;
 
     public StageSelectManagerScript()
     {
-        _fadeOutEnd = FadeOutEnd;
+        _backButtonOn = BackButtonOn;
         _stageButtonOn = StageButtonOn;
         _slideArea = x => SetPanelX(AreaObj, x);
         _slideStage = x => SetPanelX(StageObj, x);
@@ -51,40 +45,14 @@ public sealed class StageSelectManagerScript : Component
 
     public override void OnFirstEnable()
     {
-        GManagerSc = GameManagerScript.Instance;
         PDataMSc = PlayerDataManagerScript.Instance;
-        if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.STAGE_SELECT_P1;
         MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
         SelectKind = EN_SELECT_KIND.AREA;
         AreaNo = (int)EN_AREA_KIND.EASY;
         DrawArea(false);
-        ButtonLock = true;
-        ButtonLockCt = -1f;
-        if (FadeSc != null)
-        {
-            FadeSc.Owner.SetActive(true);
-            FadeSc.FadeOut(_fadeOutEnd);
-        }
-        else FadeOutEnd();
-        if (GManagerSc != null) GManagerSc.BackButtonAction = BackButtonOn;
+        // The opening draw needs no slide: the buttons wait for the fade-in alone.
+        StartScreen(EN_GAMEN_ST.STAGE_SELECT_P1, _backButtonOn);
     }
-
-    public override void OnFrame()
-    {
-        if (!ButtonLock || ButtonLockCt <= 0f) return;
-        ButtonLockCt -= Clock.DeltaTime;
-        if (ButtonLockCt > 0f) return;
-        ButtonLock = false;
-        ButtonLockCt = -1f;
-    }
-
-    public void FadeOutEnd()
-    {
-        ButtonLock = false;
-        FadeSc?.Owner.SetActive(false);
-    }
-
-    public bool CheckButton() => ButtonLock;
 
     private static void SetPanelX(SceneObject? panel, float x)
     {
@@ -101,8 +69,7 @@ public sealed class StageSelectManagerScript : Component
     /// <summary>Shows the area panel; coming back from the stages (<paramref name="MoveFlg"/>) it slides in from the left.</summary>
     public void DrawArea(bool MoveFlg)
     {
-        ButtonLock = true;
-        ButtonLockCt = SlideSeconds;
+        LockButtonsFor(SlideSeconds);
         if (MoveFlg)
         {
             Slide(AreaObj, _slideArea, -PanelOffset, 0f, Ease.OutBack);
@@ -123,8 +90,7 @@ public sealed class StageSelectManagerScript : Component
     /// <summary>Shows the stages of <see cref="AreaNo"/>, sliding in from the right.</summary>
     public void StageDraw()
     {
-        ButtonLock = true;
-        ButtonLockCt = SlideSeconds;
+        LockButtonsFor(SlideSeconds);
         Slide(StageObj, _slideStage, PanelOffset, 0f, Ease.OutBack);
         Slide(AreaObj, _slideArea, 0f, -PanelOffset, Ease.InBack);
         AreaObj?.SetActive(false);
@@ -171,8 +137,6 @@ public sealed class StageSelectManagerScript : Component
     {
         if (ButtonLock) return;
         MenuSound.Ok();
-        ButtonLock = true;
-        ButtonLockCt = -1f;
         var pdata = PDataMSc!;
         pdata.TwoPlayerFlg = false;
         pdata.SelectStageNo = stage_no;
@@ -193,11 +157,7 @@ public sealed class StageSelectManagerScript : Component
             DrawArea(true);
             return;
         }
-        ButtonLock = true;
-        ButtonLockCt = -1f;
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         ChangeGameGamen(AnimalSelectManagerScript.SceneName);
     }
-
-    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
 }

@@ -8,44 +8,42 @@ namespace StarPaws.Game;
 /// apps and the review page. The game buttons prepare the choices for the animal select.
 /// Every button first checks and sets <see cref="ButtonLock"/>, then plays the confirm sound.
 /// </summary>
-public sealed class TitleManagerScript : Component
+public sealed class TitleManagerScript : MenuScreenScript
 {
     public const string SceneName = "TitleScene";
     /// <summary>The settings dialog finds the title screen by this object name.</summary>
     public const string ObjectName = "TitleManager";
     public const int MenuFrameRate = 30;
 
-    public SceneLoad? Async;
-    public GameManagerScript? GManagerSc;
-    public FadeCanvasScript? FadeSc;
     public SceneObject? DialogCanvasObj;
-    public bool ButtonLock;
     public Template? PreSettingDialog;
-    public PlayerDataManagerScript? PDataMSc;
     public SceneObject? JpObj;
     public SceneObject? OtherObj;
     /// <summary>True when the Japanese artwork was chosen (Jp = Japanese).</summary>
     public bool Jp_Flg;
+    /// <summary>The parent check before settings and outside pages.</summary>
+    public Template? PreParentObj;
     public SceneObject? ReviewButtonObj;
     public Template? PreHelpObj;
     /// <summary>The outside addresses the title opens.</summary>
     public OutsideAddresses Addresses = OutsideAddresses.Current;
 
-    private readonly Action _fadeOutEnd;
-    private readonly Action _asobikataCallBack;
+    private readonly Action _asobikataCallBack, _quitOnBack;
+    private readonly Action<int> _settingCallBack, _osusumeCallBack, _reviewCallBack;
 
     public TitleManagerScript()
     {
-        _fadeOutEnd = FadeOutEnd;
         _asobikataCallBack = AsobikataCallBack;
+        _quitOnBack = QuitOnBack;
+        _settingCallBack = SettingCallBack;
+        _osusumeCallBack = OsusumeCallBack;
+        _reviewCallBack = ReviewCallBack;
     }
 
     public override void OnFirstEnable()
     {
         Clock.TargetFrameRate = MenuFrameRate;
-        GManagerSc = GameManagerScript.Instance;
         PDataMSc = PlayerDataManagerScript.Instance;
-        if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.TITLE;
         // The saved setting; a run started with --mute stays muted until the settings say otherwise.
         if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute || (SoundManager.Instance?.volume.Mute ?? false), false);
         MenuSound.Music(EN_BGM_KIND.BGM_MAIN);
@@ -54,22 +52,12 @@ public sealed class TitleManagerScript : Component
         JpObj?.SetActive(Jp_Flg);
         OtherObj?.SetActive(!Jp_Flg);
 
-        ButtonLock = true;
         ReviewButtonObj?.SetActive(true);
-        if (FadeSc != null)
-        {
-            FadeSc.Owner.SetActive(true);
-            FadeSc.FadeOut(_fadeOutEnd);
-        }
-        else FadeOutEnd();
-        GManagerSc?.SetBackButtonApplicationQuit();
+        StartScreen(EN_GAMEN_ST.TITLE, _quitOnBack);
     }
 
-    public void FadeOutEnd()
-    {
-        ButtonLock = false;
-        FadeSc?.Owner.SetActive(false);
-    }
+    /// <summary>The back key on the title quits the application.</summary>
+    private void QuitOnBack() => GManagerSc?.ApplicationQuit();
 
     /// <summary>Applies a mute setting to the sound; with <paramref name="saveflg"/> it is saved as well.</summary>
     public void SetSoundData(bool mflg, bool saveflg)
@@ -79,8 +67,6 @@ public sealed class TitleManagerScript : Component
         PDataMSc.GameData.SoundMute = mflg;
         PDataMSc.SaveData();
     }
-
-    public bool CheckButton() => ButtonLock;
 
     /// <summary>The common start of every button: false while locked, else locks and plays the confirm sound.</summary>
     private bool Press()
@@ -112,7 +98,7 @@ public sealed class TitleManagerScript : Component
     public void SettingButtonOn()
     {
         if (!Press()) return;
-        MenuParentCheck.Request(SettingCallBack);
+        OpenParentCheck(_settingCallBack);
     }
 
     public void SettingCallBack(int kind)
@@ -139,7 +125,7 @@ public sealed class TitleManagerScript : Component
     public void OsusumeButtonOn()
     {
         if (!Press()) return;
-        MenuParentCheck.Request(OsusumeCallBack);
+        OpenParentCheck(_osusumeCallBack);
     }
 
     public void OsusumeCallBack(int kind)
@@ -151,7 +137,7 @@ public sealed class TitleManagerScript : Component
     public void ReviewButtonOn()
     {
         if (!Press()) return;
-        MenuParentCheck.Request(ReviewCallBack);
+        OpenParentCheck(_reviewCallBack);
     }
 
     public void ReviewCallBack(int kind)
@@ -167,10 +153,18 @@ public sealed class TitleManagerScript : Component
         GManagerSc?.SetBackButtonApplicationQuit();
     }
 
+    /// <summary>
+    /// The parent check over the title (a sum a young child cannot work out); it answers 1 when
+    /// passed and 0 when closed, and gives the back key back as it found it. A title without the
+    /// check's template opens nothing and wakes its buttons again.
+    /// </summary>
+    private void OpenParentCheck(Action<int> callBack)
+    {
+        if (DialogOpener.OpenParentCheck(DialogCanvasObj, PreParentObj, callBack) == null) ButtonLock = false;
+    }
+
     private void OpenAddress(string? address)
     {
         if (!string.IsNullOrEmpty(address)) Host.Device.OpenUrl(address);
     }
-
-    public void ChangeGameGamen(string scene_name) => Async = MenuScreenChange.Start(this, FadeSc, scene_name);
 }

@@ -17,8 +17,6 @@ public sealed class ResultManagerScript : Component
     public const float FirstLockSeconds = 0.3f;
     /// <summary>A pressed video button stays locked this long unless the video's outcome comes sooner.</summary>
     private const float VideoButtonLockSeconds = 0.1f;
-    /// <summary>Font size of the panel's messages.</summary>
-    public const float DialogFontSize = 30f;
     /// <summary>Two crowns sit centred at these x positions; one and three keep their designed places.</summary>
     public const float TwoCrownOffset = 22f;
     /// <summary>The rising coin label of the bonus: how far it rises, in how long, how long it stays, how fast it fades.</summary>
@@ -151,35 +149,21 @@ public sealed class ResultManagerScript : Component
     /// <summary>Pays the bonus of a video that earned it, or reports one that did not, once it has ended.</summary>
     private void CheckVideoResult()
     {
+        if (!ScreenRewardVideo.TryTakeOutcome(ref DougaOn_Flg, out bool earned)) return;
         var pdata = PDataMSc;
-        var ads = AdMSc;
-        if (pdata == null || ads == null || !pdata.DougaClose || !ads.EndVideoFlg) return;
-        if (DougaOn_Flg)
+        if (!earned || pdata == null)
         {
-            DougaOn_Flg = false;
-            SoundManager.Instance?.SoundMute(pdata.GameData.SoundMute);
-        }
-        if (pdata.DougaOK)
-        {
-            if (DougaGetCoinText != null) DougaGetCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
-            StartCoinRise();
-            pdata.AddPoint(DougaCoin);
-            DrawNowCoin();
-            pdata.SaveData();
-            pdata.DougaOK = false;
-            pdata.DougaClose = false;
-            DougaOkParticleSys?.Play();
-            PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
-            ButtonLock = false;
-        }
-        else
-        {
-            Log.Error("なんか動画広告が変だよ");
-            pdata.DougaOK = false;
-            pdata.DougaClose = false;
             DougaNGDialog();
+            return;
         }
-        ads.EndVideoFlg = false;
+        if (DougaGetCoinText != null) DougaGetCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
+        StartCoinRise();
+        pdata.AddPoint(DougaCoin);
+        DrawNowCoin();
+        pdata.SaveData();
+        DougaOkParticleSys?.Play();
+        PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
+        ButtonLock = false;
     }
 
     // ---- the rising coin label of the bonus ----------------------------------------------------
@@ -307,18 +291,8 @@ public sealed class ResultManagerScript : Component
     }
 
     /// <summary>A copy of the one-button dialog under the panel, with its title, message and answer handler.</summary>
-    private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack)
-    {
-        var popup = OKDialog == null ? null : Owner.AddChild(OKDialog.Build()).GetComponent<PopupScript>();
-        if (popup == null)
-        {
-            Log.Error("The result panel has no message dialog to show");
-            return;
-        }
-        popup.SetButtonCallBack(callBack);
-        popup.SetTitle(GameText.Japanese[title], GameText.English[title]);
-        popup.SetSetumei(message, enMessage, DialogFontSize);
-    }
+    private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack) =>
+        DialogOpener.OpenOk(Owner, OKDialog, title, message, enMessage, callBack);
 
     // ---- video bonus --------------------------------------------------------------------------
 
@@ -343,26 +317,11 @@ public sealed class ResultManagerScript : Component
     public void DougaStart()
     {
         Show(DougaObj, false);
-        var manager = GameManagerScript.Instance;
-        var pdata = PDataMSc;
-        var ads = AdMSc ??= AdManager.Instance;
-        if (manager != null && manager.DebugFlg && pdata != null && ads != null)
+        switch (ScreenRewardVideo.Start(_homeButtonOn))
         {
-            // A development build pays without a video, on the next frame.
-            pdata.DougaClose = true;
-            pdata.DougaOK = true;
-            ads.EndVideoFlg = true;
-            manager.BackButtonAction = _homeButtonOn;
-            return;
+            case RewardVideoStart.Unavailable: DougaNGDialog(); break;
+            case RewardVideoStart.Playing: DougaOn_Flg = true; break;
         }
-        if (manager?.CheckNetwork() != true || ads == null || !ads.CheckMoviewJyunbi())
-        {
-            DougaNGDialog();
-            return;
-        }
-        SoundManager.Instance?.SoundMute(true);
-        DougaOn_Flg = true;
-        ads.MovieRewardPlay();
     }
 
     /// <summary>The communication error dialog (NG = no good); closing it brings the video button back.</summary>

@@ -18,6 +18,8 @@ public static class CommandLine
 {
     public const int UsageErrorExitCode = 2;
 
+    private static readonly string VideoOutcomeNames = string.Join("|", RewardVideoSettings.OutcomeNames.Keys);
+
     private static readonly string AnimalNames = string.Join("|", AllAnimals().Select(a => a.ToString()));
 
     public static readonly string Usage = string.Join(Environment.NewLine,
@@ -42,8 +44,6 @@ public static class CommandLine
         "  --data-dir DIR             folder of the save file (default $XDG_DATA_HOME/StarPaws or ~/.local/share/StarPaws)",
         "  --lang ja|en               language of the texts (default: the system's language)",
         "  --fullscreen               start in full screen (F11 toggles it)",
-        "  --reward-video reward|close|fail   a stand-in reward video is ready and ends this way: watched to its",
-        "                             reward, closed early, or failing to show (default: no video is ever ready)",
         "  --p2-upright               keep player 2's animal select upright (default: turned 180 degrees for",
         "                             players facing each other across a table-top screen; also in the settings)",
         "  --mute                     start with the sound muted (the saved sound setting stays as it is)",
@@ -64,6 +64,9 @@ public static class CommandLine
         "                             and saved like any other; use a --data-dir of its own)",
         "  --report-frame-time        print on exit the time from start to the first drawn frame, frame work time",
         "                             (median, 95th percentile) and frames per second",
+        "  --reward-video-at SECONDS  after that many seconds, pause the race and ask for a reward video as a",
+        "                             video button does; how it ended is written to the log",
+        "  --video-force NAME[,NAME]  make the stand-in video services give these outcomes: " + VideoOutcomeNames.Replace("|", ", "),
         "  --help                     print this text",
         "",
         "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save,",
@@ -108,7 +111,8 @@ public static class CommandLine
                 "--screenshot" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.ScreenshotPath = s)),
                 "--screenshot-at" => reader.Value(ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
                 "--finish-place" => reader.Value(ref i, "1..4", v => ParseIntIn(v, 1, 4, n => o.FinishPlace = n)),
-                "--reward-video" => reader.Value(ref i, "reward|close|fail", v => ParseVideo(v, r => o.RewardVideo = r)),
+                "--reward-video-at" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.RewardVideoAt = s)),
+                "--video-force" => reader.Value(ref i, VideoOutcomeNames, v => ParseVideoOutcomes(v, f => o.ForcedVideo |= f)),
                 "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
                 _ => name.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{name}\" (see --help)",
             };
@@ -221,25 +225,18 @@ public static class CommandLine
         return true;
     }
 
+    private static bool ParseVideoOutcomes(string text, Action<ForcedVideoOutcome> set)
+    {
+        if (!RewardVideoSettings.TryParseOutcomes(text, out var outcomes, out _) || outcomes == ForcedVideoOutcome.None) return false;
+        set(outcomes);
+        return true;
+    }
+
     private static bool ParseLanguage(string text, Action<string> set)
     {
         string lang = text.ToLowerInvariant();
         if (lang != "ja" && lang != "en") return false;
         set(lang);
-        return true;
-    }
-
-    private static bool ParseVideo(string text, Action<RewardVideoOutcome> set)
-    {
-        RewardVideoOutcome? outcome = text.ToLowerInvariant() switch
-        {
-            "reward" => RewardVideoOutcome.Reward,
-            "close" => RewardVideoOutcome.EarlyClose,
-            "fail" => RewardVideoOutcome.Failure,
-            _ => null,
-        };
-        if (outcome == null) return false;
-        set(outcome.Value);
         return true;
     }
 

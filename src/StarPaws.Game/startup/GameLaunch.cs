@@ -14,17 +14,17 @@ public static class GameLaunch
         SharedRandom.Seed(options.Seed ?? Environment.TickCount);
         var host = new GameHost(device);
         GameContent.Register(host);
+        UseVideoSettings(options, device);
         ManagerBootstrap.CreateManagers(host);
         ScreenOptions.P2Upright = options.P2Upright;
         ApplySound(options);
+        if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         if (!options.StartRace)
         {
             host.LoadScene(TitleManagerScript.SceneName);
             return host;
         }
         ApplyChoices(options);
-        if (options.RewardVideo is RewardVideoOutcome outcome && AdManager.Instance is { } ads)
-            ads.Videos = new RewardVideoStandIn { Ready = true, Outcome = outcome };
         var scene = host.LoadScene(BattleSceneBuilder.SceneName);
         if (options.FinishPlace is int place)
         {
@@ -33,6 +33,14 @@ public static class GameLaunch
             scene.Add(driver);
         }
         return host;
+    }
+
+    /// <summary>Adds the command line's forced video outcomes to the settings file's; a forced lack of network holds for the whole game.</summary>
+    private static void UseVideoSettings(LaunchOptions options, DeviceServices device)
+    {
+        var settings = RewardVideoSettings.Current.WithForced(options.ForcedVideo);
+        RewardVideoSettings.Current = settings;
+        if (settings.Forces(ForcedVideoOutcome.NoNetwork)) device.NetworkReachable = () => false;
     }
 
     /// <summary>Writes the race choice into the player data, as the menus do before a race.</summary>

@@ -38,12 +38,14 @@ public sealed class LaunchOptions
     public string? AnimalLineupPath { get; set; }
     /// <summary>Carry player 1 to the goal in this place (1..4) as soon as the race runs, and answer the goal prompt; null = play normally.</summary>
     public int? FinishPlace { get; set; }
-    /// <summary>How a stand-in reward video ends; null = no video is ever ready.</summary>
-    public RewardVideoOutcome? RewardVideo { get; set; }
     /// <summary>Write every music and effect clip as a WAV file into this folder and exit; null = no export.</summary>
     public string? ExportAudioDir { get; set; }
     /// <summary>Start with the sound muted (the saved sound setting is not changed).</summary>
     public bool Mute { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>
     public bool ReportFrameTime { get; set; }
+    /// <summary>Outcomes the stand-in video services are made to give, on top of those in the settings file.</summary>
+    public ForcedVideoOutcome ForcedVideo { get; set; }
+    /// <summary>Ask for a reward video after this many seconds, as a screen's video button does; null = never.</summary>
+    public float? RewardVideoAt { get; set; }
 }

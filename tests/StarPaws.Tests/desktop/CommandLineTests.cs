@@ -84,18 +84,25 @@ public class CommandLineTests
         Assert.True(o.Mute);
     }
 
-    [Theory]
-    [InlineData("reward", RewardVideoOutcome.Reward)]
-    [InlineData("CLOSE", RewardVideoOutcome.EarlyClose)]
-    [InlineData("fail", RewardVideoOutcome.Failure)]
-    public void The_result_checks_are_read(string video, RewardVideoOutcome expected)
+    [Fact]
+    public void The_result_checks_are_read()
     {
-        var o = Good("--finish-place", "4", "--reward-video", video);
+        var o = Good("--finish-place", "4", "--video-force", "closed-early");
         Assert.Equal(4, o.FinishPlace);
-        Assert.Equal(expected, o.RewardVideo);
+        Assert.Equal(ForcedVideoOutcome.ClosedEarly, o.ForcedVideo);
         Assert.Null(Good().FinishPlace);
-        Assert.Null(Good().RewardVideo);
+        Assert.Equal(ForcedVideoOutcome.None, Good().ForcedVideo);
     }
+
+    [Theory]
+    [InlineData(new[] { "--video-force", "closed-early" }, ForcedVideoOutcome.ClosedEarly)]
+    [InlineData(new[] { "--video-force", "first-no-video,Second-Skipped" }, ForcedVideoOutcome.FirstHasNoVideo | ForcedVideoOutcome.SecondSkipped)]
+    [InlineData(new[] { "--video-force=no-network", "--video-force", "first-fails-to-load" }, ForcedVideoOutcome.NoNetwork | ForcedVideoOutcome.FirstFailsToLoad)]
+    public void Forced_video_outcomes_are_read_as_a_list_and_from_repeated_options(string[] args, ForcedVideoOutcome expected) =>
+        Assert.Equal(expected, Good(args).ForcedVideo);
+
+    [Fact]
+    public void The_reward_video_trial_time_is_read() => Assert.Equal(6.5f, Good("--reward-video-at", "6.5").RewardVideoAt);
 
     [Fact]
     public void The_windowless_runs_are_read()
@@ -142,13 +149,14 @@ public class CommandLineTests
     [InlineData(new[] { "--animal-lineup", "a.png", "--seed", "3" }, "--seed sets up a race, which --animal-lineup does not run")]
     [InlineData(new[] { "--simulate=yes" }, "--simulate takes no value")]
     [InlineData(new[] { "--simulate", "--finish-place", "1" }, "--finish-place works only with the game window, not with --simulate")]
-    [InlineData(new[] { "--print-save", "--reward-video", "reward" }, "--reward-video works only with the game window, not with --print-save")]
     [InlineData(new[] { "--export-audio", "d", "--simulate" }, "--simulate and --export-audio cannot be used together")]
     [InlineData(new[] { "--export-audio", "d", "--mute" }, "--mute works only with the game window, not with --export-audio")]
     [InlineData(new[] { "--export-audio", "d", "--stage", "2" }, "--stage sets up a race, which --export-audio does not run")]
     [InlineData(new[] { "--simulate", "--mute" }, "--mute works only with the game window, not with --simulate")]
     [InlineData(new[] { "--area", "all" }, "--area all only counts with --simulate")]
     [InlineData(new[] { "--simulate", "--area", "all", "--stage", "3" }, "--stage cannot be used with --area all, which runs every stage")]
+    [InlineData(new[] { "--simulate", "--video-force", "closed-early" }, "--video-force works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--print-save", "--reward-video-at", "3" }, "--reward-video-at works only with the game window, not with --print-save")]
     public void Combinations_the_program_cannot_honour_are_refused(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -171,7 +179,7 @@ public class CommandLineTests
     {
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
-                     "--report-frame-time", "--finish-place", "--reward-video", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
+                     "--report-frame-time", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage);
     }
 
@@ -199,7 +207,9 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "folder")]
     [InlineData(new[] { "--finish-place", "5" }, "--finish-place", "1..4")]
     [InlineData(new[] { "--finish-place", "0" }, "--finish-place", "1..4")]
-    [InlineData(new[] { "--reward-video", "yes" }, "--reward-video", "reward|close|fail")]
+    [InlineData(new[] { "--video-force", "closed-late" }, "--video-force", "closed-early")]
+    [InlineData(new[] { "--video-force", "," }, "--video-force", "no-network")]
+    [InlineData(new[] { "--reward-video-at", "0" }, "--reward-video-at", "more than 0")]
     public void A_bad_value_names_the_option_and_what_it_accepts(string[] args, string option, string allowed)
     {
         var result = CommandLine.Parse(args);

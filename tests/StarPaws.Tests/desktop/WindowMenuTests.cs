@@ -97,7 +97,7 @@ public class WindowMenuTests
     /// <summary>An X display number no server uses yet.</summary>
     private static string FreeDisplay()
     {
-        for (int n = 140; n < 400; n++)
+        for (int n = 140; n < 2000; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
         throw new InvalidOperationException("no free X display number");
     }

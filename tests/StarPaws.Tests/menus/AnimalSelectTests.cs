@@ -92,7 +92,7 @@ public class AnimalSelectTests : IDisposable
     public void The_video_button_of_a_locked_animal_hides_while_a_present_waits(EN_ANIMAL_PRESENT_ST present, bool videoShown)
     {
         var am = Open(EN_ANIMAL_KIND.RISU, d => SetAnimal(d, EN_ANIMAL_KIND.RISU, EN_ANIMAL_STATUS.NON, 1f, present));
-        am.VideoReady = () => true;
+        _bed.Run(FirstVideoService.LoadSeconds); // the stand-in video service has its video by then
         am.DrawPlayButton();
         Assert.Equal(!videoShown, am.PresentObj!.ActiveSelf);
         Assert.Equal(videoShown, am.AdsObj!.ActiveSelf);

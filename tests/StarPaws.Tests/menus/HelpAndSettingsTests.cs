@@ -60,6 +60,7 @@ public class HelpAndSettingsTests : IDisposable
     {
         OpenTitle();
         _bed.Tap("SettingButton");
+        _bed.PassParentCheck();
         var dialog = _bed.Component<SettingDialogScript>();
         Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel!.Text);
         _bed.Tap("SoundButton");
@@ -75,6 +76,7 @@ public class HelpAndSettingsTests : IDisposable
     {
         var title = OpenTitle();
         _bed.Tap("SettingButton");
+        _bed.PassParentCheck();
         _bed.Back();
         _bed.Host.Frame(MenuSceneBed.Frame);
         Assert.Null(_bed.Host.FindObjectOfType<SettingDialogScript>());
@@ -91,6 +93,7 @@ public class HelpAndSettingsTests : IDisposable
     {
         OpenTitle();
         _bed.Tap("SettingButton");
+        _bed.PassParentCheck();
         _bed.Tap(button);
         var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(OutsideAddresses.Current)!;
         Assert.Equal(new[] { expected }, _bed.OpenedAddresses);
@@ -101,6 +104,7 @@ public class HelpAndSettingsTests : IDisposable
     {
         OpenTitle();
         _bed.Tap("SettingButton");
+        _bed.PassParentCheck();
         Assert.False(ScreenOptions.P2Upright);
         _bed.Tap("P2UprightButton");
         Assert.True(ScreenOptions.P2Upright);

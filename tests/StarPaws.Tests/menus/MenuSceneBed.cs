@@ -18,12 +18,16 @@ internal sealed class MenuSceneBed : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-menus-").FullName;
 
+    private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
+
     public GameHost Host { get; }
     public List<string> OpenedAddresses { get; } = new();
 
     /// <param name="saveFile">The bytes of a save file already in the folder when the game starts, if any.</param>
-    public MenuSceneBed(string language = "en", byte[]? saveFile = null)
+    /// <param name="forcedVideo">Outcomes the stand-in reward-video services give in this bed.</param>
+    public MenuSceneBed(string language = "en", byte[]? saveFile = null, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None)
     {
+        RewardVideoSettings.Current = new RewardVideoSettings { Forced = forcedVideo };
         if (saveFile != null) File.WriteAllBytes(Path.Combine(_folder, PlayerDataManagerScript.DataFileName), saveFile);
         Host = new GameHost(new DeviceServices { DataFolder = _folder, Language = language });
         Host.Device.OpenUrl = OpenedAddresses.Add;
@@ -116,8 +120,26 @@ internal sealed class MenuSceneBed : IDisposable
         return new SaveFileStore(path, codec).Read(path, GameDataClass.CreateNew(24, DateTime.Now, SaveSettings.Current.CoinShadowOffset));
     }
 
+    /// <summary>Answers the open parent check with its right answer.</summary>
+    public void PassParentCheck()
+    {
+        var check = Component<ParentDialogScript>();
+        Tap(check.Owner.FindInTree("Answer" + (check.SeikaiNo + 1))!);
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
+    public void RunUntil(Func<bool> done, float limitSeconds, string what)
+    {
+        for (float t = 0f; !done(); t += Frame)
+        {
+            Assert.True(t < limitSeconds, what + " did not happen within " + limitSeconds + " s");
+            Host.Frame(Frame);
+        }
+    }
+
     public void Dispose()
     {
+        RewardVideoSettings.Current = _previousVideoSettings;
         Log.OutputEnabled = true;
         ScreenOptions.P2Upright = false;
         Directory.Delete(_folder, true);

@@ -15,10 +15,14 @@ internal sealed class RaceSceneBed : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-race-").FullName;
 
+    private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
+
     public GameHost Host { get; }
 
-    public RaceSceneBed(int screenWidth = 1136, int screenHeight = 640)
+    /// <param name="forcedVideo">Outcomes the stand-in reward-video services give in this bed.</param>
+    public RaceSceneBed(int screenWidth = 1136, int screenHeight = 640, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None)
     {
+        RewardVideoSettings.Current = new RewardVideoSettings { Forced = forcedVideo };
         Host = new GameHost(new DeviceServices { DataFolder = _folder, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
@@ -102,8 +106,19 @@ internal sealed class RaceSceneBed : IDisposable
         return store.Read(path, GameDataClass.CreateNew(pdata.ExAnimalData.param.Count, DateTime.Now, pdata.Settings.CoinShadowOffset));
     }
 
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
+    public void RunUntil(Func<bool> done, float limitSeconds, string what)
+    {
+        for (float t = 0f; !done(); t += Frame)
+        {
+            Assert.True(t < limitSeconds, what + " did not happen within " + limitSeconds + " s");
+            Host.Frame(Frame);
+        }
+    }
+
     public void Dispose()
     {
+        RewardVideoSettings.Current = _previousVideoSettings;
         Log.OutputEnabled = true;
         Directory.Delete(_folder, true);
     }

@@ -9,9 +9,25 @@ namespace StarPaws.Tests.Screens;
 public class ResultPanelTests : IDisposable
 {
     private const float Frame = RaceSceneBed.Frame;
-    private readonly RaceSceneBed _bed = new();
+    private RaceSceneBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
+
+    /// <summary>Starts again on a bed whose stand-in video services give these outcomes.</summary>
+    private void ForceVideos(ForcedVideoOutcome forced)
+    {
+        _bed.Dispose();
+        _bed = new RaceSceneBed(forcedVideo: forced);
+    }
+
+    /// <summary>Runs until the intermission is gone and the panel has acted on the video's outcome.</summary>
+    private void UntilVideoHandledBy(ResultManagerScript rm)
+    {
+        var ads = AdManager.Instance!;
+        _bed.RunUntil(() => ads.VideoScreen!.IsPlaying, 1f, "the intermission");
+        _bed.RunUntil(() => !ads.VideoScreen!.IsPlaying && !rm.DougaOn_Flg, 12f, "the end of the video");
+        _bed.Run(0.05f);
+    }
 
     private GameHost Host => _bed.Host;
 
@@ -184,27 +200,39 @@ public class ResultPanelTests : IDisposable
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, BattleManagerScript.Instance!.BattleSt);
     }
 
-    [Fact]
-    public void Without_a_ready_video_the_bonus_button_stays_hidden()
+    [Theory]
+    [InlineData(ForcedVideoOutcome.NoNetwork)]
+    [InlineData(ForcedVideoOutcome.FirstHasNoVideo | ForcedVideoOutcome.SecondNotInitialised)]
+    public void Without_a_ready_video_the_bonus_button_stays_hidden(ForcedVideoOutcome forced)
     {
+        ForceVideos(forced);
+        if (forced.HasFlag(ForcedVideoOutcome.NoNetwork)) Host.Device.NetworkReachable = () => false;
         var rm = OpenResult(1, new[] { 0 });
+        PastFirstLock();
         Assert.False(rm.DougaObj!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(1, 70)]
-    [InlineData(2, 80)]
-    public void A_watched_video_pays_its_bonus_once_and_saves_it(int players, int bonus)
+    [InlineData(1, 70, ForcedVideoOutcome.None)]
+    [InlineData(2, 80, ForcedVideoOutcome.None)]
+    [InlineData(1, 70, ForcedVideoOutcome.FirstHasNoVideo)] // the second service's video, watched to its end
+    public void A_watched_video_pays_its_bonus_once_and_saves_it(int players, int bonus, ForcedVideoOutcome forced)
     {
-        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = RewardVideoOutcome.Reward };
+        ForceVideos(forced);
         var rm = OpenResult(players, players == 1 ? new[] { 0 } : new[] { 0, 1 });
+        if (forced != ForcedVideoOutcome.None) _bed.RunUntil(() => AdManager.Instance!.CheckMoviewJyunbi(), 3f, "a ready second-service video");
+        rm.DrawKyoutuu();
         Assert.True(rm.DougaObj!.ActiveSelf);
         Assert.Equal("+" + bonus, rm.DougaCoinText!.Text);
         long before = _bed.PData.GameData.Point;
         PastFirstLock();
 
         _bed.Click(rm.DougaObj);
-        _bed.Run(0.1f);
+        Assert.True(AdManager.Instance!.VideoScreen!.IsPlaying);
+        Assert.True(SoundManager.Instance!.BGMLoopsource.Mute);
+        Assert.Equal(before, _bed.PData.GameData.Point); // nothing is paid before the end
+        UntilVideoHandledBy(rm);
+        Assert.False(SoundManager.Instance.BGMLoopsource.Mute);
         Assert.Equal(before + bonus, _bed.PData.GameData.Point);
         Assert.Equal((before + bonus).ToString(), rm.NowCoinText!.Text);
         Assert.Equal(before + bonus, _bed.ReadSave(_bed.PData.getDataFileName()).Point);
@@ -222,33 +250,37 @@ public class ResultPanelTests : IDisposable
     [Fact]
     public void A_development_build_pays_the_bonus_without_showing_the_video()
     {
-        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = RewardVideoOutcome.Failure };
+        ForceVideos(ForcedVideoOutcome.FirstFailsToLoad);
         GameManagerScript.Instance!.DebugFlg = true;
         var rm = OpenResult(1, new[] { 0 });
         PastFirstLock();
         _bed.Click(rm.DougaObj!);
         _bed.Run(0.1f);
+        Assert.False(AdManager.Instance!.VideoScreen!.IsPlaying);
         Assert.Equal(10 + 70, _bed.PData.GameData.Point);
         Assert.Null(OpenDialog());
     }
 
     [Theory]
-    [InlineData(RewardVideoOutcome.EarlyClose, true)]
-    [InlineData(RewardVideoOutcome.Failure, true)]
-    [InlineData(RewardVideoOutcome.Reward, false)] // no network
-    public void A_video_without_its_reward_shows_the_error_and_brings_the_button_back(RewardVideoOutcome outcome, bool network)
+    [InlineData(ForcedVideoOutcome.ClosedEarly, true)]
+    [InlineData(ForcedVideoOutcome.FirstFailsToLoad, true)]
+    [InlineData(ForcedVideoOutcome.None, false)] // the network is lost after the button showed
+    public void A_video_without_its_reward_shows_the_error_and_brings_the_button_back(ForcedVideoOutcome forced, bool network)
     {
-        AdManager.Instance!.Videos = new RewardVideoStandIn { Ready = true, Outcome = outcome };
-        Host.Device.NetworkReachable = () => network;
+        ForceVideos(forced);
         var rm = OpenResult(1, new[] { 0 });
         long before = _bed.PData.GameData.Point;
         PastFirstLock();
+        Assert.True(rm.DougaObj!.ActiveSelf);
+        Host.Device.NetworkReachable = () => network;
 
-        _bed.Click(rm.DougaObj!);
-        _bed.Run(0.1f);
+        _bed.Click(rm.DougaObj);
+        if (forced == ForcedVideoOutcome.ClosedEarly) UntilVideoHandledBy(rm);
+        else _bed.Run(0.1f);
         var error = OpenDialog()!;
         Assert.Equal("Error", error.TitleLabel!.Text);
         Assert.False(rm.DougaObj.ActiveSelf);
+        Assert.False(SoundManager.Instance!.BGMLoopsource.Mute);
         // The dialog covers the panel: its buttons cannot be pressed meanwhile.
         _bed.Click(Panel("RetryButton"));
         Assert.Equal(EN_BATTLE_STATUS.RESULT, BattleManagerScript.Instance!.BattleSt);

@@ -19,6 +19,7 @@ public sealed class ManagerSingletonTests : IDisposable
         var game = GameManagerScript.Instance!;
         var pdata = PlayerDataManagerScript.Instance!;
         var sound = SoundManager.Instance!;
+        var ads = AdManager.Instance!;
         var record = pdata.GameData;
         record.Point = 4321; // a change only the first start's record in memory carries
 
@@ -37,6 +38,12 @@ public sealed class ManagerSingletonTests : IDisposable
         Assert.Equal(1, _bed.Count<GameManagerScript>());
         Assert.Equal(1, _bed.Count<PlayerDataManagerScript>());
         Assert.Equal(1, _bed.Count<SoundManager>());
+        Assert.Equal(1, _bed.Count<AdManager>());
+        // The stand-in video services and their intermission come with the first manager only.
+        Assert.Equal(1, _bed.Count<FirstVideoService>());
+        Assert.Equal(1, _bed.Count<SecondVideoService>());
+        Assert.Equal(1, _bed.Count<VideoPlaceholder>());
+        Assert.Same(ads, AdManager.Instance);
         Assert.Same(game, GameManagerScript.Instance);
         Assert.Same(pdata, PlayerDataManagerScript.Instance);
         Assert.Same(sound, SoundManager.Instance);

@@ -55,7 +55,8 @@ public static class AnimalSelectSceneBuilder
         speedup.SetActive(false);
 
         scene.Add(canvas);
-        MenuUi.DialogCanvas(scene);
+        am.DialogObj = MenuUi.DialogCanvas(scene);
+        am.OKDialog = host.Resources.Load<Template>(DialogTemplates.OkDialogName);
         MenuUi.Focus(scene);
         am.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);

@@ -45,6 +45,8 @@ public static class DialogTemplates
         var button = UiBuilder.Rect(parent, name, new Vector2(0.5f, 0f), position, size, new Vector2(0.5f, 0f));
         UiBuilder.Picture(button, A(ResultArt.ButtonName(colour)), ArtPalette.Green).PreserveAspect = false;
         UiBuilder.Button(button, click: click);
+        // The keyboard and gamepad focus keeps to an open dialog's buttons.
+        button.AddComponent<FocusTarget>();
         return button;
     }
 
@@ -59,6 +61,7 @@ public static class DialogTemplates
         popup.SetumeiLabel.OutlineColor = Color.Clear;
         popup.SetumeiWidth = MessageWidth;
         var ok = ButtonAt(card, "Button0", new Vector2(0, 26), new Vector2(240, 76), ResultArt.ButtonColour.Green, popup.Button0);
+        ok.GetComponent<FocusTarget>()!.Default = true;
         UiBuilder.Label(ok, "Label", TextId.DialogOk, ja, 40, ArtPalette.White);
         root.AddComponent(popup);
         return root;
@@ -93,6 +96,7 @@ public static class DialogTemplates
         var close = UiBuilder.Rect(card, "CloseButton", new Vector2(1f, 1f), new Vector2(10, 10), new Vector2(72, 72), new Vector2(1f, 1f));
         UiBuilder.Picture(close, A(ResultArt.ButtonName(ResultArt.ButtonColour.Orange)), ArtPalette.Red).PreserveAspect = false;
         UiBuilder.Button(close, click: check.CloseButtonOn);
+        close.AddComponent<FocusTarget>();
         var cross = UiBuilder.Stretch(close, "Cross", Vector2.Zero, Vector2.One);
         UiBuilder.Text(cross, "×", 44, ArtPalette.White);
         root.AddComponent(check);

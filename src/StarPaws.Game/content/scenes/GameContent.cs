@@ -16,6 +16,7 @@ public static class GameContent
         DialogTemplates.Register(r, host.Device);
         ResultPanel.Register(r, host.Device);
         MenuArt.Register(r);
+        IntermissionArt.Register(r);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();

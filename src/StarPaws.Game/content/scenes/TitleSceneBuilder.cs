@@ -45,6 +45,7 @@ public static class TitleSceneBuilder
         tm.DialogCanvasObj = MenuUi.DialogCanvas(scene);
         tm.PreSettingDialog = SettingDialogBuilder.Template;
         tm.PreHelpObj = AsobikataBuilder.Template;
+        tm.PreParentObj = host.Resources.Load<Template>(DialogTemplates.ParentDialogName);
         MenuUi.Focus(scene);
         tm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using StarPaws.Engine;
+
+namespace StarPaws.Desktop.Platform;
+
+/// <summary>
+/// Opens a web address in the system browser by starting the platform's opener (xdg-open, open or
+/// explorer) with the address as its one argument. No shell is involved, so spaces, quotes and
+/// semicolons in an address stay part of it and can never start another command. Only absolute
+/// http and https addresses are opened: anything else (a file, an option-like "-x") is refused.
+/// </summary>
+internal static class SystemOpener
+{
+    public enum Desktop { Linux, MacOS, Windows }
+
+    public static Desktop Current =>
+        OperatingSystem.IsWindows() ? Desktop.Windows : OperatingSystem.IsMacOS() ? Desktop.MacOS : Desktop.Linux;
+
+    /// <summary>How the opener is started for <paramref name="address"/>, or null when the address is refused.</summary>
+    public static ProcessStartInfo? StartInfo(string address, Desktop desktop)
+    {
+        if (!IsWebAddress(address)) return null;
+        var start = new ProcessStartInfo(OpenerOf(desktop)) { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        return start;
+    }
+
+    public static void Open(string address)
+    {
+        var start = StartInfo(address, Current);
+        if (start == null)
+        {
+            Log.Warning($"Not opened: \"{address}\" is not an http or https address");
+            return;
+        }
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open {address}: {e.Message}");
+        }
+    }
+
+    private static string OpenerOf(Desktop desktop) => desktop switch
+    {
+        Desktop.Windows => "explorer.exe",
+        Desktop.MacOS => "open",
+        _ => "xdg-open",
+    };
+
+    private static bool IsWebAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !address.StartsWith('-');
+}

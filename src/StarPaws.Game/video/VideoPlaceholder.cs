@@ -1,0 +1,156 @@
+using System.Numerics;
+using StarPaws.Engine;
+
+namespace StarPaws.Game;
+
+/// <summary>
+/// What the stand-in video services show instead of a video: a short full-screen intermission over
+/// whatever screen is showing, with a countdown, a progress bar and a close button. It runs on real
+/// time, because a race may stand at time scale 0 underneath it. Watched to the end it reports
+/// completion and closes by itself a moment later (or at once when the player closes it); closed
+/// before the end it reports only the closing.
+/// </summary>
+public sealed class VideoPlaceholder : Component
+{
+    /// <summary>Length of the intermission: short enough not to bore, long enough to read the countdown.</summary>
+    public const float VideoSeconds = 5f;
+    /// <summary>How long the "reward earned" card stays up after the end before it closes by itself.</summary>
+    public const float LingerSeconds = 1.5f;
+    /// <summary>When a forced early close happens: well before the end, after the picture has been seen.</summary>
+    public const float EarlyCloseSeconds = 1.5f;
+    /// <summary>Turns of the spinning star over the whole intermission.</summary>
+    private const float StarTurns = 2f;
+
+    /// <summary>Seconds of the intermission still to play; 0 once it has played to the end.</summary>
+    public float SecondsLeft;
+    public bool IsPlaying { get; private set; }
+    public bool WatchedToEnd { get; private set; }
+
+    // The layout it animates, set when the screen is built.
+    public UIText? CountText;
+    public UIText? Caption;
+    public UIImage? ProgressFill;
+    public SceneObject? Star;
+    public SceneObject? Runner;
+    /// <summary>The runner's picture: the first player's animal, read each time a video starts.</summary>
+    public UIImage? RunnerIcon;
+    public SpriteSet? Icons;
+    public SceneObject? CloseButton;
+    /// <summary>The runner's path across the picture, as anchored x positions.</summary>
+    public float RunnerFromX, RunnerToX;
+    public VideoTexts Texts = VideoTexts.English;
+    /// <summary>The intermission's canvas, fitted so the whole reference screen is always inside the window.</summary>
+    public Canvas? FitCanvas;
+
+    private Action? _completed, _closed;
+    /// <summary>The back key's action from before the video: the video takes the key while it shows, as a dialog does.</summary>
+    private Action? _savedBackAction;
+    private int _shownCount = -1;
+    private Action _closeStep = null!;
+    private Action<float> _placeRunner = null!;
+    private Tween _starSpin, _run;
+
+    public override void OnCreate()
+    {
+        _closeStep = CloseButtonOn;
+        _placeRunner = x =>
+        {
+            var rect = Runner?.GetComponent<UIRect>();
+            if (rect != null) rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        };
+    }
+
+    /// <summary>
+    /// Shows the intermission; <paramref name="completed"/> runs when it has played to the end,
+    /// <paramref name="closed"/> when it is gone. False (and nothing shown) while one is already playing.
+    /// </summary>
+    public bool Play(Action completed, Action closed, bool closeEarly)
+    {
+        if (IsPlaying) return false;
+        _completed = completed;
+        _closed = closed;
+        IsPlaying = true;
+        WatchedToEnd = false;
+        SecondsLeft = VideoSeconds;
+        _shownCount = -1;
+        Owner.SetActive(true);
+        FitToWindow();
+        if (RunnerIcon != null && Icons != null && PlayerDataManagerScript.Instance is { } pdata)
+            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(pdata.OnePlayerAnimal)) ?? RunnerIcon.Sprite;
+        if (Caption != null) Caption.Text = Texts.WatchToTheEnd;
+        if (ProgressFill != null) ProgressFill.FillAmount = 0f;
+        ShowCount();
+        if (Star != null)
+        {
+            Star.LocalRotationZ = 0f;
+            _starSpin = Star.TweenRotateZ(-360f * StarTurns, VideoSeconds).SetEase(Ease.Linear).SetUnscaled();
+        }
+        if (Runner != null) _run = TweenValue(RunnerFromX, RunnerToX, VideoSeconds, _placeRunner).SetEase(Ease.Linear).SetUnscaled();
+        if (closeEarly) StartSequence().WaitUnscaled(EarlyCloseSeconds).Call(_closeStep);
+        if (GameManagerScript.Instance is { } game)
+        {
+            _savedBackAction = game.BackButtonAction;
+            game.BackButtonAction = _closeStep;
+        }
+        return true;
+    }
+
+    public override void OnFrame()
+    {
+        FitToWindow();
+        if (!IsPlaying || WatchedToEnd) return;
+        bool ended = Countdown.Tick(ref SecondsLeft, Clock.UnscaledDeltaTime);
+        if (ProgressFill != null) ProgressFill.FillAmount = 1f - SecondsLeft / VideoSeconds;
+        ShowCount();
+        if (ended) ReachEnd();
+    }
+
+    /// <summary>The close button: before the end the video is given up, after it the reward card goes away.</summary>
+    public void CloseButtonOn()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        _starSpin.Stop();
+        _run.Stop();
+        var closed = _closed;
+        _completed = null;
+        _closed = null;
+        Owner.SetActive(false);
+        if (GameManagerScript.Instance is { } game && game.BackButtonAction == _closeStep) game.BackButtonAction = _savedBackAction;
+        _savedBackAction = null;
+        closed?.Invoke();
+    }
+
+    private void ReachEnd()
+    {
+        WatchedToEnd = true;
+        if (Caption != null) Caption.Text = Texts.RewardEarned;
+        if (Caption != null) Caption.Owner.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        Caption?.Owner.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetUnscaled();
+        var completed = _completed;
+        _completed = null;
+        completed?.Invoke();
+        if (IsPlaying) StartSequence().WaitUnscaled(LingerSeconds).Call(_closeStep);
+    }
+
+    /// <summary>
+    /// A window wider than the reference follows its height, a narrower one its width, so the
+    /// picture, clock and caption keep their places and sizes on any window shape.
+    /// </summary>
+    private void FitToWindow()
+    {
+        if (FitCanvas == null) return;
+        var d = Host.Device;
+        bool wider = d.ScreenWidth * FitCanvas.ReferenceResolution.Y >= d.ScreenHeight * FitCanvas.ReferenceResolution.X;
+        FitCanvas.MatchWidthOrHeight = wider ? 1f : 0f;
+    }
+
+    /// <summary>Writes the whole seconds left, only when the number changes (no text is built every frame).</summary>
+    private void ShowCount()
+    {
+        int shown = (int)MathF.Ceiling(SecondsLeft);
+        if (shown == _shownCount || CountText == null) return;
+        _shownCount = shown;
+        CountText.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
