@@ -8,7 +8,8 @@ namespace StarPaws.Tests.Shell;
 
 /// <summary>
 /// The screen-fitting components on a headless host with screens of several shapes: cover scales
-/// for backgrounds, canvas matching, the upright-screen shrink and a camera kept at 9 : 16.
+/// for backgrounds, canvas matching, the upright-screen shrink, a camera kept at 9 : 16 and a
+/// canvas asked for touches out of its drawing order.
 /// </summary>
 public class ScreenFittingTests
 {
@@ -145,5 +146,42 @@ public class ScreenFittingTests
         bed.Frames(1);
         Near(Vector3.One, background.LocalScale);
         Near(Vector3.One, view.LocalScale);
+    }
+
+    [Fact]
+    public void A_canvas_with_a_touch_priority_is_asked_before_one_drawn_over_it()
+    {
+        var bed = Screen(1136, 640);
+        var pressed = new List<string>();
+        SceneObject Layer(string name, int drawOrder)
+        {
+            var canvas = new SceneObject(name);
+            canvas.AddComponent(new Canvas { SortOrder = drawOrder });
+            var button = new SceneObject(name + "Button");
+            button.AddComponent(new UIRect { Size = new Vector2(200, 200) });
+            button.AddComponent(new UIButton { OnDown = () => pressed.Add(name) });
+            canvas.AddChild(button);
+            bed.Scene.Add(canvas);
+            return canvas;
+        }
+        var below = Layer("Below", 0);
+        Layer("Above", 10);
+        var raycaster = below.AddComponent(new CustomGraphicRaycaster { priority = 20 });
+
+        void PressCentre()
+        {
+            bed.Frames(1);
+            bed.Host.Input.PointerPressed = true;
+            bed.Host.Input.PointerPosition = new Vector2(568, 320);
+            bed.Frames(1);
+            bed.Host.Input.PointerPressed = false;
+            bed.Host.Input.PointerReleased = true;
+            bed.Frames(1);
+            bed.Host.Input.PointerReleased = false;
+        }
+        PressCentre();
+        raycaster.Enabled = false;
+        PressCentre();
+        Assert.Equal(new[] { "Below", "Above" }, pressed);
     }
 }
