@@ -14,7 +14,7 @@ namespace StarPaws.Desktop;
 /// </summary>
 internal sealed class GameWindow
 {
-    internal const int DefaultWidth = 1136, DefaultHeight = 640;
+    internal const int DefaultWidth = LaunchOptions.DefaultWindowWidth, DefaultHeight = LaunchOptions.DefaultWindowHeight;
     /// <summary>Frames before this much game time are left out of the frame-time figures (first pictures being rasterised).</summary>
     private const float WarmUpSeconds = 1f;
     /// <summary>How often a suspended game looks whether its window is back.</summary>
@@ -38,13 +38,13 @@ internal sealed class GameWindow
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "StarPaws");
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "StarPaws");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("StarPaws: could not open a window (is a display available?)");
             return 1;
         }
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         WindowIcon.Apply();
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);

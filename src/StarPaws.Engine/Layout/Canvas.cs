@@ -11,8 +11,13 @@ public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution { get; set; } = new(1136, 640);
     public float MatchWidthOrHeight { get; set; } = 1f;
-    /// <summary>Canvases with a higher order are drawn over lower ones (and get touches first).</summary>
+    /// <summary>Canvases with a higher order are drawn over lower ones (and get touches first, unless <see cref="TouchOrder"/> says otherwise).</summary>
     public int SortOrder { get; set; }
+    /// <summary>The order in which this canvas is asked for touches when it differs from its drawing order; null = <see cref="SortOrder"/>.</summary>
+    public int? TouchOrder { get; set; }
+
+    /// <summary>The order the touch routing ranks this canvas by.</summary>
+    internal int TouchRank => TouchOrder ?? SortOrder;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor

@@ -5,8 +5,8 @@ namespace StarPaws.Engine;
 /// <summary>
 /// Hands the primary pointer to screen buttons, using the placements of the last layout pass
 /// (what the player saw when pressing); the host runs it at the very start of every frame.
-/// On a press, the top-most touch target under the pointer takes it: canvases with a higher sort
-/// order first, then buttons of higher priority, then the element drawn later (later in tree order).
+/// On a press, the top-most touch target under the pointer takes it: canvases with a higher touch
+/// order (their sort order unless set apart) first, then buttons of higher priority, then the element drawn later (later in tree order).
 /// If that target is an interactable button it gets <see cref="UIButton.OnDown"/>; a touch-target
 /// image or a locked button just swallows the press.
 /// On release the pressed button gets <see cref="UIButton.OnUp"/>, and
@@ -62,10 +62,11 @@ internal static class PointerRouter
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || canvas.SortOrder < best.SortOrder) continue;
+            int rank = canvas.TouchRank;
+            if (!canvas.IsActiveAndEnabled || rank < best.SortOrder) continue;
             var root = canvas.Owner;
             for (int c = 0; c < root.Children.Count; c++)
-                Visit(root.Children[c], canvas.SortOrder, true, point, ref best);
+                Visit(root.Children[c], rank, true, point, ref best);
         }
     }
 

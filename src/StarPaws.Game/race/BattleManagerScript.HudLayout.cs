@@ -82,29 +82,6 @@ public sealed partial class BattleManagerScript
         if (rect != null) rect.AnchoredPosition *= scale;
     }
 
-    /// <summary>
-    /// Fits the displays to a screen of another shape than 1136 x 640: on a wider screen the views
-    /// are lower, so the middle displays shrink with their height; on a narrower one the progress
-    /// bar shrinks to leave the corners free.
-    /// </summary>
-    private void FitDisplaysToScreen()
-    {
-        var canvas = GuidCanvasObj?.GetComponent<Canvas>();
-        if (canvas == null) return;
-        var area = canvas.Area;
-        float lower = MathF.Min(1f, area.Height / canvas.ReferenceResolution.Y);
-        if (lower < 1f)
-            for (int i = 0; i < PlayerNum; i++) ShrinkMiddle(StPlayerUIData[i], lower);
-        if (ProgressObj != null)
-        {
-            float room = area.Width - 2f * ProgressBarCornerRoom;
-            ProgressObj.Owner.LocalScale = Vector3.One * Math.Clamp(room / ProgressObj.Size.X, 0.5f, 1f);
-        }
-    }
-
-    /// <summary>Room (canvas units) the progress bar leaves at each side for the corner displays: the item frame and the pause button.</summary>
-    private const float ProgressBarCornerRoom = 216f;
-
     /// <summary>Gives every pin its runner's face and remembers its parts for the frame-by-frame layout.</summary>
     private void SetUpProgressPins()
     {

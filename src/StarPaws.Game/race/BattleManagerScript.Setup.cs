@@ -52,7 +52,6 @@ public sealed partial class BattleManagerScript
 
         SetUpGuideMarkers();
         if (PlayerNum == 2) LayOutTwoPlayers(); else LayOutOnePlayer();
-        FitDisplaysToScreen();
         Show(StPlayerUIData[0].StartPlayerImage, true);
         SetPoolData();
 

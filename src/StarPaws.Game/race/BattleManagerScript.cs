@@ -80,7 +80,7 @@ public sealed partial class BattleManagerScript : Component
     private float _screenAspect;
 
     /// <summary>Screen height over width of the 1136 x 640 reference.</summary>
-    public const float ReferenceAspect = 0.56338f;
+    public const float ReferenceAspect = ScreenShape.ReferenceRatio;
 
     public BattleManagerScript()
     {
@@ -105,12 +105,8 @@ public sealed partial class BattleManagerScript : Component
     }
 
     /// <summary>The screen factor for a screen of the given size in pixels: never below 1.01.</summary>
-    public static float ComputeScreenBai(int width, int height)
-    {
-        float a = height / (float)width;
-        float r = a > ReferenceAspect ? a / ReferenceAspect : ReferenceAspect / a;
-        return r + 0.01f;
-    }
+    public static float ComputeScreenBai(int width, int height) =>
+        (ScreenShape.CoverRatio(width, height) ?? 1f) + ScreenShape.CoverMargin;
 
     private void PlaySE(EN_SE_SYSTEM kind) => _sound?.PlaySE(kind);
 

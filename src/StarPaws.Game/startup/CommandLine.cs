@@ -44,6 +44,8 @@ public static class CommandLine
         "  --data-dir DIR             folder of the save file (default $XDG_DATA_HOME/StarPaws or ~/.local/share/StarPaws)",
         "  --lang ja|en               language of the texts (default: the system's language)",
         "  --fullscreen               start in full screen (F11 toggles it)",
+        "  --window-size WxH          the window's size in pixels when it opens, e.g. 1920x1080 (default 1136x640;",
+        $"                             from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}); the window can still be resized",
         "  --p2-upright               keep player 2's animal select upright (default: turned 180 degrees for",
         "                             players facing each other across a table-top screen; also in the settings)",
         "  --mute                     start with the sound muted (the saved sound setting stays as it is)",
@@ -113,6 +115,7 @@ public static class CommandLine
                 "--finish-place" => reader.Value(ref i, "1..4", v => ParseIntIn(v, 1, 4, n => o.FinishPlace = n)),
                 "--reward-video-at" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.RewardVideoAt = s)),
                 "--video-force" => reader.Value(ref i, VideoOutcomeNames, v => ParseVideoOutcomes(v, f => o.ForcedVideo |= f)),
+                "--window-size" => reader.Value(ref i, WindowSizeForm, v => ParseWindowSize(v, (w, h) => { o.WindowWidth = w; o.WindowHeight = h; })),
                 "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
                 _ => name.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{name}\" (see --help)",
             };
@@ -129,6 +132,14 @@ public static class CommandLine
 
     /// <summary>More races than this in one run is a typing slip, not a measurement.</summary>
     public const int MaxRaces = 100_000;
+
+    /// <summary>The smallest window the game opens: the same limit the window keeps when it is resized.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
+    /// <summary>A side longer than this is a typing slip, not a screen.</summary>
+    public const int MaxWindowSide = 16384;
+
+    private static readonly string WindowSizeForm =
+        $"WIDTHxHEIGHT in pixels, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}";
 
     private const string PngName = "a file name ending in .png (the picture is written as PNG)";
 
@@ -237,6 +248,17 @@ public static class CommandLine
         string lang = text.ToLowerInvariant();
         if (lang != "ja" && lang != "en") return false;
         set(lang);
+        return true;
+    }
+
+    private static bool ParseWindowSize(string text, Action<int, int> set)
+    {
+        int x = text.IndexOfAny(new[] { 'x', 'X' });
+        if (x <= 0) return false;
+        bool read = int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            & int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h);
+        if (!read || w < MinWindowWidth || h < MinWindowHeight || w > MaxWindowSide || h > MaxWindowSide) return false;
+        set(w, h);
         return true;
     }
 

@@ -10,7 +10,7 @@ public static class LaunchCombinations
     private static readonly string[] WindowlessRuns = { "--simulate", "--print-save", "--animal-lineup", "--export-audio" };
 
     /// <summary>Options that only act on the game window.</summary>
-    private static readonly string[] WindowOptions = { "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen", "--report-frame-time", "--finish-place", "--reward-video-at", "--video-force", "--p2-upright", "--mute" };
+    private static readonly string[] WindowOptions = { "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen", "--window-size", "--report-frame-time", "--finish-place", "--reward-video-at", "--video-force", "--p2-upright", "--mute" };
 
     /// <summary>Options that set up a race, which printing the save or drawing the line-up never runs.</summary>
     private static readonly string[] RaceOptions = { "--players", "--area", "--stage", "--animal", "--animal2", "--seed" };

@@ -33,6 +33,11 @@ public sealed class LaunchOptions
     /// <summary>Stop after this many seconds (smoke tests and measurements); null = run until closed.</summary>
     public float? QuitAfter { get; set; }
     public bool FullScreen { get; set; }
+    /// <summary>The window opens at the size the screens are laid out for.</summary>
+    public const int DefaultWindowWidth = 1136, DefaultWindowHeight = 640;
+    /// <summary>The window's size in pixels when it opens (it stays resizable).</summary>
+    public int WindowWidth { get; set; } = DefaultWindowWidth;
+    public int WindowHeight { get; set; } = DefaultWindowHeight;
     public bool Windowed { get; set; } = true;
     /// <summary>Write a picture of all animals at race size to this file and exit; null = no line-up.</summary>
     public string? AnimalLineupPath { get; set; }

@@ -84,6 +84,17 @@ public class CommandLineTests
         Assert.True(o.Mute);
     }
 
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("2560X1080", 2560, 1080)]
+    [InlineData("320x180", 320, 180)]
+    public void The_window_size_is_read_as_width_by_height(string size, int width, int height)
+    {
+        var o = Good("--window-size", size);
+        Assert.Equal((width, height), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.StartRace);
+    }
+
     [Fact]
     public void The_result_checks_are_read()
     {
@@ -153,6 +164,7 @@ public class CommandLineTests
     [InlineData(new[] { "--export-audio", "d", "--mute" }, "--mute works only with the game window, not with --export-audio")]
     [InlineData(new[] { "--export-audio", "d", "--stage", "2" }, "--stage sets up a race, which --export-audio does not run")]
     [InlineData(new[] { "--simulate", "--mute" }, "--mute works only with the game window, not with --simulate")]
+    [InlineData(new[] { "--simulate", "--window-size", "800x600" }, "--window-size works only with the game window, not with --simulate")]
     [InlineData(new[] { "--area", "all" }, "--area all only counts with --simulate")]
     [InlineData(new[] { "--simulate", "--area", "all", "--stage", "3" }, "--stage cannot be used with --area all, which runs every stage")]
     [InlineData(new[] { "--simulate", "--video-force", "closed-early" }, "--video-force works only with the game window, not with --simulate")]
@@ -179,7 +191,7 @@ public class CommandLineTests
     {
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
-                     "--report-frame-time", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
+                     "--report-frame-time", "--window-size", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage);
     }
 
@@ -210,6 +222,12 @@ public class CommandLineTests
     [InlineData(new[] { "--video-force", "closed-late" }, "--video-force", "closed-early")]
     [InlineData(new[] { "--video-force", "," }, "--video-force", "no-network")]
     [InlineData(new[] { "--reward-video-at", "0" }, "--reward-video-at", "more than 0")]
+    [InlineData(new[] { "--window-size", "1920" }, "--window-size", "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "1920x" }, "--window-size", "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "x1080" }, "--window-size", "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "-1920x1080" }, "--window-size", "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window-size", "319x180" }, "--window-size", "from 320x180")]
+    [InlineData(new[] { "--window-size", "1920x16385" }, "--window-size", "to 16384x16384")]
     public void A_bad_value_names_the_option_and_what_it_accepts(string[] args, string option, string allowed)
     {
         var result = CommandLine.Parse(args);

@@ -54,8 +54,13 @@ public class QuitSignalTests
     private sealed class VirtualDisplay : IDisposable
     {
         private readonly Process? _server;
+        private readonly string? _display;
 
-        private VirtualDisplay(Process? server) => _server = server;
+        private VirtualDisplay(Process? server, string? display = null)
+        {
+            _server = server;
+            _display = display;
+        }
 
         public static VirtualDisplay Open(out string? name, out string? reason)
         {
@@ -79,7 +84,7 @@ public class QuitSignalTests
             // The server is ready once its socket appears.
             var waited = Stopwatch.StartNew();
             while (!File.Exists($"/tmp/.X11-unix/X{number}") && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            return new VirtualDisplay(server);
+            return new VirtualDisplay(server, name);
         }
 
         private static int FreeDisplayNumber()
@@ -94,6 +99,7 @@ public class QuitSignalTests
             _server.Kill();
             _server.WaitForExit(5000);
             _server.Dispose();
+            WindowMenuTests.RemoveDisplayFiles(_display!);
         }
     }
 }

@@ -54,7 +54,12 @@ public class WindowMenuTests
         {
             if (game != null && !game.HasExited) game.Kill(entireProcessTree: true);
             game?.Dispose();
-            if (!server.HasExited) server.Kill();
+            if (!server.HasExited)
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
+            RemoveDisplayFiles(display);
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
@@ -100,5 +105,13 @@ public class WindowMenuTests
         for (int n = 140; n < 2000; n++)
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
         throw new InvalidOperationException("no free X display number");
+    }
+
+    /// <summary>A killed X server cannot remove its lock and socket, so the test removes those of the display it started.</summary>
+    internal static void RemoveDisplayFiles(string display)
+    {
+        string n = display.TrimStart(':');
+        File.Delete($"/tmp/.X{n}-lock");
+        File.Delete($"/tmp/.X11-unix/X{n}");
     }
 }

@@ -21,7 +21,7 @@ public class MenuScreenTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { TitleManagerScript.SceneName, AnimalSelectManagerScript.SceneName, StageSelectManagerScript.SceneName, StageSelectManager2Script.SceneName })
-            foreach (var (w, h) in new[] { (1136, 640), (900, 700), (800, 600), (1500, 640), (2272, 1280) })
+            foreach (var (w, h) in ButtonLayoutCheck.WindowShapes.Concat(new[] { (900, 700), (800, 600), (1500, 640), (2272, 1280) }))
                 data.Add(scene, w, h);
         return data;
     }
@@ -43,17 +43,6 @@ public class MenuScreenTests
             foreach (var t in targets.Where(t => t.Owner.ActiveInHierarchy))
                 boxes.Add((t.Owner.Name, t.GetComponent<UIRect>()!.Placement.Rect));
         }
-        Assert.NotEmpty(boxes);
-        const float slack = 0.5f;
-        foreach (var (name, r) in boxes)
-            Assert.True(r.X >= -slack && r.Y >= -slack && r.Right <= width + slack && r.Top <= height + slack,
-                $"{name} at {r} leaves the {width} x {height} window");
-        for (int i = 0; i < boxes.Count; i++)
-            for (int j = i + 1; j < boxes.Count; j++)
-            {
-                var (a, b) = (boxes[i].Box, boxes[j].Box);
-                bool overlap = a.X < b.Right - slack && b.X < a.Right - slack && a.Y < b.Top - slack && b.Y < a.Top - slack;
-                Assert.False(overlap, $"{boxes[i].Name} and {boxes[j].Name} overlap at {width} x {height}");
-            }
+        ButtonLayoutCheck.InsideAndApart(boxes, width, height);
     }
 }

@@ -83,7 +83,7 @@ public class RaceHudTests : IDisposable
     {
         var data = new TheoryData<int, int, int, bool>();
         foreach (int players in new[] { 1, 2 })
-            foreach (var (w, h) in new[] { (1136, 640), (1280, 720), (1024, 768), (1600, 720) })
+            foreach (var (w, h) in new[] { (1136, 640), (1280, 720), (1024, 768), (1600, 720), (2560, 1080), (720, 1280) })
                 foreach (bool ahead in new[] { true, false })
                     data.Add(players, w, h, ahead);
         return data;
@@ -95,10 +95,13 @@ public class RaceHudTests : IDisposable
     {
         var bm = Open(players, width, height);
         RunUntil(bm, EN_BATTLE_STATUS.RUN);
-        Run(4f);
+        // A window wider than the reference sees further to the sides: the runners go further from
+        // the start (where the cameras stop) and the others keep further off, so they are out of view.
+        float wider = MathF.Max(1f, width * 640f / (height * 1136f));
+        Run(4f * wider * wider);
         // Bunched on one side at nearly one height, and one far above the view's top; long enough
         // for the second player's camera to follow its runner away.
-        float side = ahead ? 1f : -1f;
+        float side = (ahead ? 1f : -1f) * wider;
         HoldRunners(bm, new[] { 0f, side * 30f, side * 34f, side * 38f }, new[] { 0f, 0.3f, 0f, 25f }, 1.2f);
 
         var screen = new RectF(0, 0, width, height);

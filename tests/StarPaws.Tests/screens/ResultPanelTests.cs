@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
 using Xunit;
 
@@ -45,6 +46,33 @@ public class ResultPanelTests : IDisposable
 
     /// <summary>Lets the first lock run out.</summary>
     private void PastFirstLock() => _bed.Run(ResultManagerScript.FirstLockSeconds + 0.05f);
+
+    public static TheoryData<int, int, int> PlayersAndWindows()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (int players in new[] { 1, 2 })
+            foreach (var (w, h) in ButtonLayoutCheck.WindowShapes)
+                data.Add(players, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayersAndWindows))]
+    public void The_panel_s_buttons_lie_inside_the_window_and_clear_of_each_other(int players, int width, int height)
+    {
+        using var bed = new RaceSceneBed(width, height);
+        // The stand-in service has a video ready by the goal, so the bonus button shows too and the
+        // fullest row of buttons is checked.
+        var bm = bed.Open(players);
+        bed.FinishAndConfirm(bm, players == 2 ? new[] { 0, 1 } : new[] { 0 });
+        bed.Run(ResultManagerScript.FirstLockSeconds + 0.05f);
+        var buttons = new List<UIButton>();
+        bed.Host.ActiveScene.Find("ResultPanel")!.GetComponentsInChildren(buttons);
+        var boxes = buttons.Where(b => b.Owner.ActiveInHierarchy).Select(b => (b.Owner.Name, b.GetComponent<UIRect>()!.Placement.Rect)).ToList();
+        Assert.Contains(boxes, b => b.Name == "RetryButton");
+        Assert.Contains(boxes, b => b.Name == bm.ResultSc!.DougaObj!.Name);
+        ButtonLayoutCheck.InsideAndApart(boxes, width, height);
+    }
 
     [Fact]
     public void The_panel_is_made_only_when_the_race_ends_so_the_race_never_lays_it_out()

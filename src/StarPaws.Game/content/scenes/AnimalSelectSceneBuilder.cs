@@ -67,6 +67,8 @@ public static class AnimalSelectSceneBuilder
     private static void BuildWorld(Scene scene, AnimalSelectManagerScript am)
     {
         var world = new SceneObject("WorldRoot");
+        // On a window narrower than 9 : 16 the whole stand and its landscape shrink to stay in view.
+        world.AddComponent<AnimeViewAutoScale>();
         scene.Add(world);
         var cameraObj = MenuUi.Backdrop(scene, SavannaArt.Art, world);
         cameraObj.LocalPosition = new Vector3(0f, 0f, -10f);

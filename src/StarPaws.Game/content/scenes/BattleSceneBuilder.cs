@@ -62,7 +62,7 @@ public static class BattleSceneBuilder
         smooth2.LightImageObj = LightImage(cam2Obj);
 
         // ---- overlay ----
-        var overlay = UiBuilder.Canvas("GuidCanvas", 10);
+        var overlay = UiBuilder.FittedCanvas("GuidCanvas", 10);
         bm.GuidCanvasObj = overlay;
         var safe = UiBuilder.Stretch(overlay, "SafeArea", Vector2.Zero, Vector2.One);
         bm.GuidSafeAreaBSc = safe.AddComponent<SafeAreaBounds>();
@@ -94,7 +94,7 @@ public static class BattleSceneBuilder
 
         // Full-screen touch area that opens the result once the race is decided; it then stays as
         // the result panel's dark backdrop, on a canvas of its own above the race overlay.
-        var touchCanvas = UiBuilder.Canvas("ResultTouchCanvas", 20);
+        var touchCanvas = UiBuilder.FittedCanvas("ResultTouchCanvas", 20);
         var resultTouch = UiBuilder.Stretch(touchCanvas, "ResultMotoObj", Vector2.Zero, Vector2.One);
         bm.ResultBackImage = UiBuilder.Image(resultTouch, null, Color.Clear);
         bm.ResultBackImage.TouchTarget = true;
@@ -102,12 +102,12 @@ public static class BattleSceneBuilder
         resultTouch.SetActive(false);
         bm.ResultMotoObj = resultTouch;
 
-        var resultCanvas = UiBuilder.Canvas("ResultCanvas", 25);
+        var resultCanvas = UiBuilder.FittedCanvas("ResultCanvas", 25);
         resultCanvas.SetActive(false);
         bm.ResultCanvasObj = resultCanvas;
         bm.ResultPanelTemplate = host.Resources.Load<Template>(ResultPanel.ResourceName);
 
-        var pauseCanvas = UiBuilder.Canvas("PauseCanvas", 30);
+        var pauseCanvas = UiBuilder.FittedCanvas("PauseCanvas", 30);
         bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff);
 
         // ---- split bar and black covers ----

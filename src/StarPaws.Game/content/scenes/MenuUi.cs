@@ -25,6 +25,8 @@ internal static class MenuUi
         cameraObj.AddComponent(new Camera { OrthographicSize = 5f, Background = Color.Hex("#9fdcff") });
         var far = new SceneObject("Sky") { LocalPosition = new Vector3(0f, 0f, 20f) };
         far.AddComponent(new SpriteRenderer { Sprite = art.Far, SortingOrder = -20 });
+        // The sky grows evenly with a window of another shape than the reference, so it always covers the view.
+        far.AddComponent<AllScalerScript>();
         var near = new SceneObject("Hills") { LocalPosition = new Vector3(0f, -1.5f, 10f) };
         for (int i = 0; i < 3; i++)
         {
@@ -82,12 +84,7 @@ internal static class MenuUi
     }
 
     /// <summary>A menu canvas that always shows the whole layout, however the window is shaped.</summary>
-    public static SceneObject Canvas(string name, int sortOrder)
-    {
-        var canvas = UiBuilder.Canvas(name, sortOrder);
-        canvas.AddComponent<FitWholeCanvas>();
-        return canvas;
-    }
+    public static SceneObject Canvas(string name, int sortOrder) => UiBuilder.FittedCanvas(name, sortOrder);
 
     /// <summary>The gold focus ring on a canvas of its own, with the focus that moves it.</summary>
     public static MenuFocusScript Focus(Scene scene)

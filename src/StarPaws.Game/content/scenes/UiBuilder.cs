@@ -13,6 +13,14 @@ internal static class UiBuilder
         return obj;
     }
 
+    /// <summary>A canvas that always shows its whole 1136 x 640 layout, however the window is shaped.</summary>
+    public static SceneObject FittedCanvas(string name, int sortOrder)
+    {
+        var canvas = Canvas(name, sortOrder);
+        canvas.AddComponent<CanvasScreenAutoFix>();
+        return canvas;
+    }
+
     /// <summary>An element anchored at a point of its parent, with its pivot there too.</summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

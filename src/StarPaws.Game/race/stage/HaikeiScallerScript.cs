@@ -14,8 +14,7 @@ public sealed class HaikeiScallerScript : Component
     {
         var device = Host.Device;
         if (device.ScreenWidth <= 0) return;
-        float a = device.ScreenHeight / (float)device.ScreenWidth;
-        if (MathF.Abs(a - BattleManagerScript.ReferenceAspect) < 1e-5f) return;
+        if (ScreenShape.CoverRatio(device.ScreenWidth, device.ScreenHeight) == null) return;
         // The same factor the race uses for its views.
         float f = BattleManagerScript.ComputeScreenBai(device.ScreenWidth, device.ScreenHeight);
         Owner.LocalScale = new Vector3(f, f, f);
