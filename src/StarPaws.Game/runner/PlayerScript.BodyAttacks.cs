@@ -53,14 +53,14 @@ public partial class PlayerScript
     public void AtkBlockBack(int ano)
     {
         var body = MyAnimalDataSc!;
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
+        ItemSound(ano);
         PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BlockScale(EN_ITEM_KIND.BLOCK_BACK), -1f);
     }
 
     public void AtkBlockFront(int ano)
     {
         var body = MyAnimalDataSc!;
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BLOCK);
+        ItemSound(ano);
         var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, BlockScale(EN_ITEM_KIND.BLOCK_FRONT), 1f);
         block?.GetComponent<RigidBody2D>()?.AddForce(BlockThrow);
     }
@@ -118,7 +118,7 @@ public partial class PlayerScript
         var body = MyAnimalDataSc!;
         if (PlayerKind == EN_PLAYER_KIND.PLAYER)
         {
-            if (!front_flg) PlaySE(EN_SE_SYSTEM.SE_WATERSPRY);
+            if (!front_flg) ItemSound(atkno);
             else if (body.AnimalKind == EN_ANIMAL_KIND.YAGI) PlaySE(EN_SE_SYSTEM.SE_YAGI);
             else if (body.AnimalKind == EN_ANIMAL_KIND.USI) PlaySE(EN_SE_SYSTEM.SE_USI);
             else if (body.AnimalKind == EN_ANIMAL_KIND.SAI) PlaySE(EN_SE_SYSTEM.SE_SAI);
@@ -161,7 +161,7 @@ public partial class PlayerScript
     {
         if (!AttachAura(EN_ITEM_KIND.DASH, DashSeconds)) Log.Error("Dashのプール足りないよ");
         SetBoost(DashFactor, DashSeconds);
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_DASH);
+        ItemSound(ano);
     }
 
     public void NanameBoostAction(int ano)
@@ -169,7 +169,7 @@ public partial class PlayerScript
         if (!AttachAura(EN_ITEM_KIND.DASH_NANAME, DiagonalAuraSeconds)) Log.Error("Dashのプール足りないよ");
         NanameForce(DiagonalLift);
         SetBoost(DiagonalDashFactor, DiagonalDashSeconds);
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_DASH);
+        ItemSound(ano);
     }
 
     public void AtkBoostAction(int ano)
@@ -178,7 +178,7 @@ public partial class PlayerScript
         ForceBodyKind = EN_FORCE_VEC.NANAME_USIRO;
         AtkBodyCt = AttackDashSeconds;
         SetBoost(DashFactor, AttackDashSeconds);
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_DASH);
+        ItemSound(ano);
     }
 
     /// <summary>The body tackle: no speed factor, but 10 % more top speed and a hit on every runner it runs into, for 3 s.</summary>
@@ -187,7 +187,7 @@ public partial class PlayerScript
         if (!AttachAura(EN_ITEM_KIND.TAIATARI, TackleSeconds)) Log.Error("Taiatariのプール足りないよ");
         ForceBodyKind = EN_FORCE_VEC.NON;
         AtkBodyCt = TackleSeconds;
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_AURA);
+        ItemSound(ano);
     }
 
     // ---- barrier and star ------------------------------------------------------------------
@@ -195,7 +195,7 @@ public partial class PlayerScript
     /// <summary>A barrier bubble for 4 s: attacks and obstacles do not hit the runner meanwhile.</summary>
     public void CreateBaria(int atkno)
     {
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_BARIA);
+        ItemSound(atkno);
         var bubble = BManagerSc?.ItemPoolObj[(int)EN_ITEM_KIND.BARIA]?.GetInstance(Owner);
         if (bubble == null)
         {
@@ -230,14 +230,14 @@ public partial class PlayerScript
     /// <summary>Thunder on every other runner; heard from computer runners too.</summary>
     public void AllAtkThunderAction(int atkno)
     {
-        PlaySE(EN_SE_SYSTEM.SE_THUNDER);
+        ItemSound(atkno, heardFromEveryone: true);
         BManagerSc?.AllAtkThunderStart(RunNo);
     }
 
     /// <summary>Wind on every other runner; heard from computer runners too.</summary>
     public void AllAtkKazeAction(int atkno)
     {
-        PlaySE(EN_SE_SYSTEM.SE_TATUMAKI);
+        ItemSound(atkno, heardFromEveryone: true);
         BManagerSc?.AllAtkKazeStart(RunNo);
     }
 }

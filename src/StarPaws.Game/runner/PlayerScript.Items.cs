@@ -160,10 +160,14 @@ public partial class PlayerScript
         obj.GetComponent<TekiTamaScript>()?.SetTamaData(direction, speed, 0, RunNo, bm, wait, big, hitDes, homing, homingAhead, NowJyuni);
     }
 
-    private void ShotSound(int ano)
+    /// <summary>
+    /// The sound the item table gives the entry's item kind: heard for the player's own runners, or,
+    /// for the attacks on the whole field, for every runner.
+    /// </summary>
+    private void ItemSound(int ano, bool heardFromEveryone = false)
     {
         var list = MyAnimalDataSc?.AtkData;
-        if (list == null || PlayerKind != EN_PLAYER_KIND.PLAYER) return;
+        if (list == null || (!heardFromEveryone && PlayerKind != EN_PLAYER_KIND.PLAYER)) return;
         if (ItemTable.Of(list[ano].ItemKind).Sound is { } se) PlaySE(se);
     }
 
@@ -171,21 +175,21 @@ public partial class PlayerScript
     {
         var p = StraightShotStart();
         Launch(ano, p.X, p.Y, StraightShotDirection, StraightShotSpeed);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     public void AtkTama3Line(int ano)
     {
         var p = StraightShotStart();
         for (int i = 0; i < 3; i++) Launch(ano, p.X, p.Y + 1.5f - 1.5f * i, StraightShotDirection, StraightShotSpeed);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     public void AtkTama7Line(int ano)
     {
         var p = StraightShotStart();
         for (int i = 0; i < 7; i++) Launch(ano, p.X, p.Y + 3f - i, StraightShotDirection, StraightShotSpeed);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     /// <summary>A fan of three: up 30 degrees, level, down 30 degrees.</summary>
@@ -197,7 +201,7 @@ public partial class PlayerScript
         Launch(ano, p.X, p.Y + 1f, new Vector3(s * 0.866f, 0.5f, 0f), speed);
         Launch(ano, p.X, p.Y, new Vector3(s, 0f, 0f), speed);
         Launch(ano, p.X, p.Y - 1f, new Vector3(s * 0.866f, -0.5f, 0f), speed);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     /// <summary>A homing shot at the leader (at the second-placed runner while this one leads), launched up and forward.</summary>
@@ -205,7 +209,7 @@ public partial class PlayerScript
     {
         var p = FrontPoint;
         Launch(ano, p.X, p.Y, new Vector3(1f, 1f, 0f), ShotSpeed, HomingLaunchSeconds, homing: true);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     /// <summary>A homing shot at the runner ranked just ahead (second place when this one leads).</summary>
@@ -213,7 +217,7 @@ public partial class PlayerScript
     {
         var p = FrontPoint;
         Launch(ano, p.X, p.Y, Vector3.UnitX, ShotSpeed, homing: true, homingAhead: true);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     /// <summary>A big shot skimming the ground forwards that flies through everything it hits.</summary>
@@ -221,7 +225,7 @@ public partial class PlayerScript
     {
         Launch(ano, FrontPoint.X, BattleSceneBuilder.GroundLine + VShotHeightAboveGround, Vector3.UnitX, ShotSpeed,
             VShotLaunchSeconds, big: true, hitDes: false);
-        ShotSound(ano);
+        ItemSound(ano);
     }
 
     private static void PlaySE(EN_SE_SYSTEM se) => SoundManager.Instance?.PlaySE(se);

@@ -49,6 +49,34 @@ public class RaceSoundTests
         Assert.Contains(sound.SEsources, c => c.IsPlaying && c.Clip == sound.SE_System[(int)EN_SE_SYSTEM.SE_JUMP]);
     }
 
+    public static TheoryData<EN_ITEM_KIND> ItemsWithASound()
+    {
+        var kinds = new TheoryData<EN_ITEM_KIND>();
+        for (int k = 0; k < (int)EN_ITEM_KIND.MAX_NUM; k++)
+            if (ItemTable.Rows[k].Sound != null) kinds.Add((EN_ITEM_KIND)k);
+        return kinds;
+    }
+
+    [Theory]
+    [MemberData(nameof(ItemsWithASound))]
+    public void Each_item_a_player_fires_is_heard_with_the_sound_its_row_of_the_item_table_gives(EN_ITEM_KIND kind)
+    {
+        using var bed = new RaceSceneBed();
+        var sound = SoundManager.Instance!;
+        var bm = bed.Open(players: 1, seed: 5);
+        bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        MixerTests.Render(bed.Host.Audio, 5 * AudioMixer.SampleRate, block: 4096);
+        Assert.All(sound.SEsources, c => Assert.False(c.IsPlaying));
+
+        var runner = bm.RunPlayerSc[0]!;
+        runner.MyAnimalDataSc!.AtkData[0] = new ST_ATK_DATA(kind, 1);
+        runner.AtkNo = 0;
+        runner.UseItem();
+
+        var expected = sound.SE_System[(int)ItemTable.Of(kind).Sound!.Value];
+        Assert.Contains(sound.SEsources, c => c.IsPlaying && c.Clip == expected);
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
