@@ -100,7 +100,10 @@ internal sealed class GameWindow
             previous = start;
 
             if (background.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()))
+            {
                 host.Device.NotifyBackground(background.InBackground);
+                AudioOutput.SetSuspended(background.InBackground && !host.Device.RunInBackground);
+            }
             if (background.InBackground && !host.Device.RunInBackground)
             {
                 // Suspended: no game frames until the window is back, only its events.

@@ -39,6 +39,18 @@ internal static unsafe class AudioOutput
         return true;
     }
 
+    /// <summary>
+    /// Holds the stream while the game is suspended in the background and plays it on when the
+    /// game comes back; the mixer's sample clock stands still meanwhile, so scheduled starts keep
+    /// their places.
+    /// </summary>
+    public static void SetSuspended(bool suspended)
+    {
+        if (!_open) return;
+        if (suspended) Raylib.PauseAudioStream(_stream);
+        else Raylib.ResumeAudioStream(_stream);
+    }
+
     public static void Stop()
     {
         if (!_open) return;
