@@ -234,9 +234,10 @@ public static class BattleSceneBuilder
             ui.GuidIconRect[j] = frame.GetComponent<UIRect>()!;
         }
 
-        // The countdown stands above the middle, clear of the marker over the player's runner. Its
-        // picture pops in on a child, so the holder keeps the size a half-height view gives it.
-        var start = UiBuilder.Rect(area, "StartAnime", new Vector2(0.5f), new Vector2(0, 85), new Vector2(260, 260));
+        // The countdown stands high in the view, just under the progress bar, so the marker over the
+        // player's runner stays clear of it even over the tallest animals. Its picture pops in on a
+        // child, so the holder keeps the size a half-height view gives it.
+        var start = UiBuilder.Rect(area, "StartAnime", new Vector2(0.5f), new Vector2(0, 150), new Vector2(180, 180));
         var startPicture = UiBuilder.Stretch(start, "Picture", Vector2.Zero, Vector2.One);
         var startImage = UiBuilder.Image(startPicture, null);
         start.AddComponent(new StartCountScript { Picture = startImage, Steps = new[] { art(OverlayArt.CountdownName(3)), art(OverlayArt.CountdownName(2)), art(OverlayArt.CountdownName(1)), art(OverlayArt.CountdownName(0)) } });
