@@ -53,7 +53,8 @@ public static class StageSelectSceneBuilder
             UiBuilder.Text(level, StageSelectTexts.AreaTitle(a), 64, AreaTextColours[a]);
             var name = UiBuilder.Rect(button, "Name", new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(230, 50), new Vector2(0.5f));
             UiBuilder.Text(name, texts.AreaNames[a], 34, ArtPalette.White);
-            var padlock = UiBuilder.Rect(button, "LockObj", Centre, new Vector2(0, 4), new Vector2(84, 84), new Vector2(0.5f));
+            // Between the level and the name, clear of both.
+            var padlock = UiBuilder.Rect(button, "LockObj", Centre, new Vector2(0, -11), new Vector2(70, 70), new Vector2(0.5f));
             UiBuilder.Image(padlock, MenuArt.Get(MenuArt.LockName));
             padlock.SetActive(false);
             script.LockObj = padlock;
