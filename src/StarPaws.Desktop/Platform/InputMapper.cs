@@ -27,18 +27,18 @@ internal static class InputMapper
     public static void Read(InputState input, int renderHeight)
     {
         DrainPressedKeys();
-        input.BackPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape) || _tapEsc;
-        input.PausePressed |= Raylib.IsKeyPressed(KeyboardKey.P) || _tapP || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
+        input.BackPressed |= _tapEsc;
+        input.PausePressed |= _tapP || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
         input.ConfirmPressed |= _tapConfirm || PadPressed(0, GamepadButton.RightFaceDown) || PadPressed(1, GamepadButton.RightFaceDown);
 
         Jump(input, 0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown), _tapJump1);
-        if (Raylib.IsKeyPressed(KeyboardKey.S) || Raylib.IsKeyPressed(KeyboardKey.LeftShift) || _tapItem1 || PadFire(0)) input.PressItem(0);
+        if (_tapItem1 || PadFire(0)) input.PressItem(0);
 
         Jump(input, 1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown), _tapJump2);
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.RightShift) || _tapItem2 || PadFire(1)) input.PressItem(1);
+        if (_tapItem2 || PadFire(1)) input.PressItem(1);
         var direction = Direction();
         if (direction != MenuDirection.None) input.NavigatePressed = direction;
-        FullScreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11) || _tapFullScreen;
+        FullScreenPressed = _tapFullScreen;
 
         input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
