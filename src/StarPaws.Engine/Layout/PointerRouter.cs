@@ -52,7 +52,7 @@ internal static class PointerRouter
         if (held == null) return;
         held.Held = false;
         held.OnUp?.Invoke();
-        var rect = held.GetComponent<UIRect>();
+        var rect = held.Owner.LayoutRect;
         if (rect != null && held.IsActiveAndEnabled && rect.Placement.Visible && Contains(rect, point))
             held.OnClick?.Invoke();
     }
@@ -73,14 +73,14 @@ internal static class PointerRouter
     private static void Visit(SceneObject obj, int sortOrder, bool interactable, Vector2 point, ref Hit best)
     {
         if (!obj.ActiveSelf) return;
-        var group = obj.GetComponent<UIGroup>();
+        var group = obj.LayoutGroup;
         if (group != null && group.IsActiveAndEnabled)
         {
             if (!group.BlocksTouches) return;
             interactable &= group.Interactable;
         }
 
-        var rect = obj.GetComponent<UIRect>();
+        var rect = obj.LayoutRect;
         if (rect != null && rect.Placement.Visible && IsTarget(obj, out var button) && Contains(rect, point))
         {
             int priority = button?.Priority ?? 0;
