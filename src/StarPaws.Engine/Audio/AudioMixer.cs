@@ -24,11 +24,7 @@ public sealed class AudioMixer
     /// <summary>Game thread: a new channel, silent until a clip is put on it and started.</summary>
     public AudioChannel CreateChannel()
     {
-        if (_released.TryPop(out var reused))
-        {
-            reused.ResetSettings();
-            return reused;
-        }
+        if (_released.TryPop(out var reused)) return reused;
         if (_channelCount == MaxChannels) throw new InvalidOperationException($"The mixer has room for {MaxChannels} channels.");
         var channel = new AudioChannel();
         _channels[_channelCount] = channel;
@@ -39,12 +35,11 @@ public sealed class AudioMixer
 
     /// <summary>
     /// Game thread: the owner of <paramref name="channel"/> is gone (a sound manager destroyed with
-    /// its scene); the channel stops and waits, silent, for the next <see cref="CreateChannel"/>.
+    /// its scene); the channel stops, takes a fresh channel's settings and waits, silent, for the next <see cref="CreateChannel"/>.
     /// </summary>
     public void ReleaseChannel(AudioChannel channel)
     {
-        channel.Stop();
-        channel.Clip = null;
+        channel.ResetSettings();
         _released.Push(channel);
     }
 
