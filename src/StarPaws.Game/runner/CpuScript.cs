@@ -67,16 +67,9 @@ public class CpuScript : PlayerScript
         FullJumpFlg = false;
     }
 
-    public override void OnFrame()
+    /// <summary>The driver's decisions in the middle of the runner's per-frame update: jumps, items, being put back, and freeing itself when held up.</summary>
+    protected override void FrameDecisions()
     {
-        if (!RaceIsRunning) return;
-        StartRunning();
-        ComputeDistanceToTheGround();
-        RefillJumps();
-        MutekiFunc();
-        BariaCountDown();
-        AtkBodyCountDown();
-        UpdateBodyAnime();
         SetSpeedAnime();
         if (BManagerSc!.BattleSt == EN_BATTLE_STATUS.RUN)
         {
@@ -85,10 +78,6 @@ public class CpuScript : PlayerScript
             PosResetFunc();
         }
         MoveCheck();
-        BoostCountDown();
-        JumpNotCountDown();
-        PassThroughCountDown();
-        _jumping = false;
     }
 
     /// <summary>
@@ -192,10 +181,8 @@ public class CpuScript : PlayerScript
     public bool FrontDownRayHit(float tx)
     {
         var feet = MyAnimalDataSc?.UnderTransform?.Position ?? Owner.Position;
-        int mask = 0;
-        foreach (int layer in LayerMaskGroundBlockPlayer) mask |= 1 << layer;
         var from = new Vector2(feet.X + tx, feet.Y + RayLift);
-        return Scene.Physics.RayCast(from, -Vector2.UnitY, RayLength, mask, out _);
+        return Scene.Physics.RayCast(from, -Vector2.UnitY, RayLength, GroundBlockPlayerMask, out _);
     }
 
     /// <summary>The runner's own contacts first, then the hint zones.</summary>

@@ -32,7 +32,7 @@ public sealed class GroundShadowScript : Component
     {
         _renderer = Owner.GetComponent<SpriteRenderer>();
         _tint = _renderer?.Tint ?? Color.White;
-        _groundMask = (1 << Layers.NameToLayer(RunnerLayers.Ground)) | (1 << Layers.NameToLayer(RunnerLayers.Block));
+        _groundMask = Layers.Mask(RunnerLayers.Ground, RunnerLayers.Block);
     }
 
     /// <summary>Height of the runner's feet above the ground found under them, or null over a hole.</summary>

@@ -115,6 +115,8 @@ public partial class PlayerScript : Component
     /// <summary>The runner's own slot layer, and the layers where a runner can be put back.</summary>
     private int _ownLayer;
     private int _groundMask;
+    /// <summary><see cref="LayerMaskGroundBlockPlayer"/> as a bit mask, for rays.</summary>
+    protected int GroundBlockPlayerMask;
 
     private readonly JumpReleaseSequence _release;
     private Routine? _releaseRoutine;
@@ -161,13 +163,15 @@ public partial class PlayerScript : Component
         var layers = RunnerLayers.For(run_no, pkind, bmsc.PlayerNum);
         _ownLayer = Layers.NameToLayer(layers.Own);
         Owner.Layer = _ownLayer;
-        _groundMask = (1 << Layers.NameToLayer(RunnerLayers.Ground)) | (1 << Layers.NameToLayer(RunnerLayers.Block));
+        _groundMask = Layers.Mask(RunnerLayers.Ground, RunnerLayers.Block);
         LayerMaskGroundBlockPlayer[0] = Layers.NameToLayer(RunnerLayers.Ground);
         LayerMaskGroundBlockPlayer[1] = Layers.NameToLayer(RunnerLayers.Block);
         LayerMaskGroundBlockPlayer[2] = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
         LayerMaskGroundBlockPlayer[3] = Layers.NameToLayer(layers.Other1);
         LayerMaskGroundBlockPlayer[4] = Layers.NameToLayer(layers.Other2);
         LayerMaskGroundBlockPlayer[5] = Layers.NameToLayer(layers.Other3);
+        GroundBlockPlayerMask = 0;
+        foreach (int layer in LayerMaskGroundBlockPlayer) GroundBlockPlayerMask |= 1 << layer;
     }
 
     public override void OnFirstEnable()
@@ -202,15 +206,21 @@ public partial class PlayerScript : Component
         BariaCountDown();
         AtkBodyCountDown();
         UpdateBodyAnime();
-        if (BManagerSc!.BattleSt == EN_BATTLE_STATUS.RUN) PosResetFunc();
-        SetSpeedAnime();
+        FrameDecisions();
         BoostCountDown();
         JumpNotCountDown();
         PassThroughCountDown();
         _jumping = false;
     }
 
-    /// <summary>Runners start on the first frame of the race state RUN.</summary>
+    /// <summary>The middle of the per-frame update: a player's runner is only put back when stuck or fallen; the computer driver decides more here.</summary>
+    protected virtual void FrameDecisions()
+    {
+        if (BManagerSc!.BattleSt == EN_BATTLE_STATUS.RUN) PosResetFunc();
+        SetSpeedAnime();
+    }
+
+        /// <summary>Runners start on the first frame of the race state RUN.</summary>
     protected void StartRunning()
     {
         if (RunStatus == EN_RUN_STATUS.WAIT) ChangeRunStatus(EN_RUN_STATUS.RUN);
