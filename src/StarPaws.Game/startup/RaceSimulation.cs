@@ -56,7 +56,7 @@ public static class RaceSimulation
     }
 
     /// <summary>One-player stages in each area, and two-player stages.</summary>
-    private const int StagesPerArea = 10;
+    private const int StagesPerArea = GameDataClass.StageCount;
     private const int OnePlayerAreas = 4;
     private const int StageCycle = (OnePlayerAreas + 1) * StagesPerArea;
 
@@ -89,7 +89,6 @@ public static class RaceSimulation
         int frames = 0, measured = 0, runFrames = 0;
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
-        var resets = new int[4];
         var finishSeconds = new double?[4];
         BattleManagerScript? bm = null;
         while (true)
@@ -111,17 +110,16 @@ public static class RaceSimulation
             for (int i = 0; i < 4; i++)
             {
                 var runner = bm.RunPlayerSc[i]!;
-                resets[i] = runner.GamenOutReversCt;
                 if (runner.RunStatus != EN_RUN_STATUS.GOAL) allDone = false;
                 else finishSeconds[i] ??= Math.Round(runFrames * FrameSeconds, 3);
             }
             // A player would touch the screen now and leave for the result.
             if (allDone || bm.BattleSt >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT || runFrames * FrameSeconds >= TimeLimitSeconds) break;
         }
-        return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, resets, finishSeconds);
+        return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, finishSeconds);
     }
 
-    private static string Report(int seed, LaunchOptions options, BattleManagerScript bm, int frames, int runFrames, Span<double> times, double allocPerFrame, int[] resets, double?[] finishSeconds)
+    private static string Report(int seed, LaunchOptions options, BattleManagerScript bm, int frames, int runFrames, Span<double> times, double allocPerFrame, double?[] finishSeconds)
     {
         var order = new List<int>();
         for (int rank = 1; rank <= 4; rank++)
@@ -151,7 +149,7 @@ public static class RaceSimulation
             foreach (var a in bm.Animals) w.WriteStringValue(a.ToString());
             w.WriteEndArray();
             w.WriteStartArray("resets");
-            foreach (var n in resets) w.WriteNumberValue(n);
+            for (int i = 0; i < 4; i++) w.WriteNumberValue(bm.RunPlayerSc[i]!.GamenOutReversCt);
             w.WriteEndArray();
             // Seconds from the start signal to each runner's goal; null for a runner still running when the race was decided.
             w.WriteStartArray("finish_seconds");
