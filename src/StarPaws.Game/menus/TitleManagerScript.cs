@@ -13,7 +13,6 @@ public sealed class TitleManagerScript : MenuScreenScript
     public const string SceneName = "TitleScene";
     /// <summary>The settings dialog finds the title screen by this object name.</summary>
     public const string ObjectName = "TitleManager";
-    public const int MenuFrameRate = 30;
 
     public SceneObject? DialogCanvasObj;
     public Template? PreSettingDialog;
@@ -42,7 +41,7 @@ public sealed class TitleManagerScript : MenuScreenScript
 
     public override void OnFirstEnable()
     {
-        Clock.TargetFrameRate = MenuFrameRate;
+        Clock.TargetFrameRate = GameManagerScript.MenuFrameRate;
         PDataMSc = PlayerDataManagerScript.Instance;
         // The saved setting; a run started with --mute stays muted until the settings say otherwise.
         if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute || (SoundManager.Instance?.volume.Mute ?? false), false);

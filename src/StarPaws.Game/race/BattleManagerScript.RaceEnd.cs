@@ -188,7 +188,7 @@ public sealed partial class BattleManagerScript
             PDataMSc!.SelectStageNo = SelectStageNo;
             next = BattleSceneBuilder.SceneName;
         }
-        else next = "SelectStageScene";
+        else next = StageSelectManagerScript.SceneName;
         ChangeScene(next);
     }
 }

@@ -21,7 +21,6 @@ public sealed class ResultManagerScript : Component
     public const float TwoCrownOffset = 22f;
     /// <summary>The rising coin label of the bonus: how far it rises, in how long, how long it stays, how fast it fades.</summary>
     private const float CoinRise = 100f, CoinRiseSeconds = 0.5f, CoinStaySeconds = 1f, CoinFadeSeconds = 0.1f;
-    private const int MenuFrameRate = 30;
 
     public bool P1GamenFlg;
     public int P1GetCoin;
@@ -126,7 +125,7 @@ public sealed class ResultManagerScript : Component
 
     public override void OnFirstEnable()
     {
-        Clock.TargetFrameRate = MenuFrameRate;
+        Clock.TargetFrameRate = GameManagerScript.MenuFrameRate;
         DougaOn_Flg = false;
         FirstWaitFlg = true;
         ButtonLock = true;
@@ -362,14 +361,14 @@ public sealed class ResultManagerScript : Component
 
     public void HomeButtonOn()
     {
-        if (StartLeaving()) BManager?.ChangeScene("TitleScene");
+        if (StartLeaving()) BManager?.ChangeScene(TitleManagerScript.SceneName);
     }
 
     public void P2CharaSelectButtonOn()
     {
         if (!StartLeaving()) return;
         if (PDataMSc != null) PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        BManager?.ChangeScene("AnimalSelectScene");
+        BManager?.ChangeScene(AnimalSelectManagerScript.SceneName);
     }
 
     public bool CheckButton() => ButtonLock;

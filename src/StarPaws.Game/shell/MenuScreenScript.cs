@@ -73,9 +73,7 @@ public abstract class MenuScreenScript : Component
     /// <summary>The lock timer, first thing each frame; a screen that has its own frame work calls this first.</summary>
     public override void OnFrame()
     {
-        if (!ButtonLock || ButtonLockCt <= 0f) return;
-        ButtonLockCt -= Clock.DeltaTime;
-        if (ButtonLockCt > 0f) return;
+        if (!ButtonLock || ButtonLockCt <= 0f || !Countdown.Tick(ref ButtonLockCt, Clock.DeltaTime)) return;
         ButtonLock = false;
         ButtonLockCt = NoLockTimer;
     }
