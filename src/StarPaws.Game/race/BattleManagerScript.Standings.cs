@@ -143,18 +143,20 @@ public sealed partial class BattleManagerScript
                     continue;
                 }
                 var pos = other.Owner.Position;
-                if (pos.X > xi + 7f) PlaceMarker(i, marker, pos.Y, right: true);
-                else if (pos.X < xi - 7f) PlaceMarker(i, marker, pos.Y, right: false);
+                if (pos.X > xi + 7f) PlaceMarker(marker, right: true);
+                else if (pos.X < xi - 7f) PlaceMarker(marker, right: false);
                 else Show(marker.Owner, false);
             }
+            // Once every marker of this view is shown or hidden, each side is stacked once.
+            StackEdgeMarkers(i, right: true);
+            StackEdgeMarkers(i, right: false);
         }
     }
 
-    private void PlaceMarker(int human, UIRect marker, float worldY, bool right)
+    private static void PlaceMarker(UIRect marker, bool right)
     {
         marker.SetAnchors(right ? 1f : 0f, 0.5f);
         marker.Owner.LocalEuler = new Vector3(0f, right ? 0f : 180f, 0f);
         Show(marker.Owner, true);
-        StackEdgeMarkers(human, right);
     }
 }
