@@ -6,7 +6,8 @@ namespace StarPaws.Game;
 /// The how-to-play panel (asobikata = how to play): five pages of a title, a picture and a short
 /// text in the device's language, paged with back and next and closed with close. The back
 /// button is hidden on the first page and the next button on the last, so the page stays in range.
-/// The panel leaves the device back key as it found it.
+/// While the panel is open the device back key closes it, as it closes the title's dialogs; on
+/// closing the panel gives the back key its earlier action (quitting, on the title) again.
 /// </summary>
 public sealed class AsobikataScript : Component
 {
@@ -21,12 +22,24 @@ public sealed class AsobikataScript : Component
     public UIImage? ImageView;
     public int PageNo;
     public Action? CloseButtonCallBack;
+    /// <summary>The back-key action the panel replaced while it is open.</summary>
+    public Action? BackUpBackKeyAction;
     public readonly string[] TutoImageName = { "tutorial_1", "tutorial_2", "tutorial_3", "tutorial_4", "tutorial_5" };
     public string[] TitleString = new string[PageCount];
     public string[] SetumeiString = new string[PageCount];
 
+    private readonly Action _close;
+
+    public AsobikataScript() => _close = CloseButtonOn;
+
     public override void OnFirstEnable()
     {
+        var manager = GameManagerScript.Instance;
+        if (manager != null)
+        {
+            BackUpBackKeyAction = manager.BackButtonAction;
+            manager.BackButtonAction = _close;
+        }
         PageNo = 0;
         var texts = AsobikataTexts.For(Host.Device.IsJapanese);
         TitleString = (string[])texts.Titles.Clone();
@@ -75,6 +88,8 @@ public sealed class AsobikataScript : Component
     public void CloseButtonOn()
     {
         MenuSound.Ok();
+        var manager = GameManagerScript.Instance;
+        if (manager != null && manager.BackButtonAction == _close) manager.BackButtonAction = BackUpBackKeyAction;
         CloseButtonCallBack?.Invoke();
         Owner.Destroy();
     }

@@ -72,6 +72,21 @@ public class HelpAndSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_how_to_play_panel_and_afterwards_quits_again()
+    {
+        var title = OpenTitle();
+        _bed.Tap("HelpButton");
+        _bed.Tap("NextButton");
+        _bed.Back();
+        _bed.Host.Frame(MenuSceneBed.Frame);
+        Assert.Null(_bed.Host.FindObjectOfType<AsobikataScript>());
+        Assert.False(title.ButtonLock);
+        Assert.False(_bed.Host.Device.QuitRequested);
+        _bed.Back();
+        Assert.True(_bed.Host.Device.QuitRequested);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_settings_and_afterwards_quits_again()
     {
         var title = OpenTitle();
