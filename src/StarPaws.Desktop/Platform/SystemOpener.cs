@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using StarPaws.Engine;
+using StarPaws.Game;
 
 namespace StarPaws.Desktop.Platform;
 
 /// <summary>
 /// Opens a web address in the system browser by starting the platform's opener (xdg-open, open or
 /// explorer) with the address as its one argument. No shell is involved, so spaces, quotes and
-/// semicolons in an address stay part of it and can never start another command. Only absolute
-/// http and https addresses are opened: anything else (a file, an option-like "-x") is refused.
+/// semicolons in an address stay part of it and can never start another command. Only the addresses
+/// <see cref="WebAddress"/> accepts are opened: anything else (a file, an option-like "-x") is refused.
 /// </summary>
 internal static class SystemOpener
 {
@@ -19,7 +20,7 @@ internal static class SystemOpener
     /// <summary>How the opener is started for <paramref name="address"/>, or null when the address is refused.</summary>
     public static ProcessStartInfo? StartInfo(string address, Desktop desktop)
     {
-        if (!IsWebAddress(address)) return null;
+        if (!WebAddress.IsWeb(address)) return null;
         var start = new ProcessStartInfo(OpenerOf(desktop)) { UseShellExecute = false };
         start.ArgumentList.Add(address);
         return start;
@@ -49,8 +50,4 @@ internal static class SystemOpener
         Desktop.MacOS => "open",
         _ => "xdg-open",
     };
-
-    private static bool IsWebAddress(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !address.StartsWith('-');
 }

@@ -1,11 +1,10 @@
 using System.Text;
 using System.Text.Json;
-using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
 /// <summary>
-/// The save file's fixed settings, read from "StarPaws.settings.json" beside the program:
+/// The save file's fixed settings, the top-level values of the settings file (<see cref="GameSettingsFile"/>):
 /// <c>SaveCipherKey</c> and <c>SaveCipherIV</c> (32 ASCII characters each, the cipher key and initial
 /// vector) and <c>CoinShadowOffset</c> (positive whole number added to the coin balance's shadow copy).
 /// These values must never change once shipped, or existing saves stop loading. When the file is
@@ -14,7 +13,6 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class SaveSettings
 {
-    public const string FileName = "StarPaws.settings.json";
     public const int CipherStringLength = 32;
 
     /// <summary>The values that ship in the settings file, kept here as the fallback.</summary>
@@ -34,47 +32,30 @@ public sealed class SaveSettings
     public string SaveCipherIV { get; }
     public long CoinShadowOffset { get; }
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
-
     /// <summary>The settings of the file beside the program, read once per run.</summary>
-    public static SaveSettings Current => current ??= Load(DefaultPath);
+    public static SaveSettings Current => current ??= From(GameSettingsFile.Current);
     private static SaveSettings? current;
 
-    /// <summary>Reads the settings file; every problem is logged and answered with the shipped value.</summary>
-    public static SaveSettings Load(string path)
+    /// <summary>Takes the values from a settings file; every problem is logged and answered with the shipped value.</summary>
+    public static SaveSettings From(GameSettingsFile file)
     {
-        JsonElement root;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            root = doc.RootElement.Clone();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Settings file \"{path}\" could not be read ({e.Message}); using the built-in save settings.");
-            return Shipped;
-        }
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            Log.Error($"Settings file \"{path}\" is not a JSON object; using the built-in save settings.");
-            return Shipped;
-        }
-        string key = ReadCipherString(root, path, nameof(SaveCipherKey), Shipped.SaveCipherKey);
-        string iv = ReadCipherString(root, path, nameof(SaveCipherIV), Shipped.SaveCipherIV);
+        if (!file.WasRead) return Shipped;
+        string key = ReadCipherString(file, nameof(SaveCipherKey), Shipped.SaveCipherKey);
+        string iv = ReadCipherString(file, nameof(SaveCipherIV), Shipped.SaveCipherIV);
         long offset = Shipped.CoinShadowOffset;
-        if (root.TryGetProperty(nameof(CoinShadowOffset), out var value) && value.ValueKind == JsonValueKind.Number
+        if (file.TryGet(nameof(CoinShadowOffset), out var value) && value.ValueKind == JsonValueKind.Number
             && value.TryGetInt64(out long read) && read > 0)
             offset = read;
         else
-            Log.Error($"Settings file \"{path}\": {nameof(CoinShadowOffset)} is missing or not a positive whole number; using the built-in value.");
+            file.Report($"{nameof(CoinShadowOffset)} is missing or not a positive whole number; using the built-in value.");
         return new SaveSettings(key, iv, offset);
     }
 
-    private static string ReadCipherString(JsonElement root, string path, string name, string fallback)
+    private static string ReadCipherString(GameSettingsFile file, string name, string fallback)
     {
-        if (root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String && IsCipherString(value.GetString()))
+        if (file.TryGet(name, out var value) && value.ValueKind == JsonValueKind.String && IsCipherString(value.GetString()))
             return value.GetString()!;
-        Log.Error($"Settings file \"{path}\": {name} is missing or not {CipherStringLength} ASCII characters; using the built-in value.");
+        file.Report($"{name} is missing or not {CipherStringLength} ASCII characters; using the built-in value.");
         return fallback;
     }
 

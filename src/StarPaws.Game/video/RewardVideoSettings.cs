@@ -1,5 +1,4 @@
 using System.Text.Json;
-using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
@@ -23,8 +22,8 @@ public enum ForcedVideoOutcome
 }
 
 /// <summary>
-/// The reward-video services' ids and the forced outcomes, read from the "RewardVideo" section of
-/// "StarPaws.settings.json" beside the program. A missing file or section gives the built-in ids and
+/// The reward-video services' ids and the forced outcomes, read from the "RewardVideo" section of the
+/// settings file (<see cref="GameSettingsFile"/>). A missing file or section gives the built-in ids and
 /// no forced outcome; an unknown outcome name is logged and ignored.
 /// </summary>
 public sealed class RewardVideoSettings
@@ -62,7 +61,7 @@ public sealed class RewardVideoSettings
     /// <summary>The settings in use this run: read from the file beside the program on first use; the launch may replace them.</summary>
     public static RewardVideoSettings Current
     {
-        get => current ??= Load(SaveSettings.DefaultPath);
+        get => current ??= From(GameSettingsFile.Current);
         set => current = value;
     }
     private static RewardVideoSettings? current;
@@ -84,33 +83,16 @@ public sealed class RewardVideoSettings
         return true;
     }
 
-    /// <summary>Reads the section; every problem is logged and answered with the built-in value.</summary>
-    public static RewardVideoSettings Load(string path)
+    /// <summary>Takes the section from a settings file; every problem is logged and answered with the built-in value.</summary>
+    public static RewardVideoSettings From(GameSettingsFile file)
     {
         var defaults = new RewardVideoSettings();
-        JsonElement section;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(SectionName, out var found))
-                return defaults;
-            section = found.Clone();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Settings file \"{path}\" could not be read ({e.Message}); the reward videos use their built-in settings.");
-            return defaults;
-        }
-        if (section.ValueKind != JsonValueKind.Object)
-        {
-            Log.Error($"Settings file \"{path}\": {SectionName} is not an object; the reward videos use their built-in settings.");
-            return defaults;
-        }
+        if (!file.TryGetSection(SectionName, "the reward videos use their built-in settings", out var section)) return defaults;
         var forced = ForcedVideoOutcome.None;
         foreach (var name in Strings(section, "Force"))
         {
             if (OutcomeNames.TryGetValue(name, out var one)) forced |= one;
-            else Log.Error($"Settings file \"{path}\": {SectionName}.Force names an unknown outcome \"{name}\"; it is ignored.");
+            else file.Report($"{SectionName}.Force names an unknown outcome \"{name}\"; it is ignored.");
         }
         return new RewardVideoSettings
         {

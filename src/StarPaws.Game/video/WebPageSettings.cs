@@ -1,29 +1,18 @@
-using System.Text.Json;
-using StarPaws.Engine;
-
 namespace StarPaws.Game;
 
-/// <summary>The page a web page panel shows: "WebPageAddress" in "StarPaws.settings.json", else the built-in address.</summary>
+/// <summary>
+/// The page a web page panel shows: "WebPageAddress" of the settings file (<see cref="GameSettingsFile"/>),
+/// else the built-in address. Only an absolute http or https address is taken; anything else is
+/// logged and the built-in address used, as for the menus' outside addresses.
+/// </summary>
 public static class WebPageSettings
 {
+    public const string KeyName = "WebPageAddress";
     public const string BuiltInAddress = "https://starpaws.example/news";
 
-    public static string Address => address ??= Load(SaveSettings.DefaultPath);
+    public static string Address => address ??= From(GameSettingsFile.Current);
     private static string? address;
 
-    public static string Load(string path)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("WebPageAddress", out var v)
-                && v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } found)
-                return found;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"Settings file \"{path}\" could not be read ({e.Message}); the web page panel uses its built-in address.");
-        }
-        return BuiltInAddress;
-    }
+    public static string From(GameSettingsFile file) =>
+        file.TryGet(KeyName, out var value) ? file.WebAddressOr(value, KeyName, BuiltInAddress) : BuiltInAddress;
 }

@@ -1,5 +1,5 @@
-using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Shell;
 using Xunit;
 
 namespace StarPaws.Tests.Video;
@@ -22,7 +22,6 @@ public sealed class RewardVideoSettingsTests
     }
 
     [Theory]
-    [InlineData("the file is not JSON", "{ not json", true)]
     [InlineData("there is no section", """{ "CoinShadowOffset": 5 }""", false)]
     [InlineData("the section is not an object", """{ "RewardVideo": 3 }""", true)]
     [InlineData("the values have the wrong types", """{ "RewardVideo": { "FirstAppId": 4, "TestDeviceIds": "a", "Force": "closed-early" } }""", false)]
@@ -45,25 +44,10 @@ public sealed class RewardVideoSettingsTests
         Assert.Contains(errors, e => e.Contains("\"closed-late\""));
     }
 
-    [Fact]
-    public void The_shipped_settings_file_forces_nothing() =>
-        Assert.Equal(ForcedVideoOutcome.None, RewardVideoSettings.Load(SaveSettings.DefaultPath).Forced);
-
     private static RewardVideoSettings Read(string json, out List<string> errors)
     {
-        string file = Path.GetTempFileName();
-        var found = new List<string>();
-        Log.Listener = (level, line) => { if (level == LogLevel.Error) found.Add(line); };
-        try
-        {
-            File.WriteAllText(file, json);
-            return RewardVideoSettings.Load(file);
-        }
-        finally
-        {
-            Log.Listener = null;
-            errors = found;
-            File.Delete(file);
-        }
+        using var bed = new SettingsFileBed();
+        errors = bed.Errors;
+        return RewardVideoSettings.From(bed.Read(json));
     }
 }

@@ -45,6 +45,14 @@ public sealed class WebPagePanelTests
         Assert.Equal(new WebViewMargins(0, 0, 960, 0), view.Margins);
     }
 
+    [Fact]
+    public void A_panel_without_an_address_of_its_own_shows_the_settings_files_page()
+    {
+        var bed = new PanelBed(pageAddress: "");
+        bed.Show();
+        Assert.Equal("https://starpaws.example/news", bed.View!.Url); // "WebPageAddress" of the shipped settings file
+    }
+
     public enum Event { CloseButton, BackFromBackground, ToBackground }
 
     [Theory]
@@ -105,7 +113,7 @@ public sealed class WebPagePanelTests
     {
         public readonly List<string> Opened = new();
 
-        public PanelBed()
+        public PanelBed(string pageAddress = Address)
         {
             Host = new GameHost(new DeviceServices { OpenUrl = Opened.Add });
             GameContent.Register(Host);
@@ -116,7 +124,7 @@ public sealed class WebPagePanelTests
                 var panelObj = new SceneObject("WebPanel");
                 panelObj.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0.5f, 1f), Size = Vector2.Zero });
                 panelObj.AddComponent(new UIImage { Color = Color.Black });
-                Panel = panelObj.AddComponent(new WebViewScript { PageAddress = Address });
+                Panel = panelObj.AddComponent(new WebViewScript { PageAddress = pageAddress });
                 var close = new SceneObject("CloseButton");
                 // Beside the page, not under it: the web view covers the panel's whole rectangle.
                 close.AddComponent(new UIRect { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = new Vector2(0f, 1f), Size = new Vector2(60, 60) });

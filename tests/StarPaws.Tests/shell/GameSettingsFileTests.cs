@@ -1,0 +1,87 @@
+using StarPaws.Game;
+using Xunit;
+
+namespace StarPaws.Tests.Shell;
+
+/// <summary>The settings file is read once and serves every section; a file that cannot be used is reported once and every setting keeps its built-in value.</summary>
+public sealed class GameSettingsFileTests : IDisposable
+{
+    private readonly SettingsFileBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void Every_section_comes_from_the_one_read_of_the_file()
+    {
+        var file = _bed.Read("""
+            { "SaveCipherKey": "0123456789abcdef0123456789abcdef", "SaveCipherIV": "fedcba9876543210fedcba9876543210", "CoinShadowOffset": 77,
+              "OutsideAddresses": { "StorePage": "https://shop.example/paws" },
+              "RewardVideo": { "FirstAppId": "app", "Force": ["no-network"] },
+              "WebPageAddress": "https://news.example/today" }
+            """);
+        // Anything that went back to the file now would find none and fall back to the built-in values.
+        File.Delete(_bed.Path);
+
+        var save = SaveSettings.From(file);
+        var video = RewardVideoSettings.From(file);
+        Assert.Equal(("0123456789abcdef0123456789abcdef", "fedcba9876543210fedcba9876543210", 77L), (save.SaveCipherKey, save.SaveCipherIV, save.CoinShadowOffset));
+        Assert.Equal(("app", ForcedVideoOutcome.NoNetwork), (video.FirstAppId, video.Forced));
+        Assert.Equal("https://news.example/today", WebPageSettings.From(file));
+        Assert.Equal(OutsideAddresses.Shipped with { StorePage = "https://shop.example/paws" }, OutsideAddresses.From(file));
+        Assert.Empty(_bed.Errors);
+    }
+
+    /// <summary>How each unusable file is made at the settings path.</summary>
+    private static readonly Dictionary<string, Action<string>> UnusableFileMakers = new()
+    {
+        ["there is no file"] = _ => { },
+        ["a folder has the file's name"] = path => Directory.CreateDirectory(path),
+        ["the file is empty"] = path => File.WriteAllText(path, ""),
+        ["the file is not JSON"] = path => File.WriteAllText(path, "{ not json"),
+        ["the file is cut short"] = path => File.WriteAllText(path, "{ \"SaveCipherKey\": \"g8WtRt1Q"),
+        ["the root is a list"] = path => File.WriteAllText(path, "[1, 2]"),
+        ["the root is a text"] = path => File.WriteAllText(path, "\"https://news.example/\""),
+    };
+
+    [Theory]
+    [InlineData("there is no file", "could not be read")]
+    [InlineData("a folder has the file's name", "could not be read")]
+    [InlineData("the file is empty", "could not be read")]
+    [InlineData("the file is not JSON", "could not be read")]
+    [InlineData("the file is cut short", "could not be read")]
+    [InlineData("the root is a list", "is not a JSON object")]
+    [InlineData("the root is a text", "is not a JSON object")]
+    public void A_file_that_cannot_be_used_is_reported_once_and_every_section_keeps_its_built_in_values(string situation, string phrase)
+    {
+        UnusableFileMakers[situation](_bed.Path);
+        var file = GameSettingsFile.Read(_bed.Path);
+
+        var save = SaveSettings.From(file);
+        var video = RewardVideoSettings.From(file);
+        var builtInVideo = new RewardVideoSettings();
+        Assert.Equal((SaveSettings.Shipped.SaveCipherKey, SaveSettings.Shipped.SaveCipherIV, SaveSettings.Shipped.CoinShadowOffset),
+            (save.SaveCipherKey, save.SaveCipherIV, save.CoinShadowOffset));
+        Assert.Equal((builtInVideo.FirstAppId, builtInVideo.RewardUnitId, builtInVideo.SecondGameId, ForcedVideoOutcome.None),
+            (video.FirstAppId, video.RewardUnitId, video.SecondGameId, video.Forced));
+        Assert.Empty(video.TestDeviceIds);
+        Assert.Equal(WebPageSettings.BuiltInAddress, WebPageSettings.From(file));
+        Assert.Equal(OutsideAddresses.Shipped, OutsideAddresses.From(file));
+        var error = Assert.Single(_bed.Errors);
+        Assert.True(error.Contains(phrase) && error.Contains(_bed.Path) && error.Contains("built-in"), $"{situation}: {error}");
+    }
+
+    [Fact]
+    public void The_shipped_file_gives_every_section_without_a_complaint()
+    {
+        var file = GameSettingsFile.Read(GameSettingsFile.DefaultPath);
+
+        var save = SaveSettings.From(file);
+        Assert.Equal((SaveSettings.Shipped.SaveCipherKey, SaveSettings.Shipped.SaveCipherIV, SaveSettings.Shipped.CoinShadowOffset),
+            (save.SaveCipherKey, save.SaveCipherIV, save.CoinShadowOffset));
+        Assert.Equal(ForcedVideoOutcome.None, RewardVideoSettings.From(file).Forced);
+        var outside = OutsideAddresses.From(file);
+        Assert.All(new[] { WebPageSettings.From(file), outside.MakerApps, outside.StorePage, outside.SocialPage, outside.PrivacyPolicy },
+            a => Assert.True(WebAddress.IsWeb(a), a));
+        Assert.Empty(_bed.Errors);
+    }
+}
