@@ -63,12 +63,26 @@ public sealed partial class BattleManagerScript
     }
 
     /// <summary>
-    /// Puts a pooled object that was hidden with its carrier back under the pool holder one frame
-    /// later, while the race has not gone past the goal prompt (<paramref name="nowflg"/> is not used).
+    /// A pooled effect asks to go back under the pool holder while its own flag is still on: its time
+    /// ran out while shown, or it was switched off because its carrier was hidden. One whose own flag
+    /// is off hid itself, and was sent back already if it needed to be. Without a race manager the
+    /// race scene is closing and the pools go with it.
+    /// </summary>
+    public static void ReturnToPool(SceneObject effect)
+    {
+        if (effect.ActiveSelf && !effect.IsDestroyed) Instance?.ReversPoolObj(effect, false);
+    }
+
+    /// <summary>Pooled objects are put back only until the goal prompt; from the result on they stay where they are.</summary>
+    private bool TakesPoolReturns => BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT;
+
+    /// <summary>
+    /// Puts a pooled object back under the pool holder one frame later, while the race has not gone
+    /// past the goal prompt (<paramref name="nowflg"/> is not used).
     /// </summary>
     public void ReversPoolObj(SceneObject? go, bool nowflg)
     {
-        if (go == null) return;
+        if (go == null || !TakesPoolReturns) return;
         var root = PoolScript.GetTransform();
         if (root == null || go == root) return;
         var slot = _poolReturns[_nextPoolReturn];
@@ -96,8 +110,9 @@ public sealed partial class BattleManagerScript
             Object = null;
             if (Instance == null) Log.Error("RunManager消えてるよ2");
             var root = PoolScript.GetTransform();
-            // One taken again from its pool in the meantime is in use under its new parent: it stays there.
-            if (_manager.BattleSt > EN_BATTLE_STATUS.GOAL_TOUCH_WAIT || go == null || go.IsDestroyed || go.ActiveSelf || root == null || go == root) return;
+            // One shown again in the meantime (taken again from its pool, or its carrier shown again)
+            // is in use where it is: it stays there.
+            if (!_manager.TakesPoolReturns || go == null || go.IsDestroyed || go.ActiveInHierarchy || root == null || go == root) return;
             go.SetParent(root);
         }
     }
