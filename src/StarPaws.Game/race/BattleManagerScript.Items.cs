@@ -44,21 +44,21 @@ public sealed partial class BattleManagerScript
         if (spark != null) spark.Position = pos;
     }
 
-    /// <summary>Wind on every runner but <paramref name="pno"/>; the attacker's note shows if anyone was hit.</summary>
-    public void AllAtkKazeStart(EN_RUN_NO pno)
-    {
-        bool any = false;
-        for (int i = 0; i < RunPlayerSc.Length; i++)
-            if (i != (int)pno && RunPlayerSc[i] is { } r && r.KazeHit()) any = true;
-        if (any) RunPlayerSc[(int)pno]?.CreditAttack();
-    }
+    /// <summary>Wind (kaze) on every runner but <paramref name="pno"/>.</summary>
+    public void AllAtkKazeStart(EN_RUN_NO pno) => AttackAllOthers(pno, static r => r.KazeHit());
 
-    /// <summary>Thunder on every runner but <paramref name="pno"/>; the attacker's note shows if anyone was hit.</summary>
-    public void AllAtkThunderStart(EN_RUN_NO pno)
+    /// <summary>Thunder on every runner but <paramref name="pno"/>.</summary>
+    public void AllAtkThunderStart(EN_RUN_NO pno) => AttackAllOthers(pno, static r => r.ThunderHit());
+
+    /// <summary>
+    /// Hits every runner but <paramref name="pno"/> with <paramref name="hit"/> (true when it struck);
+    /// the attacker's note shows if anyone was struck. The hits are static lambdas, made once, so an attack allocates nothing.
+    /// </summary>
+    private void AttackAllOthers(EN_RUN_NO pno, Func<PlayerScript, bool> hit)
     {
         bool any = false;
         for (int i = 0; i < RunPlayerSc.Length; i++)
-            if (i != (int)pno && RunPlayerSc[i] is { } r && r.ThunderHit()) any = true;
+            if (i != (int)pno && RunPlayerSc[i] is { } r && hit(r)) any = true;
         if (any) RunPlayerSc[(int)pno]?.CreditAttack();
     }
 
