@@ -88,6 +88,7 @@ internal sealed class GameWindow
         long measureFrom = 0, allocatedFrom = 0;
         double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         bool screenshotTaken = false;
+        var quitDeadline = new QuitDeadline(_options.QuitAfter, _sinceStart);
         var background = new BackgroundWatch();
         Scene? prepared = null;
         int preparedRenderers = -1;
@@ -95,6 +96,18 @@ internal sealed class GameWindow
 
         while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested && !QuitSignals.Requested)
         {
+            // Checked before the suspended wait below, so the limit ends a run in the background too.
+            if (quitDeadline.Passed)
+            {
+                if (_options.ScreenshotPath != null && !screenshotTaken)
+                {
+                    Console.Error.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                        "StarPaws: --quit-after ended the run before the screenshot was due at {0:0.###} s of game time; no screenshot was saved",
+                        _options.ScreenshotAt));
+                    exitCode = 1;
+                }
+                break;
+            }
             double start = watch.Elapsed.TotalSeconds;
             float delta = (float)Math.Min(start - previous, 0.1);
             previous = start;
@@ -152,7 +165,6 @@ internal sealed class GameWindow
                 stats.Record((float)((watch.Elapsed.TotalSeconds - start) * 1000.0));
                 gameStats.Record(gameMs);
             }
-            if (_options.QuitAfter is float limit && gameSeconds >= limit) break;
 
             pacer.WaitForNextFrame(watch, host.Clock.TargetFrameRate);
         }

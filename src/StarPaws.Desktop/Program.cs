@@ -27,6 +27,7 @@ if (!options.Simulate && options.AnimalLineupPath == null && !options.PrintSave)
 
 // The simulation and the line-up never touch a save; every other run settles its data folder first.
 bool usesSave = !options.Simulate && options.AnimalLineupPath == null;
+bool folderGiven = options.DataDir != null;
 if (usesSave && !DesktopDevice.ResolveDataFolder(options, out string? noFolder))
 {
     Console.Error.WriteLine($"StarPaws: {noFolder}");
@@ -34,7 +35,9 @@ if (usesSave && !DesktopDevice.ResolveDataFolder(options, out string? noFolder))
 }
 if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? problem))
 {
-    Console.Error.WriteLine($"StarPaws: --data-dir: {problem}");
+    Console.Error.WriteLine(folderGiven
+        ? $"StarPaws: --data-dir: cannot use the folder \"{options.DataDir}\": {problem}"
+        : $"StarPaws: the save folder \"{options.DataDir}\" could not be created or written (give another with --data-dir DIR): {problem}");
     return CommandLine.UsageErrorExitCode;
 }
 
@@ -62,7 +65,7 @@ catch (Exception e)
     return 1;
 }
 
-// A folder given on the command line is created when missing, so the first save can be written.
+// The save folder, given or the default, is created when missing, so the first save can be written.
 static bool DataFolderReady(string folder, out string? problem)
 {
     problem = null;
@@ -73,7 +76,7 @@ static bool DataFolderReady(string folder, out string? problem)
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
     {
-        problem = $"cannot use the folder \"{folder}\": {e.Message}";
+        problem = e.Message;
         return false;
     }
 }

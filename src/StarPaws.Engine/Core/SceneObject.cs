@@ -283,10 +283,14 @@ public sealed class SceneObject
         return child;
     }
 
-    /// <summary>Moves the object under a new parent (null = scene root), keeping its local transform.</summary>
+    /// <summary>
+    /// Moves the object under a new parent (null = scene root), keeping its local transform. Moving a
+    /// shown object under a hidden parent disables its components, and back under a shown one enables them.
+    /// </summary>
     public void SetParent(SceneObject? parent)
     {
         if (_parent == parent) return;
+        bool wasSpawned = IsSpawned, wasActive = ActiveInHierarchy;
         if (_parent != null) RemoveFrom(_parent._children, this);
         else Scene?.RemoveRoot(this);
         _parent = parent;
@@ -298,6 +302,8 @@ public sealed class SceneObject
             else if (parent.Scene != null && Scene != parent.Scene) MoveToScene(parent.Scene);
         }
         else Scene?.AddRoot(this);
+        // A newly spawned object was activated by its spawn; one already in a scene follows its new parent.
+        if (wasSpawned && IsSpawned && wasActive != ActiveInHierarchy) PropagateActivity(!wasActive, isChanged: true);
     }
 
     /// <summary>

@@ -105,9 +105,17 @@ public abstract class Collider : Component
 
     /// <summary>
     /// The shape in its body's frame (centre and turn relative to the body), or null when it has
-    /// no area at this scale.
+    /// no area at this scale: an axis scaled to 0 would hand the physics library a flat shape.
     /// </summary>
-    internal abstract PhysicsShape? CreateShape(Vector2 centre, float angleRad, Vector2 worldScale, float density);
+    internal PhysicsShape? CreateShape(Vector2 centre, float angleRad, Vector2 worldScale, float density)
+    {
+        var half = LocalHalfExtents(worldScale);
+        if (!(half.X > 0f && half.Y > 0f) || !AetherConvert.IsFinite(half)) return null;
+        return BuildShape(centre, angleRad, worldScale, density);
+    }
+
+    /// <summary>The shape itself, once <see cref="CreateShape"/> has made sure it has area.</summary>
+    private protected abstract PhysicsShape BuildShape(Vector2 centre, float angleRad, Vector2 worldScale, float density);
 
     /// <summary>False when the collider's own dimensions are unusable (not its object's scale).</summary>
     internal abstract bool HasUsableSize { get; }
@@ -169,10 +177,9 @@ public sealed class BoxCollider2D : Collider
     internal override Vector2 LocalHalfExtents(Vector2 worldScale) =>
         new(MathF.Abs(_size.X * worldScale.X) * 0.5f, MathF.Abs(_size.Y * worldScale.Y) * 0.5f);
 
-    internal override PhysicsShape? CreateShape(Vector2 centre, float angleRad, Vector2 worldScale, float density)
+    private protected override PhysicsShape BuildShape(Vector2 centre, float angleRad, Vector2 worldScale, float density)
     {
         var half = LocalHalfExtents(worldScale);
-        if (!(half.X > 0f && half.Y > 0f) || !AetherConvert.IsFinite(half)) return null;
         var corners = PolygonTools.CreateRectangle(half.X, half.Y, centre.ToAether(), angleRad);
         return new PolygonShape(corners, density);
     }
@@ -196,10 +203,6 @@ public sealed class CircleCollider2D : Collider
 
     internal override Vector2 LocalHalfExtents(Vector2 worldScale) => new(WorldRadius(worldScale));
 
-    internal override PhysicsShape? CreateShape(Vector2 centre, float angleRad, Vector2 worldScale, float density)
-    {
-        float r = WorldRadius(worldScale);
-        if (!(r > 0f) || !float.IsFinite(r)) return null;
-        return new CircleShape(r, density) { Position = centre.ToAether() };
-    }
+    private protected override PhysicsShape BuildShape(Vector2 centre, float angleRad, Vector2 worldScale, float density) =>
+        new CircleShape(WorldRadius(worldScale), density) { Position = centre.ToAether() };
 }

@@ -46,9 +46,8 @@ public sealed class PolygonCollider2D : Collider
         return new Vector2(ex, ey);
     }
 
-    internal override PhysicsShape? CreateShape(Vector2 centre, float angleRad, Vector2 worldScale, float density)
+    private protected override PhysicsShape BuildShape(Vector2 centre, float angleRad, Vector2 worldScale, float density)
     {
-        if (!HasUsableSize) return null;
         float c = MathF.Cos(angleRad), s = MathF.Sin(angleRad);
         var corners = new Vertices(_points.Length);
         foreach (var p in _points)

@@ -211,7 +211,13 @@ public sealed partial class AnimalSelectManagerScript
             UnderObj.AddChild(heart);
         }
         PDataMSc.AddEsaNum(player, (int)SelectAnimal);
-        SpeedupAnimation?.Pop();
+        if (SpeedupAnimation != null)
+        {
+            // Stopped and queued afresh, so each portion pops the label from the start.
+            SpeedupAnimation.Owner.SetActive(true);
+            SpeedupAnimation.StopAll();
+            SpeedupAnimation.Enqueue(SpeedUpPop.ClipName);
+        }
         DrawEsa();
     }
 }

@@ -26,8 +26,8 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public SceneObject? MainCameraObj;
     /// <summary>Root of the screen layout; turned with the camera on player 2's screen.</summary>
     public SceneObject? UIBaseRect;
-    /// <summary>The "speed up" pop played on feeding.</summary>
-    public PopScript? SpeedupAnimation;
+    /// <summary>The simple animation component of the "speed up" label played on feeding.</summary>
+    public ClipPlayer? SpeedupAnimation;
     /// <summary>The player badges "1p" and "2p".</summary>
     public SpriteSet? GlobalAtlas;
     public SpriteSet? AnimalIconAtlas;

@@ -44,31 +44,45 @@ public sealed partial class BattleManagerScript
         if (spark != null) spark.Position = pos;
     }
 
-    /// <summary>Wind on every runner but <paramref name="pno"/>; the attacker's note shows if anyone was hit.</summary>
-    public void AllAtkKazeStart(EN_RUN_NO pno)
-    {
-        bool any = false;
-        for (int i = 0; i < RunPlayerSc.Length; i++)
-            if (i != (int)pno && RunPlayerSc[i] is { } r && r.KazeHit()) any = true;
-        if (any) RunPlayerSc[(int)pno]?.CreditAttack();
-    }
+    /// <summary>Wind (kaze) on every runner but <paramref name="pno"/>.</summary>
+    public void AllAtkKazeStart(EN_RUN_NO pno) => AttackAllOthers(pno, static r => r.KazeHit());
 
-    /// <summary>Thunder on every runner but <paramref name="pno"/>; the attacker's note shows if anyone was hit.</summary>
-    public void AllAtkThunderStart(EN_RUN_NO pno)
+    /// <summary>Thunder on every runner but <paramref name="pno"/>.</summary>
+    public void AllAtkThunderStart(EN_RUN_NO pno) => AttackAllOthers(pno, static r => r.ThunderHit());
+
+    /// <summary>
+    /// Hits every runner but <paramref name="pno"/> with <paramref name="hit"/> (true when it struck);
+    /// the attacker's note shows if anyone was struck. The hits are static lambdas, made once, so an attack allocates nothing.
+    /// </summary>
+    private void AttackAllOthers(EN_RUN_NO pno, Func<PlayerScript, bool> hit)
     {
         bool any = false;
         for (int i = 0; i < RunPlayerSc.Length; i++)
-            if (i != (int)pno && RunPlayerSc[i] is { } r && r.ThunderHit()) any = true;
+            if (i != (int)pno && RunPlayerSc[i] is { } r && hit(r)) any = true;
         if (any) RunPlayerSc[(int)pno]?.CreditAttack();
     }
 
     /// <summary>
-    /// Puts a pooled object that was hidden with its carrier back under the pool holder one frame
-    /// later, while the race has not gone past the goal prompt (<paramref name="nowflg"/> is not used).
+    /// A pooled effect asks to go back under the pool holder while its own flag is still on: its time
+    /// ran out while shown, or it was switched off because its carrier was hidden. One whose own flag
+    /// is off hid itself, and was sent back already if it needed to be. Without a race manager the
+    /// race scene is closing and the pools go with it.
+    /// </summary>
+    public static void ReturnToPool(SceneObject effect)
+    {
+        if (effect.ActiveSelf && !effect.IsDestroyed) Instance?.ReversPoolObj(effect, false);
+    }
+
+    /// <summary>Pooled objects are put back only until the goal prompt; from the result on they stay where they are.</summary>
+    private bool TakesPoolReturns => BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT;
+
+    /// <summary>
+    /// Puts a pooled object back under the pool holder one frame later, while the race has not gone
+    /// past the goal prompt (<paramref name="nowflg"/> is not used).
     /// </summary>
     public void ReversPoolObj(SceneObject? go, bool nowflg)
     {
-        if (go == null) return;
+        if (go == null || !TakesPoolReturns) return;
         var root = PoolScript.GetTransform();
         if (root == null || go == root) return;
         var slot = _poolReturns[_nextPoolReturn];
@@ -96,8 +110,9 @@ public sealed partial class BattleManagerScript
             Object = null;
             if (Instance == null) Log.Error("RunManager消えてるよ2");
             var root = PoolScript.GetTransform();
-            // One taken again from its pool in the meantime is in use under its new parent: it stays there.
-            if (_manager.BattleSt > EN_BATTLE_STATUS.GOAL_TOUCH_WAIT || go == null || go.IsDestroyed || go.ActiveSelf || root == null || go == root) return;
+            // One shown again in the meantime (taken again from its pool, or its carrier shown again)
+            // is in use where it is: it stays there.
+            if (!_manager.TakesPoolReturns || go == null || go.IsDestroyed || go.ActiveInHierarchy || root == null || go == root) return;
             go.SetParent(root);
         }
     }

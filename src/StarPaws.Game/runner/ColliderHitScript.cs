@@ -30,6 +30,16 @@ public sealed class ColliderHitScript : Component
 
     /// <summary>The runner the feet stand on, so a second runner passing by cannot clear the flag.</summary>
     private PlayerScript? _standingOn;
+    /// <summary>The body of the runner this sensor hangs on, looked up once when the sensor is made.</summary>
+    private RigidBody2D? _ownBody;
+    /// <summary>
+    /// The collider last met and its runner (null when it is not one): a sensor meets the same
+    /// collider step after step, so its runner is looked up once per collider, not at every step.
+    /// </summary>
+    private Collider? _metCollider;
+    private PlayerScript? _metRunner;
+
+    public override void OnCreate() => _ownBody = Owner.Parent?.GetComponent<RigidBody2D>();
 
     /// <summary>True while the sensor overlaps ground, another runner or a block.</summary>
     public bool GetHit() => GHitFlg || PHitFlg || BHitFlg;
@@ -48,12 +58,22 @@ public sealed class ColliderHitScript : Component
         if (tag == GroundTag) GHitFlg = touching;
         else if (tag == PlayerTag)
         {
-            var runner = obj.GetComponent<PlayerScript>();
+            var runner = RunnerOf(other);
             if (runner == null || runner.RunNo == MyRunNo) return;
             if (FeetSensor) MarkStandingOn(runner, touching);
             else PHitFlg = touching;
         }
         else if (tag == BlockTag) BHitFlg = touching;
+    }
+
+    private PlayerScript? RunnerOf(Collider other)
+    {
+        if (other != _metCollider)
+        {
+            _metCollider = other;
+            _metRunner = other.Owner.GetComponent<PlayerScript>();
+        }
+        return _metRunner;
     }
 
     private void MarkStandingOn(PlayerScript runner, bool touching)
@@ -81,9 +101,8 @@ public sealed class ColliderHitScript : Component
         if (me == null || top == null) return false;
         if (!Scene.Physics.LayersCollide(me.Layer, runner.Owner.Layer)) return false;
         if (me.Position.Y < top.Position.Y - LandingTolerance) return false;
-        var mine = me.GetComponent<RigidBody2D>();
         var theirs = runner.MyRigidBody;
-        float rise = (mine?.Velocity.Y ?? 0f) - (theirs?.Velocity.Y ?? 0f);
+        float rise = (_ownBody?.Velocity.Y ?? 0f) - (theirs?.Velocity.Y ?? 0f);
         return rise <= RisingSpeed;
     }
 }

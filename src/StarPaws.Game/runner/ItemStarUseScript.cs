@@ -50,10 +50,5 @@ public sealed class ItemStarUseScript : Component
     }
 
     /// <summary>Hidden with its runner: back under the pool holder, as every carried effect.</summary>
-    public override void OnDisabled()
-    {
-        if (!Owner.ActiveSelf || Owner.IsDestroyed) return;
-        var bm = BattleManagerScript.Instance;
-        if (bm != null && bm.BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) bm.ReversPoolObj(Owner, false);
-    }
+    public override void OnDisabled() => BattleManagerScript.ReturnToPool(Owner);
 }

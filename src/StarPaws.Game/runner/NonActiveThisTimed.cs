@@ -19,17 +19,9 @@ public sealed class NonActiveThisTimed : Component
     public override void OnFrame()
     {
         if (!Countdown.Tick(ref NAcCt, Clock.DeltaTime)) return;
-        var bm = BattleManagerScript.Instance;
-        if (bm != null && bm.BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT && Owner.ActiveSelf) bm.ReversPoolObj(Owner, false);
+        BattleManagerScript.ReturnToPool(Owner);
         Owner.SetActive(false);
     }
 
-    public override void OnDisabled()
-    {
-        // Hidden with its carrier: its own flag is still on.
-        if (!Owner.ActiveSelf || Owner.IsDestroyed) return;
-        var bm = BattleManagerScript.Instance;
-        // Without a race manager the race scene is closing and the pools go with it.
-        if (bm != null && bm.BattleSt <= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) bm.ReversPoolObj(Owner, false);
-    }
+    public override void OnDisabled() => BattleManagerScript.ReturnToPool(Owner);
 }

@@ -34,16 +34,26 @@ public class ProgramTests
         Assert.Equal("", run.Errors);
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_is_refused_clearly()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // the default folder, under XDG_DATA_HOME: the message must not blame an option never given
+    public void A_data_folder_that_cannot_be_made_is_refused_clearly(bool givenOnCommandLine)
     {
         // A folder cannot be created inside a plain file.
         string file = Path.GetTempFileName();
         try
         {
-            var run = GameProcess.Run(new[] { "--data-dir", Path.Combine(file, "save"), "--print-save" }, Timeout);
+            string folder = givenOnCommandLine ? Path.Combine(file, "save") : Path.Combine(file, "xdg", "StarPaws");
+            var args = givenOnCommandLine ? new[] { "--data-dir", folder, "--print-save" } : new[] { "--print-save" };
+            var run = GameProcess.Run(args, Timeout,
+                environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(file, "xdg") });
+
             Assert.Equal(2, run.ExitCode);
-            Assert.StartsWith("StarPaws: --data-dir:", run.Errors);
+            Assert.Equal("", run.Output);
+            Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith(givenOnCommandLine
+                ? $"StarPaws: --data-dir: cannot use the folder \"{folder}\":"
+                : $"StarPaws: the save folder \"{folder}\" could not be created or written (give another with --data-dir DIR):", run.Errors);
         }
         finally { File.Delete(file); }
     }

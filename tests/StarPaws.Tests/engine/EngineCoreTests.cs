@@ -64,6 +64,32 @@ public class EngineCoreTests
     }
 
     [Fact]
+    public void Moving_a_shown_object_between_a_hidden_and_a_shown_parent_disables_and_enables_it()
+    {
+        var (host, scene) = NewScene();
+        var hidden = scene.Create("Hidden");
+        hidden.SetActive(false);
+        var shown = scene.Create("Shown");
+        var mover = scene.Create("Mover", shown);
+        var child = scene.Create("Child", mover);
+        var own = mover.AddComponent<Probe>();
+        var below = child.AddComponent<Probe>();
+        Run(host, 1);
+
+        mover.SetParent(hidden);
+        Run(host, 3);
+        Assert.Equal("disable", own.Calls[^1]);
+        Assert.Equal("disable", below.Calls[^1]);
+        Assert.Equal(1, own.Frames);
+
+        mover.SetParent(shown);
+        Run(host, 2);
+        Assert.Equal(new[] { "create", "enable", "first", "disable", "enable" }, own.Calls);
+        Assert.Equal("enable", below.Calls[^1]);
+        Assert.Equal(3, own.Frames);
+    }
+
+    [Fact]
     public void Sixty_frames_make_fifty_physics_steps_and_a_time_scale_of_zero_freezes_them()
     {
         var (host, scene) = NewScene();

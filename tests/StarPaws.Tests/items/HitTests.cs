@@ -6,7 +6,7 @@ using Xunit;
 
 namespace StarPaws.Tests.Items;
 
-/// <summary>Hits in play on the runner test bed: projectiles, barriers, blocks, the body tackle and thunder.</summary>
+/// <summary>Hits in play on the runner test bed: projectiles, barriers, blocks, the body tackle, thunder and wind.</summary>
 public class HitTests
 {
     private sealed class Field : IDisposable
@@ -104,29 +104,34 @@ public class HitTests
         Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[0].RunStatus);
     }
 
-    [Fact]
-    public void Thunder_on_a_field_of_protected_runners_shows_on_each_but_hits_nobody_and_shows_no_note()
+    [Theory]
+    [InlineData(EN_ITEM_KIND.ALL_ATK)]            // thunder
+    [InlineData(EN_ITEM_KIND.ALL_ATK_FORCE_UP)]   // wind
+    public void A_whole_field_attack_on_protected_runners_shows_on_each_but_hits_nobody_and_shows_no_note(EN_ITEM_KIND kind)
     {
         using var f = new Field(new[] { 0f, 5f, 10f, 15f });
-        var bolts = f.Bed.AddItemPool(EN_ITEM_KIND.ALL_ATK);
+        var strikes = f.Bed.AddItemPool(kind);
         f.Runners[1].Muteki_Flg = true;
         f.Runners[1].MutekiTime = 5f;
         f.Runners[2].BariaFlg = true;
         f.Runners[2].BariaCt = 5f;
         f.Runners[3].Muteki_Flg = true;
         f.Runners[3].MutekiTime = 5f;
-        RunnerTestBed.Arm(f.Runners[0], EN_ITEM_KIND.ALL_ATK);
+        RunnerTestBed.Arm(f.Runners[0], kind);
         f.Runners[0].UseItem();
 
-        Assert.Equal(3, bolts.pooledObjectList.Count(o => o.ActiveSelf));
-        for (int i = 1; i < 4; i++) Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[i].RunStatus);
+        // One strike on each of the three others, none on the attacker.
+        Assert.Equal(3, strikes.pooledObjectList.Count(o => o.ActiveSelf));
+        Assert.DoesNotContain(strikes.pooledObjectList, o => o.ActiveSelf && o.Parent == f.Runners[0].Owner);
+        for (int i = 0; i < 4; i++) Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[i].RunStatus);
         Assert.False(f.Credited(0));
 
         f.Runners[3].Muteki_Flg = false;
         f.Runners[3].MutekiTime = 0f;
-        RunnerTestBed.Arm(f.Runners[0], EN_ITEM_KIND.ALL_ATK);
+        RunnerTestBed.Arm(f.Runners[0], kind);
         f.Runners[0].UseItem();
         Assert.Equal(EN_RUN_STATUS.DAMAGE, f.Runners[3].RunStatus);
+        Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[0].RunStatus);
         Assert.True(f.Credited(0));
         Assert.Equal(f.Runners[3].MyAnimalDataSc!.DamageTime * PlayerScript.BigHitTimeFactor, f.Runners[3].MutekiTime, 3);
     }

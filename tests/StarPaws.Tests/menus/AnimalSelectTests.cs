@@ -196,6 +196,28 @@ public class AnimalSelectTests : IDisposable
     }
 
     [Fact]
+    public void Each_portion_pops_the_speed_up_label_from_the_start_and_it_hides_after_its_stay()
+    {
+        Open();
+        var label = _bed.Find("SpeedupAnimation");
+        Assert.False(label.ActiveSelf);
+
+        _bed.Tap("EsaButton");
+        Assert.True(label.ActiveSelf);
+        Assert.InRange(label.LocalScale.X, SpeedUpPop.StartScale, 0.8f);   // a tap takes two frames, well inside the growth
+        _bed.Run(SpeedUpPop.GrowSeconds + 0.1f);
+        Assert.Equal(1f, label.LocalScale.X, 2);
+
+        // A second portion in the middle of the stay starts the pop over.
+        _bed.Tap("EsaButton");
+        Assert.InRange(label.LocalScale.X, SpeedUpPop.StartScale, 0.8f);
+        _bed.Run(SpeedUpPop.GrowSeconds + SpeedUpPop.StaySeconds - 0.15f);
+        Assert.True(label.ActiveSelf, "the second pop runs its whole length");
+        _bed.Run(0.25f);
+        Assert.False(label.ActiveSelf);
+    }
+
+    [Fact]
     public void Re_tapping_the_open_tab_or_the_chosen_icon_changes_nothing()
     {
         var am = Open();

@@ -62,6 +62,24 @@ public class RunnerMeetingTests
         if (pass == Pass.RisesThrough) Assert.True(runner.Owner.Position.Y > top, "rose past the other runner's top");
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(3f, false)]   // moving up past the other runner's top is not landing on it
+    public void Feet_at_another_runners_top_stand_on_it_unless_they_move_up(float riseSpeed, bool standing)
+    {
+        using var bed = new RunnerTestBed();
+        StandingRunner(bed);
+        float top = RunnerBodyShape.Of(EN_SIZE.M).Y;
+        var runner = bed.AddRunner(new Vector2(0f, top));
+        runner.Enabled = false;   // only a body, moved by the test
+        runner.MyRigidBody!.GravityScale = 0f;
+        runner.MyRigidBody.Velocity = new Vector2(0f, riseSpeed);
+
+        bed.PhysicsSteps(2);
+
+        Assert.Equal(standing, runner.MyAnimalDataSc!.GroundHitSc!.PHitFlg);
+    }
+
     [Fact]
     public void A_runner_put_back_inside_another_one_passes_through_it_until_they_are_clear()
     {

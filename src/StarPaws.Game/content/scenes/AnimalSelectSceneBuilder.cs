@@ -51,7 +51,8 @@ public static class AnimalSelectSceneBuilder
         var speedup = UiBuilder.Rect(root, "SpeedupAnimation", Centre, new Vector2(0, 40), new Vector2(360, 70), new Vector2(0.5f));
         var speedText = UiBuilder.Text(speedup, texts.SpeedUp, 54, ArtPalette.Gold);
         speedText.OutlineColor = ArtPalette.Ink;
-        am.SpeedupAnimation = speedup.AddComponent<PopScript>();
+        am.SpeedupAnimation = speedup.AddComponent<ClipPlayer>();
+        am.SpeedupAnimation.AddClip(SpeedUpPop.Clip);
         speedup.SetActive(false);
 
         scene.Add(canvas);

@@ -1,0 +1,46 @@
+using StarPaws.Engine;
+using StarPaws.Game;
+using StarPaws.Tests.Race;
+using Xunit;
+
+namespace StarPaws.Tests.Items;
+
+/// <summary>
+/// Effects a runner carries go back under the pool holder when their runner is hidden (as it is past
+/// the goal), so they finish there and their pool can hand them out again; from the result on they
+/// stay where they are.
+/// </summary>
+public class CarriedEffectReturnTests
+{
+    [Theory]
+    [InlineData(EN_POOL_KIND.GET_ITEM_EFFECT, EN_BATTLE_STATUS.RUN, true)]
+    [InlineData(EN_POOL_KIND.USE_STAR, EN_BATTLE_STATUS.RUN, true)]
+    [InlineData(EN_POOL_KIND.USE_STAR, EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, true)]
+    [InlineData(EN_POOL_KIND.GET_ITEM_EFFECT, EN_BATTLE_STATUS.RESULT, false)]
+    [InlineData(EN_POOL_KIND.USE_STAR, EN_BATTLE_STATUS.RESULT, false)]
+    public void An_effect_hidden_with_its_runner_goes_back_under_the_pool_holder_until_the_result(
+        EN_POOL_KIND kind, EN_BATTLE_STATUS state, bool returns)
+    {
+        using var bed = new RaceSceneBed();
+        var bm = bed.Open(1);
+        bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        var runner = bm.RunPlayerSc[1]!.Owner;
+        var effect = bm.BattlePoolObj[(int)kind]!.GetInstance(runner)!;
+        bed.Run(0.1f);
+        bm.BattleSt = state;
+
+        runner.SetActive(false);
+        bed.Run(0.05f);
+
+        Assert.Same(returns ? PoolScript.GetTransform() : runner, effect.Parent);
+        if (!returns) return;
+        // Under the holder it plays out and hides itself, which hands it back to its pool.
+        float waited = 0f;
+        while (effect.ActiveSelf && waited < 2f)
+        {
+            bed.Run(RaceSceneBed.Frame);
+            waited += RaceSceneBed.Frame;
+        }
+        Assert.False(effect.ActiveSelf, "the effect was still shown 2 s after going back under the holder");
+    }
+}
