@@ -1,6 +1,6 @@
-using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -19,6 +19,8 @@ internal sealed class MenuSceneBed : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-menus-").FullName;
 
     private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
+    private readonly FrameStepper _steps;
+    private readonly PlayerInput _input;
 
     public GameHost Host { get; }
     public List<string> OpenedAddresses { get; } = new();
@@ -34,6 +36,8 @@ internal sealed class MenuSceneBed : IDisposable
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
         ScreenOptions.P2Upright = false;
+        _steps = new FrameStepper(Host, Frame);
+        _input = new PlayerInput(Host, Frame);
     }
 
     public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
@@ -54,22 +58,13 @@ internal sealed class MenuSceneBed : IDisposable
         Run(FadeIn);
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Frame);
-        for (int i = 0; i < frames; i++) Host.Frame(Frame);
-    }
+    /// <summary>Steps frames for at least these seconds.</summary>
+    public void Run(float seconds) => _steps.Frames((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Steps until the named scene is the active one and has faded in.</summary>
     public void WaitFor(string scene, float limit = 5f)
     {
-        float t = 0f;
-        while (SceneName != scene)
-        {
-            Host.Frame(Frame);
-            t += Frame;
-            Assert.True(t < limit, $"{scene} did not open within {limit} s (the screen is {SceneName}).");
-        }
+        _steps.Until(() => SceneName == scene, limit, $"{scene} to open", () => $"the screen is {SceneName}");
         Run(FadeIn);
     }
 
@@ -80,44 +75,20 @@ internal sealed class MenuSceneBed : IDisposable
     /// <summary>Touches the middle of the named button where the player saw it, and lets go a frame later.</summary>
     public void Tap(string name) => Tap(Find(name));
 
-    public void Tap(SceneObject obj)
-    {
-        var r = obj.GetComponent<UIRect>()!.Placement.Rect;
-        var input = Host.Input;
-        input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        input.PointerPressed = true;
-        input.PointerHeld = true;
-        Host.Frame(Frame);
-        input.PointerReleased = true;
-        input.PointerHeld = false;
-        Host.Frame(Frame);
-    }
+    public void Tap(SceneObject obj) => _input.Click(obj);
 
-    public void Navigate(MenuDirection direction)
-    {
-        Host.Input.NavigatePressed = direction;
-        Host.Frame(Frame);
-    }
+    public void Navigate(MenuDirection direction) => _input.Navigate(direction);
 
-    public void Confirm()
-    {
-        Host.Input.ConfirmPressed = true;
-        Host.Frame(Frame);
-    }
+    public void Confirm() => _input.Confirm();
 
-    public void Back()
-    {
-        Host.Input.BackPressed = true;
-        Host.Frame(Frame);
-    }
+    public void Back() => _input.PressBack();
 
     /// <summary>The save record as it is on disk now.</summary>
     public GameDataClass SavedRecord()
     {
-        var codec = new SaveCodec(new AesCryptography(SaveSettings.Current));
         string path = Path.Combine(_folder, PlayerDataManagerScript.DataFileName);
         Assert.True(File.Exists(path), "nothing was saved");
-        return new SaveFileStore(path, codec).Read(path, GameDataClass.CreateNew(24, DateTime.Now, SaveSettings.Current.CoinShadowOffset));
+        return SaveFiles.Read(path);
     }
 
     /// <summary>Answers the open parent check with its right answer.</summary>
@@ -128,14 +99,7 @@ internal sealed class MenuSceneBed : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
-    public void RunUntil(Func<bool> done, float limitSeconds, string what)
-    {
-        for (float t = 0f; !done(); t += Frame)
-        {
-            Assert.True(t < limitSeconds, what + " did not happen within " + limitSeconds + " s");
-            Host.Frame(Frame);
-        }
-    }
+    public void RunUntil(Func<bool> done, float limitSeconds, string what) => _steps.Until(done, limitSeconds, what);
 
     public void Dispose()
     {

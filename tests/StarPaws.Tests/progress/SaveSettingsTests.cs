@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -7,13 +8,11 @@ namespace StarPaws.Tests.Progress;
 public class SaveSettingsTests : IDisposable
 {
     private readonly string _path = Path.Combine(Path.GetTempPath(), $"settings-{Guid.NewGuid():N}.json");
-    private readonly List<string> _errors = new();
-
-    public SaveSettingsTests() => Log.Listener = (level, line) => { if (level == LogLevel.Error) _errors.Add(line); };
+    private readonly LogRecorder _log = new();
 
     public void Dispose()
     {
-        Log.Listener = null;
+        _log.Dispose();
         File.Delete(_path);
     }
 
@@ -21,7 +20,7 @@ public class SaveSettingsTests : IDisposable
     public void TheShippedFileHoldsTheBuiltInValues()
     {
         var read = SaveSettings.Load(SaveSettings.DefaultPath);
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Errors);
         Assert.Equal(SaveSettings.Shipped.SaveCipherKey, read.SaveCipherKey);
         Assert.Equal(SaveSettings.Shipped.SaveCipherIV, read.SaveCipherIV);
         Assert.Equal(SaveSettings.Shipped.CoinShadowOffset, read.CoinShadowOffset);
@@ -32,7 +31,7 @@ public class SaveSettingsTests : IDisposable
     {
         var read = SaveSettings.Load(_path);
         Assert.Same(SaveSettings.Shipped, read);
-        Assert.Contains(_errors, e => e.Contains(_path));
+        Assert.Contains(_log.Errors, e => e.Contains(_path));
     }
 
     [Theory]
@@ -47,7 +46,7 @@ public class SaveSettingsTests : IDisposable
         File.WriteAllText(_path, json);
         var read = SaveSettings.Load(_path);
 
-        Assert.Contains(_errors, e => e.Contains(named) && e.Contains(_path));
+        Assert.Contains(_log.Errors, e => e.Contains(named) && e.Contains(_path));
         Assert.Equal(SaveSettings.Shipped.SaveCipherKey, read.SaveCipherKey);
         Assert.Equal(SaveSettings.Shipped.SaveCipherIV, read.SaveCipherIV);
         Assert.Equal(SaveSettings.Shipped.CoinShadowOffset, read.CoinShadowOffset);
@@ -58,7 +57,7 @@ public class SaveSettingsTests : IDisposable
     {
         File.WriteAllText(_path, "{\"SaveCipherKey\": \"0123456789abcdef0123456789abcdef\", \"SaveCipherIV\": \"fedcba9876543210fedcba9876543210\", \"CoinShadowOffset\": 77, \"Other\": true}");
         var read = SaveSettings.Load(_path);
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Errors);
         Assert.Equal(("0123456789abcdef0123456789abcdef", "fedcba9876543210fedcba9876543210", 77L), (read.SaveCipherKey, read.SaveCipherIV, read.CoinShadowOffset));
     }
 }

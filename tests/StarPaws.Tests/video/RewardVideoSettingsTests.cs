@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Video;
@@ -52,18 +53,13 @@ public sealed class RewardVideoSettingsTests
     private static RewardVideoSettings Read(string json, out List<string> errors)
     {
         string file = Path.GetTempFileName();
-        var found = new List<string>();
-        Log.Listener = (level, line) => { if (level == LogLevel.Error) found.Add(line); };
         try
         {
             File.WriteAllText(file, json);
-            return RewardVideoSettings.Load(file);
+            RewardVideoSettings settings = null!;
+            errors = LogRecorder.ErrorsOf(() => settings = RewardVideoSettings.Load(file));
+            return settings;
         }
-        finally
-        {
-            Log.Listener = null;
-            errors = found;
-            File.Delete(file);
-        }
+        finally { File.Delete(file); }
     }
 }
