@@ -13,6 +13,8 @@ namespace StarPaws.Tests.Menus;
 internal sealed class MenuSceneBed : IDisposable
 {
     public const float Frame = 1f / 30f;
+    /// <summary>A frame of a race, which runs at 60 a second.</summary>
+    public const float RaceFrame = 1f / 60f;
     /// <summary>A screen takes its fade-in (0.5 s) before its buttons answer.</summary>
     public const float FadeIn = FadeCanvasScript.FadeSeconds + 0.1f;
 
@@ -20,6 +22,7 @@ internal sealed class MenuSceneBed : IDisposable
 
     private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
     private readonly FrameStepper _steps;
+    private readonly FrameStepper _raceSteps;
     private readonly PlayerInput _input;
 
     public GameHost Host { get; }
@@ -37,6 +40,7 @@ internal sealed class MenuSceneBed : IDisposable
         ManagerBootstrap.CreateManagers(Host);
         ScreenOptions.P2Upright = false;
         _steps = new FrameStepper(Host, Frame);
+        _raceSteps = new FrameStepper(Host, RaceFrame);
         _input = new PlayerInput(Host, Frame);
     }
 
@@ -100,6 +104,10 @@ internal sealed class MenuSceneBed : IDisposable
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
     public void RunUntil(Func<bool> done, float limitSeconds, string what) => _steps.Until(done, limitSeconds, what);
+
+    /// <summary>Steps race frames until <paramref name="done"/> holds; fails after the limit, saying where the race stands.</summary>
+    public void RunRaceUntil(Func<bool> done, float limitSeconds, string what) =>
+        _raceSteps.Until(done, limitSeconds, what, () => $"the race is in {BattleManagerScript.Instance?.BattleSt}");
 
     public void Dispose()
     {
