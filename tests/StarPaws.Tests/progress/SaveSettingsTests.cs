@@ -1,4 +1,3 @@
-using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
