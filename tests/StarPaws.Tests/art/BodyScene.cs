@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Art;
 
@@ -42,9 +43,5 @@ internal sealed class BodyScene
     public AnimationController Animator(int i) => Bodies[i].GetComponent<AnimationController>()!;
     public SceneObject Part(int i, string name) => Bodies[i].FindInTree(name)!;
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int f = 0; f < frames; f++) Host.Frame(Frame);
-    }
+    public void Run(float seconds) => new FrameStepper(Host, Frame).Seconds(seconds);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -67,9 +68,7 @@ public class WindowMenuTests
     private static GameDataClass? ReadSave(string folder)
     {
         string path = Path.Combine(folder, PlayerDataManagerScript.DataFileName);
-        if (!File.Exists(path)) return null;
-        var codec = new SaveCodec(new AesCryptography(SaveSettings.Current));
-        return new SaveFileStore(path, codec).Read(path, GameDataClass.CreateNew(24, DateTime.Now, SaveSettings.Current.CoinShadowOffset));
+        return File.Exists(path) ? SaveFiles.Read(path) : null;
     }
 
     /// <summary>A press held a moment before its release, as a hand makes it (an instant click can fall between two frames).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -69,14 +70,11 @@ public class ClipPlayerTests
         Assert.Equal("Pop", ClipAfter(2f));
         Assert.Equal(0f, _poses[^1].at);
 
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try
+        var lines = LogRecorder.LinesOf(() =>
         {
             Assert.False(_player.PlayNow("Nowhere"));
             Assert.False(_player.Enqueue("Nowhere"));
-        }
-        finally { Log.Listener = null; }
+        });
         Assert.Equal(2, lines.Count(l => l.Contains("\"Nowhere\"")));
         Assert.Equal("Pop", _player.Current?.Name);
     }

@@ -1,4 +1,5 @@
 using StarPaws.Engine;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Engine;
 
@@ -12,17 +13,17 @@ internal sealed class EngineTestBed
         Host = new GameHost();
         Host.Scenes.Register("T", _ => { });
         Scene = Host.LoadScene("T");
+        _steps = new FrameStepper(Host, FrameSeconds);
     }
+
+    private readonly FrameStepper _steps;
 
     public GameHost Host { get; }
     public Scene Scene { get; }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Host.Frame(FrameSeconds);
-    }
+    public void Frames(int count) => _steps.Frames(count);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameSeconds));
+    public void Seconds(float seconds) => _steps.Seconds(seconds);
 }
 
 /// <summary>A component that does nothing: an owner for sequences and plain-value tweens.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -297,18 +298,10 @@ public class PhysicsContactTests
     [Fact]
     public void A_bad_layer_pair_is_refused_with_a_message()
     {
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try
-        {
-            _t.Physics.SetLayersCollide(3, 40, false);
-            Assert.Single(lines);
-            Assert.False(_t.Physics.LayersCollide(3, 40));
-            Assert.True(_t.Physics.LayersCollide(3, 8));
-        }
-        finally
-        {
-            Log.Listener = null;
-        }
+        using var log = new LogRecorder();
+        _t.Physics.SetLayersCollide(3, 40, false);
+        Assert.Single(log.Lines);
+        Assert.False(_t.Physics.LayersCollide(3, 40));
+        Assert.True(_t.Physics.LayersCollide(3, 8));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -204,19 +205,11 @@ public class PhysicsMotionTests
     [InlineData(float.NaN)]
     public void A_bad_mass_is_refused_with_a_message_and_the_old_mass_kept(float mass)
     {
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try
-        {
-            var body = _t.BodyBox("Runner", Vector2.Zero, Vector2.One);
-            body.Mass = 4f;
-            body.Mass = mass;
-            Assert.Equal(4f, body.Mass);
-            Assert.Contains(lines, l => l.Contains("Runner") && l.Contains("mass"));
-        }
-        finally
-        {
-            Log.Listener = null;
-        }
+        using var log = new LogRecorder();
+        var body = _t.BodyBox("Runner", Vector2.Zero, Vector2.One);
+        body.Mass = 4f;
+        body.Mass = mass;
+        Assert.Equal(4f, body.Mass);
+        Assert.Contains(log.Texts, l => l.Contains("Runner") && l.Contains("mass"));
     }
 }

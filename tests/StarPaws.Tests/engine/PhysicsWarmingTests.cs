@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using StarPaws.Engine;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -86,16 +87,7 @@ public class PhysicsWarmingTests
     {
         var (t, crates) = CratesOverTiles();
         t.Physics.Step(Clock.PhysicsStep);
-        var messages = new List<string>();
-        Log.Listener = (_, line) => messages.Add(line);
-        try
-        {
-            t.Physics.WarmContacts(Reserve);
-        }
-        finally
-        {
-            Log.Listener = null;
-        }
+        var messages = LogRecorder.LinesOf(() => t.Physics.WarmContacts(Reserve));
         Assert.Contains(messages, m => m.Contains("first physics step"));
         LowerAll(crates);
         t.Physics.Step(Clock.PhysicsStep);

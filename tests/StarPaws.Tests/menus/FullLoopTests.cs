@@ -1,4 +1,3 @@
-using StarPaws.Engine;
 using StarPaws.Game;
 using Xunit;
 
@@ -11,7 +10,6 @@ namespace StarPaws.Tests.Menus;
 /// </summary>
 public class FullLoopTests : IDisposable
 {
-    private const float RaceFrame = 1f / 60f;
     private readonly MenuSceneBed _bed = new();
 
     public FullLoopTests() => BattleManagerScript.ComputerDrivesPlayers = true;
@@ -27,13 +25,7 @@ public class FullLoopTests : IDisposable
     {
         _bed.WaitFor(BattleSceneBuilder.SceneName);
         var bm = BattleManagerScript.Instance!;
-        float t = 0f;
-        while (bm.BattleSt != EN_BATTLE_STATUS.GOAL_TOUCH_WAIT)
-        {
-            _bed.Host.Frame(RaceFrame);
-            t += RaceFrame;
-            Assert.True(t < 200f, $"the race was not decided (it is in {bm.BattleSt})");
-        }
+        _bed.RunRaceUntil(() => bm.BattleSt == EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, 200f, "the race to be decided");
         _bed.Run(1.2f);
         _bed.Confirm();
         var result = _bed.Component<ResultManagerScript>();

@@ -15,13 +15,7 @@ public class MenuFlowTests : IDisposable
     {
         _bed.WaitFor(BattleSceneBuilder.SceneName);
         var bm = BattleManagerScript.Instance!;
-        float t = 0f;
-        while (bm.BattleSt < EN_BATTLE_STATUS.RUN)
-        {
-            _bed.Host.Frame(1f / 60f);
-            t += 1f / 60f;
-            Assert.True(t < 20f, $"the race did not start (it is in {bm.BattleSt})");
-        }
+        _bed.RunRaceUntil(() => bm.BattleSt >= EN_BATTLE_STATUS.RUN, 20f, "the race to start");
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -13,12 +13,17 @@ namespace StarPaws.Tests.Menus;
 internal sealed class MenuSceneBed : IDisposable
 {
     public const float Frame = 1f / 30f;
+    /// <summary>A frame of a race, which runs at 60 a second.</summary>
+    public const float RaceFrame = 1f / 60f;
     /// <summary>A screen takes its fade-in (0.5 s) before its buttons answer.</summary>
     public const float FadeIn = FadeCanvasScript.FadeSeconds + 0.1f;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-menus-").FullName;
 
     private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
+    private readonly FrameStepper _steps;
+    private readonly FrameStepper _raceSteps;
+    private readonly PlayerInput _input;
 
     public GameHost Host { get; }
     public List<string> OpenedAddresses { get; } = new();
@@ -34,6 +39,9 @@ internal sealed class MenuSceneBed : IDisposable
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
         ScreenOptions.P2Upright = false;
+        _steps = new FrameStepper(Host, Frame);
+        _raceSteps = new FrameStepper(Host, RaceFrame);
+        _input = new PlayerInput(Host, Frame);
     }
 
     public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
@@ -54,22 +62,13 @@ internal sealed class MenuSceneBed : IDisposable
         Run(FadeIn);
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / Frame);
-        for (int i = 0; i < frames; i++) Host.Frame(Frame);
-    }
+    /// <summary>Steps frames for at least these seconds.</summary>
+    public void Run(float seconds) => _steps.Frames((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Steps until the named scene is the active one and has faded in.</summary>
     public void WaitFor(string scene, float limit = 5f)
     {
-        float t = 0f;
-        while (SceneName != scene)
-        {
-            Host.Frame(Frame);
-            t += Frame;
-            Assert.True(t < limit, $"{scene} did not open within {limit} s (the screen is {SceneName}).");
-        }
+        _steps.Until(() => SceneName == scene, limit, $"{scene} to open", () => $"the screen is {SceneName}");
         Run(FadeIn);
     }
 
@@ -80,44 +79,20 @@ internal sealed class MenuSceneBed : IDisposable
     /// <summary>Touches the middle of the named button where the player saw it, and lets go a frame later.</summary>
     public void Tap(string name) => Tap(Find(name));
 
-    public void Tap(SceneObject obj)
-    {
-        var r = obj.GetComponent<UIRect>()!.Placement.Rect;
-        var input = Host.Input;
-        input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        input.PointerPressed = true;
-        input.PointerHeld = true;
-        Host.Frame(Frame);
-        input.PointerReleased = true;
-        input.PointerHeld = false;
-        Host.Frame(Frame);
-    }
+    public void Tap(SceneObject obj) => _input.Click(obj);
 
-    public void Navigate(MenuDirection direction)
-    {
-        Host.Input.NavigatePressed = direction;
-        Host.Frame(Frame);
-    }
+    public void Navigate(MenuDirection direction) => _input.Navigate(direction);
 
-    public void Confirm()
-    {
-        Host.Input.ConfirmPressed = true;
-        Host.Frame(Frame);
-    }
+    public void Confirm() => _input.Confirm();
 
-    public void Back()
-    {
-        Host.Input.BackPressed = true;
-        Host.Frame(Frame);
-    }
+    public void Back() => _input.PressBack();
 
     /// <summary>The save record as it is on disk now.</summary>
     public GameDataClass SavedRecord()
     {
-        var codec = new SaveCodec(new AesCryptography(SaveSettings.Current));
         string path = Path.Combine(_folder, PlayerDataManagerScript.DataFileName);
         Assert.True(File.Exists(path), "nothing was saved");
-        return new SaveFileStore(path, codec).Read(path, GameDataClass.CreateNew(24, DateTime.Now, SaveSettings.Current.CoinShadowOffset));
+        return SaveFiles.Read(path);
     }
 
     /// <summary>Answers the open parent check with its right answer.</summary>
@@ -128,14 +103,11 @@ internal sealed class MenuSceneBed : IDisposable
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
-    public void RunUntil(Func<bool> done, float limitSeconds, string what)
-    {
-        for (float t = 0f; !done(); t += Frame)
-        {
-            Assert.True(t < limitSeconds, what + " did not happen within " + limitSeconds + " s");
-            Host.Frame(Frame);
-        }
-    }
+    public void RunUntil(Func<bool> done, float limitSeconds, string what) => _steps.Until(done, limitSeconds, what);
+
+    /// <summary>Steps race frames until <paramref name="done"/> holds; fails after the limit, saying where the race stands.</summary>
+    public void RunRaceUntil(Func<bool> done, float limitSeconds, string what) =>
+        _raceSteps.Until(done, limitSeconds, what, () => $"the race is in {BattleManagerScript.Instance?.BattleSt}");
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -93,20 +94,15 @@ public class AnimalTableTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"AnimalData-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, ShippedRowsWith(change));
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
+        using var log = new LogRecorder();
         try
         {
             var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path));
             Assert.Contains(path, e.Message);
             Assert.Contains(expected, e.Message);
-            Assert.Contains(e.Message, lines);
+            Assert.Contains(e.Message, log.Texts);
         }
-        finally
-        {
-            Log.Listener = null;
-            File.Delete(path);
-        }
+        finally { File.Delete(path); }
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
+using StarPaws.Tests.Race;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -7,19 +9,6 @@ namespace StarPaws.Tests.Progress;
 /// <summary>What the player sees of save trouble: the banner on the first screen and during play, in both languages.</summary>
 public class SaveNoticeInPlayTests
 {
-    private static GameHost StartRace(SaveTestBed bed)
-    {
-        SingletonComponent<PlayerDataManagerScript>.ResetCache();
-        SingletonComponent<GameManagerScript>.ResetCache();
-        var host = new GameHost(new DeviceServices { DataFolder = bed.Folder });
-        GameContent.Register(host);
-        ManagerBootstrap.CreateManagers(host);
-        GameLaunch.ApplyChoices(new LaunchOptions());
-        host.LoadScene(BattleSceneBuilder.SceneName);
-        host.Frame(1f / 60f);
-        return host;
-    }
-
     private static string? BannerText(GameHost host) =>
         host.ActiveScene.Find("SaveNotice") is { ActiveInHierarchy: true } banner ? banner.GetComponentInChildren<UIText>()!.Text : null;
 
@@ -34,13 +23,12 @@ public class SaveNoticeInPlayTests
     [Fact]
     public void ASaveThatCannotBeOpenedIsAnnouncedOnTheFirstScreenWithTheFolder()
     {
-        using var bed = new SaveTestBed();
-        Directory.CreateDirectory(bed.SavePath);
+        using var bed = new RaceSceneBed(prepareSave: path => Directory.CreateDirectory(path));
 
-        var host = StartRace(bed);
+        bed.OpenWithSavedAnimals(1);
 
         // The banner breaks lines (English ones at spaces).
-        string text = BannerText(host)!;
+        string text = BannerText(bed.Host)!;
         Assert.Contains("セーブはされません", text.Replace("\n", ""));
         Assert.Contains("nothing will be saved", text.Replace("\n", " "));
         Assert.Contains(bed.Folder, text.Replace("\n", ""));
@@ -49,14 +37,16 @@ public class SaveNoticeInPlayTests
     [Fact]
     public void ASaveThatFailsInPlayIsShownOncePerKind()
     {
-        using var bed = new SaveTestBed();
-        var host = StartRace(bed);
+        using var log = new LogRecorder();
+        using var bed = new RaceSceneBed();
+        bed.OpenWithSavedAnimals(1);
+        var host = bed.Host;
         Assert.Null(BannerText(host));
         Directory.CreateDirectory(bed.SavePath + ".tmp");
-        var pdata = PlayerDataManagerScript.Instance!;
+        var pdata = bed.PData;
 
         pdata.SaveData();
-        host.Frame(1f / 60f);
+        host.Frame(RaceSceneBed.Frame);
 
         string text = BannerText(host)!;
         Assert.Contains("セーブできませんでした", text.Replace("\n", ""));
@@ -65,9 +55,9 @@ public class SaveNoticeInPlayTests
         var shown = watcher.Shown;
 
         pdata.SaveData();
-        host.Frame(1f / 60f);
+        host.Frame(RaceSceneBed.Frame);
 
         Assert.Same(shown, watcher.Shown); // the same kind of failure is not shown again
-        Assert.Equal(2, bed.Errors.Count(e => e.StartsWith("PlayerData SaveError: ")));
+        Assert.Equal(2, log.Errors.Count(e => e.StartsWith("PlayerData SaveError: ")));
     }
 }

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Progress;
 
@@ -11,22 +12,23 @@ public sealed class SaveTestBed : IDisposable
 {
     public static readonly DateTime FixedNow = new(2026, 3, 14, 15, 9, 26, DateTimeKind.Local);
 
+    private readonly LogRecorder _log = new();
+
     public SaveTestBed()
     {
         Folder = Path.Combine(Path.GetTempPath(), "starpaws-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Log.Listener = (level, line) => Lines.Add((level, line));
         Log.OutputEnabled = false;
     }
 
     public string Folder { get; }
     public string SavePath => Path.Combine(Folder, PlayerDataManagerScript.DataFileName);
     public string BackupPath => SavePath + ".bak";
-    public List<(LogLevel Level, string Text)> Lines { get; } = new();
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public List<(LogLevel Level, string Text)> Lines => _log.Lines;
+    public IEnumerable<string> Errors => _log.Errors;
     public GameHost Host { get; private set; } = null!;
 
-    public SaveCodec Codec { get; } = new(new AesCryptography(SaveSettings.Current));
+    public SaveCodec Codec { get; } = SaveFiles.Codec();
     public long Offset => SaveSettings.Current.CoinShadowOffset;
 
     /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager (developer settings) and sets it up.</summary>
@@ -49,19 +51,19 @@ public sealed class SaveTestBed : IDisposable
         return pd;
     }
 
-    public GameDataClass NewRecord() => GameDataClass.CreateNew(24, FixedNow, Offset);
+    public GameDataClass NewRecord() => SaveFiles.NewRecord();
 
     /// <summary>Reads a file the way the game does, without a host.</summary>
-    public GameDataClass ReadFile(string path) => new SaveFileStore(path, Codec).Read(path, NewRecord());
+    public GameDataClass ReadFile(string path) => SaveFiles.Read(path, Codec);
 
-    public void WriteFile(string path, GameDataClass data) => File.WriteAllBytes(path, Codec.Encode(data));
+    public void WriteFile(string path, GameDataClass data) => SaveFiles.Write(path, data, Codec);
 
     public void Dispose()
     {
         // Leave no manager of this host cached for the tests that follow.
         SingletonComponent<PlayerDataManagerScript>.ResetCache();
         SingletonComponent<GameManagerScript>.ResetCache();
-        Log.Listener = null;
+        _log.Dispose();
         Log.OutputEnabled = true;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -195,15 +196,10 @@ public class CreateGroundTests
     {
         var (bed, stage) = EightPieces();
         bed.Manager.KyoriNumSprite = [];
-        var errors = new List<string>();
-        Log.Listener = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
-        try
-        {
-            float goal = bed.Generate(stage);
-            Assert.Equal(9, bed.Pieces().Count);
-            Assert.True(goal > 100f);
-            Assert.Contains(errors, e => e.Contains("distance board"));
-        }
-        finally { Log.Listener = null; }
+        using var log = new LogRecorder();
+        float goal = bed.Generate(stage);
+        Assert.Equal(9, bed.Pieces().Count);
+        Assert.True(goal > 100f);
+        Assert.Contains(log.Errors, e => e.Contains("distance board"));
     }
 }

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -50,16 +51,11 @@ public class ListExtensionTests
     [MemberData(nameof(Failures))]
     public void Failures_log_their_line_fail_out_of_range_and_remove_nothing(Func<List<int>, int> act, int[] items, string line)
     {
-        var lines = new List<string>();
-        Log.Listener = (_, l) => lines.Add(l);
-        try
-        {
-            var list = new List<int>(items);
-            Assert.ThrowsAny<ArgumentOutOfRangeException>(() => act(list));
-            Assert.Equal(items, list);
-            Assert.Equal(new[] { line }, lines);
-        }
-        finally { Log.Listener = null; }
+        using var log = new LogRecorder();
+        var list = new List<int>(items);
+        Assert.ThrowsAny<ArgumentOutOfRangeException>(() => act(list));
+        Assert.Equal(items, list);
+        Assert.Equal(new[] { line }, log.Texts);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using StarPaws.Engine;
 using StarPaws.Game;
 using Xunit;
 
@@ -105,8 +104,7 @@ public class RaceEndTests : IDisposable
 
         // A second touch, click or confirm, books and saves nothing more.
         File.Delete(path);
-        _bed.Host.Input.ConfirmPressed = true;
-        _bed.Host.Frame(RaceSceneBed.Frame);
+        _bed.Confirm();
         bm.ResultSeniButtonOn();
         Assert.Equal(coins, data.Point);
         Assert.Equal(1, data.PlayCt);

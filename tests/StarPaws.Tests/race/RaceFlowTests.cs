@@ -102,26 +102,14 @@ public class RaceFlowTests : IDisposable
     {
         var bm = Open(1);
         RunUntil(bm, EN_BATTLE_STATUS.RUN);
-        Click(_host.Find("PauseButton")!);
+        _bed.Click(_host.Find("PauseButton")!);
         Assert.Equal(0f, _host.Clock.TimeScale);
         Assert.True(bm.PauseObj!.ActiveSelf);
 
         // The panel shown by the click was laid out in the same frame, so it can be clicked next.
-        Click(bm.PauseObj.FindChild("Panel")!.FindChild("ResumeButton")!);
+        _bed.Click(bm.PauseObj.FindChild("Panel")!.FindChild("ResumeButton")!);
         Assert.Equal(1f, _host.Clock.TimeScale);
         Assert.False(bm.PauseObj.ActiveSelf);
-    }
-
-    /// <summary>Presses and releases the pointer over the middle of an element as the last frame placed it, one frame each.</summary>
-    private void Click(SceneObject element)
-    {
-        var r = element.GetComponent<UIRect>()!.Placement.Rect;
-        Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
-        _host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        _host.Input.PointerPressed = true;
-        _host.Frame(Frame);
-        _host.Input.PointerReleased = true;
-        _host.Frame(Frame);
     }
 
     [Fact]

@@ -247,15 +247,8 @@ public class RaceHudTests : IDisposable
         _host.Frame(Frame);
         Assert.Equal(EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, bm.BattleSt);
 
-        if (how == "click")
-        {
-            _host.Input.PointerPosition = new Vector2(_host.Device.ScreenWidth / 2f, _host.Device.ScreenHeight / 2f);
-            _host.Input.PointerPressed = true;
-            _host.Frame(Frame);
-            _host.Input.PointerReleased = true;
-        }
-        else _host.Input.ConfirmPressed = true;
-        _host.Frame(Frame);
+        if (how == "click") _bed!.ClickAt(new Vector2(_host.Device.ScreenWidth / 2f, _host.Device.ScreenHeight / 2f));
+        else _bed!.Confirm();
         Assert.True(bm.BattleSt >= EN_BATTLE_STATUS.RESULT, $"still in {bm.BattleSt}");
     }
 

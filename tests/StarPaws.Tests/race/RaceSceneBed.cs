@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
-using Xunit;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Race;
 
@@ -13,30 +13,47 @@ internal sealed class RaceSceneBed : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-race-").FullName;
-
     private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
+    private readonly FrameStepper _steps;
+    private readonly PlayerInput _input;
+
+    /// <summary>The save folder of this bed.</summary>
+    public string Folder { get; } = Directory.CreateTempSubdirectory("starpaws-race-").FullName;
+
+    /// <summary>Where the game keeps its save in <see cref="Folder"/>.</summary>
+    public string SavePath => Path.Combine(Folder, PlayerDataManagerScript.DataFileName);
 
     public GameHost Host { get; }
 
     /// <param name="forcedVideo">Outcomes the stand-in reward-video services give in this bed.</param>
-    public RaceSceneBed(int screenWidth = 1136, int screenHeight = 640, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None)
+    /// <param name="prepareSave">Runs on the empty save folder before the managers start, to put a save (good or bad) in place; given <see cref="SavePath"/>.</param>
+    public RaceSceneBed(int screenWidth = 1136, int screenHeight = 640, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None,
+        Action<string>? prepareSave = null)
     {
         RewardVideoSettings.Current = new RewardVideoSettings { Forced = forcedVideo };
-        Host = new GameHost(new DeviceServices { DataFolder = _folder, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        prepareSave?.Invoke(SavePath);
+        Host = new GameHost(new DeviceServices { DataFolder = Folder, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
+        _steps = new FrameStepper(Host, Frame);
+        _input = new PlayerInput(Host, Frame);
     }
 
     /// <summary>Loads the race scene for these choices and runs its first frame.</summary>
     public BattleManagerScript Open(int players, EN_ANIMAL_KIND animal = EN_ANIMAL_KIND.USAGI, EN_ANIMAL_KIND animal2 = EN_ANIMAL_KIND.PIG,
-        EN_AREA_KIND area = EN_AREA_KIND.EASY, int stage = 0, int seed = 3)
-    {
-        GameLaunch.ApplyChoices(new LaunchOptions
+        EN_AREA_KIND area = EN_AREA_KIND.EASY, int stage = 0, int seed = 3) =>
+        Start(new LaunchOptions
         {
             Players = players, Area = area, Stage = stage,
             Animal = animal, AnimalGiven = true, Animal2 = animal2, Animal2Given = true,
-        });
+        }, seed);
+
+    /// <summary>Loads the race scene with the animals the record in play holds (as after the menus) and runs its first frame.</summary>
+    public BattleManagerScript OpenWithSavedAnimals(int players, int seed = 3) => Start(new LaunchOptions { Players = players }, seed);
+
+    private BattleManagerScript Start(LaunchOptions choices, int seed)
+    {
+        GameLaunch.ApplyChoices(choices);
         SharedRandom.Seed(seed);
         Host.LoadScene(BattleSceneBuilder.SceneName);
         Host.Frame(Frame);
@@ -44,22 +61,13 @@ internal sealed class RaceSceneBed : IDisposable
     }
 
     /// <summary>Steps frames until the race reaches a state; returns the seconds that took.</summary>
-    public float RunUntil(BattleManagerScript bm, EN_BATTLE_STATUS state, float limit = 30f)
-    {
-        float t = 0f;
-        while (bm.BattleSt < state)
-        {
-            Host.Frame(Frame);
-            t += Frame;
-            Assert.True(t < limit, $"The race did not reach {state} within {limit} s (it is in {bm.BattleSt}).");
-        }
-        return t;
-    }
+    public float RunUntil(BattleManagerScript bm, EN_BATTLE_STATUS state, float limit = 30f) =>
+        _steps.Until(() => bm.BattleSt >= state, limit, $"the race to reach {state}", () => $"it is in {bm.BattleSt}");
 
-    public void Run(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) Host.Frame(Frame);
-    }
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
+    public void RunUntil(Func<bool> done, float limitSeconds, string what) => _steps.Until(done, limitSeconds, what);
+
+    public void Run(float seconds) => _steps.Seconds(seconds);
 
     /// <summary>The player data manager of the run.</summary>
     public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
@@ -82,44 +90,28 @@ internal sealed class RaceSceneBed : IDisposable
         Run(0.5f);
         Cross(bm, slots);
         RunUntil(bm, EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, 5f);
-        Host.Input.ConfirmPressed = true;
-        Host.Frame(Frame);
+        _input.Confirm();
     }
 
-    /// <summary>Presses and releases the pointer over the middle of an element as the last frame placed it, one frame each.</summary>
-    public void Click(SceneObject element)
-    {
-        var r = element.GetComponent<UIRect>()!.Placement.Rect;
-        Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
-        Host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        Host.Input.PointerPressed = true;
-        Host.Frame(Frame);
-        Host.Input.PointerReleased = true;
-        Host.Frame(Frame);
-    }
+    /// <summary>Touches the middle of an element where the last frame placed it, and lets go a frame later.</summary>
+    public void Click(SceneObject element) => _input.Click(element);
+
+    /// <summary>Touches a point of the screen for one frame and lets go the next.</summary>
+    public void ClickAt(Vector2 position) => _input.ClickAt(position);
+
+    /// <summary>Presses the device back key (Esc) for one frame.</summary>
+    public void PressBack() => _input.PressBack();
+
+    /// <summary>Presses a confirm key (Space, Enter or a gamepad's A) for one frame.</summary>
+    public void Confirm() => _input.Confirm();
 
     /// <summary>Reads a save file of this run's folder (the save itself or its backup) from disk.</summary>
-    public GameDataClass ReadSave(string path)
-    {
-        var pdata = PData;
-        var store = new SaveFileStore(path, new SaveCodec(pdata.AesClass));
-        return store.Read(path, GameDataClass.CreateNew(pdata.ExAnimalData.param.Count, DateTime.Now, pdata.Settings.CoinShadowOffset));
-    }
-
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
-    public void RunUntil(Func<bool> done, float limitSeconds, string what)
-    {
-        for (float t = 0f; !done(); t += Frame)
-        {
-            Assert.True(t < limitSeconds, what + " did not happen within " + limitSeconds + " s");
-            Host.Frame(Frame);
-        }
-    }
+    public GameDataClass ReadSave(string path) => SaveFiles.Read(path);
 
     public void Dispose()
     {
         RewardVideoSettings.Current = _previousVideoSettings;
         Log.OutputEnabled = true;
-        Directory.Delete(_folder, true);
+        Directory.Delete(Folder, true);
     }
 }

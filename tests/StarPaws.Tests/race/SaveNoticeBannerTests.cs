@@ -9,26 +9,17 @@ public class SaveNoticeBannerTests
     [Fact]
     public void An_unreadable_save_is_announced_in_both_languages_on_the_first_race_only()
     {
-        var folder = Directory.CreateTempSubdirectory("starpaws-notice-").FullName;
-        try
-        {
-            File.WriteAllBytes(Path.Combine(folder, "PDATA.bin"), new byte[64]);
-            var host = new GameHost(new DeviceServices { DataFolder = folder });
-            GameContent.Register(host);
-            ManagerBootstrap.CreateManagers(host);
-            GameLaunch.ApplyChoices(new LaunchOptions());
-            host.LoadScene(BattleSceneBuilder.SceneName);
-            host.Frame(1f / 60f);
+        using var bed = new RaceSceneBed(prepareSave: path => File.WriteAllBytes(path, new byte[64]));
+        bed.OpenWithSavedAnimals(1);
+        var host = bed.Host;
 
-            var text = host.ActiveScene.Find("SaveNotice")!.GetComponentInChildren<UIText>()!.Text;
-            Assert.Contains("セーブデータを読み込めなかった", text);
-            Assert.Contains("could not be read", text);
-            Assert.Contains("PDATA.bin.unreadable-", text);
+        var text = host.ActiveScene.Find("SaveNotice")!.GetComponentInChildren<UIText>()!.Text;
+        Assert.Contains("セーブデータを読み込めなかった", text);
+        Assert.Contains("could not be read", text);
+        Assert.Contains("PDATA.bin.unreadable-", text);
 
-            host.LoadScene(BattleSceneBuilder.SceneName);
-            Assert.Null(host.ActiveScene.Find("SaveNotice"));
-        }
-        finally { Directory.Delete(folder, true); }
+        host.LoadScene(BattleSceneBuilder.SceneName);
+        Assert.Null(host.ActiveScene.Find("SaveNotice"));
     }
 
     [Theory]

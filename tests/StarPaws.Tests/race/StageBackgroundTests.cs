@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -69,16 +70,11 @@ public class StageBackgroundTests
         var bed = new StageTestBed();
         var cams = bed.AddCameras(2);
         bed.Manager.StPlayerUIData[0].PCamera = null!;
-        var errors = new List<string>();
-        Log.Listener = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
-        try
-        {
-            var stage = bed.LoadStage("Stage_P2_0");
-            stage.SetHaikei(bed.Manager, 2);
-            Assert.Single(errors);
-            Assert.Same(cams[1].Owner, Backgrounds(stage)[1].CamXSc!.Mytransform);
-        }
-        finally { Log.Listener = null; }
+        using var log = new LogRecorder();
+        var stage = bed.LoadStage("Stage_P2_0");
+        stage.SetHaikei(bed.Manager, 2);
+        Assert.Single(log.Errors);
+        Assert.Same(cams[1].Owner, Backgrounds(stage)[1].CamXSc!.Mytransform);
     }
 
     [Theory]

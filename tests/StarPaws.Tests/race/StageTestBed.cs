@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Race;
 
@@ -72,10 +73,7 @@ internal sealed class StageTestBed
         return goal;
     }
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Frame(1f / 60f);
-    }
+    public void Frames(int n) => new FrameStepper(Host, 1f / 60f).Frames(n);
 
     /// <summary>Every cell of every tile map of a piece.</summary>
     public static IEnumerable<TileCell> Cells(GroundPatternScript piece) => piece.UseTilemap.SelectMany(m => m.Cells);

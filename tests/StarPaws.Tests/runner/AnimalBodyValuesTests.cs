@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
@@ -142,17 +143,12 @@ public class AnimalBodyValuesTests
     [Fact]
     public void More_food_than_the_factor_table_holds_stops_at_three_portions_with_a_warning()
     {
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try
-        {
-            var (data, _) = NewBody();
-            data.ApplyRow(EN_ANIMAL_KIND.PIG, RunnerTestBed.Row(jumpNum: 2), EN_PLAYER_KIND.PLAYER, 0, 1f, eaten: 7);
+        using var log = new LogRecorder();
+        var (data, _) = NewBody();
+        data.ApplyRow(EN_ANIMAL_KIND.PIG, RunnerTestBed.Row(jumpNum: 2), EN_PLAYER_KIND.PLAYER, 0, 1f, eaten: 7);
 
-            Assert.Equal(1.3f * 7.0f, data.MaxSpeed, Precision);
-            Assert.Equal(5, data.NumberOfJumpCtMoto);
-            Assert.Contains(lines, l => l.Contains("ate 7 portions"));
-        }
-        finally { Log.Listener = null; }
+        Assert.Equal(1.3f * 7.0f, data.MaxSpeed, Precision);
+        Assert.Equal(5, data.NumberOfJumpCtMoto);
+        Assert.Contains(log.Texts, l => l.Contains("ate 7 portions"));
     }
 }

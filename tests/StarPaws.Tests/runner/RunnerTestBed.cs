@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Runner;
 
@@ -16,7 +17,6 @@ internal sealed class RunnerTestBed : IDisposable
 
     public RunnerTestBed(EN_BATTLE_STATUS state = EN_BATTLE_STATUS.RUN, float goalX = 1000f, float groundFrom = -20f, float groundTo = 400f)
     {
-        Log.Listener = (level, line) => Lines.Add((level, line));
         Log.OutputEnabled = false;
         RunnerTemplates.Register(Host.Resources);
         AnimalBodies.Register(Host.Resources);
@@ -41,7 +41,9 @@ internal sealed class RunnerTestBed : IDisposable
     public Scene Scene { get; }
     public BattleManagerScript Manager { get; }
     public SceneObject? Ground { get; }
-    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+    public List<(LogLevel Level, string Text)> Lines => _log.Lines;
+
+    private readonly LogRecorder _log = new();
 
     /// <summary>A static box from x0 to x1 and y0 to y1, tagged as ground.</summary>
     public SceneObject Box(string name, float x0, float x1, float y0, float y1)
@@ -188,7 +190,7 @@ internal sealed class RunnerTestBed : IDisposable
 
     public void Dispose()
     {
-        Log.Listener = null;
+        _log.Dispose();
         Log.OutputEnabled = true;
     }
 }

@@ -9,7 +9,6 @@ namespace StarPaws.Tests.Screens;
 /// <summary>The result panel in the race scene: what it shows, its messages one after the other, its first lock, the video bonus and the buttons that leave.</summary>
 public class ResultPanelTests : IDisposable
 {
-    private const float Frame = RaceSceneBed.Frame;
     private RaceSceneBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
@@ -223,8 +222,7 @@ public class ResultPanelTests : IDisposable
     {
         OpenResult(1, new[] { 1, 0 });
         PastFirstLock();
-        Host.Input.BackPressed = true;
-        Host.Frame(Frame);
+        _bed.PressBack();
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, BattleManagerScript.Instance!.BattleSt);
     }
 

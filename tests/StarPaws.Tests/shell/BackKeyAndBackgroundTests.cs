@@ -1,7 +1,7 @@
 using System.Numerics;
-using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;
@@ -23,10 +23,7 @@ public sealed class BackKeyAndBackgroundTests
         int screenPresses = 0;
         if (installed != "nothing installed") game.BackButtonAction = () => screenPresses++;
         if (installed == "quit installed again") game.SetBackButtonApplicationQuit();
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try { bed.PressBack(); }
-        finally { Log.Listener = null; }
+        var lines = LogRecorder.LinesOf(bed.PressBack);
 
         Assert.Equal(quits, bed.Host.Device.QuitRequested);
         Assert.Equal(quits, lines.Contains("ApplicationQuit"));
@@ -44,7 +41,7 @@ public sealed class BackKeyAndBackgroundTests
 
         foreach (bool paused in new[] { true, false, true, false })
         {
-            PressBack(bed.Host);
+            bed.PressBack();
             Assert.Equal(paused ? 0f : 1f, bed.Host.Clock.TimeScale);
             Assert.Equal(paused, bm.PauseObj!.ActiveSelf);
         }
@@ -56,7 +53,7 @@ public sealed class BackKeyAndBackgroundTests
         // shows and then goes home, which leaves the race scene.
         for (int press = 0; press < 5; press++)
         {
-            PressBack(bed.Host);
+            bed.PressBack();
             if (bm.BattleSt >= EN_BATTLE_STATUS.RESULT_END) break;
             for (int frame = 0; frame < 20; frame++) bed.Host.Frame(RaceSceneBed.Frame);
         }
@@ -111,12 +108,6 @@ public sealed class BackKeyAndBackgroundTests
         Assert.False(game.CheckNetwork());
         reachable = true;
         Assert.True(game.CheckNetwork());
-    }
-
-    private static void PressBack(GameHost host)
-    {
-        host.Input.BackPressed = true;
-        host.Frame(RaceSceneBed.Frame);
     }
 
     /// <summary>Puts the player and one computer runner just short of the line and runs until the race waits for the touch.</summary>

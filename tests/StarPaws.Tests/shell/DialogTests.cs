@@ -1,6 +1,6 @@
-using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;
@@ -13,6 +13,7 @@ public class DialogTests : IDisposable
     private readonly GameHost _host;
     private SceneObject _canvas = null!;
     private readonly List<int> _answers = new();
+    private readonly PlayerInput _input;
 
     public DialogTests()
     {
@@ -27,6 +28,7 @@ public class DialogTests : IDisposable
         });
         _host.LoadScene("DialogScene");
         _host.Frame(Frame);
+        _input = new PlayerInput(_host, Frame);
     }
 
     public void Dispose()
@@ -53,23 +55,6 @@ public class DialogTests : IDisposable
         return popup;
     }
 
-    private void Click(SceneObject element)
-    {
-        var r = element.GetComponent<UIRect>()!.Placement.Rect;
-        Assert.True(r.Width > 0f, $"{element.Name} has not been laid out");
-        _host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        _host.Input.PointerPressed = true;
-        _host.Frame(Frame);
-        _host.Input.PointerReleased = true;
-        _host.Frame(Frame);
-    }
-
-    private void PressBack()
-    {
-        _host.Input.BackPressed = true;
-        _host.Frame(Frame);
-    }
-
     [Theory]
     [InlineData("en", "Title", "A message")]
     [InlineData("ja", "タイトル", "せつめい")]
@@ -81,7 +66,7 @@ public class DialogTests : IDisposable
         Assert.Equal(message, popup.SetumeiLabel!.Text);
         Assert.Equal(30f, popup.SetumeiLabel.FontSize);
 
-        Click(popup.Owner.FindInTree("Button0")!);
+        _input.Click(popup.Owner.FindInTree("Button0")!);
         Assert.Equal(new[] { 0 }, _answers);
         Assert.True(popup.Owner.IsDestroyed);
     }
@@ -95,14 +80,14 @@ public class DialogTests : IDisposable
         var outer = OpenMessage();
         var inner = OpenMessage();
 
-        PressBack();
+        _input.PressBack();
         Assert.True(inner.Owner.IsDestroyed);
         Assert.False(outer.Owner.IsDestroyed);
-        PressBack();
+        _input.PressBack();
         Assert.True(outer.Owner.IsDestroyed);
         Assert.Equal(new[] { 0, 0 }, _answers);
         Assert.Same(screen, Manager.BackButtonAction);
-        PressBack();
+        _input.PressBack();
         Assert.Equal(1, screenBack);
     }
 
@@ -145,18 +130,18 @@ public class DialogTests : IDisposable
         Assert.Equal(check.ButtonNumbers.Select(n => n.ToString()), new[] { check.BNum1Text!, check.BNum2Text!, check.BNum3Text! }.Select(t => t.Text));
         Assert.Equal(check.Num1 + "", check.Num1Text!.Text);
 
-        Click(buttons[(check.SeikaiNo + 1) % 3]); // a wrong answer: nothing happens
+        _input.Click(buttons[(check.SeikaiNo + 1) % 3]); // a wrong answer: nothing happens
         Assert.Empty(_answers);
         Assert.False(check.Owner.IsDestroyed);
 
         if (seed % 2 == 0)
         {
-            Click(buttons[check.SeikaiNo]);
+            _input.Click(buttons[check.SeikaiNo]);
             Assert.Equal(new[] { 1 }, _answers);
         }
         else
         {
-            PressBack(); // the back key closes it
+            _input.PressBack(); // the back key closes it
             Assert.Equal(new[] { 0 }, _answers);
         }
         Assert.True(check.Owner.IsDestroyed);
@@ -200,7 +185,7 @@ public class DialogTests : IDisposable
         panel.SetButtonCallBack(_answers.Add);
         Assert.Same(screen, Manager.BackButtonAction);
 
-        Click(panel.Owner.FindInTree("TuikaButton")!);
+        _input.Click(panel.Owner.FindInTree("TuikaButton")!);
         Assert.Empty(_answers);
         panel.CloseButtonOn();
         panel.CloseButtonOn();

@@ -1,5 +1,5 @@
-using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;
@@ -30,7 +30,7 @@ public sealed class ManagerSingletonTests : IDisposable
             host.LoadScene(ShellTestBed.NextMenu);
             _bed.Seconds(1f);
             _bed.PressBack();
-            Assert.True(_bed.RunUntilScene(ShellTestBed.Title));
+            _bed.RunUntilScene(ShellTestBed.Title);
         }
         else host.LoadScene(ShellTestBed.Title);
         _bed.Frames(2);
@@ -55,15 +55,12 @@ public sealed class ManagerSingletonTests : IDisposable
     [Fact]
     public void A_manager_that_is_not_there_is_reported_by_its_name_and_none_is_returned()
     {
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try
+        var lines = LogRecorder.LinesOf(() =>
         {
             _bed.Host.LoadScene(ShellTestBed.Plain);
             Assert.Null(GameManagerScript.Instance);
             Assert.Null(SoundManager.Instance);
-        }
-        finally { Log.Listener = null; }
+        });
         Assert.Contains("GameManagerScriptis nothing", lines);
         Assert.Contains("SoundManageris nothing", lines);
     }

@@ -32,7 +32,7 @@ public sealed class ScreenChangeTests : IDisposable
         _bed.PressBack(); // a second press during the change is ignored
         Assert.Equal(1, title.BackPresses);
 
-        Assert.True(_bed.RunUntilScene(ShellTestBed.NextMenu));
+        _bed.RunUntilScene(ShellTestBed.NextMenu);
         Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P1, GameManagerScript.Instance!.GamenStatus);
         Assert.False(_bed.Host.Device.QuitRequested);
     }

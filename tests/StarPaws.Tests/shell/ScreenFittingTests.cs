@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using StarPaws.Tests.Engine;
 using Xunit;
 
@@ -167,17 +168,12 @@ public class ScreenFittingTests
         var below = Layer("Below", 0);
         Layer("Above", 10);
         var raycaster = below.AddComponent(new CustomGraphicRaycaster { priority = 20 });
+        var input = new PlayerInput(bed.Host, EngineTestBed.FrameSeconds);
 
         void PressCentre()
         {
             bed.Frames(1);
-            bed.Host.Input.PointerPressed = true;
-            bed.Host.Input.PointerPosition = new Vector2(568, 320);
-            bed.Frames(1);
-            bed.Host.Input.PointerPressed = false;
-            bed.Host.Input.PointerReleased = true;
-            bed.Frames(1);
-            bed.Host.Input.PointerReleased = false;
+            input.ClickAt(new Vector2(568, 320));
         }
         PressCentre();
         raycaster.Enabled = false;

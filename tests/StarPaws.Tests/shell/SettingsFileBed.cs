@@ -1,15 +1,16 @@
-using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Shell;
 
 /// <summary>A settings file written for one test and read through the game's reader, with every error the reading logged.</summary>
 public sealed class SettingsFileBed : IDisposable
 {
-    public SettingsFileBed() => Log.Listener = (level, line) => { if (level == LogLevel.Error) Errors.Add(line); };
+    private readonly LogRecorder _log = new();
 
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"starpaws-settings-{Guid.NewGuid():N}.json");
-    public List<string> Errors { get; } = new();
+    /// <summary>The errors logged so far (a copy).</summary>
+    public List<string> Errors => _log.Errors.ToList();
 
     /// <summary>Writes <paramref name="json"/> (nothing when null, so there is no file) and reads it.</summary>
     public GameSettingsFile Read(string? json)
@@ -20,7 +21,7 @@ public sealed class SettingsFileBed : IDisposable
 
     public void Dispose()
     {
-        Log.Listener = null;
+        _log.Dispose();
         if (Directory.Exists(Path)) Directory.Delete(Path);
         else File.Delete(Path);
     }

@@ -1,6 +1,6 @@
-using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Shell;
 
@@ -15,6 +15,8 @@ internal sealed class ShellTestBed : IDisposable
     public const string Title = "TitleScene", NextMenu = "AnimalSelectScene", Plain = "SelectStageScene";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-shell-").FullName;
+    private readonly FrameStepper _steps;
+    private readonly PlayerInput _input;
 
     public ShellTestBed()
     {
@@ -27,6 +29,8 @@ internal sealed class ShellTestBed : IDisposable
         });
         Host.Scenes.Register(NextMenu, scene => AddScreen(scene, EN_GAMEN_ST.CHAR_SELECT_P1, Title));
         Host.Scenes.Register(Plain, scene => scene.Create("Plain"));
+        _steps = new FrameStepper(Host, Frame);
+        _input = new PlayerInput(Host, Frame);
     }
 
     public GameHost Host { get; }
@@ -34,34 +38,22 @@ internal sealed class ShellTestBed : IDisposable
     /// <summary>The menu screen of the scene showing now.</summary>
     public TestMenuScreen Screen => Host.FindObjectOfType<TestMenuScreen>()!;
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Host.Frame(Frame);
-    }
+    public void Frames(int count) => _steps.Frames(count);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+    public void Seconds(float seconds) => _steps.Seconds(seconds);
 
     /// <summary>Presses the device back key (Esc) for one frame.</summary>
-    public void PressBack()
-    {
-        Host.Input.BackPressed = true;
-        Host.Frame(Frame);
-    }
+    public void PressBack() => _input.PressBack();
 
     /// <summary>
-    /// Steps frames until the scene showing is <paramref name="scene"/> and has run its first frame;
-    /// false when that takes longer than the limit.
+    /// Steps at least one frame, then on until the scene showing is <paramref name="scene"/>, and
+    /// one more so that it has run its first frame; fails when that takes longer than the limit.
     /// </summary>
-    public bool RunUntilScene(string scene, float limitSeconds = 3f)
+    public void RunUntilScene(string scene, float limitSeconds = 3f)
     {
-        for (float t = 0f; t < limitSeconds; t += Frame)
-        {
-            Host.Frame(Frame);
-            if (Host.ActiveScene.Name != scene) continue;
-            Host.Frame(Frame);
-            return true;
-        }
-        return false;
+        Host.Frame(Frame);
+        _steps.Until(() => Host.ActiveScene.Name == scene, limitSeconds - Frame, $"{scene} to show", () => $"{Host.ActiveScene.Name} shows");
+        Host.Frame(Frame);
     }
 
     /// <summary>Every live component of type T, in the kept objects and the scene showing.</summary>

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 using static StarPaws.Tests.Sound.MixerTests;
 
@@ -239,8 +240,5 @@ public class SoundManagerTests
         Assert.Equal(1500, _sound.BGMIntrosource.PlayedFrames);
     }
 
-    private void Seconds(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) _host.Frame(Frame);
-    }
+    private void Seconds(float seconds) => new FrameStepper(_host, Frame).Seconds(seconds);
 }

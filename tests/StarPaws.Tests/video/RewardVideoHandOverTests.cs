@@ -1,5 +1,5 @@
-using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Video;
@@ -100,7 +100,7 @@ public sealed class RewardVideoHandOverTests
     {
         using var bed = new VideoTestBed(forced, network: false);
         bed.Seconds(FirstVideoService.LoadSeconds + 0.1f);
-        var lines = VideoTestBed.LogOf(() => Assert.False(bed.Ads.CheckMoviewJyunbi()));
+        var lines = LogRecorder.LinesOf(() => Assert.False(bed.Ads.CheckMoviewJyunbi()));
 
         Assert.Empty(lines);
         Assert.False(bed.Ads.VideoAds!.IsInitialized);

@@ -47,7 +47,8 @@ public sealed class RewardVideoSettingsTests
     private static RewardVideoSettings Read(string json, out List<string> errors)
     {
         using var bed = new SettingsFileBed();
+        var settings = RewardVideoSettings.From(bed.Read(json));
         errors = bed.Errors;
-        return RewardVideoSettings.From(bed.Read(json));
+        return settings;
     }
 }

@@ -1,7 +1,6 @@
-using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
-using Xunit;
+using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Video;
 
@@ -17,6 +16,8 @@ internal sealed class VideoTestBed : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-video-").FullName;
     private readonly RewardVideoSettings _previous = RewardVideoSettings.Current;
+    private readonly FrameStepper _steps;
+    private readonly PlayerInput _input;
 
     public VideoTestBed(ForcedVideoOutcome forced = ForcedVideoOutcome.None, bool network = true)
     {
@@ -25,6 +26,8 @@ internal sealed class VideoTestBed : IDisposable
         GameContent.Register(Host);
         Host.Scenes.Register(SceneName, scene => scene.Create("Screen").AddComponent<RewardScreen>());
         ManagerBootstrap.CreateManagers(Host);
+        _steps = new FrameStepper(Host, Frame);
+        _input = new PlayerInput(Host, Frame);
         Host.LoadScene(SceneName);
         Host.Frame(Frame);
     }
@@ -35,52 +38,19 @@ internal sealed class VideoTestBed : IDisposable
     public RewardScreen Screen => Host.FindObjectOfType<RewardScreen>()!;
     public VideoPlaceholder Video => Ads.VideoScreen!;
 
-    public void Seconds(float seconds)
-    {
-        for (float t = 0f; t < seconds - Frame / 2f; t += Frame) Host.Frame(Frame);
-    }
+    public void Seconds(float seconds) => _steps.Seconds(seconds);
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails after the limit.</summary>
-    public void Until(Func<bool> done, float limitSeconds, string what)
-    {
-        for (float t = 0f; !done(); t += Frame)
-        {
-            Assert.True(t < limitSeconds, what + " did not happen within " + limitSeconds + " s");
-            Host.Frame(Frame);
-        }
-    }
+    public void Until(Func<bool> done, float limitSeconds, string what) => _steps.Until(done, limitSeconds, what);
 
     /// <summary>Asks for readiness once a frame, as a screen drawing its video button does, until a video is ready.</summary>
     public void UntilReady() => Until(() => Ads.CheckMoviewJyunbi(), 3f, "a ready video");
 
-    /// <summary>Presses and releases the pointer over the middle of an element, one frame each.</summary>
-    public void Click(SceneObject element)
-    {
-        var r = element.GetComponent<UIRect>()!.Placement.Rect;
-        Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
-        Host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        Host.Input.PointerPressed = true;
-        Host.Frame(Frame);
-        Host.Input.PointerReleased = true;
-        Host.Frame(Frame);
-    }
+    /// <summary>Touches the middle of an element where the last frame placed it, and lets go a frame later.</summary>
+    public void Click(SceneObject element) => _input.Click(element);
 
     /// <summary>Presses the device back key (Esc) for one frame.</summary>
-    public void PressBack()
-    {
-        Host.Input.BackPressed = true;
-        Host.Frame(Frame);
-    }
-
-    /// <summary>Collects the log lines written while <paramref name="act"/> runs.</summary>
-    public static List<string> LogOf(Action act)
-    {
-        var lines = new List<string>();
-        Log.Listener = (_, line) => lines.Add(line);
-        try { act(); }
-        finally { Log.Listener = null; }
-        return lines;
-    }
+    public void PressBack() => _input.PressBack();
 
     public void Dispose()
     {

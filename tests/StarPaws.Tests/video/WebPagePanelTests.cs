@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Video;
@@ -136,7 +137,10 @@ public sealed class WebPagePanelTests
             });
             Host.LoadScene("PanelScene");
             Host.Frame(Frame);
+            _input = new PlayerInput(Host, Frame);
         }
+
+        private readonly PlayerInput _input;
 
         public GameHost Host { get; }
         public WebViewScript Panel { get; private set; } = null!;
@@ -150,15 +154,7 @@ public sealed class WebPagePanelTests
             Host.Frame(Frame);
         }
 
-        public void Click(SceneObject element)
-        {
-            var r = element.GetComponent<UIRect>()!.Placement.Rect;
-            Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
-            Host.Input.PointerPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-            Host.Input.PointerPressed = true;
-            Host.Frame(Frame);
-            Host.Input.PointerReleased = true;
-            Host.Frame(Frame);
-        }
+        /// <summary>Touches the middle of an element where the last frame placed it, and lets go a frame later.</summary>
+        public void Click(SceneObject element) => _input.Click(element);
     }
 }
