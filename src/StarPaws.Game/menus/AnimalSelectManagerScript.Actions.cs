@@ -11,9 +11,8 @@ public sealed partial class AnimalSelectManagerScript
     public const int MaxEsaNum = 3;
     /// <summary>A purchase keeps the buttons still this long, so a second quick tap buys nothing.</summary>
     public const float BuyLockSeconds = 0.3f;
-    /// <summary>The present's coin label rises from here to its resting place, stays, then fades.</summary>
-    public static readonly Vector2 PresentCoinFrom = new(250f, -100f), PresentCoinTo = new(250f, 0f);
-    public const float PresentRiseSeconds = 0.5f, PresentStaySeconds = 1f, PresentFadeSeconds = 0.1f;
+    /// <summary>Where the present's coin label starts rising from.</summary>
+    public static readonly Vector2 PresentCoinFrom = new(250f, -100f);
 
     public Template? PreEsaHeartObj, PreEsaHeart_P2Obj;
     /// <summary>The coin burst of a collected present (prezent = present).</summary>
@@ -28,9 +27,8 @@ public sealed partial class AnimalSelectManagerScript
     public Template? OKDialog;
     public SceneObject? DialogObj;
 
-    private readonly Action _presentRisen, _presentShown, _presentGone, _backButtonOn;
+    private readonly Action _presentGone, _backButtonOn;
     private readonly Action<int> _dougaNGDialogCallBack;
-    private readonly Action<float> _setCoinLabelAlpha;
 
     /// <summary>Buys the chosen animal when the balance covers its price; the tap is swallowed for 0.3 s either way.</summary>
     public void BuyButtonOn()
@@ -161,39 +159,18 @@ public sealed partial class AnimalSelectManagerScript
         _ => 200,
     };
 
+    /// <summary>The coin label rises over the screen; the buttons wait until it is gone.</summary>
     private void ShowCoinLabel()
     {
-        var label = PresentCoinObj;
-        if (label == null)
-        {
-            PresentGone();
-            return;
-        }
-        var rect = label.GetComponent<UIRect>()!;
-        rect.AnchoredPosition = PresentCoinFrom;
-        SetCoinLabelAlpha(1f);
-        label.SetActive(true);
-        TweenValue(PresentCoinFrom.Y, PresentCoinTo.Y, PresentRiseSeconds, y => rect.AnchoredPosition = new Vector2(PresentCoinTo.X, y))
-            .OnComplete(_presentRisen);
-    }
-
-    private void PresentRisen() => TweenValue(0f, 1f, PresentStaySeconds, NoValue).OnComplete(_presentShown);
-
-    private static void NoValue(float _) { }
-
-    private void PresentShown() => TweenValue(1f, 0f, PresentFadeSeconds, _setCoinLabelAlpha).OnComplete(_presentGone);
-
-    private void SetCoinLabelAlpha(float alpha)
-    {
-        var group = PresentCoinObj?.GetComponent<UIGroup>();
-        if (group != null) group.Alpha = alpha;
+        var label = PresentCoinObj?.GetComponent<RisingCoinLabel>();
+        if (label == null) PresentGone();
+        else label.Play(_presentGone);
     }
 
     private void PresentGone()
     {
         ButtonLock = false;
         ButtonLockCt = NoLockTimer;
-        PresentCoinObj?.SetActive(false);
     }
 
     /// <summary>Gives one portion of food: as fast as the player taps, until three were given.</summary>

@@ -74,10 +74,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
 
     public AnimalSelectManagerScript()
     {
-        _presentRisen = PresentRisen;
-        _presentShown = PresentShown;
         _presentGone = PresentGone;
-        _setCoinLabelAlpha = SetCoinLabelAlpha;
         _backButtonOn = BackButtonOn;
         _dougaNGDialogCallBack = DougaNGDialogCallBack;
     }

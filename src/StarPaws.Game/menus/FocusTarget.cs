@@ -8,7 +8,16 @@ public sealed class FocusTarget : Component
     /// <summary>Where the focus starts on this screen (and returns when the focused button goes away).</summary>
     public bool Default;
 
-    public UIButton? Button => GetComponent<UIButton>();
+    /// <summary>The menu focus holding this target in its list; told when the target is shown, hidden or destroyed.</summary>
+    internal MenuFocusScript? Focus;
+    /// <summary>Sort order of the canvas the target lies on, read when the focus gathered it.</summary>
+    internal int CanvasOrder;
+
+    private UIButton? _button;
+    private UIRect? _rect;
+
+    public UIButton? Button => _button ??= GetComponent<UIButton>();
+    public UIRect? Rect => _rect ??= GetComponent<UIRect>();
 
     /// <summary>
     /// True while the button is shown and pressable. Whether it is shown is read from the objects
@@ -19,7 +28,16 @@ public sealed class FocusTarget : Component
         get
         {
             var button = Button;
-            return button != null && button.Interactable && Owner.ActiveInHierarchy && GetComponent<UIRect>() != null;
+            return button != null && button.Interactable && Owner.ActiveInHierarchy && Rect != null;
         }
     }
+
+    /// <summary>A target shown for the first time (a dialog just opened) is not in any focus's list yet: the scene's focus is looked up.</summary>
+    public override void OnEnabled()
+    {
+        if (Focus == null || Focus.Owner.IsDestroyed) Focus = Scene.FindObjectOfType<MenuFocusScript>();
+        Focus?.TargetsChanged();
+    }
+
+    public override void OnDisabled() => Focus?.TargetsChanged();
 }

@@ -7,7 +7,8 @@ namespace StarPaws.Game;
 /// The desktop's menu focus: the arrow keys or a gamepad's d-pad move a gold ring between the
 /// screen's buttons, and Enter, Space or a gamepad's A presses the button in the ring. Both
 /// players share the one focus. Only the buttons of the top-most canvas that has any take part,
-/// so an open dialog keeps the focus to itself.
+/// so an open dialog keeps the focus to itself. The scene's targets are gathered again only after
+/// one was shown, hidden, added or destroyed; each frame just picks the usable ones from that list.
 /// </summary>
 public sealed class MenuFocusScript : Component
 {
@@ -25,19 +26,27 @@ public sealed class MenuFocusScript : Component
     private readonly List<FocusTarget> _all = new();
     private readonly List<FocusTarget> _usable = new();
     private int _topOrder = int.MinValue;
+    /// <summary>The targets changed since they were last gathered.</summary>
+    private bool _stale = true;
+
+    /// <summary>A target was shown, hidden, added or destroyed: the next look gathers the scene's targets again.</summary>
+    internal void TargetsChanged() => _stale = true;
+
+    /// <summary>While the focus itself was hidden no target could tell it of changes.</summary>
+    public override void OnEnabled() => _stale = true;
 
     public override void OnFrame()
     {
         var input = Host.Input;
         if (input.NavigatePressed != MenuDirection.None)
         {
-            Gather();
+            PickUsable();
             if (!IsUsable(Focused)) Focused = DefaultTarget();
             else Focused = Next(Focused!, input.NavigatePressed) ?? Focused;
         }
         else if (input.ConfirmPressed)
         {
-            Gather();
+            PickUsable();
             if (IsUsable(Focused)) Focused!.Button!.OnClick?.Invoke();
             else Focused = DefaultTarget();
         }
@@ -46,33 +55,45 @@ public sealed class MenuFocusScript : Component
     public override void OnAfterFrame()
     {
         if (Ring == null) return;
-        Gather();
+        PickUsable();
         if (!IsUsable(Focused)) Focused = DefaultTarget();
         bool show = Focused != null;
         if (Ring.Owner.ActiveSelf != show) Ring.Owner.SetActive(show);
         if (!show) return;
-        var box = Focused!.GetComponent<UIRect>()!.Placement.Rect;
+        var box = Focused!.Rect!.Placement.Rect;
         float s = Canvas.ScaleFactorOf(Ring.Owner);
         Ring.AnchoredPosition = new Vector2(box.X / s - RingMargin, box.Y / s - RingMargin);
         Ring.Size = new Vector2(box.Width / s + 2f * RingMargin, box.Height / s + 2f * RingMargin);
     }
 
-    /// <summary>The usable targets of the top-most canvas holding any.</summary>
-    private void Gather()
+    /// <summary>The usable targets of the top-most canvas holding any, from the gathered list.</summary>
+    private void PickUsable()
     {
-        _all.Clear();
+        if (_stale) Gather();
         _usable.Clear();
-        var roots = Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_all);
         _topOrder = int.MinValue;
         foreach (var t in _all)
-            if (t.Usable) _topOrder = Math.Max(_topOrder, SortOrderOf(t));
+            if (t.Usable) _topOrder = Math.Max(_topOrder, t.CanvasOrder);
         foreach (var t in _all)
-            if (t.Usable && SortOrderOf(t) == _topOrder) _usable.Add(t);
+            if (t.Usable && t.CanvasOrder == _topOrder) _usable.Add(t);
     }
 
-    /// <summary>Whether the focus may stay on <paramref name="t"/>: shown, pressable and on the top canvas of the last gathering.</summary>
-    private bool IsUsable(FocusTarget? t) => t != null && !t.Owner.IsDestroyed && t.Usable && SortOrderOf(t) == _topOrder;
+    /// <summary>Every target of the scene, shown or hidden, each with the order of its canvas; each is told to report its changes here.</summary>
+    private void Gather()
+    {
+        _stale = false;
+        _all.Clear();
+        var roots = Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_all);
+        foreach (var t in _all)
+        {
+            t.Focus = this;
+            t.CanvasOrder = SortOrderOf(t);
+        }
+    }
+
+    /// <summary>Whether the focus may stay on <paramref name="t"/>: shown, pressable and on the top canvas of the last pick.</summary>
+    private bool IsUsable(FocusTarget? t) => t != null && !t.Owner.IsDestroyed && t.Usable && t.CanvasOrder == _topOrder;
 
     private FocusTarget? DefaultTarget()
     {
@@ -112,7 +133,7 @@ public sealed class MenuFocusScript : Component
 
     private static Vector2 Centre(FocusTarget t)
     {
-        var r = t.GetComponent<UIRect>()!.Placement.Rect;
+        var r = t.Rect!.Placement.Rect;
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 

@@ -19,8 +19,6 @@ public sealed class ResultManagerScript : Component
     private const float VideoButtonLockSeconds = 0.1f;
     /// <summary>Two crowns sit centred at these x positions; one and three keep their designed places.</summary>
     public const float TwoCrownOffset = 22f;
-    /// <summary>The rising coin label of the bonus: how far it rises, in how long, how long it stays, how fast it fades.</summary>
-    private const float CoinRise = 100f, CoinRiseSeconds = 0.5f, CoinStaySeconds = 1f, CoinFadeSeconds = 0.1f;
 
     public bool P1GamenFlg;
     public int P1GetCoin;
@@ -64,17 +62,14 @@ public sealed class ResultManagerScript : Component
     public bool P1KirakiraFlg;
 
     private readonly Action<int> _nextLvDialogCallBack, _dougaNGDialogCallBack;
-    private readonly Action _homeButtonOn, _coinRisen, _coinGone;
-    private readonly Action<float> _coinRiseStep;
+    private readonly Action _homeButtonOn, _coinGone;
 
     public ResultManagerScript()
     {
         _nextLvDialogCallBack = NextLvDialogCallBack;
         _dougaNGDialogCallBack = DougaNGDialogCallBack;
         _homeButtonOn = HomeButtonOn;
-        _coinRisen = CoinRisen;
         _coinGone = CoinGone;
-        _coinRiseStep = CoinRiseStep;
     }
 
     private bool Japanese => Host.Device.IsJapanese;
@@ -167,40 +162,12 @@ public sealed class ResultManagerScript : Component
 
     // ---- the rising coin label of the bonus ----------------------------------------------------
 
-    private void StartCoinRise()
-    {
-        var coin = DougaOkCoinObj;
-        if (coin == null) return;
-        var rect = coin.GetComponent<UIRect>();
-        if (rect != null) rect.AnchoredPosition = Vector2.Zero;
-        var group = coin.GetComponent<UIGroup>();
-        if (group != null) group.Alpha = 1f;
-        Show(coin, true);
-        TweenValue(0f, CoinRise, CoinRiseSeconds, _coinRiseStep).OnComplete(_coinRisen);
-    }
-
-    private void CoinRiseStep(float y)
-    {
-        var rect = DougaOkCoinObj?.GetComponent<UIRect>();
-        if (rect != null) rect.AnchoredPosition = new Vector2(0f, y);
-    }
-
-    private void CoinRisen()
-    {
-        var group = DougaOkCoinObj?.GetComponent<UIGroup>();
-        if (group == null)
-        {
-            CoinGone();
-            return;
-        }
-        group.TweenAlpha(0f, CoinFadeSeconds).SetDelay(CoinStaySeconds).OnComplete(_coinGone);
-    }
+    private void StartCoinRise() => DougaOkCoinObj?.GetComponent<RisingCoinLabel>()?.Play(_coinGone);
 
     private void CoinGone()
     {
         ButtonLock = false;
         ButtonLockCt = -1f;
-        Show(DougaOkCoinObj, false);
     }
 
     // ---- drawing ------------------------------------------------------------------------------

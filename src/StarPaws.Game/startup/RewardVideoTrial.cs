@@ -15,6 +15,8 @@ public sealed class RewardVideoTrial : Component
     public float StartCt;
 
     private bool _started, _done;
+    /// <summary>The sound was muted for the video, as a screen mutes it; taking the outcome brings it back.</summary>
+    private bool _mutedForVideo;
 
     public static void Add(GameHost host, float afterSeconds)
     {
@@ -34,28 +36,26 @@ public sealed class RewardVideoTrial : Component
             if (Countdown.Tick(ref StartCt, Clock.UnscaledDeltaTime)) AskForVideo();
             return;
         }
-        var ads = AdManager.Instance;
-        var pdata = PlayerDataManagerScript.Instance;
-        if (ads == null || pdata == null || !pdata.DougaClose || !ads.EndVideoFlg) return;
-        Log.Info(pdata.DougaOK ? "Reward video trial: watched to the end, the reward is paid" : "Reward video trial: the video ended without reward");
-        pdata.DougaOK = false;
-        pdata.DougaClose = false;
-        ads.EndVideoFlg = false;
+        if (!ScreenRewardVideo.TryTakeOutcome(ref _mutedForVideo, out bool earned)) return;
+        Log.Info(earned ? "Reward video trial: watched to the end, the reward is paid" : "Reward video trial: the video ended without reward");
         Finish();
     }
 
+    /// <summary>Asks for the video through the screens' own path; the back key stays with whatever held it.</summary>
     private void AskForVideo()
     {
         _started = true;
         BattleManagerScript.Instance?.PauseOn();
-        var ads = AdManager.Instance;
-        if (ads == null || !ads.CheckNetwork() || !ads.CheckMoviewJyunbi())
+        switch (ScreenRewardVideo.Start(GameManagerScript.Instance?.BackButtonAction))
         {
-            Log.Info("Reward video trial: no video is ready (a screen shows its communication-error dialog here)");
-            Finish();
-            return;
+            case RewardVideoStart.Unavailable:
+                Log.Info("Reward video trial: no video is ready (a screen shows its communication-error dialog here)");
+                Finish();
+                break;
+            case RewardVideoStart.Playing:
+                _mutedForVideo = true;
+                break;
         }
-        ads.MovieRewardPlay();
     }
 
     private void Finish()

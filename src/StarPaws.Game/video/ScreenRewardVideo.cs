@@ -25,7 +25,7 @@ public static class ScreenRewardVideo
     /// <paramref name="backButtonAction"/>; otherwise a video is started only with network and a
     /// ready video, and the sound is muted while it plays.
     /// </summary>
-    public static RewardVideoStart Start(Action backButtonAction)
+    public static RewardVideoStart Start(Action? backButtonAction)
     {
         var manager = GameManagerScript.Instance;
         var pdata = PlayerDataManagerScript.Instance;

@@ -39,8 +39,6 @@ public sealed class VideoPlaceholder : Component
     /// <summary>The runner's path across the picture, as anchored x positions.</summary>
     public float RunnerFromX, RunnerToX;
     public VideoTexts Texts = VideoTexts.English;
-    /// <summary>The intermission's canvas, fitted so the whole reference screen is always inside the window.</summary>
-    public Canvas? FitCanvas;
 
     private Action? _completed, _closed;
     /// <summary>The back key's action from before the video: the video takes the key while it shows, as a dialog does.</summary>
@@ -74,7 +72,6 @@ public sealed class VideoPlaceholder : Component
         SecondsLeft = VideoSeconds;
         _shownCount = -1;
         Owner.SetActive(true);
-        FitToWindow();
         if (RunnerIcon != null && Icons != null && PlayerDataManagerScript.Instance is { } pdata)
             RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(pdata.OnePlayerAnimal)) ?? RunnerIcon.Sprite;
         if (Caption != null) Caption.Text = Texts.WatchToTheEnd;
@@ -97,7 +94,6 @@ public sealed class VideoPlaceholder : Component
 
     public override void OnFrame()
     {
-        FitToWindow();
         if (!IsPlaying || WatchedToEnd) return;
         bool ended = Countdown.Tick(ref SecondsLeft, Clock.UnscaledDeltaTime);
         if (ProgressFill != null) ProgressFill.FillAmount = 1f - SecondsLeft / VideoSeconds;
@@ -131,18 +127,6 @@ public sealed class VideoPlaceholder : Component
         _completed = null;
         completed?.Invoke();
         if (IsPlaying) StartSequence().WaitUnscaled(LingerSeconds).Call(_closeStep);
-    }
-
-    /// <summary>
-    /// A window wider than the reference follows its height, a narrower one its width, so the
-    /// picture, clock and caption keep their places and sizes on any window shape.
-    /// </summary>
-    private void FitToWindow()
-    {
-        if (FitCanvas == null) return;
-        var d = Host.Device;
-        bool wider = d.ScreenWidth * FitCanvas.ReferenceResolution.Y >= d.ScreenHeight * FitCanvas.ReferenceResolution.X;
-        FitCanvas.MatchWidthOrHeight = wider ? 1f : 0f;
     }
 
     /// <summary>Writes the whole seconds left, only when the number changes (no text is built every frame).</summary>

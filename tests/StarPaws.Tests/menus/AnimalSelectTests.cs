@@ -173,7 +173,7 @@ public class AnimalSelectTests : IDisposable
         // While the label rises and stays, other buttons are ignored.
         _bed.Tap("SizeLLButton");
         Assert.Equal(EN_SIZE.SS, am.SelectSize);
-        _bed.Run(AnimalSelectManagerScript.PresentRiseSeconds + AnimalSelectManagerScript.PresentStaySeconds + AnimalSelectManagerScript.PresentFadeSeconds + 0.1f);
+        _bed.Run(RisingCoinLabel.TotalSeconds + 0.1f);
         Assert.False(am.PresentCoinObj.ActiveSelf);
         Assert.False(am.ButtonLock);
         _bed.Tap("SizeLLButton");

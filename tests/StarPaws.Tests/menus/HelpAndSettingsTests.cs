@@ -55,6 +55,29 @@ public class HelpAndSettingsTests : IDisposable
         Assert.False(title.ButtonLock);
     }
 
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("en")]
+    public void The_settings_and_help_buttons_are_labelled_in_the_device_language(string language)
+    {
+        OpenTitle(language);
+        bool ja = language == "ja";
+        var settings = SettingTexts.For(ja);
+        _bed.Tap("SettingButton");
+        _bed.PassParentCheck();
+        Assert.Equal(settings.Title, LabelOf("Header"));
+        Assert.Equal(settings.Social, LabelOf("TwitterButton"));
+        Assert.Equal(settings.Policy, LabelOf("PolicyPageButton"));
+        Assert.Equal(settings.Close, LabelOf("CloseButton"));
+        _bed.Tap("CloseButton");
+        _bed.Host.Frame(MenuSceneBed.Frame);
+
+        _bed.Tap("HelpButton");
+        Assert.Equal(AsobikataTexts.For(ja).Close, LabelOf("CloseButton"));
+    }
+
+    private string LabelOf(string button) => _bed.Find(button).FindChild("Label")!.GetComponent<UIText>()!.Text;
+
     [Fact]
     public void The_sound_switch_saves_each_time_and_names_the_opposite_state()
     {

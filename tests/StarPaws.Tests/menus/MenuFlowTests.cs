@@ -158,4 +158,24 @@ public class MenuFlowTests : IDisposable
         _bed.Confirm();
         Assert.Equal(1, _bed.PData.GetEsaNum(0, (int)_bed.Component<AnimalSelectManagerScript>().SelectAnimal));
     }
+
+    [Fact]
+    public void Moving_the_focus_about_a_screen_allocates_nothing()
+    {
+        _bed.Open(TitleManagerScript.SceneName);
+        var focus = _bed.Component<MenuFocusScript>();
+        var directions = new[] { MenuDirection.Down, MenuDirection.Up, MenuDirection.Right, MenuDirection.Left };
+        foreach (var d in directions) _bed.Navigate(d);
+        _bed.Host.Frame(MenuSceneBed.Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 10; round++)
+            foreach (var d in directions)
+            {
+                _bed.Navigate(d);
+                _bed.Host.Frame(MenuSceneBed.Frame);
+            }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(focus.Focused);
+    }
 }

@@ -90,6 +90,34 @@ public class TitleParentCheckTests : IDisposable
         _bed.Tap("SettingButton");
         var check = _bed.Component<ParentDialogScript>();
         _bed.Navigate(MenuDirection.Right);
+        AssertFocusIn(check);
+    }
+
+    [Fact]
+    public void Once_the_check_is_gone_the_focus_moves_on_the_title_again_and_the_next_check_takes_it()
+    {
+        OpenTitle();
+        var focus = _bed.Component<MenuFocusScript>();
+        _bed.Tap("SettingButton");
+        _bed.Navigate(MenuDirection.Right);
+        AssertFocusIn(_bed.Component<ParentDialogScript>());
+
+        _bed.Back();
+        _bed.Host.Frame(MenuSceneBed.Frame);
+        Assert.Null(Open<ParentDialogScript>());
+        Assert.Equal("OnePlayerButton", focus.Focused!.Owner.Name);
+        _bed.Navigate(MenuDirection.Down);
+        Assert.Equal("TwoPlayerButton", focus.Focused!.Owner.Name);
+
+        _bed.Tap("ReviewButton");
+        var second = _bed.Component<ParentDialogScript>();
+        AssertFocusIn(second);
+        _bed.Navigate(MenuDirection.Right);
+        AssertFocusIn(second);
+    }
+
+    private void AssertFocusIn(ParentDialogScript check)
+    {
         var focused = _bed.Component<MenuFocusScript>().Focused!;
         var inCheck = false;
         for (var o = focused.Owner; o != null; o = o.Parent) inCheck |= o == check.Owner;

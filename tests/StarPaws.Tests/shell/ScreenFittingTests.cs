@@ -150,6 +150,26 @@ public class ScreenFittingTests
     }
 
     [Fact]
+    public void A_canvas_hidden_while_the_window_was_resized_is_fitted_again_the_moment_it_is_shown()
+    {
+        var bed = Screen(1136, 640);
+        var obj = new SceneObject("Canvas");
+        var canvas = obj.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f });
+        obj.AddComponent<CanvasScreenAutoFix>();
+        bed.Scene.Add(obj);
+        // Hidden before its first frame, as the video intermission waits until a video is asked for.
+        obj.SetActive(false);
+        bed.Frames(1);
+        bed.Host.Device.ScreenWidth = 2560;
+        bed.Host.Device.ScreenHeight = 1080;
+        bed.Frames(1);
+        Assert.Equal(CanvasScreenAutoFix.MatchWidth, canvas.MatchWidthOrHeight);
+
+        obj.SetActive(true);
+        Assert.Equal(CanvasScreenAutoFix.MatchHeight, canvas.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void A_canvas_with_a_touch_priority_is_asked_before_one_drawn_over_it()
     {
         var bed = Screen(1136, 640);

@@ -176,6 +176,7 @@ public static class AnimalSelectSceneBuilder
         coinLabel.AddComponent(new UIGroup { Alpha = 1f, BlocksTouches = false });
         am.PresentCoinText = UiBuilder.Text(coinLabel, "", 52, ArtPalette.Gold);
         am.PresentCoinText.OutlineColor = ArtPalette.Ink;
+        coinLabel.AddComponent<RisingCoinLabel>();
         coinLabel.SetActive(false);
         am.PresentCoinObj = coinLabel;
     }

@@ -37,7 +37,7 @@ public static class AsobikataBuilder
         panel.BackButtonObj = MenuUi.IconButton(card, "BackButton", new Vector2(0f, 0f), new Vector2(90, 70), 84, MenuArt.Get(MenuArt.ArrowLeftName), panel.ModoruButtonOn);
         panel.NextButtonObj = MenuUi.IconButton(card, "NextButton", new Vector2(1f, 0f), new Vector2(-90, 70), 84, MenuArt.Get(MenuArt.ArrowRightName), panel.NextButtonOn);
         var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(240, 76), MenuArt.ButtonColour.Pink, texts.Close, 32, panel.CloseButtonOn, focusDefault: true);
-        close.AddComponent(new LocalisedLabel { Japanese = AsobikataTexts.Japanese.Close, English = texts.Close });
+        MenuUi.LocaliseLabel(close, AsobikataTexts.Japanese.Close, texts.Close);
         return root;
     }
 }

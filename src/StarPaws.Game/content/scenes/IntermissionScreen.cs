@@ -27,7 +27,7 @@ internal static class IntermissionScreen
         var overlay = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
 
         var texts = VideoTexts.For(ja);
-        var root = UiBuilder.Canvas(ObjectName, SortOrder);
+        var root = UiBuilder.FittedCanvas(ObjectName, SortOrder);
         var backdrop = UiBuilder.Stretch(root, "Backdrop", Vector2.Zero, Vector2.One);
         UiBuilder.Image(backdrop, null, Backdrop).TouchTarget = true;
 
@@ -65,7 +65,7 @@ internal static class IntermissionScreen
         var placeholder = root.AddComponent(new VideoPlaceholder
         {
             CountText = countText, Caption = caption, ProgressFill = fill, Star = star, Runner = runner, RunnerIcon = runnerIcon, Icons = icons,
-            CloseButton = close, FitCanvas = root.GetComponent<Canvas>(), RunnerFromX = runnerFrom, RunnerToX = runnerTo, Texts = texts,
+            CloseButton = close, RunnerFromX = runnerFrom, RunnerToX = runnerTo, Texts = texts,
         });
         UiBuilder.Button(close, click: placeholder.CloseButtonOn);
         scene.Add(root);

@@ -173,6 +173,7 @@ internal static class ResultPanel
         var holder = UiBuilder.Rect(card, "DougaOkCoinHolder", new Vector2(0.5f), new Vector2(RightX, BalanceY), new Vector2(220, 64));
         var label = UiBuilder.Rect(holder, "DougaOkCoinObj", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 64));
         label.AddComponent(new UIGroup { Alpha = 1f, BlocksTouches = false });
+        label.AddComponent<RisingCoinLabel>();
         var coin = UiBuilder.Rect(label, "Coin", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(48, 48), new Vector2(0.5f));
         UiBuilder.Image(coin, A(ResultArt.CoinName));
         var number = UiBuilder.Rect(label, "DougaGetCoinText", new Vector2(0.5f), new Vector2(24, 0), new Vector2(170, 60));

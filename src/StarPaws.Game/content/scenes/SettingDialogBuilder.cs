@@ -24,7 +24,7 @@ public static class SettingDialogBuilder
         UiBuilder.Image(header, MenuArt.Button(MenuArt.ButtonColour.Blue)).PreserveAspect = false;
         var titleObj = UiBuilder.Stretch(header, "Label", new Vector2(0f, 0.08f), Vector2.One);
         UiBuilder.Text(titleObj, en.Title, 40, ArtPalette.White);
-        header.AddComponent(new LocalisedLabel { Japanese = ja.Title, English = en.Title });
+        MenuUi.LocaliseLabel(header, ja.Title, en.Title);
 
         var top = new Vector2(0.5f, 1f);
         var sound = MenuUi.Button(card, "SoundButton", top, new Vector2(0, -120), new Vector2(400, 84), MenuArt.ButtonColour.Green, SettingTexts.SoundOff, 38, dialog.SoundButtonOn, focusDefault: true);
@@ -32,11 +32,11 @@ public static class SettingDialogBuilder
         var p2 = MenuUi.Button(card, "P2UprightButton", top, new Vector2(0, -220), new Vector2(400, 72), MenuArt.ButtonColour.Yellow, en.P2Turned, 30, dialog.P2UprightButtonOn);
         dialog.P2Label = p2.FindChild("Label")!.GetComponent<UIText>();
         var social = MenuUi.Button(card, "TwitterButton", top, new Vector2(-150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en.Social, 28, dialog.TwitterButtonOn);
-        social.AddComponent(new LocalisedLabel { Japanese = ja.Social, English = en.Social });
+        MenuUi.LocaliseLabel(social, ja.Social, en.Social);
         var policy = MenuUi.Button(card, "PolicyPageButton", top, new Vector2(150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en.Policy, 26, dialog.PolicyPageButtonOn);
-        policy.AddComponent(new LocalisedLabel { Japanese = ja.Policy, English = en.Policy });
+        MenuUi.LocaliseLabel(policy, ja.Policy, en.Policy);
         var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 76), MenuArt.ButtonColour.Pink, en.Close, 32, dialog.CloseButton);
-        close.AddComponent(new LocalisedLabel { Japanese = ja.Close, English = en.Close });
+        MenuUi.LocaliseLabel(close, ja.Close, en.Close);
         return root;
     }
 }

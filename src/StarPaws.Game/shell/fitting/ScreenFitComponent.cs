@@ -24,7 +24,12 @@ public abstract class ScreenFitComponent : Component
         Fit(d.ScreenWidth, d.ScreenHeight);
     }
 
-    public override void OnAfterFrame()
+    /// <summary>Shown again: a window resized while the object was hidden is fitted before the object is next drawn.</summary>
+    public override void OnEnabled() => FitIfResized();
+
+    public override void OnAfterFrame() => FitIfResized();
+
+    private void FitIfResized()
     {
         if (!_fitted) return;
         var d = Host.Device;

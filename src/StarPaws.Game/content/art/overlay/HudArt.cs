@@ -77,17 +77,8 @@ internal static class HudArt
         return new Sprite(name, s.Shapes, new RectF(0f, 0f, 5.2f, 1f), pixelsPerUnit: 64f);
     }
 
-    /// <summary>A rounded green button, 3 x 0.84: shadow tone along the bottom, a highlight line, ink outline.</summary>
-    public static Sprite ResumeButton(string name)
-    {
-        var s = new Sketch();
-        var green = ArtPalette.Green;
-        s.Add(Shape.Rect(0.04f, 0.04f, 2.92f, 0.76f, ArtPalette.Shade(green), Color.Clear, 0f, 0.3f));
-        s.Add(Shape.Rect(0.04f, 0.14f, 2.92f, 0.66f, green, Color.Clear, 0f, 0.3f));
-        s.Add(Shape.Rect(0.3f, 0.6f, 1.4f, 0.08f, ArtPalette.Light(green), Color.Clear, 0f, 0.04f));
-        s.Add(Shape.Rect(0.04f, 0.04f, 2.92f, 0.76f, Color.Clear, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.6f, 0.3f));
-        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 3f, 0.84f), pixelsPerUnit: 100f);
-    }
+    /// <summary>The pause panel's resume button: the rounded button of the result panel, in green, 3 x 0.84.</summary>
+    public static Sprite ResumeButton(string name) => ButtonArt.Rounded(name, ArtPalette.Green);
 
     /// <summary>A dark rounded plate behind the goal prompt, 4.4 x 0.44, so the words read over any scenery.</summary>
     public static Sprite PromptPlate(string name)

@@ -184,17 +184,7 @@ public static class ResultArt
         _ => Color.Hex("#f57fb0"),
     };
 
-    /// <summary>A rounded button, 3 x 0.84: shadow tone along the bottom, a highlight line, ink outline.</summary>
-    private static Sprite Button(ButtonColour colour)
-    {
-        var s = new Sketch();
-        var fill = Of(colour);
-        s.Add(Shape.Rect(0.04f, 0.04f, 2.92f, 0.76f, ArtPalette.Shade(fill), Color.Clear, 0f, 0.3f));
-        s.Add(Shape.Rect(0.04f, 0.14f, 2.92f, 0.66f, fill, Color.Clear, 0f, 0.3f));
-        s.Add(Shape.Rect(0.3f, 0.6f, 1.4f, 0.08f, ArtPalette.Light(fill), Color.Clear, 0f, 0.04f));
-        s.Add(Shape.Rect(0.04f, 0.04f, 2.92f, 0.76f, Color.Clear, ArtPalette.Ink, Line * 1.6f, 0.3f));
-        return new Sprite(ButtonName(colour), s.Shapes, new RectF(0f, 0f, 3f, 0.84f), pixelsPerUnit: 100f);
-    }
+    private static Sprite Button(ButtonColour colour) => ButtonArt.Rounded(ButtonName(colour), Of(colour));
 
     /// <summary>White icons with an ink outline for the buttons, one unit across.</summary>
     private static Sprite Icon(ButtonIcon icon)
