@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Video;
@@ -23,7 +24,7 @@ public sealed class RewardVideoTrialTests
         if (forced != ForcedVideoOutcome.NoNetwork) bed.UntilReady();
         var sound = SoundManager.Instance!;
         bool mutedDuringVideo = false;
-        var log = VideoTestBed.LogOf(() =>
+        var log = LogRecorder.LinesOf(() =>
         {
             RewardVideoTrial.Add(bed.Host, AskAfter);
             bed.Seconds(AskAfter + 0.5f);
