@@ -6,7 +6,7 @@ namespace StarPaws.Tests.Desktop;
 
 /// <summary>
 /// Runs the game for ten seconds with the sound library pointed at a null sound device (which takes
-/// every frame it is given, as fast as they come): the stream must open, the audio thread's callback
+/// every frame it is given, as fast as they come): the stream must open, the audio feeder
 /// must fill buffers without a fault, and no underrun may reach the log; and once with a sound card
 /// that does not exist, which must leave the game silent with one line saying so. Skipped, with the
 /// reason, where no display can be had or the sound library cannot be pointed at a device.
@@ -30,7 +30,7 @@ public class AudioPathTests
 
             Assert.False(run.TimedOut, "the game did not stop after 10 s");
             Assert.Equal(0, run.ExitCode);
-            var report = Regex.Match(run.Output, @"audio: (\d+) callbacks filled (\d+) frames .*; (\d+) faults");
+            var report = Regex.Match(run.Output, @"audio: (\d+) buffers filled (\d+) frames .*; (\d+) faults");
             Assert.True(report.Success, "no audio report was printed");
             Assert.True(long.Parse(report.Groups[1].Value) > 0);
             Assert.True(long.Parse(report.Groups[2].Value) >= 10 * 44100, "less than the run's ten seconds of sound was rendered");
