@@ -22,24 +22,19 @@ public sealed class AsobikataScript : Component
     public UIImage? ImageView;
     public int PageNo;
     public Action? CloseButtonCallBack;
-    /// <summary>The back-key action the panel replaced while it is open.</summary>
-    public Action? BackUpBackKeyAction;
     public readonly string[] TutoImageName = { "tutorial_1", "tutorial_2", "tutorial_3", "tutorial_4", "tutorial_5" };
     public string[] TitleString = new string[PageCount];
     public string[] SetumeiString = new string[PageCount];
 
     private readonly Action _close;
+    /// <summary>The back-key action the panel replaced while it is open.</summary>
+    private Action? _replacedBackKey;
 
     public AsobikataScript() => _close = CloseButtonOn;
 
     public override void OnFirstEnable()
     {
-        var manager = GameManagerScript.Instance;
-        if (manager != null)
-        {
-            BackUpBackKeyAction = manager.BackButtonAction;
-            manager.BackButtonAction = _close;
-        }
+        _replacedBackKey = GameManagerScript.Instance?.TakeBackKey(_close);
         PageNo = 0;
         var texts = AsobikataTexts.For(Host.Device.IsJapanese);
         TitleString = (string[])texts.Titles.Clone();
@@ -88,8 +83,7 @@ public sealed class AsobikataScript : Component
     public void CloseButtonOn()
     {
         MenuSound.Ok();
-        var manager = GameManagerScript.Instance;
-        if (manager != null && manager.BackButtonAction == _close) manager.BackButtonAction = BackUpBackKeyAction;
+        GameManagerScript.Instance?.GiveBackKey(_close, _replacedBackKey);
         CloseButtonCallBack?.Invoke();
         Owner.Destroy();
     }

@@ -70,6 +70,20 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
 
     public void SetBackButtonApplicationQuit() => BackButtonAction = ApplicationQuit;
 
+    /// <summary>Makes <paramref name="action"/> the back key's action; returns the one it replaced, to be given back later.</summary>
+    public Action? TakeBackKey(Action action)
+    {
+        var previous = BackButtonAction;
+        BackButtonAction = action;
+        return previous;
+    }
+
+    /// <summary>Gives the back key <paramref name="previous"/> again, unless it was taken from <paramref name="mine"/> since.</summary>
+    public void GiveBackKey(Action mine, Action? previous)
+    {
+        if (BackButtonAction == mine) BackButtonAction = previous;
+    }
+
     /// <summary>True when the network is reachable by any means.</summary>
     public bool CheckNetwork() => Host.Device.NetworkReachable();
 }

@@ -84,11 +84,7 @@ public sealed class VideoPlaceholder : Component
         }
         if (Runner != null) _run = TweenValue(RunnerFromX, RunnerToX, VideoSeconds, _placeRunner).SetEase(Ease.Linear).SetUnscaled();
         if (closeEarly) StartSequence().WaitUnscaled(EarlyCloseSeconds).Call(_closeStep);
-        if (GameManagerScript.Instance is { } game)
-        {
-            _savedBackAction = game.BackButtonAction;
-            game.BackButtonAction = _closeStep;
-        }
+        if (GameManagerScript.Instance is { } game) _savedBackAction = game.TakeBackKey(_closeStep);
         return true;
     }
 
@@ -112,7 +108,7 @@ public sealed class VideoPlaceholder : Component
         _completed = null;
         _closed = null;
         Owner.SetActive(false);
-        if (GameManagerScript.Instance is { } game && game.BackButtonAction == _closeStep) game.BackButtonAction = _savedBackAction;
+        GameManagerScript.Instance?.GiveBackKey(_closeStep, _savedBackAction);
         _savedBackAction = null;
         closed?.Invoke();
     }

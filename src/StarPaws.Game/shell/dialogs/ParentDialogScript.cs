@@ -38,8 +38,7 @@ public sealed class ParentDialogScript : Component
         MakeQuestion();
         var manager = GameManagerScript.Instance;
         if (manager == null) return;
-        BackUpBackKeyAction = manager.BackButtonAction;
-        manager.BackButtonAction = _close;
+        BackUpBackKeyAction = manager.TakeBackKey(_close);
     }
 
     /// <summary>Draws the factors, the place of the right answer and two wrong answers, one from each range.</summary>

@@ -46,8 +46,7 @@ public sealed class PopupScript : Component
         }
         var manager = GameManagerScript.Instance;
         if (manager == null) return;
-        BackUpBackKeyAction = manager.BackButtonAction;
-        manager.BackButtonAction = _button0;
+        BackUpBackKeyAction = manager.TakeBackKey(_button0);
     }
 
     /// <summary>The message with each line broken where it would run past the box (English at spaces).</summary>
