@@ -7,13 +7,13 @@ namespace StarPaws.Tests.Beds;
 internal static class SaveFiles
 {
     /// <summary>The codec of the save settings in use.</summary>
-    public static SaveCodec Codec() => new(new AesCryptography(SaveSettings.Current));
+    private static SaveCodec Codec() => new(new AesCryptography(SaveSettings.Current));
 
     /// <summary>A new record for the shipped animal table, installed at the beds' fixed moment.</summary>
     public static GameDataClass NewRecord() => GameDataClass.CreateNew(24, SaveTestBed.FixedNow, SaveSettings.Current.CoinShadowOffset);
 
     /// <summary>The record in the file; a new record where the file cannot be read.</summary>
-    public static GameDataClass Read(string path, SaveCodec? codec = null) => new SaveFileStore(path, codec ?? Codec()).Read(path, NewRecord());
+    public static GameDataClass Read(string path) => new SaveFileStore(path, Codec()).Read(path, NewRecord());
 
-    public static void Write(string path, GameDataClass data, SaveCodec? codec = null) => File.WriteAllBytes(path, (codec ?? Codec()).Encode(data));
+    public static void Write(string path, GameDataClass data) => File.WriteAllBytes(path, Codec().Encode(data));
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -28,10 +29,7 @@ public class EngineCoreTests
         return (host, host.LoadScene(name));
     }
 
-    private static void Run(GameHost host, int frames, float dt = 1f / 60f)
-    {
-        for (int i = 0; i < frames; i++) host.Frame(dt);
-    }
+    private static void Run(GameHost host, int frames) => new FrameStepper(host, 1f / 60f).Frames(frames);
 
     [Fact]
     public void Entry_points_come_in_order_and_hiding_disables_the_whole_subtree()

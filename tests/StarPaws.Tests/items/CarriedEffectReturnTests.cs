@@ -35,12 +35,6 @@ public class CarriedEffectReturnTests
         Assert.Same(returns ? PoolScript.GetTransform() : runner, effect.Parent);
         if (!returns) return;
         // Under the holder it plays out and hides itself, which hands it back to its pool.
-        float waited = 0f;
-        while (effect.ActiveSelf && waited < 2f)
-        {
-            bed.Run(RaceSceneBed.Frame);
-            waited += RaceSceneBed.Frame;
-        }
-        Assert.False(effect.ActiveSelf, "the effect was still shown 2 s after going back under the holder");
+        bed.RunUntil(() => !effect.ActiveSelf, 2f, "the effect under the holder to hide itself");
     }
 }

@@ -94,35 +94,32 @@ public class HelpAndSettingsTests : IDisposable
         Assert.False(_bed.SavedRecord().SoundMute);
     }
 
-    [Fact]
-    public void The_back_key_closes_the_how_to_play_panel_and_afterwards_quits_again()
+    /// <param name="button">The title button that opens the panel.</param>
+    /// <param name="parentCheck">Whether the panel waits behind the parent check.</param>
+    /// <param name="inside">A button pressed in the open panel before the back key, or null.</param>
+    /// <param name="panel">The component that is on the screen while the panel is open.</param>
+    [Theory]
+    [InlineData("HelpButton", false, "NextButton", typeof(AsobikataScript))]
+    [InlineData("SettingButton", true, null, typeof(SettingDialogScript))]
+    public void The_back_key_closes_the_open_panel_and_afterwards_quits_again(string button, bool parentCheck, string? inside, Type panel)
     {
         var title = OpenTitle();
-        _bed.Tap("HelpButton");
-        _bed.Tap("NextButton");
+        _bed.Tap(button);
+        if (parentCheck) _bed.PassParentCheck();
+        if (inside != null) _bed.Tap(inside);
+        Assert.NotNull(OpenPanel(panel));
         _bed.Back();
         _bed.Host.Frame(MenuSceneBed.Frame);
-        Assert.Null(_bed.Host.FindObjectOfType<AsobikataScript>());
+        Assert.Null(OpenPanel(panel));
         Assert.False(title.ButtonLock);
         Assert.False(_bed.Host.Device.QuitRequested);
         _bed.Back();
         Assert.True(_bed.Host.Device.QuitRequested);
     }
 
-    [Fact]
-    public void The_back_key_closes_the_settings_and_afterwards_quits_again()
-    {
-        var title = OpenTitle();
-        _bed.Tap("SettingButton");
-        _bed.PassParentCheck();
-        _bed.Back();
-        _bed.Host.Frame(MenuSceneBed.Frame);
-        Assert.Null(_bed.Host.FindObjectOfType<SettingDialogScript>());
-        Assert.False(title.ButtonLock);
-        Assert.False(_bed.Host.Device.QuitRequested);
-        _bed.Back();
-        Assert.True(_bed.Host.Device.QuitRequested);
-    }
+    /// <summary>The scene's component of this type, or null where there is none.</summary>
+    private object? OpenPanel(Type panel) =>
+        typeof(GameHost).GetMethod(nameof(GameHost.FindObjectOfType))!.MakeGenericMethod(panel).Invoke(_bed.Host, null);
 
     [Theory]
     [InlineData("TwitterButton", nameof(OutsideAddresses.SocialPage))]

@@ -1,5 +1,6 @@
 using System.Text;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -20,7 +21,7 @@ public class DamagedSaveTests
         return bytes;
     }
 
-    private static byte[] Serialised() => GameDataWriter.Serialize(GameDataClass.CreateNew(24, SaveTestBed.FixedNow, SaveSettings.Current.CoinShadowOffset));
+    private static byte[] Serialised() => GameDataWriter.Serialize(SaveFiles.NewRecord());
 
     private static AesCryptography Cipher => new(SaveSettings.Current);
 
@@ -67,18 +68,16 @@ public class DamagedSaveTests
         ["more animal entries than the game has"] = () => Cipher.Encrypt(GameDataWriter.Serialize(WithAnimals(30))),
         ["a stage list of eleven stages"] = () =>
         {
-            var record = NewRecord();
+            var record = SaveFiles.NewRecord();
             record.HardStageWinNum.Add(0);
             return Cipher.Encrypt(GameDataWriter.Serialize(record));
         },
-        ["an animal array declaring 10^8 null entries"] = () => Cipher.Encrypt(HostileSaves.ArrayLengthBomb(NewRecord())),
+        ["an animal array declaring 10^8 null entries"] = () => Cipher.Encrypt(HostileSaves.ArrayLengthBomb(SaveFiles.NewRecord())),
     };
-
-    private static GameDataClass NewRecord() => GameDataClass.CreateNew(24, SaveTestBed.FixedNow, SaveSettings.Current.CoinShadowOffset);
 
     private static GameDataClass WithAnimals(int count)
     {
-        var record = NewRecord();
+        var record = SaveFiles.NewRecord();
         while (record.AnimalData.Count > count) record.AnimalData.RemoveAt(record.AnimalData.Count - 1);
         while (record.AnimalData.Count < count) record.AnimalData.Add(new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.PLAY, 1f, EN_ANIMAL_PRESENT_ST.NON));
         return record;
@@ -91,11 +90,11 @@ public class DamagedSaveTests
         using var bed = new SaveTestBed();
         byte[] bad = Damaged[damage]();
         File.WriteAllBytes(bed.SavePath, bad);
-        var backup = bed.NewRecord();
+        var backup = SaveFiles.NewRecord();
         backup.PlayCt = 42;
         backup.Point = 777;
         backup.ChPoint = 777 + bed.Offset;
-        if (withBackup) bed.WriteFile(bed.BackupPath, backup);
+        if (withBackup) SaveFiles.Write(bed.BackupPath, backup);
 
         var pd = bed.Start();
 
@@ -108,9 +107,9 @@ public class DamagedSaveTests
         Assert.Contains(KeptAsideName, pd.SaveRecoveryMessageEn);
         Assert.Contains(KeptAsideName, pd.SaveRecoveryMessageJa);
 
-        var expected = withBackup ? backup : bed.NewRecord();
+        var expected = withBackup ? backup : SaveFiles.NewRecord();
         SaveAssert.Equal(expected, pd.GameData);
-        SaveAssert.Equal(expected, bed.ReadFile(bed.SavePath)); // a readable file is back in place
+        SaveAssert.Equal(expected, SaveFiles.Read(bed.SavePath)); // a readable file is back in place
         Assert.Null(pd.SaveBlockedReason);
     }
 
@@ -118,7 +117,7 @@ public class DamagedSaveTests
     public void AnArrayLengthBombIsRefusedQuicklyAndWithLittleMemory()
     {
         using var bed = new SaveTestBed();
-        byte[] bomb = Cipher.Encrypt(HostileSaves.ArrayLengthBomb(NewRecord()));
+        byte[] bomb = Cipher.Encrypt(HostileSaves.ArrayLengthBomb(SaveFiles.NewRecord()));
         Assert.InRange(bomb.Length, 2000, 4000);
         File.WriteAllBytes(bed.SavePath, bomb);
 
@@ -132,7 +131,7 @@ public class DamagedSaveTests
         Assert.True(allocated < 8 * 1024 * 1024, $"the start-up allocated {allocated / 1024} KB");
         Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData FormatError: ") && e.Contains("100000000"));
         Assert.Equal(bomb, File.ReadAllBytes(Path.Combine(bed.Folder, KeptAsideName)));
-        SaveAssert.Equal(bed.NewRecord(), pd.GameData);
+        SaveAssert.Equal(SaveFiles.NewRecord(), pd.GameData);
     }
 
     /// <summary>One impossible value per case, the way it is written to the file, and the value the check puts in its place.</summary>
@@ -157,8 +156,8 @@ public class DamagedSaveTests
         ["AnimalSt 99 on a starting animal"] = (d => SetStatus(d, 0, (EN_ANIMAL_STATUS)99), d => SetStatus(d, 0, EN_ANIMAL_STATUS.PLAY), "AnimalData[0].AnimalSt was 99, now PLAY"),
         ["AnimalSt 99 on a locked animal"] = (d => SetStatus(d, 1, (EN_ANIMAL_STATUS)99), d => SetStatus(d, 1, EN_ANIMAL_STATUS.NON), "AnimalData[1].AnimalSt was 99, now NON"),
         ["AnimalPreSt -4"] = (d => d.AnimalData[3] = d.AnimalData[3] with { AnimalPreSt = (EN_ANIMAL_PRESENT_ST)(-4) }, d => d.AnimalData[3] = d.AnimalData[3] with { AnimalPreSt = EN_ANIMAL_PRESENT_ST.NON }, "AnimalData[3].AnimalPreSt was -4, now NON"),
-        ["EasyStageWinNum of size 0"] = (d => d.EasyStageWinNum.Clear(), d => d.EasyStageWinNum = NewRecord().EasyStageWinNum, "EasyStageWinNum held 0 stages"),
-        ["5 animal entries"] = (d => d.AnimalData.RemoveRange(5, 19), d => d.AnimalData[6] = NewRecord().AnimalData[6], "AnimalData held 5 entries"),
+        ["EasyStageWinNum of size 0"] = (d => d.EasyStageWinNum.Clear(), d => d.EasyStageWinNum = SaveFiles.NewRecord().EasyStageWinNum, "EasyStageWinNum held 0 stages"),
+        ["5 animal entries"] = (d => d.AnimalData.RemoveRange(5, 19), d => d.AnimalData[6] = SaveFiles.NewRecord().AnimalData[6], "AnimalData held 5 entries"),
     };
 
     private static void SetAffection(GameDataClass d, float value) => d.AnimalData[3] = d.AnimalData[3] with { Animal_Aijyou = value };
@@ -173,7 +172,7 @@ public class DamagedSaveTests
     /// <summary>A mid-game record, so that a repair can be seen to keep everything else.</summary>
     private static GameDataClass Played()
     {
-        var d = NewRecord();
+        var d = SaveFiles.NewRecord();
         SetCoins(d, 4321);
         d.PlayCt = 57;
         d.AnimalData[3] = new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.PLAY, 1.5f, EN_ANIMAL_PRESENT_ST.PR1_END);
@@ -192,7 +191,7 @@ public class DamagedSaveTests
         var (damage, repair, logged) = Hostile[value];
         var written = Played();
         damage(written);
-        bed.WriteFile(bed.SavePath, written);
+        SaveFiles.Write(bed.SavePath, written);
         byte[] onDisk = File.ReadAllBytes(bed.SavePath);
         var expected = Played();
         repair(expected);
@@ -209,7 +208,7 @@ public class DamagedSaveTests
         Assert.Equal(onDisk, File.ReadAllBytes(bed.SavePath));
         System.Text.Json.JsonDocument.Parse(SaveInspector.ToJson(pd.GameData)).Dispose(); // what --print-save prints
         pd.SaveData();
-        SaveAssert.Equal(expected, bed.ReadFile(bed.SavePath));
+        SaveAssert.Equal(expected, SaveFiles.Read(bed.SavePath));
     }
 
     [Fact]
@@ -220,7 +219,7 @@ public class DamagedSaveTests
         written.PlayCt = -1;
         SetCoins(written, -5000);
         written.NormalStageWinNum[4] = -99;
-        bed.WriteFile(bed.SavePath, written);
+        SaveFiles.Write(bed.SavePath, written);
 
         var pd = bed.Start();
         pd.AddPoint(10);
@@ -245,7 +244,7 @@ public class DamagedSaveTests
         Assert.True(File.Exists(Path.Combine(bed.Folder, KeptAsideName)));
         Assert.Equal(Random(96), File.ReadAllBytes(Path.Combine(bed.Folder, "PDATA.bin.bak.unreadable-20260314-150926")));
         Assert.False(pd.SaveRecoveryNotice!.RestoredFromBackup);
-        SaveAssert.Equal(bed.NewRecord(), pd.GameData);
+        SaveAssert.Equal(SaveFiles.NewRecord(), pd.GameData);
     }
 
     [Fact]
@@ -296,8 +295,8 @@ public class DamagedSaveTests
         pd.GameData.PlayCt = 2;
         pd.SaveData();
 
-        Assert.Equal(2, bed.ReadFile(bed.SavePath).PlayCt);
-        Assert.Equal(1, bed.ReadFile(bed.BackupPath).PlayCt);
+        Assert.Equal(2, SaveFiles.Read(bed.SavePath).PlayCt);
+        Assert.Equal(1, SaveFiles.Read(bed.BackupPath).PlayCt);
         Assert.False(File.Exists(bed.SavePath + ".tmp"));
     }
 
@@ -305,7 +304,7 @@ public class DamagedSaveTests
     public void ASaveWithFewerAnimalsAndStagesGetsTheNewRecordsEntries()
     {
         using var bed = new SaveTestBed();
-        bed.WriteFile(bed.SavePath, SaveAssert.Sample()); // 3 animals, short stage lists
+        SaveFiles.Write(bed.SavePath, SaveAssert.Sample()); // 3 animals, short stage lists
 
         var pd = bed.Start();
 

@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -19,7 +20,7 @@ public class NewRecordTests
         Assert.Contains(bed.Lines, l => l.Text == "Non File");
         Assert.Null(pd.SaveRecoveryNotice);
 
-        var data = bed.ReadFile(bed.SavePath);
+        var data = SaveFiles.Read(bed.SavePath);
         Assert.False(data.SoundMute);
         Assert.Equal(0, data.PlayCt);
         Assert.Equal(0, data.MovieMitaCt);

@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 using static StarPaws.Game.EN_ANIMAL_PRESENT_ST;
 
@@ -273,7 +274,7 @@ public class DeveloperSettingsTests
         Assert.All(pd.GameData.AnimalData, a => Assert.Equal(EN_ANIMAL_STATUS.PLAY, a.AnimalSt));
         Assert.Contains("ポイント設定するフラグが立ってるよ。絶対このまま出荷しないよ", bed.Errors);
         Assert.Equal(file, File.ReadAllBytes(bed.SavePath));
-        Assert.Equal(5, bed.ReadFile(bed.SavePath).AnimalData.Count(a => a.AnimalSt == EN_ANIMAL_STATUS.PLAY));
+        Assert.Equal(5, SaveFiles.Read(bed.SavePath).AnimalData.Count(a => a.AnimalSt == EN_ANIMAL_STATUS.PLAY));
     }
 
     [Fact]

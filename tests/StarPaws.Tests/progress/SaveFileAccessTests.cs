@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -61,9 +62,9 @@ public class SaveFileAccessTests
         ["a FIFO named PDATA.bin"] = bed => Assert.Equal(0, mkfifo(bed.SavePath, Convert.ToUInt32("644", 8))),
         ["a valid save the program may not read"] = bed =>
         {
-            var record = bed.NewRecord();
+            var record = SaveFiles.NewRecord();
             record.PlayCt = 321;
-            bed.WriteFile(bed.SavePath, record);
+            SaveFiles.Write(bed.SavePath, record);
             File.SetUnixFileMode(bed.SavePath, UnixFileMode.None);
         },
     };
@@ -86,7 +87,7 @@ public class SaveFileAccessTests
         Assert.Contains(bed.Errors, e => e.StartsWith("Err = "));
         Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData: saving is off for this run"));
         Assert.DoesNotContain(bed.Errors, e => e.StartsWith("PlayerData FormatError"));
-        SaveAssert.Equal(bed.NewRecord(), pd.GameData);
+        SaveAssert.Equal(SaveFiles.NewRecord(), pd.GameData);
         Assert.Null(pd.SaveRecoveryNotice);
         var notice = Assert.IsType<SaveOffNotice>(Assert.Single(pd.TakeSaveNotices()));
         Assert.Equal(SaveOffReason.CannotOpen, notice.Reason);
@@ -104,7 +105,7 @@ public class SaveFileAccessTests
         if (what.Contains("may not read"))
         {
             File.SetUnixFileMode(bed.SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            Assert.Equal(321, bed.ReadFile(bed.SavePath).PlayCt); // the player's progress is where it was
+            Assert.Equal(321, SaveFiles.Read(bed.SavePath).PlayCt); // the player's progress is where it was
         }
     }
 
@@ -115,9 +116,9 @@ public class SaveFileAccessTests
         string targetFolder = Path.Combine(bed.Folder, "real");
         Directory.CreateDirectory(targetFolder);
         string target = Path.Combine(targetFolder, "my-save.bin");
-        var record = bed.NewRecord();
+        var record = SaveFiles.NewRecord();
         record.PlayCt = 8;
-        bed.WriteFile(target, record);
+        SaveFiles.Write(target, record);
         File.CreateSymbolicLink(bed.SavePath, target);
 
         var pd = bed.Start();
@@ -128,8 +129,8 @@ public class SaveFileAccessTests
         pd.SaveData();
 
         Assert.Equal(target, new FileInfo(bed.SavePath).LinkTarget);
-        Assert.Equal(10, bed.ReadFile(target).PlayCt);
-        Assert.Equal(9, bed.ReadFile(target + ".bak").PlayCt);
+        Assert.Equal(10, SaveFiles.Read(target).PlayCt);
+        Assert.Equal(9, SaveFiles.Read(target + ".bak").PlayCt);
         Assert.Equal(["PDATA.bin", "real"], Directory.EnumerateFileSystemEntries(bed.Folder).Select(Path.GetFileName).Order());
         Assert.Equal(["my-save.bin", "my-save.bin.bak"], Directory.EnumerateFileSystemEntries(targetFolder).Select(Path.GetFileName).Order());
         Assert.DoesNotContain(bed.Errors, e => e.StartsWith("PlayerData"));
@@ -139,7 +140,7 @@ public class SaveFileAccessTests
     public void ABackupThatIsADirectoryDoesNotStopTheSave()
     {
         using var bed = new SaveTestBed();
-        bed.WriteFile(bed.SavePath, bed.NewRecord());
+        SaveFiles.Write(bed.SavePath, SaveFiles.NewRecord());
         Directory.CreateDirectory(bed.BackupPath);
         File.WriteAllText(Path.Combine(bed.BackupPath, "notes.txt"), "a player's own file");
 
@@ -149,7 +150,7 @@ public class SaveFileAccessTests
         pd.GameData.PlayCt = 2;
         pd.SaveData();
 
-        Assert.Equal(2, bed.ReadFile(bed.SavePath).PlayCt);
+        Assert.Equal(2, SaveFiles.Read(bed.SavePath).PlayCt);
         Assert.Equal("a player's own file", File.ReadAllText(Path.Combine(bed.BackupPath, "notes.txt")));
         Assert.Equal(2, bed.Errors.Count(e => e.StartsWith("PlayerData BackupError: ")));
         var notice = Assert.IsType<SaveFailedNotice>(Assert.Single(pd.TakeSaveNotices()));
@@ -171,7 +172,7 @@ public class SaveFileAccessTests
         Assert.False(pd.SaveRecoveryNotice!.RestoredFromBackup);
         Assert.True(Directory.Exists(bed.BackupPath));
         Assert.Equal(new byte[64], File.ReadAllBytes(pd.SaveRecoveryNotice.KeptAsFile));
-        SaveAssert.Equal(bed.NewRecord(), bed.ReadFile(bed.SavePath));
+        SaveAssert.Equal(SaveFiles.NewRecord(), SaveFiles.Read(bed.SavePath));
     }
 
     [SkippableFact]
@@ -206,9 +207,9 @@ public class SaveFileAccessTests
         Skip.IfNot(OperatingSystem.IsLinux(), "permissions are tested on Linux");
         Skip.If(Environment.IsPrivilegedProcess, RootSkip);
         using var bed = new SaveTestBed();
-        var record = bed.NewRecord();
+        var record = SaveFiles.NewRecord();
         record.PlayCt = 77;
-        bed.WriteFile(bed.SavePath, record);
+        SaveFiles.Write(bed.SavePath, record);
         var mode = File.GetUnixFileMode(bed.Folder);
         File.SetUnixFileMode(bed.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try

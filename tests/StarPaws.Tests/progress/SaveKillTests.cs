@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -57,13 +58,13 @@ public class SaveKillTests(ITestOutputHelper output)
                 caughtMidWrite++;
                 File.Delete(temp);
             }
-            var saved = bed.ReadFile(bed.SavePath);
+            var saved = SaveFiles.Read(bed.SavePath);
             Assert.True(saved.PlayCt >= lastCount, $"kill {kill}: the file went back from {lastCount} to {saved.PlayCt} races");
             Assert.Equal(saved.Point + bed.Offset, saved.ChPoint);
             lastCount = saved.PlayCt;
             // The child saved twice before it said "saving", so a backup is always there.
             Assert.True(File.Exists(bed.BackupPath), $"kill {kill}: no backup");
-            var backup = bed.ReadFile(bed.BackupPath);
+            var backup = SaveFiles.Read(bed.BackupPath);
             Assert.True(backup.PlayCt <= saved.PlayCt, $"kill {kill}: the backup is newer than the file");
         }
         output.WriteLine($"{Kills} kills in {stopwatch.Elapsed.TotalSeconds:F1} s, {caughtMidWrite} of them inside a save; the last file held {lastCount} saves");

@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -36,7 +37,7 @@ public class SaveRoundTripTests
         pd.SaveData();
 
         // Read back through the file store: the game's own load would repair the impossible values on purpose.
-        var loaded = bed.ReadFile(bed.SavePath);
+        var loaded = SaveFiles.Read(bed.SavePath);
 
         SaveAssert.Equal(data, loaded);
         Assert.Equal(kind, loaded.InstallTime.Kind);

@@ -28,7 +28,6 @@ public sealed class SaveTestBed : IDisposable
     public IEnumerable<string> Errors => _log.Errors;
     public GameHost Host { get; private set; } = null!;
 
-    public SaveCodec Codec { get; } = SaveFiles.Codec();
     public long Offset => SaveSettings.Current.CoinShadowOffset;
 
     /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager (developer settings) and sets it up.</summary>
@@ -50,13 +49,6 @@ public sealed class SaveTestBed : IDisposable
         scene.Add(obj);
         return pd;
     }
-
-    public GameDataClass NewRecord() => SaveFiles.NewRecord();
-
-    /// <summary>Reads a file the way the game does, without a host.</summary>
-    public GameDataClass ReadFile(string path) => SaveFiles.Read(path, Codec);
-
-    public void WriteFile(string path, GameDataClass data) => SaveFiles.Write(path, data, Codec);
 
     public void Dispose()
     {

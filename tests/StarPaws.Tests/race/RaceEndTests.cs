@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -96,11 +97,11 @@ public class RaceEndTests : IDisposable
 
         // Saved, and in one save: the backup still holds the record from before the race.
         string path = pdata.getDataFileName();
-        var saved = _bed.ReadSave(path);
+        var saved = SaveFiles.Read(path);
         Assert.Equal(coins, saved.Point);
         Assert.Equal(1, saved.PlayCt);
         Assert.Equal(EN_ANIMAL_STATUS.ONE_PLAY_BATTLE_END, saved.AnimalData[(int)EN_ANIMAL_KIND.USAGI].AnimalSt);
-        Assert.Equal(0, _bed.ReadSave(path + ".bak").PlayCt);
+        Assert.Equal(0, SaveFiles.Read(path + ".bak").PlayCt);
 
         // A second touch, click or confirm, books and saves nothing more.
         File.Delete(path);
@@ -131,7 +132,7 @@ public class RaceEndTests : IDisposable
         Assert.Equal(5, data.CpuAnimalNo);
         Assert.Equal(p1Wins, bm.ResultSc!.P1WinFlg);
         Assert.False(bm.ResultSc.NextLevelFlg);
-        Assert.Equal(data.OnePlayerWinNum, _bed.ReadSave(pdata.getDataFileName()).OnePlayerWinNum);
+        Assert.Equal(data.OnePlayerWinNum, SaveFiles.Read(pdata.getDataFileName()).OnePlayerWinNum);
     }
 
     [Theory]

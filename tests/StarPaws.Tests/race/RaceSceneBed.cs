@@ -105,9 +105,6 @@ internal sealed class RaceSceneBed : IDisposable
     /// <summary>Presses a confirm key (Space, Enter or a gamepad's A) for one frame.</summary>
     public void Confirm() => _input.Confirm();
 
-    /// <summary>Reads a save file of this run's folder (the save itself or its backup) from disk.</summary>
-    public GameDataClass ReadSave(string path) => SaveFiles.Read(path);
-
     public void Dispose()
     {
         RewardVideoSettings.Current = _previousVideoSettings;

@@ -35,6 +35,7 @@ internal sealed class RunnerTestBed : IDisposable
         managerObj.AddComponent(Manager);
         _steps = managerObj.AddComponent<StepCounter>();
         Scene.Add(managerObj);
+        _frames = new FrameStepper(Host, Step);
     }
 
     public GameHost Host { get; } = new();
@@ -151,10 +152,7 @@ internal sealed class RunnerTestBed : IDisposable
     /// <summary>Dropped stars out of the pool right now.</summary>
     public static List<SceneObject> Shown(PoolScript pool) => pool.pooledObjectList.Where(o => o.ActiveSelf).ToList();
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) Host.Frame(Step);
-    }
+    public void Frames(int count) => _frames.Frames(count);
 
     /// <summary>Runs frames until <paramref name="count"/> more physics steps have run.</summary>
     public void PhysicsSteps(int count)
@@ -179,6 +177,7 @@ internal sealed class RunnerTestBed : IDisposable
     }
 
     private readonly StepCounter _steps;
+    private readonly FrameStepper _frames;
 
     /// <summary>Counts the physics steps, so a test can ask for race time rather than frames.</summary>
     private sealed class StepCounter : Component

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
 using Xunit;
@@ -261,7 +262,7 @@ public class ResultPanelTests : IDisposable
         Assert.False(SoundManager.Instance.BGMLoopsource.Mute);
         Assert.Equal(before + bonus, _bed.PData.GameData.Point);
         Assert.Equal((before + bonus).ToString(), rm.NowCoinText!.Text);
-        Assert.Equal(before + bonus, _bed.ReadSave(_bed.PData.getDataFileName()).Point);
+        Assert.Equal(before + bonus, SaveFiles.Read(_bed.PData.getDataFileName()).Point);
         Assert.True(rm.DougaOkCoinObj!.ActiveSelf);
         Assert.Equal("+" + bonus, rm.DougaGetCoinText!.Text);
         Assert.False(rm.DougaObj.ActiveSelf);

@@ -31,29 +31,26 @@ public sealed class GameSettingsFileTests : IDisposable
         Assert.Empty(_bed.Errors);
     }
 
-    /// <summary>How each unusable file is made at the settings path.</summary>
-    private static readonly Dictionary<string, Action<string>> UnusableFileMakers = new()
+    /// <summary>How each unusable file is made at the settings path, and the phrase its message holds.</summary>
+    private static readonly Dictionary<string, (Action<string> Make, string Phrase)> UnusableFiles = new()
     {
-        ["there is no file"] = _ => { },
-        ["a folder has the file's name"] = path => Directory.CreateDirectory(path),
-        ["the file is empty"] = path => File.WriteAllText(path, ""),
-        ["the file is not JSON"] = path => File.WriteAllText(path, "{ not json"),
-        ["the file is cut short"] = path => File.WriteAllText(path, "{ \"SaveCipherKey\": \"g8WtRt1Q"),
-        ["the root is a list"] = path => File.WriteAllText(path, "[1, 2]"),
-        ["the root is a text"] = path => File.WriteAllText(path, "\"https://news.example/\""),
+        ["there is no file"] = (_ => { }, "could not be read"),
+        ["a folder has the file's name"] = (path => Directory.CreateDirectory(path), "could not be read"),
+        ["the file is empty"] = (path => File.WriteAllText(path, ""), "could not be read"),
+        ["the file is not JSON"] = (path => File.WriteAllText(path, "{ not json"), "could not be read"),
+        ["the file is cut short"] = (path => File.WriteAllText(path, "{ \"SaveCipherKey\": \"g8WtRt1Q"), "could not be read"),
+        ["the root is a list"] = (path => File.WriteAllText(path, "[1, 2]"), "is not a JSON object"),
+        ["the root is a text"] = (path => File.WriteAllText(path, "\"https://news.example/\""), "is not a JSON object"),
     };
 
+    public static TheoryData<string> UnusableFileCases() => new(UnusableFiles.Keys);
+
     [Theory]
-    [InlineData("there is no file", "could not be read")]
-    [InlineData("a folder has the file's name", "could not be read")]
-    [InlineData("the file is empty", "could not be read")]
-    [InlineData("the file is not JSON", "could not be read")]
-    [InlineData("the file is cut short", "could not be read")]
-    [InlineData("the root is a list", "is not a JSON object")]
-    [InlineData("the root is a text", "is not a JSON object")]
-    public void A_file_that_cannot_be_used_is_reported_once_and_every_section_keeps_its_built_in_values(string situation, string phrase)
+    [MemberData(nameof(UnusableFileCases))]
+    public void A_file_that_cannot_be_used_is_reported_once_and_every_section_keeps_its_built_in_values(string situation)
     {
-        UnusableFileMakers[situation](_bed.Path);
+        var (make, phrase) = UnusableFiles[situation];
+        make(_bed.Path);
         var file = GameSettingsFile.Read(_bed.Path);
 
         var save = SaveSettings.From(file);

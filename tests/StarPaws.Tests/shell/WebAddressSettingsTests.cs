@@ -13,17 +13,23 @@ public sealed class WebAddressSettingsTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    /// <summary>One address setting: how a value is written into a file, where it is read back, and its built-in address.</summary>
-    public sealed record AddressSetting(string Name, Func<string, string> FileWith, Func<GameSettingsFile, string> Read, string BuiltIn)
+    /// <summary>
+    /// One address setting: how a value is written into a file, its built-in address, what the file
+    /// gives back as a whole (all the addresses of its section), and that whole with this setting at a
+    /// given address and everything else built in.
+    /// </summary>
+    public sealed record AddressSetting(string Name, Func<string, string> FileWith, string BuiltIn,
+        Func<GameSettingsFile, object> Read, Func<string, object> WholeWith)
     {
         public override string ToString() => Name;
     }
 
     private static readonly AddressSetting[] Settings =
     {
-        new("OutsideAddresses.SocialPage", value => $"{{\"OutsideAddresses\": {{\"SocialPage\": {value}}}}}",
-            file => OutsideAddresses.From(file).SocialPage, OutsideAddresses.Shipped.SocialPage),
-        new("WebPageAddress", value => $"{{\"WebPageAddress\": {value}}}", WebPageSettings.From, WebPageSettings.BuiltInAddress),
+        new("OutsideAddresses.SocialPage", value => $"{{\"OutsideAddresses\": {{\"SocialPage\": {value}}}}}", OutsideAddresses.Shipped.SocialPage,
+            OutsideAddresses.From, address => OutsideAddresses.Shipped with { SocialPage = address }),
+        new("WebPageAddress", value => $"{{\"WebPageAddress\": {value}}}", WebPageSettings.BuiltInAddress,
+            WebPageSettings.From, address => address),
     };
 
     private static readonly (string Json, bool Taken)[] Values =
@@ -59,7 +65,8 @@ public sealed class WebAddressSettingsTests : IDisposable
     {
         var read = setting.Read(_bed.Read(setting.FileWith(json)));
 
-        Assert.Equal(taken ? System.Text.Json.JsonSerializer.Deserialize<string>(json) : setting.BuiltIn, read);
+        string expected = taken ? System.Text.Json.JsonSerializer.Deserialize<string>(json)! : setting.BuiltIn;
+        Assert.Equal(setting.WholeWith(expected), read);
         if (taken) Assert.Empty(_bed.Errors);
         else Assert.Contains(setting.Name + " is not an http or https address", Assert.Single(_bed.Errors));
     }

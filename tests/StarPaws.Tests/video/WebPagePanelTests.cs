@@ -47,11 +47,11 @@ public sealed class WebPagePanelTests
     }
 
     [Fact]
-    public void A_panel_without_an_address_of_its_own_shows_the_settings_files_page()
+    public void A_panel_without_an_address_of_its_own_shows_the_default_page()
     {
         var bed = new PanelBed(pageAddress: "");
         bed.Show();
-        Assert.Equal("https://starpaws.example/news", bed.View!.Url); // "WebPageAddress" of the shipped settings file
+        Assert.Equal("https://starpaws.example/news", bed.View!.Url);
     }
 
     public enum Event { CloseButton, BackFromBackground, ToBackground }
