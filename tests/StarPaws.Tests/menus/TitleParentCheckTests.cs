@@ -93,6 +93,23 @@ public class TitleParentCheckTests : IDisposable
         AssertFocusIn(check);
     }
 
+    [Theory]
+    [InlineData("SettingButton")]
+    [InlineData("ReviewButton")]
+    public void The_focus_starts_on_the_close_button_so_enter_alone_never_passes_the_check(string button)
+    {
+        var title = OpenTitle();
+        _bed.Tap(button);
+        Assert.Equal("CloseButton", _bed.Component<MenuFocusScript>().Focused!.Owner.Name);
+
+        _bed.Confirm();
+        _bed.Host.Frame(MenuSceneBed.Frame);
+        Assert.Null(Open<ParentDialogScript>());
+        Assert.Null(Open<SettingDialogScript>());
+        Assert.Empty(_bed.OpenedAddresses);
+        Assert.False(title.ButtonLock);
+    }
+
     [Fact]
     public void Once_the_check_is_gone_the_focus_moves_on_the_title_again_and_the_next_check_takes_it()
     {

@@ -96,7 +96,8 @@ public static class DialogTemplates
         var close = UiBuilder.Rect(card, "CloseButton", new Vector2(1f, 1f), new Vector2(10, 10), new Vector2(72, 72), new Vector2(1f, 1f));
         UiBuilder.Picture(close, A(ResultArt.ButtonName(ResultArt.ButtonColour.Orange)), ArtPalette.Red).PreserveAspect = false;
         UiBuilder.Button(close, click: check.CloseButtonOn);
-        close.AddComponent<FocusTarget>();
+        // The focus starts on the close button: on an answer, one press of Enter would pass the check a third of the time.
+        close.AddComponent(new FocusTarget { Default = true });
         var cross = UiBuilder.Stretch(close, "Cross", Vector2.Zero, Vector2.One);
         UiBuilder.Text(cross, "×", 44, ArtPalette.White);
         root.AddComponent(check);
