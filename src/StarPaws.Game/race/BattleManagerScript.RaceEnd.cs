@@ -21,6 +21,8 @@ public sealed partial class BattleManagerScript
     public UIImage? ResultBackImage;
     public Template? ResultPanelTemplate;
     public ResultManagerScript? ResultSc;
+    /// <summary>Where the result panel opens its messages: a canvas above the panel's own.</summary>
+    public SceneObject? DialogCanvasObj;
 
     /// <summary>A runner crossed the goal line: its goal display, and whether the race is now decided.</summary>
     public void GoalFunc(EN_RUN_NO run_no)

@@ -256,9 +256,9 @@ public sealed class ResultManagerScript : Component
         DialogCheck();
     }
 
-    /// <summary>A copy of the one-button dialog under the panel, with its title, message and answer handler.</summary>
+    /// <summary>A copy of the one-button dialog on the race scene's dialog canvas, over the panel, with its title, message and answer handler.</summary>
     private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack) =>
-        DialogOpener.OpenOk(Owner, OKDialog, title, message, enMessage, callBack);
+        DialogOpener.OpenOk(BManager?.DialogCanvasObj, OKDialog, title, message, enMessage, callBack);
 
     // ---- video bonus --------------------------------------------------------------------------
 

@@ -105,6 +105,9 @@ internal sealed class RaceSceneBed : IDisposable
     /// <summary>Presses a confirm key (Space, Enter or a gamepad's A) for one frame.</summary>
     public void Confirm() => _input.Confirm();
 
+    /// <summary>Presses a menu direction (an arrow key or the d-pad) for one frame.</summary>
+    public void Navigate(MenuDirection direction) => _input.Navigate(direction);
+
     public void Dispose()
     {
         RewardVideoSettings.Current = _previousVideoSettings;

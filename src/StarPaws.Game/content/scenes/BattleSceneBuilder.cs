@@ -6,11 +6,15 @@ namespace StarPaws.Game;
 /// <summary>
 /// Builds "BattleScene": the race manager, the two race cameras, the start positions, the course
 /// grid and the race overlay (rank, stars, item, progress bar, screen-edge markers, stage title,
-/// countdown, goal display, touch areas, result panel, pause panel and the black covers).
+/// countdown, goal display, touch areas, result panel, pause panel and the black covers), the
+/// canvas of the result's messages and the keyboard focus of the panels and messages.
 /// </summary>
 public static class BattleSceneBuilder
 {
     public const string SceneName = "BattleScene";
+
+    /// <summary>The pause panel's canvas: over the result panel's (25), under the messages' (<see cref="MenuUi.DialogOrder"/>).</summary>
+    private const int PauseOrder = 28;
 
     private static readonly Color Ink = Color.Hex("#2b2138");
     private static readonly Color Cream = Color.Hex("#fff8e7");
@@ -107,7 +111,7 @@ public static class BattleSceneBuilder
         bm.ResultCanvasObj = resultCanvas;
         bm.ResultPanelTemplate = host.Resources.Load<Template>(ResultPanel.ResourceName);
 
-        var pauseCanvas = UiBuilder.FittedCanvas("PauseCanvas", 30);
+        var pauseCanvas = UiBuilder.FittedCanvas("PauseCanvas", PauseOrder);
         bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff);
 
         // ---- split bar and black covers ----
@@ -143,8 +147,13 @@ public static class BattleSceneBuilder
         scene.Add(touchCanvas);
         scene.Add(resultCanvas);
         scene.Add(pauseCanvas);
+        // The result's messages open on a canvas of their own above the panel, so the keyboard focus keeps to an open message.
+        bm.DialogCanvasObj = MenuUi.DialogCanvas(scene);
         scene.Add(coverCanvas);
         scene.Add(managerObj);
+        // The focus comes after the race controls in each frame: a Space that resumes the paused
+        // race has already been dropped as a jump by then, so one press does one thing.
+        MenuUi.Focus(scene);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
     }
 

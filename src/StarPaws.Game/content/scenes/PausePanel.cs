@@ -5,7 +5,7 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// The pause panel over the dimmed race: a cream card under a blue header with the title, and
-/// one rounded green button that resumes the race.
+/// one rounded green button that resumes the race, which the keyboard focus takes while the panel shows.
 /// </summary>
 internal static class PausePanel
 {
@@ -29,6 +29,7 @@ internal static class PausePanel
         var button = UiBuilder.Rect(panel, "ResumeButton", new Vector2(0.5f, 1f), new Vector2(0, buttonY), new Vector2(300, 84), new Vector2(0.5f));
         UiBuilder.Picture(button, art(OverlayArt.ResumeButtonName), ArtPalette.Green).PreserveAspect = false;
         UiBuilder.Button(button, click: resume);
+        button.AddComponent<FocusTarget>();
         var label = UiBuilder.Stretch(button, "Label", Vector2.Zero, Vector2.One);
         UiBuilder.LocalText(label, TextId.PauseResume, ja, 44, ArtPalette.White);
 

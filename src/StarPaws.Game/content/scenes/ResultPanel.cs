@@ -70,7 +70,9 @@ internal static class ResultPanel
         rm.DougaOkParticleSys = CoinBurst(card);
 
         BottomButton(card, "HomeButton", -260f, ResultArt.ButtonColour.Orange, ResultArt.ButtonIcon.Home, TextId.ResultHome, ja, rm.HomeButtonOn);
-        BottomButton(card, "RetryButton", 0f, ResultArt.ButtonColour.Blue, ResultArt.ButtonIcon.Retry, TextId.ResultRetry, ja, rm.RetryButtonOn);
+        var retry = BottomButton(card, "RetryButton", 0f, ResultArt.ButtonColour.Blue, ResultArt.ButtonIcon.Retry, TextId.ResultRetry, ja, rm.RetryButtonOn);
+        // The keyboard focus starts in the middle of the row, on the button that neither leaves the stage nor moves on.
+        retry.GetComponent<FocusTarget>()!.Default = true;
 
         root.AddComponent(rm);
         return root;
@@ -143,6 +145,7 @@ internal static class ResultPanel
         var button = UiBuilder.Rect(parent, name, new Vector2(0.5f), new Vector2(x, ButtonRowY), new Vector2(250, 80));
         UiBuilder.Picture(button, A(ResultArt.ButtonName(colour)), ArtPalette.Green).PreserveAspect = false;
         UiBuilder.Button(button, click: click);
+        button.AddComponent<FocusTarget>();
         var iconObj = UiBuilder.Rect(button, "Icon", new Vector2(0f, 0.5f), new Vector2(40, 4), new Vector2(44, 44), new Vector2(0.5f));
         UiBuilder.Image(iconObj, A(ResultArt.IconName(icon)));
         var text = UiBuilder.Rect(button, "Label", new Vector2(0.5f), new Vector2(22, 4), new Vector2(190, 60));
@@ -155,6 +158,7 @@ internal static class ResultPanel
         var button = UiBuilder.Rect(card, "DougaObj", new Vector2(0.5f), new Vector2(RightX, -115), new Vector2(340, 70));
         UiBuilder.Picture(button, A(ResultArt.ButtonName(ResultArt.ButtonColour.Purple)), ArtPalette.Blue).PreserveAspect = false;
         UiBuilder.Button(button, click: rm.DougaButtonOn);
+        button.AddComponent<FocusTarget>();
         var icon = UiBuilder.Rect(button, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 4), new Vector2(44, 44), new Vector2(0.5f));
         UiBuilder.Image(icon, A(ResultArt.IconName(ResultArt.ButtonIcon.Video)));
         var label = UiBuilder.Rect(button, "Label", new Vector2(0.5f), new Vector2(-14, 4), new Vector2(190, 50));
