@@ -32,10 +32,13 @@ public sealed class FocusTarget : Component
         }
     }
 
-    /// <summary>A target shown for the first time (a dialog just opened) is not in any focus's list yet: the scene's focus is looked up.</summary>
+    /// <summary>
+    /// A target shown for the first time (a dialog just opened) is not in any focus's list yet: the
+    /// screen's focus is looked up (through the host, so a target kept across loads finds it too).
+    /// </summary>
     public override void OnEnabled()
     {
-        if (Focus == null || Focus.Owner.IsDestroyed) Focus = Scene.FindObjectOfType<MenuFocusScript>();
+        if (Focus == null || Focus.Owner.IsDestroyed) Focus = Host.FindObjectOfType<MenuFocusScript>();
         Focus?.TargetsChanged();
     }
 

@@ -7,7 +7,8 @@ namespace StarPaws.Game;
 /// The desktop's menu focus: the arrow keys or a gamepad's d-pad move a gold ring between the
 /// screen's buttons, and Enter, Space or a gamepad's A presses the button in the ring. Both
 /// players share the one focus. Only the buttons of the top-most canvas that has any take part,
-/// so an open dialog keeps the focus to itself. The scene's targets are gathered again only after
+/// so an open dialog keeps the focus to itself; objects kept across loads (the reward video) count
+/// too, and the ring's canvas rises above the top canvas so the ring is never hidden behind it. The scene's targets are gathered again only after
 /// one was shown, hidden, added or destroyed; each frame just picks the usable ones from that list.
 /// </summary>
 public sealed class MenuFocusScript : Component
@@ -25,6 +26,9 @@ public sealed class MenuFocusScript : Component
 
     private readonly List<FocusTarget> _all = new();
     private readonly List<FocusTarget> _usable = new();
+    /// <summary>The ring's canvas and the order it was built with, the least it is drawn at.</summary>
+    private Canvas? _ringCanvas;
+    private int _ringOrder;
     private int _topOrder = int.MinValue;
     /// <summary>The targets changed since they were last gathered.</summary>
     private bool _stale = true;
@@ -60,6 +64,12 @@ public sealed class MenuFocusScript : Component
         bool show = Focused != null;
         if (Ring.Owner.ActiveSelf != show) Ring.Owner.SetActive(show);
         if (!show) return;
+        if (_ringCanvas == null)
+        {
+            _ringCanvas = CanvasOf(Ring.Owner);
+            _ringOrder = _ringCanvas?.SortOrder ?? 0;
+        }
+        if (_ringCanvas != null) _ringCanvas.SortOrder = Math.Max(_ringOrder, _topOrder + 1);
         var box = Focused!.Rect!.Placement.Rect;
         float s = Canvas.ScaleFactorOf(Ring.Owner);
         Ring.AnchoredPosition = new Vector2(box.X / s - RingMargin, box.Y / s - RingMargin);
@@ -83,13 +93,19 @@ public sealed class MenuFocusScript : Component
     {
         _stale = false;
         _all.Clear();
-        var roots = Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_all);
+        AddTargetsOf(Host.Persistent);
+        AddTargetsOf(Scene);
         foreach (var t in _all)
         {
             t.Focus = this;
             t.CanvasOrder = SortOrderOf(t);
         }
+    }
+
+    private void AddTargetsOf(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_all);
     }
 
     /// <summary>Whether the focus may stay on <paramref name="t"/>: shown, pressable and on the top canvas of the last pick.</summary>
@@ -137,13 +153,16 @@ public sealed class MenuFocusScript : Component
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 
-    private static int SortOrderOf(FocusTarget t)
+    private static int SortOrderOf(FocusTarget t) => CanvasOf(t.Owner)?.SortOrder ?? 0;
+
+    /// <summary>The canvas an object lies on: its own or its nearest ancestor's.</summary>
+    private static Canvas? CanvasOf(SceneObject obj)
     {
-        for (var o = t.Owner; o != null; o = o.Parent)
+        for (var o = obj; o != null; o = o.Parent)
         {
             var canvas = o.GetComponent<Canvas>();
-            if (canvas != null) return canvas.SortOrder;
+            if (canvas != null) return canvas;
         }
-        return 0;
+        return null;
     }
 }

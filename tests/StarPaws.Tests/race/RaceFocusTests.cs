@@ -100,6 +100,28 @@ public class RaceFocusTests : IDisposable
     }
 
     [Fact]
+    public void While_the_video_plays_the_focus_keeps_to_its_close_button_and_enter_presses_nothing_behind_it()
+    {
+        var bm = OpenResult(1);
+        var video = AdManager.Instance!.VideoScreen!;
+        _bed.Navigate(MenuDirection.Up);
+        _bed.Confirm();
+        _bed.Run(0.2f);
+        Assert.True(video.IsPlaying);
+        Assert.Same(video.CloseButton, Focus.Focused!.Owner);
+        AssertRingAroundFocused();
+        Assert.True(Focus.Ring!.Owner.Parent!.GetComponent<Canvas>()!.SortOrder > IntermissionScreen.SortOrder, "the ring is hidden behind the video");
+        // Arrows find nothing else while the video covers the panel.
+        _bed.Navigate(MenuDirection.Left);
+        _bed.Navigate(MenuDirection.Down);
+        Assert.Same(video.CloseButton, Focus.Focused!.Owner);
+
+        _bed.Confirm();
+        Assert.False(video.IsPlaying);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
+    }
+
+    [Fact]
     public void The_result_s_messages_take_the_focus_and_enter_answers_each_before_the_panel_has_it_back()
     {
         // The third win on the last EASY stage: the new-level message, then the third-win bonus.

@@ -68,6 +68,8 @@ internal static class IntermissionScreen
             CloseButton = close, RunnerFromX = runnerFrom, RunnerToX = runnerTo, Texts = texts,
         });
         UiBuilder.Button(close, click: placeholder.CloseButtonOn);
+        // Above every screen's canvas, the close button keeps the keyboard focus to itself while the video shows.
+        close.AddComponent<FocusTarget>();
         scene.Add(root);
         root.KeepAcrossLoads();
         root.SetActive(false);
