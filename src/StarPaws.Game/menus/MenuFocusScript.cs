@@ -130,6 +130,7 @@ public sealed class MenuFocusScript : Component
         };
         FocusTarget? best = null;
         float bestScore = float.MaxValue;
+        bool bestInLine = false;
         foreach (var t in _usable)
         {
             if (t == from) continue;
@@ -138,13 +139,24 @@ public sealed class MenuFocusScript : Component
             if (ahead < MinStep) continue;
             float sideways = MathF.Abs(d.X * way.Y - d.Y * way.X);
             float score = ahead + SidewaysWeight * sideways;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = t;
-            }
+            // A button in the same row (or column) comes before any off it, however near that one is.
+            bool inLine = InLine(from, t, way);
+            if (inLine != bestInLine ? !inLine : score >= bestScore) continue;
+            bestScore = score;
+            bestInLine = inLine;
+            best = t;
         }
         return best;
+    }
+
+    /// <summary>Whether two buttons overlap across the way: side by side in a row for left and right, one above the other for up and down.</summary>
+    private static bool InLine(FocusTarget a, FocusTarget b, Vector2 way)
+    {
+        var ra = a.Rect!.Placement.Rect;
+        var rb = b.Rect!.Placement.Rect;
+        return way.X != 0f
+            ? ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height
+            : ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width;
     }
 
     private static Vector2 Centre(FocusTarget t)

@@ -66,7 +66,10 @@ public class RaceFocusTests : IDisposable
         { 1, new[] { MenuDirection.Right }, "NextStageButton", BattleSceneBuilder.SceneName },
         // Past the row's end the focus stays where it is.
         { 1, new[] { MenuDirection.Left, MenuDirection.Left, MenuDirection.Right }, "RetryButton", BattleSceneBuilder.SceneName },
+        // Left from the row's end goes to its neighbour in the row, not to the nearer video button above it.
+        { 1, new[] { MenuDirection.Right, MenuDirection.Left }, "RetryButton", BattleSceneBuilder.SceneName },
         { 2, new[] { MenuDirection.Right }, "CharaSelectButton", AnimalSelectManagerScript.SceneName },
+        { 2, new[] { MenuDirection.Right, MenuDirection.Left, MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
         { 2, new[] { MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
     };
 
