@@ -179,7 +179,7 @@ public sealed partial class BattleManagerScript
         return CpuSpeedBai[(int)SelectAreaKind][w];
     }
 
-    /// <summary>Creates the four runners from their animals' templates and sets up their bodies.</summary>
+    /// <summary>Creates the four runners from their animals' templates, sets up their bodies and tags the human players' runners.</summary>
     public void CreateAnimal(EN_ANIMAL_KIND[] base_ani, int pnum, PlayerScript?[] psc)
     {
         float factor = CpuFactor(pnum);
@@ -195,7 +195,9 @@ public sealed partial class BattleManagerScript
             PlayerScript runner = human && !ComputerDrivesPlayers ? obj.AddComponent<PlayerScript>() : obj.AddComponent<CpuScript>();
             psc[slot] = runner;
             runner.SetPlayerData(human ? EN_PLAYER_KIND.PLAYER : EN_PLAYER_KIND.CPU, (EN_RUN_NO)slot, this);
-            obj.GetComponent<AnimalDataScript>()!.SetAnimalData(base_ani[slot], row, runner.PlayerKind, slot, factor);
+            var body = obj.GetComponent<AnimalDataScript>()!;
+            body.SetAnimalData(base_ani[slot], row, runner.PlayerKind, slot, factor);
+            if (human && PlayerTagSprite[slot] is { } tag) PlayerTags[slot] = PlayerTag.Attach(body, tag);
         }
     }
 

@@ -44,6 +44,9 @@ public sealed partial class BattleManagerScript : Component
     /// <summary>The bar between the two half-screen views (sikiri = partition).</summary>
     public SceneObject? SikiriBarObj;
     public PlayerScript?[] RunPlayerSc = new PlayerScript?[4];
+    /// <summary>The pictures of the "1P" and "2P" tags, and the tags made over the human players' runners (by human slot).</summary>
+    public Sprite?[] PlayerTagSprite = new Sprite?[2];
+    public SpriteRenderer?[] PlayerTags = new SpriteRenderer?[2];
     public SceneObject? GridObj;
     public List<ST_PLAYER_POSX> PList = new(4);
     public FadeCanvasScript? FadeSc, FadeSc2, ResultFadeSc;

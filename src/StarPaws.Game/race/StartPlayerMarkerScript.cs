@@ -10,6 +10,11 @@ public sealed class StartPlayerMarkerScript : Component
     public BattleManagerScript? Manager;
     public UIRect? Rect;
 
+    /// <summary>World units between the head and the marker's tip when the runner has no tag.</summary>
+    private const float OverHead = 0.3f;
+    /// <summary>World units between the top of the player's tag and the marker's tip.</summary>
+    private const float OverTag = 0.02f;
+
     public override void OnAfterFrame()
     {
         var bm = Manager!;
@@ -22,8 +27,11 @@ public sealed class StartPlayerMarkerScript : Component
         var cam = bm.StPlayerUIData[Human].PCamera;
         if (runner == null || Rect == null) return;
         var top = runner.MyAnimalDataSc?.TopPos?.Position ?? runner.Owner.Position;
-        // Just over the head: higher, it would meet the countdown in the middle of the view.
-        var screen = cam.WorldToScreen(top + new Vector3(0f, 0.3f, 0f));
+        // Standing on the player's tag, so the two read as one sign, else just over the head;
+        // any higher and it would meet the countdown in the middle of the view.
+        if (bm.PlayerTags[Human] is { } tag && tag.TryGetWorldBounds(out var tagBounds)) top.Y = tagBounds.Top + OverTag;
+        else top.Y += OverHead;
+        var screen = cam.WorldToScreen(top);
         Rect.AnchoredPosition = screen / Canvas.ScaleFactorOf(Owner);
     }
 }

@@ -35,7 +35,7 @@ public static class CommandLine
         "  --stage 0..9               stage of the area; players see it as 1..10 (default 0)",
         "  --animal NAME              player 1's animal (default: the one kept in the save file, USAGI in a new save)",
         "  --animal2 NAME             player 2's animal, with --players 2 (default: the one kept in the save file,",
-        "                             PIG in a new save); it must differ from player 1's",
+        "                             PIG in a new save); it may be the same as player 1's",
         "                             NAME is one of " + AnimalNames.Replace("|", ", ") + " (any case)",
         "  --seed N                   seed of the random generator (-2147483648..2147483647), for a race that",
         "                             plays out the same way (default: from the clock; 1 with --simulate)",

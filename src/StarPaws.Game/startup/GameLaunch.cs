@@ -52,8 +52,6 @@ public static class GameLaunch
         pdata.SelectStageNo = options.Stage;
         if (options.AnimalGiven) pdata.OnePlayerAnimal = options.Animal;
         if (options.Animal2Given) pdata.TwoPlayerAnimal = options.Animal2;
-        if (pdata.TwoPlayerFlg && pdata.TwoPlayerAnimal == pdata.OnePlayerAnimal)
-            pdata.TwoPlayerAnimal = pdata.OnePlayerAnimal == EN_ANIMAL_KIND.PIG ? EN_ANIMAL_KIND.USAGI : EN_ANIMAL_KIND.PIG;
     }
 
     /// <summary>The saved sound setting, or muted for this run when the command line asks.</summary>

@@ -39,8 +39,6 @@ public static class LaunchCombinations
         if (given.Contains("--screenshot-at") && o.ScreenshotPath == null) return "--screenshot-at only counts with --screenshot";
         if (given.Contains("--area") && o.Players == 2) return "--area is for one-player races; a two-player race has its own course";
         if (given.Contains("--animal2") && o.Players != 2) return "--animal2 only counts with --players 2";
-        if (o.Players == 2 && o.AnimalGiven && o.Animal2Given && o.Animal == o.Animal2)
-            return $"--animal and --animal2 both name {o.Animal}; the two players need different animals";
         return null;
     }
 }

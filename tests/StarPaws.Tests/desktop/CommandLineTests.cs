@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Race;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;
@@ -40,6 +41,25 @@ public class CommandLineTests
         Assert.Equal(-42, o.Seed);
         Assert.Equal("ja", o.Language);
         Assert.Equal("/tmp/sp data", o.DataDir);
+    }
+
+    [Fact]
+    public void Both_players_may_race_the_same_animal_as_the_menu_allows()
+    {
+        var o = Good("--players", "2", "--animal", "USAGI", "--animal2", "usagi");
+        Assert.Equal(EN_ANIMAL_KIND.USAGI, o.Animal);
+        Assert.Equal(EN_ANIMAL_KIND.USAGI, o.Animal2);
+
+        using var bed = new RaceSceneBed();
+        var bm = bed.Start(o, seed: 3);
+        for (int slot = 0; slot < 2; slot++)
+            Assert.Equal(EN_ANIMAL_KIND.USAGI, bm.RunPlayerSc[slot]!.MyAnimalDataSc!.AnimalKind);
+        Assert.DoesNotContain(EN_ANIMAL_KIND.USAGI, bm.Animals.Skip(2));
+        bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        var start = new[] { bm.RunPlayerSc[0]!.Owner.Position.X, bm.RunPlayerSc[1]!.Owner.Position.X };
+        bed.Run(2f);
+        for (int slot = 0; slot < 2; slot++)
+            Assert.True(bm.RunPlayerSc[slot]!.Owner.Position.X > start[slot] + 4f, $"player {slot + 1}'s runner did not get going");
     }
 
     [Theory]
@@ -150,7 +170,6 @@ public class CommandLineTests
     [InlineData(new[] { "--players", "2", "--area", "hard" }, "--area is for one-player races; a two-player race has its own course")]
     [InlineData(new[] { "--area", "hard", "--players", "2" }, "--area is for one-player races; a two-player race has its own course")]
     [InlineData(new[] { "--animal2", "ZOU" }, "--animal2 only counts with --players 2")]
-    [InlineData(new[] { "--players", "2", "--animal", "ZOU", "--animal2", "zou" }, "--animal and --animal2 both name ZOU; the two players need different animals")]
     [InlineData(new[] { "--simulate", "--print-save" }, "--simulate and --print-save cannot be used together")]
     [InlineData(new[] { "--print-save", "--animal-lineup", "a.png" }, "--print-save and --animal-lineup cannot be used together")]
     [InlineData(new[] { "--simulate", "--screenshot", "a.png" }, "--screenshot works only with the game window, not with --simulate")]

@@ -51,7 +51,8 @@ internal sealed class RaceSceneBed : IDisposable
     /// <summary>Loads the race scene with the animals the record in play holds (as after the menus) and runs its first frame.</summary>
     public BattleManagerScript OpenWithSavedAnimals(int players, int seed = 3) => Start(new LaunchOptions { Players = players }, seed);
 
-    private BattleManagerScript Start(LaunchOptions choices, int seed)
+    /// <summary>Loads the race scene for the choices of a command line and runs its first frame.</summary>
+    public BattleManagerScript Start(LaunchOptions choices, int seed)
     {
         GameLaunch.ApplyChoices(choices);
         SharedRandom.Seed(seed);

@@ -129,6 +129,7 @@ public static class BattleSceneBuilder
         // Art and pools the manager hands out.
         bm.AnimalIconAtlas = host.Resources.Load<SpriteSet>("AnimalIcons");
         for (int r = 0; r < 4; r++) bm.JyuniSprite[r] = A(OverlayArt.RankName(r + 1));
+        for (int p = 0; p < 2; p++) bm.PlayerTagSprite[p] = A(OverlayArt.PlayerTagName(p + 1));
         bm.MotoTileBase = CourseArt.MotoTile;
         bm.KyoriNumSprite = CourseArt.KyoriNumbers;
         bm.PrePoolObj = RaceEffects.PoolTemplates(host.Resources);
@@ -277,7 +278,8 @@ public static class BattleSceneBuilder
         if (human == 0) UiBuilder.Button(jump, bm.JumpButtonOn1, bm.JumpButtonOff1);
         else UiBuilder.Button(jump, bm.JumpButtonOn2, bm.JumpButtonOff2);
 
-        var startMarker = UiBuilder.Rect(area.Parent!, "StartPlayerImage" + (human + 1), Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0f));
+        // Pivot at the pin's tip, so the marker's script places the tip where it points.
+        var startMarker = UiBuilder.Rect(area.Parent!, "StartPlayerImage" + (human + 1), Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, OverlayArt.MarkerTipHeight));
         UiBuilder.Image(startMarker, art(OverlayArt.PlayerMarkerName(human + 1)), Color.White);
         startMarker.AddComponent(new StartPlayerMarkerScript { Human = human, Manager = bm, Rect = startMarker.GetComponent<UIRect>() });
         startMarker.SetActive(false);

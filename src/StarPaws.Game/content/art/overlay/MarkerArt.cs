@@ -13,7 +13,11 @@ internal static class MarkerArt
     private static readonly Color[] SlotFill = { Color.Hex("#ff8a80"), Color.Hex("#82b1ff"), Color.Hex("#b9f6ca"), Color.Hex("#ffe57f") };
     private const float Halo = 0.13f;
     /// <summary>One frame for every marker, tip at the pivot, so all markers share one layout size.</summary>
-    private static readonly RectF Frame = new(-0.5f, -0.1f, 1f, 1.24f);
+    private static readonly RectF Frame = new(-0.5f, -BelowTip, 1f, FrameHeight);
+    private const float BelowTip = 0.1f, FrameHeight = 1.24f;
+
+    /// <summary>How far up a marker's picture the tip of its pin is, as a share of the picture's height.</summary>
+    public const float TipHeightShare = BelowTip / FrameHeight;
 
     /// <summary>The colour of a human player's markers: player 1 red, player 2 blue.</summary>
     public static Color PlayerColour(int player) => player == 1 ? Color.Hex("#ff4f5e") : Color.Hex("#3f8cff");

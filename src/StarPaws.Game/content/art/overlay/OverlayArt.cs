@@ -31,6 +31,8 @@ public static class OverlayArt
     /// <summary>Where the progress bar's track starts and ends, as fractions of the picture's width (markers move between them).</summary>
     public const float ProgressTrackStart = ProgressBarArt.TrackStartFraction;
     public const float ProgressTrackEnd = ProgressBarArt.TrackEndFraction;
+    /// <summary>Where a marker pin's tip is, as a fraction of the picture's height from its bottom.</summary>
+    public const float MarkerTipHeight = MarkerArt.TipHeightShare;
 
     public static string RankName(int rank) => "Rank_" + rank;
     public static string CountdownName(int count) => count == 0 ? "Count_GO" : "Count_" + count;
@@ -38,6 +40,8 @@ public static class OverlayArt
     public static string SlotMarkerName(int slot) => "Marker_Slot_" + slot;
     /// <summary>The coloured ring round a human player's face on the progress bar.</summary>
     public static string PinRingName(int player) => "PinRing_P" + player;
+    /// <summary>The "1P" / "2P" tag over a human player's runner, drawn in the world.</summary>
+    public static string PlayerTagName(int player) => "PlayerTag_P" + player;
 
     private static readonly SpriteSet Set = BuildSet();
 
@@ -84,6 +88,8 @@ public static class OverlayArt
         set.Add(HudArt.PromptPlate(PromptPlateName));
         set.Add(MarkerArt.PinRing(PinRingName(1), 1));
         set.Add(MarkerArt.PinRing(PinRingName(2), 2));
+        set.Add(PlayerTagArt.Build(PlayerTagName(1), 1));
+        set.Add(PlayerTagArt.Build(PlayerTagName(2), 2));
         set.Add(HudArt.Star(GoldStarName));
         set.Add(EffectArt.JumpPuff(JumpPuffName));
         set.Add(EffectArt.RunDust(RunDustName));

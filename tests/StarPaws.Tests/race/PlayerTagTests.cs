@@ -1,0 +1,186 @@
+using System.Numerics;
+using StarPaws.Engine;
+using StarPaws.Game;
+using Xunit;
+using static StarPaws.Game.EN_ANIMAL_KIND;
+
+namespace StarPaws.Tests.Race;
+
+/// <summary>
+/// The "1P" / "2P" tags over the human players' runners: only on theirs, following them through
+/// the race, clear of the start marker and the countdown, and drawn under what can be picked up.
+/// </summary>
+public class PlayerTagTests : IDisposable
+{
+    private const float Frame = RaceSceneBed.Frame;
+    private RaceSceneBed? _bed;
+    private GameHost Host => _bed!.Host;
+
+    public void Dispose() => _bed?.Dispose();
+
+    private BattleManagerScript Open(int players, EN_ANIMAL_KIND animal, EN_ANIMAL_KIND animal2, int width = 1136, int height = 640)
+    {
+        _bed?.Dispose();
+        _bed = new RaceSceneBed(width, height);
+        return _bed.Open(players, animal, animal2);
+    }
+
+    private static SceneObject? TagOf(PlayerScript runner) => runner.Owner.FindChild(PlayerTag.ObjectName);
+
+    [Theory]
+    [InlineData(1, USAGI, PIG)]
+    [InlineData(2, USAGI, USAGI)]
+    [InlineData(2, ZOU, NEZUMI)]
+    public void Only_the_human_players_runners_carry_a_tag_with_their_player_number(int players, EN_ANIMAL_KIND animal, EN_ANIMAL_KIND animal2)
+    {
+        var bm = Open(players, animal, animal2);
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var runner = bm.RunPlayerSc[slot]!;
+            int tags = runner.Owner.Children.Count(c => c.Name == PlayerTag.ObjectName);
+            if (slot >= players)
+            {
+                Assert.True(tags == 0, $"computer runner {slot + 1} carries a tag");
+                continue;
+            }
+            Assert.Equal(1, tags);
+            var picture = TagOf(runner)!.GetComponent<SpriteRenderer>()!;
+            Assert.Same(OverlayArt.Sprites.Get(OverlayArt.PlayerTagName(slot + 1)), picture.Sprite);
+            Assert.Same(picture, bm.PlayerTags[slot]);
+            Assert.True(picture.Owner.ActiveInHierarchy);
+        }
+        if (players == 1) Assert.Null(bm.PlayerTags[1]);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tag_rides_over_its_runners_head_and_stays_upright_while_the_body_spins_after_a_hit(int players)
+    {
+        var bm = Open(players, KIRIN, USAGI);
+        _bed!.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        _bed.Run(1f);
+        bm.RunPlayerSc[0]!.AtkHit(true, true, EN_FORCE_VEC.UP);
+        bool spun = false;
+        float travelled = 0f;
+        var start = TagOf(bm.RunPlayerSc[0]!)!.Position;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            Host.Frame(Frame);
+            for (int slot = 0; slot < players; slot++)
+            {
+                var runner = bm.RunPlayerSc[slot]!;
+                var tag = TagOf(runner)!;
+                var head = runner.MyAnimalDataSc!.TopPos!.Position;
+                Assert.Equal(head.X, tag.Position.X, 0.001f);
+                Assert.Equal(head.Y + PlayerTag.HeadGap, tag.Position.Y, 0.001f);
+                Assert.Equal(Vector2.One, tag.WorldScale);
+                Assert.Equal(0f, tag.WorldRotationZ);
+            }
+            spun |= MathF.Abs(bm.RunPlayerSc[0]!.MyAnimalDataSc!.AnimeObj!.LocalScale.X) < 0.5f;
+            travelled = TagOf(bm.RunPlayerSc[0]!)!.Position.X - start.X;
+        }
+        Assert.True(spun, "the hit did not spin the body");
+        Assert.True(travelled > 3f, $"the tag moved only {travelled} along the course");
+    }
+
+    public static TheoryData<int, EN_ANIMAL_KIND, int, int> StartScreens()
+    {
+        var data = new TheoryData<int, EN_ANIMAL_KIND, int, int>();
+        foreach (int players in new[] { 1, 2 })
+            foreach (var animal in new[] { ZOU, KIRIN, USAGI })
+                foreach (var (w, h) in new[] { (1136, 640), (1024, 768), (1600, 720) })
+                    data.Add(players, animal, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StartScreens))]
+    public void At_the_start_the_marker_stands_on_the_tag_and_both_keep_clear_of_the_countdown(int players, EN_ANIMAL_KIND animal, int width, int height)
+    {
+        var bm = Open(players, animal, animal, width, height);
+        _bed!.RunUntil(bm, EN_BATTLE_STATUS.COUNTDOWN);
+        int checkedFrames = 0;
+        while (bm.BattleSt < EN_BATTLE_STATUS.RUN)
+        {
+            Host.Frame(Frame);
+            for (int i = 0; i < players; i++)
+            {
+                var ui = bm.StPlayerUIData[i];
+                if (!ui.StartAnimeObj.ActiveInHierarchy) continue;
+                checkedFrames++;
+                var view = ui.PCamera.PixelRect;
+                var marker = ui.StartPlayerImage!.GetComponent<UIRect>()!.Placement.Rect;
+                var countdown = ui.StartAnimeObj.FindChild("Picture")!.GetComponent<UIRect>()!.Placement.Rect;
+                var tags = new List<(string Name, RectF Rect)>();
+                for (int p = 0; p < players; p++) tags.Add(($"{p + 1}P tag", OnScreen(ui.PCamera, bm.PlayerTags[p]!)));
+                var own = tags[i].Rect;
+
+                Assert.True(Inside(view, own), $"P{i + 1}'s own tag {own} is not inside the view {view}");
+                // The pin's tip just over the tag, in the middle of it.
+                Assert.InRange(marker.Y + marker.Height * OverlayArt.MarkerTipHeight - own.Top, 0f, 4f);
+                Assert.InRange(marker.X + marker.Width * 0.5f, own.X, own.Right);
+                Assert.False(Overlap(marker, countdown), $"P{i + 1}'s start marker {marker} meets the countdown {countdown}");
+                foreach (var (name, r) in tags)
+                {
+                    Assert.False(Overlap(r, countdown), $"the {name} {r} meets P{i + 1}'s countdown {countdown}");
+                    if (r != own) Assert.False(Overlap(r, own), $"the {name} {r} meets P{i + 1}'s tag {own}");
+                }
+            }
+        }
+        Assert.True(checkedFrames > 100 * players);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Stars_item_boxes_and_runners_draw_over_the_tags(int players)
+    {
+        var bm = Open(players, ZOU, USAGI);
+        _bed!.RunUntil(bm, EN_BATTLE_STATUS.COUNTDOWN);
+        // An item box brought into every view, off the runners' path: drawing order does not depend on where.
+        var box = Host.Find("ItemBox")!;
+        var me = bm.RunPlayerSc[0]!.Owner.Position;
+        box.Position = new Vector3(me.X + 2f, me.Y + 4f, box.Position.Z);
+        Host.Frame(Frame);
+
+        Assert.Equal(players, Host.Views.Count);
+        foreach (var view in Host.Views)
+        {
+            var order = view.Items.Select(item => item.Renderer).ToList();
+            var over = order.Where(r => r.Owner.Parent is { Tag: CourseLayers.StarTag or CourseLayers.ItemTag } || IsBodyPart(r.Owner)).ToList();
+            Assert.Contains(order, r => r.Owner.Parent?.Tag == CourseLayers.ItemTag);
+            Assert.Contains(order, r => r.Owner.Parent?.Tag == CourseLayers.StarTag);
+            for (int p = 0; p < players; p++)
+            {
+                int tag = order.IndexOf(bm.PlayerTags[p]!);
+                Assert.True(tag >= 0, $"view of camera {view.Camera.Owner.Name} does not draw the {p + 1}P tag");
+                foreach (var r in over)
+                    Assert.True(order.IndexOf(r) > tag, $"{r.Owner.Name} of {r.Owner.Parent?.Name} draws under the {p + 1}P tag");
+            }
+        }
+    }
+
+    /// <summary>A part of an animal's body: everything under its rig.</summary>
+    private static bool IsBodyPart(SceneObject obj)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+            if (o.Name == "Rig") return true;
+        return false;
+    }
+
+    /// <summary>A world picture's rectangle on the screen as a camera shows it.</summary>
+    private static RectF OnScreen(Camera camera, SpriteRenderer picture)
+    {
+        Assert.True(picture.TryGetWorldBounds(out var b));
+        var lo = camera.WorldToScreen(new Vector3(b.X, b.Y, 0f));
+        var hi = camera.WorldToScreen(new Vector3(b.Right, b.Top, 0f));
+        return new RectF(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
+    private static bool Inside(RectF outer, RectF inner) =>
+        inner.X >= outer.X && inner.Right <= outer.Right && inner.Y >= outer.Y && inner.Top <= outer.Top;
+
+    private static bool Overlap(RectF a, RectF b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Top, b.Top) - MathF.Max(a.Y, b.Y) > 0.5f;
+}
