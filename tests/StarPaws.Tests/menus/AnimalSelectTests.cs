@@ -181,6 +181,27 @@ public class AnimalSelectTests : IDisposable
     }
 
     [Fact]
+    public void A_present_that_makes_an_animal_affordable_turns_its_icons_green_at_once()
+    {
+        int squirrelPrice = _bed.PData.GetNeedCoin(EN_ANIMAL_KIND.RISU);
+        Assert.True(squirrelPrice > 50, "the squirrel should cost more than the first present pays");
+        var am = Open(prepare: d =>
+        {
+            _bed.SetCoins(squirrelPrice - 50);
+            SetAnimal(d, EN_ANIMAL_KIND.USAGI, EN_ANIMAL_STATUS.PLAY, 1f, EN_ANIMAL_PRESENT_ST.PR1_VIEW);
+        });
+        int squirrelIcon = Array.IndexOf(am.SelectSizeAnimals, EN_ANIMAL_KIND.RISU);
+        Assert.Equal(MenuColours.Locked, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Color);
+        Assert.Equal(MenuColours.Locked, am.AnimalIconImages[squirrelIcon]!.Color);
+
+        _bed.Tap("PresentObj");
+        Assert.Equal(squirrelPrice, _bed.PData.GameData.Point);
+        Assert.Equal(MenuColours.Affordable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Color);
+        Assert.Equal(MenuColours.Affordable, am.AnimalIconImages[squirrelIcon]!.Color);
+        Assert.Equal(MenuColours.Usable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.USAGI]!.Color);
+    }
+
+    [Fact]
     public void Three_portions_fill_the_dishes_and_hide_the_feed_button_and_another_animal_has_its_own_count()
     {
         var am = Open();
