@@ -136,6 +136,36 @@ public class AnimalSelectTests : IDisposable
         Assert.Equal(EN_ANIMAL_STATUS.PLAY, _bed.PData.GameData.AnimalData[(int)EN_ANIMAL_KIND.RISU].AnimalSt);
     }
 
+    [Theory]
+    [InlineData("en", 1136, 640)]
+    [InlineData("ja", 1136, 640)]
+    [InlineData("en", 800, 450)]
+    public void The_locked_panel_s_padlock_stays_inside_the_panel_and_clear_of_the_buttons_focus_ring(string language, int width, int height)
+    {
+        using var bed = new MenuSceneBed(language);
+        bed.Host.Device.ScreenWidth = width;
+        bed.Host.Device.ScreenHeight = height;
+        bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        bed.PData.OnePlayerAnimal = EN_ANIMAL_KIND.RISU;
+        bed.Open(AnimalSelectManagerScript.SceneName);
+        RectF Box(string name) => bed.Find(name).GetComponent<UIRect>()!.Placement.Rect;
+        var panel = Box("NonPlayObj");
+        var padlock = Box("Lock");
+        float scale = panel.Height / LockedPanelHeight;
+        Assert.True(padlock.Top <= panel.Top - EdgeGap * scale && padlock.X >= panel.X + EdgeGap * scale,
+            $"the padlock {padlock} touches the panel's edge {panel}");
+        foreach (var button in new[] { "BuyButton", "AdsButton" })
+        {
+            var b = Box(button);
+            float ring = FocusRingMargin * scale;
+            bool overlap = padlock.X < b.Right + ring && b.X - ring < padlock.Right && padlock.Y < b.Top + ring && b.Y - ring < padlock.Top;
+            Assert.False(overlap, $"the padlock {padlock} lies under {button} {b} or its focus ring");
+        }
+    }
+
+    /// <summary>The locked panel's designed height, the focus ring's margin around a button, and the least gap to the panel's edge, in canvas units.</summary>
+    private const float LockedPanelHeight = 124f, FocusRingMargin = 8f, EdgeGap = 4f;
+
     [Fact]
     public void Without_enough_coins_buying_does_nothing_and_holds_the_buttons_a_moment()
     {
