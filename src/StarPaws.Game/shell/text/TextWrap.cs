@@ -6,8 +6,8 @@ namespace StarPaws.Game;
 public static class TextWrap
 {
     /// <summary>
-    /// Characters a Japanese line must not begin with: closing brackets and punctuation, small kana,
-    /// the long-vowel mark, and a space. Each stays on the line of the character before it.
+    /// Characters a Japanese line must not begin with: closing brackets and punctuation (full-width
+    /// and ASCII), small kana, the long-vowel mark, and a space. Each stays on the line of the character before it.
     /// </summary>
     private const string NoLineStart = "、。・：？！ー」』）〉ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.:;!?)]} ";
 
@@ -17,7 +17,7 @@ public static class TextWrap
     /// Breaks a Japanese text into lines at most <paramref name="width"/> half-width cells wide: a
     /// Japanese character takes two cells, an ASCII one (as in a folder's path) one. The lines are
     /// balanced (as many lines as a plain break needs, each filled to about the same width), so the
-    /// last line is never a lone syllable; a closing mark or small kana stays with the character
+    /// last line does not hold a lone syllable; a closing mark or small kana stays with the character
     /// before it, and when the line is full that character goes down with it.
     /// </summary>
     public static string WrapWide(string text, int width)
