@@ -149,6 +149,9 @@ public sealed partial class AnimalSelectManagerScript
         pdata.SaveData();
         DrawCoin();
         DrawPlayButton();
+        // More coins can make locked animals affordable: their icons turn green at once.
+        DrawMiniIcon();
+        DrawSelectIcon();
     }
 
     /// <summary>Coins a present pays in the state it is collected in: the first 50, the second 100, any other 200.</summary>

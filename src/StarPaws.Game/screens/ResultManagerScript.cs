@@ -37,8 +37,12 @@ public sealed class ResultManagerScript : Component
     public UIText? DougaCoinText;
     public SceneObject? DougaObj;
     public CoinBurstScript? DougaOkParticleSys;
+    /// <summary>The rising bonus label of the layout on show, and its text.</summary>
     public SceneObject? DougaOkCoinObj;
     public UIText? DougaGetCoinText;
+    /// <summary>Each layout's own rising bonus label, placed where it covers nothing of that layout.</summary>
+    public SceneObject? P1DougaOkCoinObj, P2DougaOkCoinObj;
+    public UIText? P1DougaGetCoinText, P2DougaGetCoinText;
     public UIImage? WinPlayerImage;
     /// <summary>Holds the "1p" and "2p" badges.</summary>
     public SpriteSet? GlobalAtlas;
@@ -190,6 +194,8 @@ public sealed class ResultManagerScript : Component
     {
         Show(P1DrawObj, true);
         Show(P2DrawObj, false);
+        DougaOkCoinObj = P1DougaOkCoinObj;
+        DougaGetCoinText = P1DougaGetCoinText;
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
         if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get("rank_" + JyuniNo);
         DrawRetryOukan();
@@ -200,6 +206,8 @@ public sealed class ResultManagerScript : Component
     {
         Show(P1DrawObj, false);
         Show(P2DrawObj, true);
+        DougaOkCoinObj = P2DougaOkCoinObj;
+        DougaGetCoinText = P2DougaGetCoinText;
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
         if (P2GetCoinText != null) P2GetCoinText.Text = "+" + P2GetCoin.ToString(CultureInfo.InvariantCulture);
         if (WinPlayerImage != null) WinPlayerImage.Sprite = GlobalAtlas?.Get(P1WinFlg ? "1p" : "2p");

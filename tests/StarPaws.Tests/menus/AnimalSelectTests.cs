@@ -136,6 +136,36 @@ public class AnimalSelectTests : IDisposable
         Assert.Equal(EN_ANIMAL_STATUS.PLAY, _bed.PData.GameData.AnimalData[(int)EN_ANIMAL_KIND.RISU].AnimalSt);
     }
 
+    [Theory]
+    [InlineData("en", 1136, 640)]
+    [InlineData("ja", 1136, 640)]
+    [InlineData("en", 800, 450)]
+    public void The_locked_panel_s_padlock_stays_inside_the_panel_and_clear_of_the_buttons_focus_ring(string language, int width, int height)
+    {
+        using var bed = new MenuSceneBed(language);
+        bed.Host.Device.ScreenWidth = width;
+        bed.Host.Device.ScreenHeight = height;
+        bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        bed.PData.OnePlayerAnimal = EN_ANIMAL_KIND.RISU;
+        bed.Open(AnimalSelectManagerScript.SceneName);
+        RectF Box(string name) => bed.Find(name).GetComponent<UIRect>()!.Placement.Rect;
+        var panel = Box("NonPlayObj");
+        var padlock = Box("Lock");
+        float scale = panel.Height / LockedPanelHeight;
+        Assert.True(padlock.Top <= panel.Top - EdgeGap * scale && padlock.X >= panel.X + EdgeGap * scale,
+            $"the padlock {padlock} touches the panel's edge {panel}");
+        foreach (var button in new[] { "BuyButton", "AdsButton" })
+        {
+            var b = Box(button);
+            float ring = FocusRingMargin * scale;
+            bool overlap = padlock.X < b.Right + ring && b.X - ring < padlock.Right && padlock.Y < b.Top + ring && b.Y - ring < padlock.Top;
+            Assert.False(overlap, $"the padlock {padlock} lies under {button} {b} or its focus ring");
+        }
+    }
+
+    /// <summary>The locked panel's designed height, the focus ring's margin around a button, and the least gap to the panel's edge, in canvas units.</summary>
+    private const float LockedPanelHeight = 124f, FocusRingMargin = 8f, EdgeGap = 4f;
+
     [Fact]
     public void Without_enough_coins_buying_does_nothing_and_holds_the_buttons_a_moment()
     {
@@ -178,6 +208,27 @@ public class AnimalSelectTests : IDisposable
         Assert.False(am.ButtonLock);
         _bed.Tap("SizeLLButton");
         Assert.Equal(EN_SIZE.LL, am.SelectSize);
+    }
+
+    [Fact]
+    public void A_present_that_makes_an_animal_affordable_turns_its_icons_green_at_once()
+    {
+        int squirrelPrice = _bed.PData.GetNeedCoin(EN_ANIMAL_KIND.RISU);
+        Assert.True(squirrelPrice > 50, "the squirrel should cost more than the first present pays");
+        var am = Open(prepare: d =>
+        {
+            _bed.SetCoins(squirrelPrice - 50);
+            SetAnimal(d, EN_ANIMAL_KIND.USAGI, EN_ANIMAL_STATUS.PLAY, 1f, EN_ANIMAL_PRESENT_ST.PR1_VIEW);
+        });
+        int squirrelIcon = Array.IndexOf(am.SelectSizeAnimals, EN_ANIMAL_KIND.RISU);
+        Assert.Equal(MenuColours.Locked, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Color);
+        Assert.Equal(MenuColours.Locked, am.AnimalIconImages[squirrelIcon]!.Color);
+
+        _bed.Tap("PresentObj");
+        Assert.Equal(squirrelPrice, _bed.PData.GameData.Point);
+        Assert.Equal(MenuColours.Affordable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Color);
+        Assert.Equal(MenuColours.Affordable, am.AnimalIconImages[squirrelIcon]!.Color);
+        Assert.Equal(MenuColours.Usable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.USAGI]!.Color);
     }
 
     [Fact]

@@ -15,6 +15,12 @@ public class SaveNoticeInPlayTests
     [Theory]
     [InlineData("あいうえお", 4, "あい\nうえ\nお")]
     [InlineData("フォルダー: /tmp/x", 12, "フォルダー: \n/tmp/x")] // a path takes one cell per character
+    [InlineData("あいう", 6, "あいう")]
+    [InlineData("・愛情度が貯まると、コインが貰えます。", 34, "・愛情度が貯まると、\nコインが貰えます。")] // never a lone "す。"
+    [InlineData("あいうえおかきくけこさ", 20, "あいうえおか\nきくけこさ")] // the last line balanced with the first
+    [InlineData("あいうえおかきくけこさしすせそたちつて", 34, "あいうえおかきくけこ\nさしすせそたちつて")] // balanced without a third line
+    [InlineData("あいう。", 6, "あい\nう。")] // a full line sends its last character down with the full stop
+    [InlineData("あちょっ", 6, "あ\nちょっ")] // small kana go down with the character they follow
     public void JapaneseLinesAreBrokenByTheirWidth(string text, int cells, string expected)
     {
         Assert.Equal(expected, TextWrap.WrapWide(text, cells));

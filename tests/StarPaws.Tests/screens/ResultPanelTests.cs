@@ -275,6 +275,39 @@ public class ResultPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_two_player_bonus_rises_into_view_clear_of_every_other_text()
+    {
+        var rm = OpenResult(2, new[] { 0, 1 });
+        PastFirstLock();
+        _bed.Click(rm.DougaObj!);
+        UntilVideoHandledBy(rm);
+        _bed.Run(RisingCoinLabel.RiseSeconds);
+
+        var label = rm.DougaOkCoinObj!;
+        Assert.True(label.ActiveInHierarchy);
+        Assert.Equal("+80", rm.DougaGetCoinText!.Text);
+        var labelBox = label.GetComponent<UIRect>()!.Placement.Rect;
+        var texts = new List<UIText>();
+        Host.ActiveScene.Find("ResultPanel")!.GetComponentsInChildren(texts);
+        var others = texts.Where(t => t.Owner.ActiveInHierarchy && t.Text.Length > 0 && !IsWithin(t.Owner, label)).ToList();
+        Assert.Contains(others, t => t == rm.P2GetCoinText);
+        Assert.Contains(others, t => t == rm.NowCoinText);
+        foreach (var text in others)
+        {
+            var box = text.GetComponent<UIRect>()!.Placement.Rect;
+            bool overlap = labelBox.X < box.Right && box.X < labelBox.Right && labelBox.Y < box.Top && box.Y < labelBox.Top;
+            Assert.False(overlap, $"the risen bonus covers \"{text.Text}\"");
+        }
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
+    [Fact]
     public void A_development_build_pays_the_bonus_without_showing_the_video()
     {
         ForceVideos(ForcedVideoOutcome.FirstFailsToLoad);

@@ -18,6 +18,13 @@ public static class AnimalSelectSceneBuilder
     /// <summary>Where the chosen animal's feet stand in the world.</summary>
     private static readonly Vector3 StandPoint = new(0f, -1.9f, 0f);
     private const float MiniIconSize = 40f, MiniIconStep = 44f;
+    /// <summary>
+    /// The locked panel: its height fits between the feed button and the icon strip; the buttons'
+    /// centre height and height leave their focus ring (8 units around them) below the padlock row,
+    /// and the row's centre keeps the padlock 6 units under the panel's top edge.
+    /// </summary>
+    private const float LockedPanelHeight = 124f, LockedButtonY = 36f, LockedButtonHeight = 56f;
+    private const float LockSize = 40f, LockedRowY = 26f;
 
     public static void Build(Scene scene)
     {
@@ -203,18 +210,21 @@ public static class AnimalSelectSceneBuilder
     {
         am.PlayObj = MenuUi.Button(root, "PlayButton", BottomRight, new Vector2(-170, 126), new Vector2(290, 96), MenuArt.ButtonColour.Green, texts.Play, 44, am.PlayButtonOn, focusDefault: true);
 
-        var locked = MenuUi.Card(root, "NonPlayObj", BottomRight, new Vector2(-190, 128), new Vector2(340, 120));
+        var locked = MenuUi.Card(root, "NonPlayObj", BottomRight, new Vector2(-190, 129), new Vector2(340, LockedPanelHeight));
         am.NonPlayObj = locked;
-        var padlock = UiBuilder.Rect(locked, "Lock", new Vector2(0f, 1f), new Vector2(44, -32), new Vector2(52, 52), new Vector2(0.5f));
+        // The padlock, coin and price share the top row; the buttons sit low enough that their focus
+        // ring stays clear of the row.
+        var padlock = UiBuilder.Rect(locked, "Lock", TopLeft, new Vector2(44, -LockedRowY), new Vector2(LockSize, LockSize), new Vector2(0.5f));
         UiBuilder.Image(padlock, MenuArt.Get(MenuArt.LockName));
-        var coin = UiBuilder.Rect(locked, "Coin", new Vector2(0f, 1f), new Vector2(104, -32), new Vector2(40, 40), new Vector2(0.5f));
+        var coin = UiBuilder.Rect(locked, "Coin", TopLeft, new Vector2(100, -LockedRowY), new Vector2(36, 36), new Vector2(0.5f));
         UiBuilder.Image(coin, MenuArt.Get(MenuArt.CoinName));
-        var price = UiBuilder.Rect(locked, "BuyCoinText", new Vector2(0f, 1f), new Vector2(130, -32), new Vector2(190, 48), new Vector2(0f, 0.5f));
-        am.BuyCoinText = UiBuilder.Text(price, "0", 36, ArtPalette.Ink, TextAlign.Left);
+        var price = UiBuilder.Rect(locked, "BuyCoinText", TopLeft, new Vector2(126, -LockedRowY), new Vector2(190, 42), new Vector2(0f, 0.5f));
+        am.BuyCoinText = UiBuilder.Text(price, "0", 32, ArtPalette.Ink, TextAlign.Left);
         am.BuyCoinText.OutlineColor = Color.Clear;
-        var buy = MenuUi.Button(locked, "BuyButton", new Vector2(0.5f, 0f), new Vector2(-74, 38), new Vector2(150, 62), MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
+        var buttonSize = new Vector2(150, LockedButtonHeight);
+        var buy = MenuUi.Button(locked, "BuyButton", Bottom, new Vector2(-74, LockedButtonY), buttonSize, MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
         am.BuyButtonSc = buy.AddComponent<BuyButtonScript>();
-        am.AdsObj = MenuUi.Button(locked, "AdsButton", new Vector2(0.5f, 0f), new Vector2(86, 38), new Vector2(150, 62), MenuArt.ButtonColour.Blue, texts.Video, 18, am.AdsPlayButtonOn);
+        am.AdsObj = MenuUi.Button(locked, "AdsButton", Bottom, new Vector2(86, LockedButtonY), buttonSize, MenuArt.ButtonColour.Blue, texts.Video, 18, am.AdsPlayButtonOn);
     }
 
     private static void MiniIcons(SceneObject root, AnimalSelectManagerScript am, SpriteSet? icons)

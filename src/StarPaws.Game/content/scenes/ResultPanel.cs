@@ -20,6 +20,10 @@ internal static class ResultPanel
     /// <summary>Heights of the value rows: player 1's coins, player 2's (two players), the balance.</summary>
     private const float P1CoinY = 110f, P2CoinY = 48f, BalanceY = -45f;
     private const float ValueRowWidth = 300f;
+    /// <summary>Height of the video bonus button, whose place is free once it has been pressed.</summary>
+    private const float VideoButtonY = -115f;
+    /// <summary>Text sizes of the video button's label: nine Japanese characters at 18 fit its 171 units.</summary>
+    private const float VideoLabelSize = 24f, VideoLabelSizeJa = 18f;
     /// <summary>The designed places of the three crowns: the first in the middle, the others either side.</summary>
     private static readonly float[] CrownX = { 0f, -44f, 44f };
     private static readonly Color[] ConfettiColours =
@@ -66,7 +70,8 @@ internal static class ResultPanel
         Caption(card, "NowCoinLabel", new Vector2(RightX, -5), TextId.ResultCoinBalance, ja);
         rm.NowCoinText = ValueRow(card, "NowCoin", new Vector2(RightX, BalanceY), Ink);
         rm.DougaObj = VideoButton(card, rm, ja, out rm.DougaCoinText);
-        rm.DougaOkCoinObj = RisingCoin(card, out rm.DougaGetCoinText);
+        // One player: the bonus rises from the balance into the free space above it.
+        rm.P1DougaOkCoinObj = RisingCoin(card, "", new Vector2(RightX, BalanceY), out rm.P1DougaGetCoinText);
         rm.DougaOkParticleSys = CoinBurst(card);
 
         BottomButton(card, "HomeButton", -260f, ResultArt.ButtonColour.Orange, ResultArt.ButtonIcon.Home, TextId.ResultHome, ja, rm.HomeButtonOn);
@@ -102,6 +107,9 @@ internal static class ResultPanel
     private static SceneObject TwoPlayerLayout(SceneObject card, ResultManagerScript rm, bool ja)
     {
         var layout = UiBuilder.Stretch(card, "P2DrawObj", Vector2.Zero, Vector2.One);
+        // Player 2's row fills the space above the balance, so here the bonus rises into the place the
+        // pressed video button left; built first, it comes up from behind the bottom buttons.
+        rm.P2DougaOkCoinObj = RisingCoin(layout, "P2", new Vector2(RightX, VideoButtonY - RisingCoinLabel.Rise), out rm.P2DougaGetCoinText);
         var badge = UiBuilder.Rect(layout, "WinPlayerImage", new Vector2(0.5f), new Vector2(LeftX, 70), new Vector2(200, 200));
         rm.WinPlayerImage = UiBuilder.Image(badge, null);
         Sparkle(badge).SetActive(true);
@@ -155,27 +163,32 @@ internal static class ResultPanel
 
     private static SceneObject VideoButton(SceneObject card, ResultManagerScript rm, bool ja, out UIText? coinText)
     {
-        var button = UiBuilder.Rect(card, "DougaObj", new Vector2(0.5f), new Vector2(RightX, -115), new Vector2(340, 70));
+        var button = UiBuilder.Rect(card, "DougaObj", new Vector2(0.5f), new Vector2(RightX, VideoButtonY), new Vector2(340, 70));
         UiBuilder.Picture(button, A(ResultArt.ButtonName(ResultArt.ButtonColour.Purple)), ArtPalette.Blue).PreserveAspect = false;
         UiBuilder.Button(button, click: rm.DougaButtonOn);
         button.AddComponent<FocusTarget>();
         var icon = UiBuilder.Rect(button, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 4), new Vector2(44, 44), new Vector2(0.5f));
         UiBuilder.Image(icon, A(ResultArt.IconName(ResultArt.ButtonIcon.Video)));
-        var label = UiBuilder.Rect(button, "Label", new Vector2(0.5f), new Vector2(-14, 4), new Vector2(190, 50));
-        UiBuilder.LocalText(label, TextId.ResultVideoBonus, ja, 24, ArtPalette.White);
-        var coin = UiBuilder.Rect(button, "Coin", new Vector2(1f, 0.5f), new Vector2(-92, 4), new Vector2(34, 34), new Vector2(0.5f));
+        // The label fills the space between the video icon and the coin; the Japanese label is longer
+        // (nine wide characters), so it takes a smaller size to stay clear of the coin.
+        var label = UiBuilder.Rect(button, "Label", new Vector2(0f, 0.5f), new Vector2(64, 4), new Vector2(171, 50), new Vector2(0f, 0.5f));
+        UiBuilder.LocalText(label, TextId.ResultVideoBonus, ja, ja ? VideoLabelSizeJa : VideoLabelSize, ArtPalette.White);
+        var coin = UiBuilder.Rect(button, "Coin", new Vector2(1f, 0.5f), new Vector2(-84, 4), new Vector2(34, 34), new Vector2(0.5f));
         UiBuilder.Image(coin, A(ResultArt.CoinName));
-        var amount = UiBuilder.Rect(button, "DougaCoinText", new Vector2(1f, 0.5f), new Vector2(-42, 4), new Vector2(70, 50), new Vector2(0.5f));
+        var amount = UiBuilder.Rect(button, "DougaCoinText", new Vector2(1f, 0.5f), new Vector2(-38, 4), new Vector2(60, 50), new Vector2(0.5f));
         coinText = UiBuilder.Text(amount, "", 28, CoinGold);
         button.SetActive(false);
         return button;
     }
 
-    /// <summary>The "+70" that rises from the balance when the bonus is paid: a holder, and under it the moving label with its own opacity.</summary>
-    private static SceneObject RisingCoin(SceneObject card, out UIText? text)
+    /// <summary>
+    /// The "+70" that rises from <paramref name="from"/> when the bonus is paid: a holder, and under it the
+    /// moving label with its own opacity; <paramref name="prefix"/> tells the layouts' labels apart by name.
+    /// </summary>
+    private static SceneObject RisingCoin(SceneObject parent, string prefix, Vector2 from, out UIText? text)
     {
-        var holder = UiBuilder.Rect(card, "DougaOkCoinHolder", new Vector2(0.5f), new Vector2(RightX, BalanceY), new Vector2(220, 64));
-        var label = UiBuilder.Rect(holder, "DougaOkCoinObj", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 64));
+        var holder = UiBuilder.Rect(parent, prefix + "DougaOkCoinHolder", new Vector2(0.5f), from, new Vector2(220, 64));
+        var label = UiBuilder.Rect(holder, prefix + "DougaOkCoinObj", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 64));
         label.AddComponent(new UIGroup { Alpha = 1f, BlocksTouches = false });
         label.AddComponent<RisingCoinLabel>();
         var coin = UiBuilder.Rect(label, "Coin", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(48, 48), new Vector2(0.5f));
