@@ -127,12 +127,7 @@ public sealed partial class BattleManagerScript
             winP1 = p1Rank < RunPlayerSc[1]!.KakuteiJyuni;
             pdata.SetPlayerWin(winP1);
         }
-        for (int i = 0; i < PlayerNum; i++)
-        {
-            var animal = Animals[i];
-            if (pdata.GameData.AnimalData[(int)animal].AnimalSt == EN_ANIMAL_STATUS.ONE_PLAY)
-                pdata.SetAnimalStatus(animal, EN_ANIMAL_STATUS.ONE_PLAY_BATTLE_END);
-        }
+        UseUpTrialRaces(pdata);
         pdata.GameData.PlayCt++;
         Log.Info("PDataMSc.GameData.PlayCt = " + pdata.GameData.PlayCt);
         if (win3 > 0) pdata.AddPoint(win3);
@@ -142,6 +137,17 @@ public sealed partial class BattleManagerScript
         // Applause (hakushu) for a win, and after every two-player race.
         if (PlayerNum == 2 || p1Rank == 1) PlaySE(EN_SE_SYSTEM.SE_HAKUSHU);
         ResultSc?.SetResultData(this, PlayerNum == 1, p1Coin, p2Coin, dougaCoin, p1Rank, winP1, nextLv, win3);
+    }
+
+    /// <summary>Marks the players' animals lent for one race by a video as having had that race.</summary>
+    private void UseUpTrialRaces(PlayerDataManagerScript pdata)
+    {
+        for (int i = 0; i < PlayerNum; i++)
+        {
+            var animal = Animals[i];
+            if (pdata.GameData.AnimalData[(int)animal].AnimalSt == EN_ANIMAL_STATUS.ONE_PLAY)
+                pdata.SetAnimalStatus(animal, EN_ANIMAL_STATUS.ONE_PLAY_BATTLE_END);
+        }
     }
 
     /// <summary>The coins of the race by the humans' places, booked into the shared balance, and the video bonus on offer.</summary>

@@ -139,6 +139,23 @@ public sealed partial class BattleManagerScript
         if (GManagerSc != null) GManagerSc.BackButtonAction = PauseOn;
     }
 
+    /// <summary>
+    /// The pause panel's home button: leaves the paused race for the title. The race pays nothing,
+    /// but an animal lent for one race by a video has had its race, as when a race is finished, so
+    /// leaving early cannot keep it.
+    /// </summary>
+    public void PauseHomeButtonOn()
+    {
+        if (BattleSt != EN_BATTLE_STATUS.RUN || Clock.TimeScale >= PausedTimeScale) return;
+        PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        if (PDataMSc != null)
+        {
+            UseUpTrialRaces(PDataMSc);
+            PDataMSc.SaveData();
+        }
+        ChangeScene(TitleManagerScript.SceneName);
+    }
+
     /// <summary>The pause key toggles: pause while running, resume while paused.</summary>
     public void PauseToggle()
     {

@@ -112,7 +112,7 @@ public static class BattleSceneBuilder
         bm.ResultPanelTemplate = host.Resources.Load<Template>(ResultPanel.ResourceName);
 
         var pauseCanvas = UiBuilder.FittedCanvas("PauseCanvas", PauseOrder);
-        bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff);
+        bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff, bm.PauseHomeButtonOn);
 
         // ---- split bar and black covers ----
         var coverCanvas = UiBuilder.Canvas("FadeCanvas", 40);

@@ -80,6 +80,9 @@ internal static class HudArt
     /// <summary>The pause panel's resume button: the rounded button of the result panel, in green, 3 x 0.84.</summary>
     public static Sprite ResumeButton(string name) => ButtonArt.Rounded(name, ArtPalette.Green);
 
+    /// <summary>The pause panel's home button: the same rounded button in orange, 3 x 0.84.</summary>
+    public static Sprite PauseHomeButton(string name) => ButtonArt.Rounded(name, ArtPalette.Bronze);
+
     /// <summary>A dark rounded plate behind the goal prompt, 4.4 x 0.44, so the words read over any scenery.</summary>
     public static Sprite PromptPlate(string name)
     {

@@ -23,6 +23,7 @@ public static class OverlayArt
     public const string PromptPlateName = "PromptPlate";
     public const string PauseHeaderName = "PauseHeader";
     public const string ResumeButtonName = "ResumeButton";
+    public const string PauseHomeButtonName = "PauseHomeButton";
     public const string JumpPuffName = "Fx_JumpPuff";
     public const string RunDustName = "Fx_RunDust";
     public const string HitSparkName = "Fx_HitSpark";
@@ -85,6 +86,7 @@ public static class OverlayArt
         set.Add(HudArt.PausePanel(PausePanelName));
         set.Add(HudArt.PauseHeader(PauseHeaderName));
         set.Add(HudArt.ResumeButton(ResumeButtonName));
+        set.Add(HudArt.PauseHomeButton(PauseHomeButtonName));
         set.Add(HudArt.PromptPlate(PromptPlateName));
         set.Add(MarkerArt.PinRing(PinRingName(1), 1));
         set.Add(MarkerArt.PinRing(PinRingName(2), 2));
