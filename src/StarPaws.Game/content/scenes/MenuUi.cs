@@ -83,6 +83,13 @@ internal static class MenuUi
         return obj;
     }
 
+    /// <summary>The dark plate at the top middle of a menu screen with its heading on it; returns the heading's text.</summary>
+    public static UIText TitlePlate(SceneObject parent, string name, float width, string heading, float fontSize)
+    {
+        var plate = Card(parent, name, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(width, 76), MenuArt.PlateName);
+        return UiBuilder.Text(UiBuilder.Stretch(plate, "Label", Vector2.Zero, Vector2.One), heading, fontSize, ArtPalette.White);
+    }
+
     /// <summary>A text in its own rectangle.</summary>
     public static UIText Label(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Color colour, TextAlign align = TextAlign.Center)
     {

@@ -9,7 +9,7 @@ namespace StarPaws.Game;
 /// </summary>
 public static class StageSelect2SceneBuilder
 {
-    private static readonly Vector2 Centre = new(0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f), Bottom = new(0.5f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -21,9 +21,7 @@ public static class StageSelect2SceneBuilder
 
         var canvas = MenuUi.Canvas("StageCanvas", MenuUi.ScreenOrder);
         MenuUi.IconButton(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(56, -52), 80, MenuArt.Get(MenuArt.ArrowLeftName), sm.BackButtonOn);
-        var title = UiBuilder.Rect(canvas, "Title", Top, new Vector2(0, -60), new Vector2(520, 76), new Vector2(0.5f));
-        UiBuilder.Image(title, MenuArt.Get(MenuArt.PlateName)).PreserveAspect = false;
-        UiBuilder.Text(UiBuilder.Stretch(title, "Label", Vector2.Zero, Vector2.One), texts.TwoPlayerTitle, 40, ArtPalette.White);
+        MenuUi.TitlePlate(canvas, "Title", 520, texts.TwoPlayerTitle, 40);
 
         for (int i = 0; i < sm.StageButtonSc.Length; i++)
         {

@@ -39,9 +39,7 @@ public static class StageSelectSceneBuilder
 
         var areaPanel = UiBuilder.Stretch(canvas, "AreaObj", Vector2.Zero, Vector2.One);
         sm.AreaObj = areaPanel;
-        var heading = UiBuilder.Rect(areaPanel, "Heading", Top, new Vector2(0, -60), new Vector2(520, 76), new Vector2(0.5f));
-        UiBuilder.Image(heading, MenuArt.Get(MenuArt.PlateName)).PreserveAspect = false;
-        UiBuilder.Text(UiBuilder.Stretch(heading, "Label", Vector2.Zero, Vector2.One), texts.ChooseArea, 40, ArtPalette.White);
+        MenuUi.TitlePlate(areaPanel, "Heading", 520, texts.ChooseArea, 40);
         for (int a = 0; a < 4; a++)
         {
             var button = UiBuilder.Rect(areaPanel, "AreaButton" + (a + 1), Centre, new Vector2((a - 1.5f) * 262, -30), new Vector2(244, 230), new Vector2(0.5f));
@@ -63,9 +61,7 @@ public static class StageSelectSceneBuilder
 
         var stagePanel = UiBuilder.Stretch(canvas, "StageObj", Vector2.Zero, Vector2.One);
         sm.StageObj = stagePanel;
-        var title = UiBuilder.Rect(stagePanel, "AreaTitle", Top, new Vector2(0, -60), new Vector2(300, 76), new Vector2(0.5f));
-        UiBuilder.Image(title, MenuArt.Get(MenuArt.PlateName)).PreserveAspect = false;
-        sm.AreaTitleText = UiBuilder.Text(UiBuilder.Stretch(title, "Label", Vector2.Zero, Vector2.One), "", 48, ArtPalette.White);
+        sm.AreaTitleText = MenuUi.TitlePlate(stagePanel, "AreaTitle", 300, "", 48);
         for (int i = 0; i < StageSelectManagerScript.StageCount; i++)
         {
             int row = i / 5, column = i % 5;
