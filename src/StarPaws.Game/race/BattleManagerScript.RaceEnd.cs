@@ -139,15 +139,18 @@ public sealed partial class BattleManagerScript
         ResultSc?.SetResultData(this, PlayerNum == 1, p1Coin, p2Coin, dougaCoin, p1Rank, winP1, nextLv, win3);
     }
 
-    /// <summary>Marks the players' animals lent for one race by a video as having had that race.</summary>
-    private void UseUpTrialRaces(PlayerDataManagerScript pdata)
+    /// <summary>Marks the players' animals lent for one race by a video as having had that race; true when there was one.</summary>
+    private bool UseUpTrialRaces(PlayerDataManagerScript pdata)
     {
+        bool any = false;
         for (int i = 0; i < PlayerNum; i++)
         {
             var animal = Animals[i];
-            if (pdata.GameData.AnimalData[(int)animal].AnimalSt == EN_ANIMAL_STATUS.ONE_PLAY)
-                pdata.SetAnimalStatus(animal, EN_ANIMAL_STATUS.ONE_PLAY_BATTLE_END);
+            if (pdata.GameData.AnimalData[(int)animal].AnimalSt != EN_ANIMAL_STATUS.ONE_PLAY) continue;
+            pdata.SetAnimalStatus(animal, EN_ANIMAL_STATUS.ONE_PLAY_BATTLE_END);
+            any = true;
         }
+        return any;
     }
 
     /// <summary>The coins of the race by the humans' places, booked into the shared balance, and the video bonus on offer.</summary>

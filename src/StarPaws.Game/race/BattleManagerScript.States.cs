@@ -148,11 +148,8 @@ public sealed partial class BattleManagerScript
     {
         if (BattleSt != EN_BATTLE_STATUS.RUN || Clock.TimeScale >= PausedTimeScale) return;
         PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
-        if (PDataMSc != null)
-        {
-            UseUpTrialRaces(PDataMSc);
-            PDataMSc.SaveData();
-        }
+        // Saved only when a loan was used up: leaving changes nothing else in the record.
+        if (PDataMSc != null && UseUpTrialRaces(PDataMSc)) PDataMSc.SaveData();
         ChangeScene(TitleManagerScript.SceneName);
     }
 
