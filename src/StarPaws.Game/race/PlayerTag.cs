@@ -14,10 +14,11 @@ public static class PlayerTag
     public const string ObjectName = "PlayerTag";
 
     /// <summary>
-    /// Over the ground and pads, but under obstacles, the course's stars and item boxes, the runners
-    /// and every effect, so the tag never hides what a runner can pick up or run into.
+    /// Over every runner's body, so a tall neighbour running alongside never hides it (the tag is
+    /// how a player tells their runner from a twin), but under the runners' hit sparks and music
+    /// notes and every item effect.
     /// </summary>
-    public const int SortingOrder = CourseLayers.PickupOrder - 2;
+    public const int SortingOrder = AnimalBodies.PlayerTagOrder;
 
     /// <summary>Room between the top of the head and the tip of the tag's pointer.</summary>
     public const float HeadGap = 0.08f;

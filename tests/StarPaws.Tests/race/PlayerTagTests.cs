@@ -8,7 +8,7 @@ namespace StarPaws.Tests.Race;
 
 /// <summary>
 /// The "1P" / "2P" tags over the human players' runners: only on theirs, following them through
-/// the race, clear of the start marker and the countdown, and drawn under what can be picked up.
+/// the race, clear of the start marker and the countdown, and drawn over every runner's body.
 /// </summary>
 public class PlayerTagTests : IDisposable
 {
@@ -134,28 +134,34 @@ public class PlayerTagTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Stars_item_boxes_and_runners_draw_over_the_tags(int players)
+    public void Tags_draw_over_every_runner_and_under_the_runners_effects(int players)
     {
-        var bm = Open(players, ZOU, USAGI);
-        _bed!.RunUntil(bm, EN_BATTLE_STATUS.COUNTDOWN);
-        // An item box brought into every view, off the runners' path: drawing order does not depend on where.
-        var box = Host.Find("ItemBox")!;
-        var me = bm.RunPlayerSc[0]!.Owner.Position;
-        box.Position = new Vector3(me.X + 2f, me.Y + 4f, box.Position.Z);
+        // A giraffe beside a rabbit: the tall body is the one that could hide the small runner's tag.
+        var bm = Open(players, USAGI, KIRIN);
+        _bed!.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var data = bm.RunPlayerSc[slot]!.MyAnimalDataSc!;
+            data.HitParticle!.Play();
+            bm.RunPlayerSc[slot]!.Owner.GetComponent<OnpuScript>()!.Note!.SetActive(true);
+        }
         Host.Frame(Frame);
 
         Assert.Equal(players, Host.Views.Count);
         foreach (var view in Host.Views)
         {
             var order = view.Items.Select(item => item.Renderer).ToList();
-            var over = order.Where(r => r.Owner.Parent is { Tag: CourseLayers.StarTag or CourseLayers.ItemTag } || IsBodyPart(r.Owner)).ToList();
-            Assert.Contains(order, r => r.Owner.Parent?.Tag == CourseLayers.ItemTag);
-            Assert.Contains(order, r => r.Owner.Parent?.Tag == CourseLayers.StarTag);
+            var bodies = order.Where(r => IsBodyPart(r.Owner)).ToList();
+            var effects = order.Where(r => r.Owner.Name is "HitParticle" or "Onpu").ToList();
+            Assert.Contains(order, r => r.Owner.Name == "HitParticle");
+            Assert.Contains(order, r => r.Owner.Name == "Onpu");
             for (int p = 0; p < players; p++)
             {
                 int tag = order.IndexOf(bm.PlayerTags[p]!);
                 Assert.True(tag >= 0, $"view of camera {view.Camera.Owner.Name} does not draw the {p + 1}P tag");
-                foreach (var r in over)
+                foreach (var r in bodies)
+                    Assert.True(order.IndexOf(r) < tag, $"{r.Owner.Name} of {r.Owner.Parent?.Name} draws over the {p + 1}P tag");
+                foreach (var r in effects)
                     Assert.True(order.IndexOf(r) > tag, $"{r.Owner.Name} of {r.Owner.Parent?.Name} draws under the {p + 1}P tag");
             }
         }

@@ -93,14 +93,14 @@ public static class RunnerTemplates
         var hit = root.AddChild(new SceneObject("HitParticle") { LocalPosition = new Vector3(0f, h * 0.5f, -0.05f) });
         data.HitParticle = hit.AddComponent(new ParticleEffect
         {
-            Sprite = effects.Get(OverlayArt.HitSparkName), SortingOrder = AnimalBodies.SortingOrder + 1,
+            Sprite = effects.Get(OverlayArt.HitSparkName), SortingOrder = AnimalBodies.EffectOrder,
             Count = 12, Speed = 4f * scale, Lifetime = 0.45f, Gravity = -4f, Size = 0.4f * scale,
             Direction = 90f, Spread = 180f,
         });
 
         // The music note floats up from just above the head; the note script sits on the root so it runs while the note is hidden.
         var note = root.AddChild(new SceneObject("Onpu"));
-        note.AddComponent(new SpriteRenderer { Sprite = NoteSprite, SortingOrder = AnimalBodies.SortingOrder + 2 });
+        note.AddComponent(new SpriteRenderer { Sprite = NoteSprite, SortingOrder = AnimalBodies.EffectOrder });
         note.SetActive(false);
         data.OnpuSc = root.AddComponent(new OnpuScript { Note = note, Base = new Vector3(0f, h + 0.3f, -0.06f) });
         RunnerBodyShape.Fit(data, collider, EN_SIZE.M);

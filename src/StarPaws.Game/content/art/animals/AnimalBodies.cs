@@ -13,6 +13,12 @@ public static class AnimalBodies
     /// <summary>Drawing order of runner bodies; parts are ordered inside it by their z offsets.</summary>
     public const int SortingOrder = 20;
 
+    /// <summary>The players' "1P"/"2P" tags: over every body, whatever the depth of its lane.</summary>
+    public const int PlayerTagOrder = SortingOrder + 1;
+
+    /// <summary>A runner's hit sparks and music note, over the tags as well.</summary>
+    public const int EffectOrder = SortingOrder + 2;
+
     private static readonly AnimalRig[] Rigs = BuildRigs();
     private static readonly Sprite[][] PartSprites = Array.ConvertAll(Rigs, CutSprites);
 
