@@ -32,6 +32,22 @@ public sealed class MenuFocusScript : Component
     private int _topOrder = int.MinValue;
     /// <summary>The targets changed since they were last gathered.</summary>
     private bool _stale = true;
+    /// <summary>How long the jump keys must rest before they press a button again; 0 = they press at once.</summary>
+    private float _jumpKeyRest;
+    /// <summary>Time left until the jump keys press buttons again.</summary>
+    private float _jumpKeyRestLeft;
+
+    /// <summary>
+    /// From now on, a confirm from a key that also jumps (Space, a gamepad's A) presses a button only
+    /// once no jump key has gone down for <paramref name="seconds"/>, and each one that does starts
+    /// the wait again. A player still tapping jump after the finish then does not press a button of
+    /// the result panel unseen; Enter, the arrows and the pointer are not held.
+    /// </summary>
+    public void HoldJumpKeys(float seconds)
+    {
+        _jumpKeyRest = seconds;
+        _jumpKeyRestLeft = seconds;
+    }
 
     /// <summary>A target was shown, hidden, added or destroyed: the next look gathers the scene's targets again.</summary>
     internal void TargetsChanged() => _stale = true;
@@ -42,13 +58,20 @@ public sealed class MenuFocusScript : Component
     public override void OnFrame()
     {
         var input = Host.Input;
+        bool jumpKey = input.Player(0).JumpPressed || input.Player(1).JumpPressed;
+        bool jumpKeyHeld = jumpKey && _jumpKeyRestLeft > 0f;
+        if (_jumpKeyRest > 0f)
+        {
+            Countdown.Tick(ref _jumpKeyRestLeft, Clock.UnscaledDeltaTime);
+            if (jumpKey) _jumpKeyRestLeft = _jumpKeyRest;
+        }
         if (input.NavigatePressed != MenuDirection.None)
         {
             PickUsable();
             if (!IsUsable(Focused)) Focused = DefaultTarget();
             else Focused = Next(Focused!, input.NavigatePressed) ?? Focused;
         }
-        else if (input.ConfirmPressed)
+        else if (input.ConfirmPressed && !jumpKeyHeld)
         {
             PickUsable();
             if (IsUsable(Focused)) Focused!.Button!.OnClick?.Invoke();

@@ -15,6 +15,11 @@ public sealed class ResultManagerScript : Component
 {
     /// <summary>Taps in the panel's first moments are ignored, so a tap meant for the race does not press a button.</summary>
     public const float FirstLockSeconds = 0.3f;
+    /// <summary>
+    /// Space and a gamepad's A both jump and press the focused button: after the finish they press
+    /// the panel's buttons only once they have rested this long, so tapping on does not press Retry.
+    /// </summary>
+    public const float JumpKeyRestSeconds = 1f;
     /// <summary>A pressed video button stays locked this long unless the video's outcome comes sooner.</summary>
     private const float VideoButtonLockSeconds = 0.1f;
     /// <summary>Two crowns sit centred at these x positions; one and three keep their designed places.</summary>
@@ -131,6 +136,7 @@ public sealed class ResultManagerScript : Component
         ButtonLockCt = FirstLockSeconds;
         AdMSc = AdManager.Instance;
         PDataMSc ??= PlayerDataManagerScript.Instance;
+        Host.FindObjectOfType<MenuFocusScript>()?.HoldJumpKeys(JumpKeyRestSeconds);
     }
 
     public override void OnFrame()

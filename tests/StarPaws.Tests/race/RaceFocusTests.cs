@@ -89,6 +89,42 @@ public class RaceFocusTests : IDisposable
         Assert.Equal(button == "NextStageButton" ? 1 : 0, _bed.PData.SelectStageNo);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void A_player_tapping_jump_on_after_the_finish_presses_no_result_button_until_the_key_has_rested(int players, int tapper)
+    {
+        var bm = OpenResult(players);
+        // Tapping on, a little faster than the rest the key needs, for several seconds.
+        for (int tap = 0; tap < 10; tap++)
+        {
+            _bed.Run(ResultManagerScript.JumpKeyRestSeconds * 0.6f);
+            PressJumpKey(tapper, confirm: true);
+        }
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
+        Assert.Equal("RetryButton", FocusedName);
+
+        // Half a rest is not enough; after a full one, the same key presses the focused button.
+        _bed.Run(ResultManagerScript.JumpKeyRestSeconds * 0.5f);
+        PressJumpKey(tapper, confirm: true);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
+        _bed.Run(ResultManagerScript.JumpKeyRestSeconds + 0.05f);
+        PressJumpKey(tapper, confirm: true);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
+        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+    }
+
+    [Fact]
+    public void Enter_presses_the_result_button_at_once_while_the_jump_keys_are_still_held_back()
+    {
+        var bm = OpenResult(1);
+        PressJumpKey(0, confirm: true);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
+        _bed.Confirm();
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
+    }
+
     [Fact]
     public void The_video_button_is_reached_from_the_row_below_and_enter_starts_the_video()
     {
