@@ -18,6 +18,7 @@ public sealed partial class BattleManagerScript
             StartFadeIn();
             return;
         }
+        if (PlayerNum == 2 && BattleSt >= EN_BATTLE_STATUS.FADE_OUT && ScreenShapeChanged()) PlaceBarBetweenViews();
         if (BattleSt >= EN_BATTLE_STATUS.FADE_OK) DrawProglessIcon();
         if (BattleSt == EN_BATTLE_STATUS.RUN)
         {
@@ -32,15 +33,32 @@ public sealed partial class BattleManagerScript
     {
         if (PlayerNum == 2)
         {
-            // The bar moves to the middle of the screen, between the two views.
-            ProgressObj?.SetAnchors(0.5f, 0f);
-            if (ProgressObj != null)
-                ProgressObj.AnchoredPosition = new Vector2(0f, _screenAspect > ReferenceAspect ? 320f * _screenAspect / ReferenceAspect : 320f);
+            PlaceBarBetweenViews();
             FadeSc2?.FadeOut(FadeOutEnd2);
         }
         BattleSt = EN_BATTLE_STATUS.FADE_OUT;
         if (FadeSc != null) FadeSc.FadeOut(FadeOutEnd);
         else FadeOutEnd();
+    }
+
+    /// <summary>
+    /// In a two-player race the bar stands in the middle of the screen, on the line between the two
+    /// views: 320 canvas units up, more on a screen taller than the reference (the canvas keeps its
+    /// width there). Placed again whenever the window changes shape, so a resize keeps it there.
+    /// </summary>
+    private void PlaceBarBetweenViews()
+    {
+        var device = Host.Device;
+        if (device.ScreenWidth > 0) _screenAspect = device.ScreenHeight / (float)device.ScreenWidth;
+        if (ProgressObj == null) return;
+        ProgressObj.SetAnchors(0.5f, 0f);
+        ProgressObj.AnchoredPosition = new Vector2(0f, _screenAspect > ReferenceAspect ? 320f * _screenAspect / ReferenceAspect : 320f);
+    }
+
+    private bool ScreenShapeChanged()
+    {
+        var device = Host.Device;
+        return device.ScreenWidth > 0 && device.ScreenHeight / (float)device.ScreenWidth != _screenAspect;
     }
 
     private void FadeOutEnd2() => Show(FadeSc2?.Owner, false);

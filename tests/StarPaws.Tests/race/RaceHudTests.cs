@@ -123,6 +123,28 @@ public class RaceHudTests : IDisposable
         NoneOverlap(rects);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(600, 600)]
+    [InlineData(1280, 540)]
+    [InlineData(1136, 640)]
+    public void The_two_player_bar_keeps_to_the_line_between_the_views_when_the_window_changes_shape(int width, int height)
+    {
+        var bm = Open(2);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        _host.Device.ScreenWidth = width;
+        _host.Device.ScreenHeight = height;
+        Run(0.1f);
+
+        var bar = Rect(bm.ProgressObj!);
+        var upper = bm.StPlayerUIData[0].PCamera.PixelRect;
+        var lower = bm.StPlayerUIData[1].PCamera.PixelRect;
+        if (upper.Y < lower.Y) (upper, lower) = (lower, upper);
+        Assert.Equal(lower.Top, upper.Y, 0.5f);
+        Assert.Equal(lower.Top, bar.Y + bar.Height / 2f, 1f);
+        Inside(new RectF(0, 0, width, height), bar, "the bar");
+    }
+
     [Fact]
     public void Both_halves_of_a_two_player_race_show_their_displays_at_the_same_size_and_place()
     {
