@@ -22,8 +22,8 @@ internal static class ResultPanel
     private const float ValueRowWidth = 300f;
     /// <summary>Height of the video bonus button, whose place is free once it has been pressed.</summary>
     private const float VideoButtonY = -115f;
-    /// <summary>Text sizes of the video button's label: nine Japanese characters at 18 fit its 171 units.</summary>
-    private const float VideoLabelSize = 24f, VideoLabelSizeJa = 18f;
+    /// <summary>Text size of the video button's label, in both languages the size of the other buttons' labels.</summary>
+    private const float VideoLabelSize = 24f;
     /// <summary>The designed places of the three crowns: the first in the middle, the others either side.</summary>
     private static readonly float[] CrownX = { 0f, -44f, 44f };
     private static readonly Color[] ConfettiColours =
@@ -169,10 +169,10 @@ internal static class ResultPanel
         button.AddComponent<FocusTarget>();
         var icon = UiBuilder.Rect(button, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 4), new Vector2(44, 44), new Vector2(0.5f));
         UiBuilder.Image(icon, A(ResultArt.IconName(ResultArt.ButtonIcon.Video)));
-        // The label fills the space between the video icon and the coin; the Japanese label is longer
-        // (nine wide characters), so it takes a smaller size to stay clear of the coin.
+        // The label fills the space between the video icon and the coin (171 units: six wide
+        // characters at 24); the coin and its amount beside it say what the video earns.
         var label = UiBuilder.Rect(button, "Label", new Vector2(0f, 0.5f), new Vector2(64, 4), new Vector2(171, 50), new Vector2(0f, 0.5f));
-        UiBuilder.LocalText(label, TextId.ResultVideoBonus, ja, ja ? VideoLabelSizeJa : VideoLabelSize, ArtPalette.White);
+        UiBuilder.LocalText(label, TextId.ResultVideoBonus, ja, VideoLabelSize, ArtPalette.White);
         var coin = UiBuilder.Rect(button, "Coin", new Vector2(1f, 0.5f), new Vector2(-84, 4), new Vector2(34, 34), new Vector2(0.5f));
         UiBuilder.Image(coin, A(ResultArt.CoinName));
         var amount = UiBuilder.Rect(button, "DougaCoinText", new Vector2(1f, 0.5f), new Vector2(-38, 4), new Vector2(60, 50), new Vector2(0.5f));

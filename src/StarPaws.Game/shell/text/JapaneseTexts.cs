@@ -17,7 +17,7 @@ internal static class JapaneseTexts
         [TextId.ResultRetry] = "もういちど",
         [TextId.ResultHome] = "ホーム",
         [TextId.ResultChooseAnimals] = "どうぶつをえらぶ",
-        [TextId.ResultVideoBonus] = "どうがをみてコイン",
+        [TextId.ResultVideoBonus] = "どうがをみる",
         [TextId.ResultWinner] = "のかち！",
         [TextId.ResultPlayer1] = "1P",
         [TextId.ResultPlayer2] = "2P",
