@@ -160,6 +160,60 @@ public class CreateGroundTests
         Assert.Equal(goal, goalPiece.Owner.FindChild("FinishLine")!.Position.X, 4);
     }
 
+    /// <summary>The run-out ground laid against an end piece of the course.</summary>
+    private static GroundPatternScript RunOutOf(GroundPatternScript end) =>
+        Assert.Single(end.Owner.Children, c => c.Name == CoursePieces.RunOut.Name).GetComponent<GroundPatternScript>()!;
+
+    private static float ColliderRight(GroundPatternScript piece) => StageTestBed.ColliderLeft(piece) + piece.LayoutCollider!.Size.X;
+
+    [Theory]
+    [InlineData(EN_STAGE_KIND.SOUGEN)]
+    [InlineData(EN_STAGE_KIND.AFRICA)]
+    public void Flat_ground_runs_on_flush_past_both_ends_of_the_course_in_the_stage_s_tiles(EN_STAGE_KIND kind)
+    {
+        var (bed, stage) = EightPieces(kind: kind);
+        bed.AddCameras(1);
+        stage.SetHaikei(bed.Manager, 1);
+        float goal = bed.Generate(stage);
+        var pieces = bed.Pieces();
+        var before = RunOutOf(pieces[0]);
+        var after = RunOutOf(pieces[8]);
+
+        Assert.Equal(StageTestBed.ColliderLeft(pieces[0]), ColliderRight(before), 3);
+        Assert.Equal(ColliderRight(pieces[8]), StageTestBed.ColliderLeft(after), 3);
+        // No ink line down the sides where the grounds meet; the run-outs' far ends keep theirs.
+        Assert.DoesNotContain(pieces[0].Owner.Children, c => c.Name == "EdgeLeft" && c.ActiveSelf);
+        Assert.DoesNotContain(before.Owner.Children, c => c.Name == "EdgeRight" && c.ActiveSelf);
+        Assert.DoesNotContain(pieces[8].Owner.Children, c => c.Name == "EdgeRight" && c.ActiveSelf);
+        Assert.DoesNotContain(after.Owner.Children, c => c.Name == "EdgeLeft" && c.ActiveSelf);
+        Assert.Contains(before.Owner.Children, c => c.Name == "EdgeLeft" && c.ActiveSelf);
+        Assert.Contains(after.Owner.Children, c => c.Name == "EdgeRight" && c.ActiveSelf);
+        var tile = kind == EN_STAGE_KIND.SOUGEN ? CourseArt.MotoTile : SavannaArt.Art.CourseTile;
+        Assert.All(new[] { before, after }, r => Assert.Contains(StageTestBed.Cells(r), c => c.Tile == tile));
+
+        // Solid ground at the course's own level all along, far beyond either end.
+        bed.Frames(1);
+        float from = StageTestBed.ColliderLeft(before) + 0.5f, to = ColliderRight(after) - 0.5f;
+        foreach (float x in new[] { from, StageTestBed.ColliderLeft(pieces[0]) - 1f, ColliderRight(pieces[8]) + 1f, goal + 60f, to })
+        {
+            Assert.True(bed.Scene.Physics.RayCast(new System.Numerics.Vector2(x, 2f), -System.Numerics.Vector2.UnitY, 10f, -1, out var hit), $"no ground at x {x}");
+            Assert.Equal(0f, hit.Point.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void The_run_outs_leave_the_drawn_course_as_it_was()
+    {
+        (string, System.Numerics.Vector3)[] Course(bool runOuts)
+        {
+            var (bed, stage) = EightPieces(seed: 11);
+            if (!runOuts) stage.RunOutGround = null;
+            bed.Generate(stage);
+            return bed.Pieces().Select(p => (p.Owner.Name, p.Owner.Position)).ToArray();
+        }
+        Assert.Equal(Course(runOuts: false), Course(runOuts: true));
+    }
+
     [Fact]
     public void A_grassland_course_keeps_its_tiles_and_decorations()
     {

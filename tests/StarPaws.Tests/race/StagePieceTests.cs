@@ -14,6 +14,14 @@ public class StagePieceTests
         return names;
     }
 
+    /// <summary>Every piece that lays ground: the course's pieces and the plain run-out past its ends.</summary>
+    public static TheoryData<string> GroundNames()
+    {
+        var names = PieceNames();
+        names.Add(CoursePieces.RunOut.Name);
+        return names;
+    }
+
     private static SceneObject Spawn(string name, out StageTestBed bed)
     {
         bed = new StageTestBed();
@@ -33,7 +41,7 @@ public class StagePieceTests
         || obj.Tag is PlayerScript.ShougaiSlowTag or PlayerScript.ShougaiClashTag;
 
     [Theory]
-    [MemberData(nameof(PieceNames))]
+    [MemberData(nameof(GroundNames))]
     public void The_layout_collider_covers_the_piece_and_stays_out_of_the_physics_world(string name)
     {
         var piece = Spawn(name, out _);
@@ -50,7 +58,7 @@ public class StagePieceTests
     }
 
     [Theory]
-    [MemberData(nameof(PieceNames))]
+    [MemberData(nameof(GroundNames))]
     public void Runners_stand_on_solid_ground_tagged_for_their_ground_sensor(string name)
     {
         var piece = Spawn(name, out _);
@@ -66,7 +74,7 @@ public class StagePieceTests
     }
 
     [Theory]
-    [MemberData(nameof(PieceNames))]
+    [MemberData(nameof(GroundNames))]
     public void A_runner_enters_at_the_piece_height_and_never_meets_a_seam_or_a_wall_higher_than_one_jump(string name)
     {
         var piece = Spawn(name, out _);

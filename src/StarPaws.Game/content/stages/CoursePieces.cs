@@ -23,6 +23,14 @@ internal static class CoursePieces
         .Item(6).StarRow(11, 3)
         .GoalLine(16);
 
+    /// <summary>
+    /// Plain ground laid beyond the start and the goal, so a wide window (above all a two-player
+    /// race's flat half views) never shows the course end in mid-air; nothing on it but scenery.
+    /// </summary>
+    public static readonly PieceLayout RunOut = new PieceLayout("Ground_RunOut", 0f, 64f)
+        .Run(0, 64, 0)
+        .Deco(M_OBJ, 9).Deco(S2_OBJ, 21).Deco(L_OBJ, 33).Deco(S1_OBJ, 46).Deco(M_OBJ, 57);
+
     public static readonly PieceLayout FlatLong = new PieceLayout("Ground_FlatLong", 0f, 28f)
         .Run(0, 28, 0)
         .Deco(L_OBJ, 5).Deco(S1_OBJ, 10).Deco(M_OBJ, 17).Deco(S2_OBJ, 24)

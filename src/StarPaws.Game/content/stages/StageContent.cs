@@ -21,16 +21,17 @@ public static class StageContent
 
         var start = PieceTemplate(CoursePieces.Start);
         var goal = PieceTemplate(CoursePieces.Goal);
+        var runOut = PieceTemplate(CoursePieces.RunOut);
         foreach (var layout in CoursePieces.Course) PieceTemplate(layout);
 
         foreach (var stage in StageTable.All())
         {
             var drawn = stage.Pieces.Select(PieceTemplate).ToArray();
-            catalog.Register(stage.Name, new Template(stage.Name, () => BuildStage(stage, start, goal, drawn)));
+            catalog.Register(stage.Name, new Template(stage.Name, () => BuildStage(stage, start, goal, runOut, drawn)));
         }
     }
 
-    private static SceneObject BuildStage(StageSettings s, Template start, Template goal, Template[] drawn)
+    private static SceneObject BuildStage(StageSettings s, Template start, Template goal, Template runOut, Template[] drawn)
     {
         var root = new SceneObject(s.Name);
         root.AddComponent(new StageScript
@@ -45,6 +46,7 @@ public static class StageContent
             TakasaSa = s.TakasaSa,
             PreStartGroundObj = start,
             PreGoalGround = goal,
+            RunOutGround = runOut,
             ItemOoiFlg = s.ItemOoiFlg,
         });
         return root;

@@ -40,6 +40,8 @@ public sealed class StageScript : Component
     public float RunKyori;
     public Template? PreStartGroundObj;
     public Template? PreGoalGround;
+    /// <summary>Plain ground laid on past both ends of the course (before the start, after the goal).</summary>
+    public Template? RunOutGround;
     /// <summary>The landscape's tile that replaces the generic course tile (taken from the background).</summary>
     public Sprite? ChnageTileBase;
     public BattleManagerScript? BManagerSc;
@@ -110,6 +112,8 @@ public sealed class StageScript : Component
             d = s0 * 0.5f - o0;
         }
 
+        AddRunOut(scene, start, after: false, repaint, motoTile);
+
         float z = StartDepth, e = 0f, exit = start?.ExitTop ?? 0f;
         int pieces = (GroundNum - 1) * CourseLengthFactor + 1;
         for (int i = 0; i < pieces; i++)
@@ -133,11 +137,49 @@ public sealed class StageScript : Component
             float y = last ? 0f : h;
             piece.Owner.LocalPosition = new Vector3(cx - o, y, z);
             AddHoleBefore(piece, o - w * 0.5f, gap, e + exit - y);
-            if (last) goal_x = cx;
+            if (last)
+            {
+                goal_x = cx;
+                AddRunOut(scene, piece, after: true, repaint, motoTile);
+            }
             d += gap + w;
             e = y;
             exit = piece.ExitTop;
         }
+    }
+
+    /// <summary>
+    /// Lays the run-out ground flush against one end of the course, as a child of the end piece
+    /// (before <paramref name="end"/> when it is the start, after it when it is the goal). It uses no
+    /// random numbers, so the course itself is the same with it as without it.
+    /// </summary>
+    private void AddRunOut(Scene scene, GroundPatternScript? end, bool after, bool repaint, Sprite? motoTile)
+    {
+        if (end == null || RunOutGround == null) return;
+        var runOut = CreatePiece(scene, RunOutGround, end.Owner, "run-out");
+        if (runOut == null) return;
+        var (w, o) = LayoutOf(runOut);
+        var (endWidth, endOffset) = LayoutOf(end);
+        float cx = after ? endOffset + (endWidth + w) * 0.5f : endOffset - (endWidth + w) * 0.5f;
+        runOut.Owner.LocalPosition = new Vector3(cx - o, 0f, 0f);
+        if (repaint) Repaint(runOut, motoTile);
+        // The two grounds meet level: the ink lines down their touching sides would show as a seam.
+        HideOuterEdge(end.Owner, right: after);
+        HideOuterEdge(runOut.Owner, right: !after);
+    }
+
+    /// <summary>Hides the ink line down a piece's outermost side (its right-most or left-most edge).</summary>
+    private static void HideOuterEdge(SceneObject piece, bool right)
+    {
+        string name = right ? "EdgeRight" : "EdgeLeft";
+        SceneObject? outer = null;
+        foreach (var child in piece.Children)
+        {
+            if (child.Name != name) continue;
+            float x = child.LocalPosition.X;
+            if (outer == null || (right ? x > outer.LocalPosition.X : x < outer.LocalPosition.X)) outer = child;
+        }
+        outer?.SetActive(false);
     }
 
     /// <summary>The hole in the gap before a piece, as part of that piece: its lip is the lower of the two ground ends.</summary>
