@@ -77,7 +77,7 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     public void AdsPlayStart()
     {
-        switch (ScreenRewardVideo.Start(_backButtonOn))
+        switch (ScreenRewardVideo.Start(_backButtonOn, about: SelectAnimal))
         {
             case RewardVideoStart.Unavailable: DougaNGDialog(); break;
             case RewardVideoStart.Playing: DougaOn_Flg = true; break;

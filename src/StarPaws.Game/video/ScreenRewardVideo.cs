@@ -23,9 +23,10 @@ public static class ScreenRewardVideo
     /// <summary>
     /// Starts a video. A development build hands over a reward at once and gives the back key to
     /// <paramref name="backButtonAction"/>; otherwise a video is started only with network and a
-    /// ready video, and the sound is muted while it plays.
+    /// ready video, and the sound is muted while it plays. The video shows <paramref name="about"/>
+    /// running (an animal being tried), or the first player's animal when none is given.
     /// </summary>
-    public static RewardVideoStart Start(Action? backButtonAction)
+    public static RewardVideoStart Start(Action? backButtonAction, EN_ANIMAL_KIND? about = null)
     {
         var manager = GameManagerScript.Instance;
         var pdata = PlayerDataManagerScript.Instance;
@@ -40,6 +41,7 @@ public static class ScreenRewardVideo
         }
         if (manager?.CheckNetwork() != true || ads == null || !ads.CheckMoviewJyunbi()) return RewardVideoStart.Unavailable;
         SoundManager.Instance?.SoundMute(true);
+        if (ads.VideoScreen != null) ads.VideoScreen.NextRunner = about;
         ads.MovieRewardPlay();
         return RewardVideoStart.Playing;
     }

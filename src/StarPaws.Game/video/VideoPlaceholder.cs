@@ -32,8 +32,10 @@ public sealed class VideoPlaceholder : Component
     public UIImage? ProgressFill;
     public SceneObject? Star;
     public SceneObject? Runner;
-    /// <summary>The runner's picture: the first player's animal, read each time a video starts.</summary>
+    /// <summary>The runner's picture: <see cref="NextRunner"/> when set, else the first player's animal, read each time a video starts.</summary>
     public UIImage? RunnerIcon;
+    /// <summary>The animal the next video is about (the one an animal trial lends); used once, then cleared.</summary>
+    public EN_ANIMAL_KIND? NextRunner;
     public SpriteSet? Icons;
     public SceneObject? CloseButton;
     /// <summary>The runner's path across the picture, as anchored x positions.</summary>
@@ -72,8 +74,10 @@ public sealed class VideoPlaceholder : Component
         SecondsLeft = VideoSeconds;
         _shownCount = -1;
         Owner.SetActive(true);
-        if (RunnerIcon != null && Icons != null && PlayerDataManagerScript.Instance is { } pdata)
-            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(pdata.OnePlayerAnimal)) ?? RunnerIcon.Sprite;
+        var runner = NextRunner ?? PlayerDataManagerScript.Instance?.OnePlayerAnimal;
+        NextRunner = null;
+        if (RunnerIcon != null && Icons != null && runner is { } animal)
+            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(animal)) ?? RunnerIcon.Sprite;
         if (Caption != null) Caption.Text = Texts.WatchToTheEnd;
         if (ProgressFill != null) ProgressFill.FillAmount = 0f;
         ShowCount();

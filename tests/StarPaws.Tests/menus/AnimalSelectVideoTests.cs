@@ -68,6 +68,22 @@ public class AnimalSelectVideoTests : IDisposable
         Assert.Null(_bed.Host.FindObjectOfType<PopupScript>());
     }
 
+    [Fact]
+    public void The_video_of_a_trial_shows_the_animal_being_tried_and_a_later_video_the_players_own()
+    {
+        var am = OpenOnLockedAnimal();
+        _bed.PData.OnePlayerAnimal = EN_ANIMAL_KIND.YAGI; // the animal the player raced last is another one
+        var screen = Ads.VideoScreen!;
+        _bed.Tap(am.AdsObj!);
+        _bed.RunUntil(() => screen.IsPlaying, 1f, "the intermission");
+        Assert.Same(screen.Icons!.Get(AnimalIcons.IconName(Locked)), screen.RunnerIcon!.Sprite);
+        UntilVideoHandledBy(am);
+
+        Assert.Equal(RewardVideoStart.Playing, ScreenRewardVideo.Start(backButtonAction: null));
+        _bed.RunUntil(() => screen.IsPlaying, 1f, "the second intermission");
+        Assert.Same(screen.Icons!.Get(AnimalIcons.IconName(EN_ANIMAL_KIND.YAGI)), screen.RunnerIcon!.Sprite);
+    }
+
     [Theory]
     [InlineData(ForcedVideoOutcome.ClosedEarly, true)]
     [InlineData(ForcedVideoOutcome.FirstFailsToLoad, false)]
