@@ -8,6 +8,13 @@ public sealed class FocusTarget : Component
     /// <summary>Where the focus starts on this screen (and returns when the focused button goes away).</summary>
     public bool Default;
 
+    /// <summary>
+    /// The button hides itself once pressed for the last time (the feed button after the last
+    /// portion, the present button): when the ring has to leave it, the next confirm does not press
+    /// the button the ring landed on.
+    /// </summary>
+    public bool HidesWhenUsedUp;
+
     /// <summary>The menu focus holding this target in its list; told when the target is shown, hidden or destroyed.</summary>
     internal MenuFocusScript? Focus;
     /// <summary>Sort order of the canvas the target lies on, read when the focus gathered it.</summary>

@@ -36,6 +36,12 @@ public sealed class MenuFocusScript : Component
     private float _jumpKeyRest;
     /// <summary>Time left until the jump keys press buttons again.</summary>
     private float _jumpKeyRestLeft;
+    /// <summary>
+    /// The focused button was used up and hid itself (<see cref="FocusTarget.HidesWhenUsedUp"/>), and
+    /// the ring moved to another button: the next confirm only acknowledges the move, so a player
+    /// pressing on does not press a button they never chose.
+    /// </summary>
+    private bool _movedOnItsOwn;
 
     /// <summary>
     /// From now on, a confirm from a key that also jumps (Space, a gamepad's A) presses a button only
@@ -67,12 +73,18 @@ public sealed class MenuFocusScript : Component
         }
         if (input.NavigatePressed != MenuDirection.None)
         {
+            _movedOnItsOwn = false;
             PickUsable();
             if (!IsUsable(Focused)) Focused = DefaultTarget();
             else Focused = Next(Focused!, input.NavigatePressed) ?? Focused;
         }
         else if (input.ConfirmPressed && !jumpKeyHeld)
         {
+            if (_movedOnItsOwn)
+            {
+                _movedOnItsOwn = false;
+                return;
+            }
             PickUsable();
             if (IsUsable(Focused)) Focused!.Button!.OnClick?.Invoke();
             else Focused = DefaultTarget();
@@ -83,7 +95,12 @@ public sealed class MenuFocusScript : Component
     {
         if (Ring == null) return;
         PickUsable();
-        if (!IsUsable(Focused)) Focused = DefaultTarget();
+        if (!IsUsable(Focused))
+        {
+            bool usedUp = Focused is { HidesWhenUsedUp: true };
+            Focused = DefaultTarget();
+            _movedOnItsOwn = usedUp && Focused != null;
+        }
         bool show = Focused != null;
         if (Ring.Owner.ActiveSelf != show) Ring.Owner.SetActive(show);
         if (!show) return;

@@ -160,6 +160,30 @@ public class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_enter_on_after_the_last_portion_leaves_the_ring_on_play_without_pressing_it()
+    {
+        _bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
+        _bed.Open(AnimalSelectManagerScript.SceneName);
+        var am = _bed.Component<AnimalSelectManagerScript>();
+        var focus = _bed.Component<MenuFocusScript>();
+        _bed.Navigate(MenuDirection.Up);
+        Assert.Equal("EsaButton", focus.Focused!.Owner.Name);
+
+        for (int portion = 0; portion < 3; portion++) _bed.Confirm();
+        Assert.Equal(3, _bed.PData.GetEsaNum(0, (int)am.SelectAnimal));
+        Assert.False(am.EsaButtonObj!.ActiveSelf);
+        Assert.Equal("PlayButton", focus.Focused!.Owner.Name);
+
+        // The fourth press only shows where the ring went; a fifth, now chosen, plays.
+        _bed.Confirm();
+        _bed.Run(1f);
+        Assert.Equal(AnimalSelectManagerScript.SceneName, _bed.SceneName);
+        Assert.Equal("PlayButton", focus.Focused!.Owner.Name);
+        _bed.Confirm();
+        _bed.WaitFor(StageSelectManagerScript.SceneName);
+    }
+
+    [Fact]
     public void Moving_the_focus_about_a_screen_allocates_nothing()
     {
         _bed.Open(TitleManagerScript.SceneName);

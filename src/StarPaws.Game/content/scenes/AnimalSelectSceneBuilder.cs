@@ -172,7 +172,7 @@ public static class AnimalSelectSceneBuilder
         var present = UiBuilder.Rect(root, "PresentObj", Left, new Vector2(170, -110), new Vector2(230, 96), new Vector2(0.5f));
         UiBuilder.Image(present, MenuArt.Button(MenuArt.ButtonColour.Yellow)).PreserveAspect = false;
         UiBuilder.Button(present, click: am.PresentButtonOn);
-        present.AddComponent<FocusTarget>();
+        present.AddComponent(new FocusTarget { HidesWhenUsedUp = true });
         var box = UiBuilder.Rect(present, "Box", Left, new Vector2(46, 6), new Vector2(76, 76), new Vector2(0.5f));
         UiBuilder.Image(box, MenuArt.Get(MenuArt.PresentName));
         am.JpPresentAnimeObj = PresentLabel(present, "JpPresentAnime", AnimalSelectTexts.Japanese.Present);
@@ -204,6 +204,7 @@ public static class AnimalSelectSceneBuilder
             am.EsaImages[i] = UiBuilder.Image(dish, MenuArt.Get(MenuArt.DishName));
         }
         am.EsaButtonObj = MenuUi.Button(root, "EsaButton", Right, new Vector2(-170, -84), new Vector2(250, 76), MenuArt.ButtonColour.Orange, texts.Feed, 32, am.EsaButtonOn);
+        am.EsaButtonObj.GetComponent<FocusTarget>()!.HidesWhenUsedUp = true;
     }
 
     private static void PlayAndLocked(SceneObject root, AnimalSelectManagerScript am, AnimalSelectTexts texts)
