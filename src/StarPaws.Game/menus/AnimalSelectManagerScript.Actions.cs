@@ -11,8 +11,8 @@ public sealed partial class AnimalSelectManagerScript
     public const int MaxEsaNum = 3;
     /// <summary>A purchase keeps the buttons still this long, so a second quick tap buys nothing.</summary>
     public const float BuyLockSeconds = 0.3f;
-    /// <summary>Where the present's coin label starts rising from.</summary>
-    public static readonly Vector2 PresentCoinFrom = new(250f, -100f);
+    /// <summary>Where the present's coin label starts rising from: beside the friendship card, so it rises clear of its hearts.</summary>
+    public static readonly Vector2 PresentCoinFrom = new(420f, -40f);
 
     public Template? PreEsaHeartObj, PreEsaHeart_P2Obj;
     /// <summary>The coin burst of a collected present (prezent = present).</summary>

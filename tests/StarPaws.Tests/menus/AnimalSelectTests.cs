@@ -203,7 +203,16 @@ public class AnimalSelectTests : IDisposable
         // While the label rises and stays, other buttons are ignored.
         _bed.Tap("SizeLLButton");
         Assert.Equal(EN_SIZE.SS, am.SelectSize);
-        _bed.Run(RisingCoinLabel.TotalSeconds + 0.1f);
+        // It rises and stays clear of the friendship card and its hearts.
+        var card = _bed.Find("AffectionCard").GetComponent<UIRect>()!.Placement.Rect;
+        for (float t = 0f; t < RisingCoinLabel.RiseSeconds + RisingCoinLabel.StaySeconds; t += 0.1f)
+        {
+            var label = am.PresentCoinObj.GetComponent<UIRect>()!.Placement.Rect;
+            bool apart = label.X >= card.Right || label.Right <= card.X || label.Y >= card.Top || label.Top <= card.Y;
+            Assert.True(apart, $"the coin label {label} covers the friendship card {card}");
+            _bed.Run(0.1f);
+        }
+        _bed.Run(RisingCoinLabel.FadeSeconds + 0.2f);
         Assert.False(am.PresentCoinObj.ActiveSelf);
         Assert.False(am.ButtonLock);
         _bed.Tap("SizeLLButton");
