@@ -222,10 +222,10 @@ public static class AnimalSelectSceneBuilder
         var price = UiBuilder.Rect(locked, "BuyCoinText", TopLeft, new Vector2(126, -LockedRowY), new Vector2(190, 42), new Vector2(0f, 0.5f));
         am.BuyCoinText = UiBuilder.Text(price, "0", 32, ArtPalette.Ink, TextAlign.Left);
         am.BuyCoinText.OutlineColor = Color.Clear;
-        var buttonSize = new Vector2(150, LockedButtonHeight);
-        var buy = MenuUi.Button(locked, "BuyButton", Bottom, new Vector2(-74, LockedButtonY), buttonSize, MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
+        // "Buy" is short and the video button's label long: the video button takes the wider share.
+        var buy = MenuUi.Button(locked, "BuyButton", Bottom, new Vector2(-99, LockedButtonY), new Vector2(122, LockedButtonHeight), MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
         am.BuyButtonSc = buy.AddComponent<BuyButtonScript>();
-        am.AdsObj = MenuUi.Button(locked, "AdsButton", Bottom, new Vector2(86, LockedButtonY), buttonSize, MenuArt.ButtonColour.Blue, texts.Video, 18, am.AdsPlayButtonOn);
+        am.AdsObj = MenuUi.Button(locked, "AdsButton", Bottom, new Vector2(65, LockedButtonY), new Vector2(194, LockedButtonHeight), MenuArt.ButtonColour.Blue, texts.Video, 25, am.AdsPlayButtonOn);
     }
 
     private static void MiniIcons(SceneObject root, AnimalSelectManagerScript am, SpriteSet? icons)
