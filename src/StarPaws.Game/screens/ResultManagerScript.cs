@@ -51,7 +51,7 @@ public sealed class ResultManagerScript : Component
     public UIImage? WinPlayerImage;
     /// <summary>Holds the "1p" and "2p" badges.</summary>
     public SpriteSet? GlobalAtlas;
-    /// <summary>Holds the placing pictures "rank_1" to "rank_4".</summary>
+    /// <summary>Holds the placing pictures "rank_1" to "rank_4" (and their Japanese "rank_1_ja" to "rank_4_ja").</summary>
     public SpriteSet? BattleAtlas;
     public UIImage? P1JyuniImage;
     public BattleManagerScript? BManager;
@@ -203,7 +203,8 @@ public sealed class ResultManagerScript : Component
         DougaOkCoinObj = P1DougaOkCoinObj;
         DougaGetCoinText = P1DougaGetCoinText;
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
-        if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get("rank_" + JyuniNo);
+        if (P1JyuniImage != null)
+            P1JyuniImage.Sprite = BattleAtlas?.Get(Japanese ? ResultArt.JapanesePlacingName(JyuniNo) : ResultArt.PlacingName(JyuniNo));
         DrawRetryOukan();
     }
 

@@ -9,7 +9,7 @@ public class OverlayArtTests
 {
     public static IEnumerable<object[]> Names() => new[]
     {
-        "Rank_1", "Rank_2", "Rank_3", "Rank_4", "Count_3", "Count_2", "Count_1", "Count_GO",
+        "Rank_1", "Rank_2", "Rank_3", "Rank_4", "Rank_1_ja", "Rank_2_ja", "Rank_3_ja", "Rank_4_ja", "Count_3", "Count_2", "Count_1", "Count_GO",
         "Marker_P1", "Marker_P2", "Marker_Slot_1", "Marker_Slot_2", "Marker_Slot_3", "Marker_Slot_4",
         "ProgressBar", "EdgeFrame", "StarIcon", "ItemFrame", "PauseButton", "PausePanel",
         "GoldStar", "Fx_JumpPuff", "Fx_RunDust", "Fx_HitSpark", "Fx_Sparkle", "PlayerTag_P1", "PlayerTag_P2",
@@ -37,6 +37,7 @@ public class OverlayArtTests
 
     [Theory]
     [InlineData("Rank_1", "Rank_2", "Rank_3", "Rank_4")]
+    [InlineData("Rank_1_ja", "Rank_2_ja", "Rank_3_ja", "Rank_4_ja")]
     [InlineData("Marker_P1", "Marker_P2", "Marker_Slot_1", "Marker_Slot_2")]
     [InlineData("Marker_Slot_1", "Marker_Slot_2", "Marker_Slot_3", "Marker_Slot_4")]
     [InlineData("Count_3", "Count_2", "Count_1", "Count_GO")]
@@ -67,6 +68,7 @@ public class OverlayArtTests
     [InlineData("1st 2nd 3rd 4th")]
     [InlineData("GO!")]
     [InlineData("P1 P2")]
+    [InlineData("位")]
     public void The_stroke_font_draws_every_needed_text(string text) => Assert.True(VectorGlyphs.CanDraw(text));
 
     [Fact]

@@ -87,6 +87,22 @@ public class ResultPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ja", new[] { 1, 2, 0 }, 3)]
+    [InlineData("en", new[] { 1, 2, 0 }, 3)]
+    public void The_place_pictures_of_the_race_and_the_panel_carry_the_place_mark_of_the_language(string language, int[] order, int place)
+    {
+        _bed.Host.Device.Language = language;
+        var rm = OpenResult(1, order);
+        _bed.Run(0.1f);
+        bool ja = language == "ja";
+        Assert.Same(ResultArt.Sprites.Get(ja ? ResultArt.JapanesePlacingName(place) : ResultArt.PlacingName(place)), rm.P1JyuniImage!.Sprite);
+        var bm = rm.BManager!;
+        for (int r = 1; r <= 4; r++)
+            Assert.Same(OverlayArt.Sprites.Get(ja ? OverlayArt.JapaneseRankName(r) : OverlayArt.RankName(r)), bm.JyuniSprite[r - 1]);
+        Assert.Same(bm.JyuniSprite[place - 1], bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
+    }
+
+    [Theory]
     [InlineData(new[] { 0 }, 1, true)]
     [InlineData(new[] { 1, 0 }, 2, false)]
     [InlineData(new[] { 1, 2, 3 }, 4, false)]

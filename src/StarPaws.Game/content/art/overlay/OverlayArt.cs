@@ -36,6 +36,8 @@ public static class OverlayArt
     public const float MarkerTipHeight = MarkerArt.TipHeightShare;
 
     public static string RankName(int rank) => "Rank_" + rank;
+    /// <summary>The rank picture with the Japanese place mark ("1位").</summary>
+    public static string JapaneseRankName(int rank) => RankName(rank) + "_ja";
     public static string CountdownName(int count) => count == 0 ? "Count_GO" : "Count_" + count;
     public static string PlayerMarkerName(int player) => "Marker_P" + player;
     public static string SlotMarkerName(int slot) => "Marker_Slot_" + slot;
@@ -73,7 +75,11 @@ public static class OverlayArt
     private static SpriteSet BuildSet()
     {
         var set = new SpriteSet();
-        for (int rank = 1; rank <= 4; rank++) set.Add(RankArt.Build(RankName(rank), rank));
+        for (int rank = 1; rank <= 4; rank++)
+        {
+            set.Add(RankArt.Build(RankName(rank), rank));
+            set.Add(RankArt.Build(JapaneseRankName(rank), rank, japanese: true));
+        }
         for (int count = 0; count <= 3; count++) set.Add(CountdownArt.Build(CountdownName(count), count));
         set.Add(MarkerArt.Player(PlayerMarkerName(1), 1));
         set.Add(MarkerArt.Player(PlayerMarkerName(2), 2));

@@ -12,10 +12,12 @@ internal static class RankArt
 {
     private static readonly Color[] MedalFill = { ArtPalette.Gold, ArtPalette.Silver, ArtPalette.Bronze, ArtPalette.Blue };
     private static readonly string[] Suffix = { "st", "nd", "rd", "th" };
+    private const string JapaneseSuffix = "位";
     /// <summary>One frame for all four, so the same layout rectangle shows each rank at the same scale.</summary>
     private static readonly RectF Frame = new(0f, -0.04f, 2.06f, 1.58f);
 
-    public static Sprite Build(string name, int rank)
+    /// <summary>The rank picture; in Japanese the suffix is the place mark 位, drawn a little taller and finer than the letters.</summary>
+    public static Sprite Build(string name, int rank, bool japanese = false)
     {
         var fill = MedalFill[rank - 1];
         float line = ArtPalette.OutlineWidth;
@@ -48,7 +50,10 @@ internal static class RankArt
         s.Add(Shape.Ellipse(cx, cy, inner, inner, ArtPalette.Light(fill), ArtPalette.Ink, line * 0.7f));
         s.Flat(ArtPalette.Shade(fill), ShapeGeometry.RimCrescent(cx, cy, inner, inner, 0.28f, line * 0.35f));
         foreach (var shape in VectorGlyphs.Centred(rank.ToString(), new Vector2(cx, cy), 0.5f, 0.13f, ArtPalette.White)) s.Add(shape);
-        foreach (var shape in VectorGlyphs.Text(Suffix[rank - 1], new Vector2(cx + r + 0.08f, 0.1f), 0.5f, 0.1f, ArtPalette.White)) s.Add(shape);
+        var suffix = japanese
+            ? VectorGlyphs.Text(JapaneseSuffix, new Vector2(cx + r + 0.06f, 0.08f), 0.62f, 0.075f, ArtPalette.White)
+            : VectorGlyphs.Text(Suffix[rank - 1], new Vector2(cx + r + 0.08f, 0.1f), 0.5f, 0.1f, ArtPalette.White);
+        foreach (var shape in suffix) s.Add(shape);
         return new Sprite(name, s.Shapes, Frame, pixelsPerUnit: 96f);
     }
 }

@@ -5,7 +5,7 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// A tiny stroke font for pictures: the digits 0-9 and the letters of "st", "nd", "rd", "th",
-/// "GO!" and "P1"/"P2". Each glyph is a few centre lines in a box one unit high; a text is drawn as
+/// "GO!" and "P1"/"P2", and the Japanese place mark 位 (kurai = place, as in 1位 = 1st). Each glyph is a few centre lines in a box one unit high; a text is drawn as
 /// round-ended strokes twice, first wider in ink and then in its colour, so it gets a clean outline.
 /// </summary>
 public static class VectorGlyphs
@@ -104,6 +104,14 @@ public static class VectorGlyphs
             ['G'] = new(0.7f, new[] { Then(A(0.36f, 0.5f, 0.36f, 0.5f, 45f, 320f), P(0.68f, 0.42f), P(0.42f, 0.42f)) }),
             ['O'] = new(0.72f, new[] { A(0.36f, 0.5f, 0.36f, 0.5f, 0f, 360f) }),
             ['!'] = new(0.06f, new[] { L(P(0.03f, 1f), P(0.03f, 0.34f)), L(P(0.03f, 0.02f), P(0.03f, 0.03f)) }),
+            // 位: the person side (a short sweep and an upright), then 立 (a dot, a bar, two inner strokes and a long base).
+            ['位'] = new(0.94f, new[]
+            {
+                L(P(0.27f, 1f), P(0.02f, 0.56f)), L(P(0.15f, 0.76f), P(0.15f, 0f)),
+                L(P(0.61f, 1f), P(0.65f, 0.87f)), L(P(0.38f, 0.77f), P(0.9f, 0.77f)),
+                L(P(0.47f, 0.6f), P(0.56f, 0.2f)), L(P(0.83f, 0.6f), P(0.72f, 0.2f)),
+                L(P(0.32f, 0.03f), P(0.94f, 0.03f)),
+            }),
             ['P'] = new(0.54f, new[] { Then(L(P(0.02f, 0f), P(0.02f, 1f), P(0.28f, 1f)), Then(A(0.28f, 0.74f, 0.26f, 0.26f, 90f, -90f), P(0.02f, 0.48f))) }),
         };
     }

@@ -24,6 +24,8 @@ public static class ResultArt
     public const string DialogCardName = "DialogCard";
 
     public static string PlacingName(int rank) => "rank_" + rank;
+    /// <summary>The placing picture with the Japanese place mark ("1位").</summary>
+    public static string JapanesePlacingName(int rank) => PlacingName(rank) + "_ja";
     public static string WinnerBadgeName(int player) => player + "p";
     public static string ButtonName(ButtonColour colour) => "Button_" + colour;
     public static string IconName(ButtonIcon icon) => "Icon_" + icon;
@@ -42,7 +44,11 @@ public static class ResultArt
     private static SpriteSet BuildSet()
     {
         var set = new SpriteSet();
-        for (int rank = 1; rank <= 4; rank++) set.Add(Placing(rank));
+        for (int rank = 1; rank <= 4; rank++)
+        {
+            set.Add(Placing(rank, japanese: false));
+            set.Add(Placing(rank, japanese: true));
+        }
         set.Add(WinnerBadge(1));
         set.Add(WinnerBadge(2));
         set.Add(Crown());
@@ -59,10 +65,10 @@ public static class ResultArt
     }
 
     /// <summary>The race's medal for the placing on a burst of rays: golden and wide for a win, soft for the others. 2.9 x 2.6.</summary>
-    private static Sprite Placing(int rank)
+    private static Sprite Placing(int rank, bool japanese)
     {
         var s = new Sketch();
-        var medal = RankArt.Build("medal", rank);
+        var medal = RankArt.Build("medal", rank, japanese);
         float cx = 0.6f, cy = 0.72f;
         int rays = rank == 1 ? 14 : 10;
         float outer = rank == 1 ? 1.25f : 1.0f;
@@ -76,7 +82,7 @@ public static class ResultArt
         }
         foreach (var shape in medal.Shapes) s.Add(shape);
         // Wide enough on the right for the suffix beside the medal.
-        return new Sprite(PlacingName(rank), s.Shapes, new RectF(cx - 1.3f, cy - 1.3f, 2.9f, 2.6f), pixelsPerUnit: 110f);
+        return new Sprite(japanese ? JapanesePlacingName(rank) : PlacingName(rank), s.Shapes, new RectF(cx - 1.3f, cy - 1.3f, 2.9f, 2.6f), pixelsPerUnit: 110f);
     }
 
     /// <summary>The two-player winner: a gold star with "1P", or a blue diamond with "2P". 2 x 2.</summary>
