@@ -44,10 +44,10 @@ public sealed class MenuFocusScript : Component
     private bool _movedOnItsOwn;
 
     /// <summary>
-    /// From now on, a confirm from a key that also jumps (Space, a gamepad's A) presses a button only
-    /// once no jump key has gone down for <paramref name="seconds"/>, and each one that does starts
-    /// the wait again. A player still tapping jump after the finish then does not press a button of
-    /// the result panel unseen; Enter, the arrows and the pointer are not held.
+    /// From now on, a key that also jumps (Space, a gamepad's A, player 2's up arrow) presses or moves
+    /// to a button only once no jump key has gone down for <paramref name="seconds"/>, and each one
+    /// that does starts the wait again. A player still tapping jump after the finish then does not
+    /// press a button of the result panel unseen; Enter, the other arrows and the pointer are not held.
     /// </summary>
     public void HoldJumpKeys(float seconds)
     {
@@ -71,6 +71,8 @@ public sealed class MenuFocusScript : Component
             Countdown.Tick(ref _jumpKeyRestLeft, Clock.UnscaledDeltaTime);
             if (jumpKey) _jumpKeyRestLeft = _jumpKeyRest;
         }
+        // A jump key still held back (player 2's jump is also the up arrow) neither moves nor presses.
+        if (jumpKeyHeld) return;
         if (input.NavigatePressed != MenuDirection.None)
         {
             _movedOnItsOwn = false;
@@ -78,7 +80,7 @@ public sealed class MenuFocusScript : Component
             if (!IsUsable(Focused)) Focused = DefaultTarget();
             else Focused = Next(Focused!, input.NavigatePressed) ?? Focused;
         }
-        else if (input.ConfirmPressed && !jumpKeyHeld)
+        else if (input.ConfirmPressed)
         {
             if (_movedOnItsOwn)
             {

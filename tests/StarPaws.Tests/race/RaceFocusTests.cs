@@ -116,6 +116,25 @@ public class RaceFocusTests : IDisposable
     }
 
     [Fact]
+    public void Player_two_tapping_jump_on_the_up_arrow_after_the_finish_does_not_move_the_ring_until_it_has_rested()
+    {
+        var bm = OpenResult(2);
+        for (int tap = 0; tap < 5; tap++)
+        {
+            PressJumpKey(1, direction: MenuDirection.Up);
+            _bed.Run(ResultManagerScript.JumpKeyRestSeconds * 0.6f);
+        }
+        Assert.Equal("RetryButton", FocusedName);
+        // Left is no jump key: it moves the ring at once.
+        _bed.Navigate(MenuDirection.Left);
+        Assert.Equal("HomeButton", FocusedName);
+
+        _bed.Run(ResultManagerScript.JumpKeyRestSeconds + 0.05f);
+        PressJumpKey(1, direction: MenuDirection.Up);
+        Assert.Same(bm.ResultSc!.DougaObj, Focus.Focused!.Owner);
+    }
+
+    [Fact]
     public void Enter_presses_the_result_button_at_once_while_the_jump_keys_are_still_held_back()
     {
         var bm = OpenResult(1);
