@@ -275,8 +275,13 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         bool presentShown = PresentObj != null && PresentObj.ActiveSelf;
         AdsObj?.SetActive(!presentShown && VideoReady());
         int price = PDataMSc!.GetNeedCoin(SelectAnimal);
-        if (BuyCoinText != null) BuyCoinText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        BuyButtonSc?.SetBuyButtonOnOff(PDataMSc.GameData.Point < price);
+        bool tooDear = PDataMSc.GameData.Point < price;
+        if (BuyCoinText != null)
+        {
+            BuyCoinText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            BuyCoinText.Color = tooDear ? MenuColours.PriceTooHigh : MenuColours.Price;
+        }
+        BuyButtonSc?.SetBuyButtonOnOff(tooDear);
         LightObj?.SetActive(false);
     }
 

@@ -22,4 +22,8 @@ public static class MenuColours
     public static readonly Color OpenTab = Rgb(0.27f, 0.27f, 0.27f);
     /// <summary>The buy button while the animal costs more than the balance.</summary>
     public static readonly Color CannotAfford = Rgb(0.65f, 0.65f, 0.65f);
+    /// <summary>The price beside it meanwhile: red, since the greyed green alone is hard to tell from the usual one.</summary>
+    public static readonly Color PriceTooHigh = ArtPalette.Red;
+    /// <summary>A price the player can pay.</summary>
+    public static readonly Color Price = ArtPalette.Ink;
 }

@@ -109,6 +109,7 @@ public class AnimalSelectTests : IDisposable
         });
         Assert.True(price > 0);
         Assert.Equal(Color.White, am.BuyButtonSc!.GetComponent<UIImage>()!.Color);
+        Assert.Equal(MenuColours.Price, am.BuyCoinText!.Color);
         _bed.Tap("BuyButton");
         Assert.Equal(0, _bed.PData.GameData.Point);
         Assert.Equal("0", am.CoinText!.Text);
@@ -171,6 +172,7 @@ public class AnimalSelectTests : IDisposable
     {
         var am = Open(EN_ANIMAL_KIND.RISU, d => _bed.SetCoins(1));
         Assert.Equal(MenuColours.CannotAfford, am.BuyButtonSc!.GetComponent<UIImage>()!.Color);
+        Assert.Equal(MenuColours.PriceTooHigh, am.BuyCoinText!.Color);
         _bed.Tap("BuyButton");
         Assert.Equal(1, _bed.PData.GameData.Point);
         Assert.Equal(EN_ANIMAL_STATUS.NON, _bed.PData.GameData.AnimalData[(int)EN_ANIMAL_KIND.RISU].AnimalSt);
