@@ -48,17 +48,19 @@ public sealed partial class BattleManagerScript
     /// </summary>
     private void PlaceBarBetweenViews()
     {
-        var device = Host.Device;
-        if (device.ScreenWidth > 0) _screenAspect = device.ScreenHeight / (float)device.ScreenWidth;
+        _screenAspect = ScreenAspect();
         if (ProgressObj == null) return;
         ProgressObj.SetAnchors(0.5f, 0f);
         ProgressObj.AnchoredPosition = new Vector2(0f, _screenAspect > ReferenceAspect ? 320f * _screenAspect / ReferenceAspect : 320f);
     }
 
-    private bool ScreenShapeChanged()
+    private bool ScreenShapeChanged() => ScreenAspect() != _screenAspect;
+
+    /// <summary>The screen's height over its width now; the last one placed for while the window has no width (minimised).</summary>
+    private float ScreenAspect()
     {
         var device = Host.Device;
-        return device.ScreenWidth > 0 && device.ScreenHeight / (float)device.ScreenWidth != _screenAspect;
+        return device.ScreenWidth > 0 ? device.ScreenHeight / (float)device.ScreenWidth : _screenAspect;
     }
 
     private void FadeOutEnd2() => Show(FadeSc2?.Owner, false);

@@ -80,6 +80,7 @@ public sealed partial class BattleManagerScript : Component
     public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
 
     private SoundManager? _sound;
+    /// <summary>Height over width of the screen the two-player progress bar was last placed for.</summary>
     private float _screenAspect;
 
     /// <summary>Screen height over width of the 1136 x 640 reference.</summary>
@@ -98,7 +99,6 @@ public sealed partial class BattleManagerScript : Component
     {
         Instance = this;
         var device = Host.Device;
-        _screenAspect = device.ScreenHeight / (float)device.ScreenWidth;
         ScreenBai = ComputeScreenBai(device.ScreenWidth, device.ScreenHeight);
     }
 
