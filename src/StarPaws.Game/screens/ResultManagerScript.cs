@@ -203,8 +203,7 @@ public sealed class ResultManagerScript : Component
         DougaOkCoinObj = P1DougaOkCoinObj;
         DougaGetCoinText = P1DougaGetCoinText;
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
-        if (P1JyuniImage != null)
-            P1JyuniImage.Sprite = BattleAtlas?.Get(Japanese ? ResultArt.JapanesePlacingName(JyuniNo) : ResultArt.PlacingName(JyuniNo));
+        if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get(ResultArt.PlacingName(JyuniNo, Japanese));
         DrawRetryOukan();
     }
 

@@ -95,10 +95,10 @@ public class ResultPanelTests : IDisposable
         var rm = OpenResult(1, order);
         _bed.Run(0.1f);
         bool ja = language == "ja";
-        Assert.Same(ResultArt.Sprites.Get(ja ? ResultArt.JapanesePlacingName(place) : ResultArt.PlacingName(place)), rm.P1JyuniImage!.Sprite);
+        Assert.Same(ResultArt.Sprites.Get(ResultArt.PlacingName(place, ja)), rm.P1JyuniImage!.Sprite);
         var bm = rm.BManager!;
         for (int r = 1; r <= 4; r++)
-            Assert.Same(OverlayArt.Sprites.Get(ja ? OverlayArt.JapaneseRankName(r) : OverlayArt.RankName(r)), bm.JyuniSprite[r - 1]);
+            Assert.Same(OverlayArt.Sprites.Get(OverlayArt.RankName(r, ja)), bm.JyuniSprite[r - 1]);
         Assert.Same(bm.JyuniSprite[place - 1], bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
     }
 

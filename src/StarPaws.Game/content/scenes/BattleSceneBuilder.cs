@@ -128,7 +128,7 @@ public static class BattleSceneBuilder
 
         // Art and pools the manager hands out.
         bm.AnimalIconAtlas = host.Resources.Load<SpriteSet>("AnimalIcons");
-        for (int r = 0; r < 4; r++) bm.JyuniSprite[r] = A(ja ? OverlayArt.JapaneseRankName(r + 1) : OverlayArt.RankName(r + 1));
+        for (int r = 0; r < 4; r++) bm.JyuniSprite[r] = A(OverlayArt.RankName(r + 1, ja));
         for (int p = 0; p < 2; p++) bm.PlayerTagSprite[p] = A(OverlayArt.PlayerTagName(p + 1));
         bm.MotoTileBase = CourseArt.MotoTile;
         bm.KyoriNumSprite = CourseArt.KyoriNumbers;

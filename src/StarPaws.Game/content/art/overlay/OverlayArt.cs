@@ -35,9 +35,8 @@ public static class OverlayArt
     /// <summary>Where a marker pin's tip is, as a fraction of the picture's height from its bottom.</summary>
     public const float MarkerTipHeight = MarkerArt.TipHeightShare;
 
-    public static string RankName(int rank) => "Rank_" + rank;
-    /// <summary>The rank picture with the Japanese place mark ("1位").</summary>
-    public static string JapaneseRankName(int rank) => RankName(rank) + "_ja";
+    /// <summary>The rank picture's name; the Japanese one carries the place mark ("1位") instead of "1st".</summary>
+    public static string RankName(int rank, bool japanese = false) => "Rank_" + rank + (japanese ? "_ja" : "");
     public static string CountdownName(int count) => count == 0 ? "Count_GO" : "Count_" + count;
     public static string PlayerMarkerName(int player) => "Marker_P" + player;
     public static string SlotMarkerName(int slot) => "Marker_Slot_" + slot;
@@ -78,7 +77,7 @@ public static class OverlayArt
         for (int rank = 1; rank <= 4; rank++)
         {
             set.Add(RankArt.Build(RankName(rank), rank));
-            set.Add(RankArt.Build(JapaneseRankName(rank), rank, japanese: true));
+            set.Add(RankArt.Build(RankName(rank, japanese: true), rank, japanese: true));
         }
         for (int count = 0; count <= 3; count++) set.Add(CountdownArt.Build(CountdownName(count), count));
         set.Add(MarkerArt.Player(PlayerMarkerName(1), 1));

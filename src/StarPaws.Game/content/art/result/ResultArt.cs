@@ -23,9 +23,8 @@ public static class ResultArt
     public const string PlateName = "ValuePlate";
     public const string DialogCardName = "DialogCard";
 
-    public static string PlacingName(int rank) => "rank_" + rank;
-    /// <summary>The placing picture with the Japanese place mark ("1位").</summary>
-    public static string JapanesePlacingName(int rank) => PlacingName(rank) + "_ja";
+    /// <summary>The placing picture's name; the Japanese one carries the place mark ("1位") instead of "1st".</summary>
+    public static string PlacingName(int rank, bool japanese = false) => "rank_" + rank + (japanese ? "_ja" : "");
     public static string WinnerBadgeName(int player) => player + "p";
     public static string ButtonName(ButtonColour colour) => "Button_" + colour;
     public static string IconName(ButtonIcon icon) => "Icon_" + icon;
@@ -82,7 +81,7 @@ public static class ResultArt
         }
         foreach (var shape in medal.Shapes) s.Add(shape);
         // Wide enough on the right for the suffix beside the medal.
-        return new Sprite(japanese ? JapanesePlacingName(rank) : PlacingName(rank), s.Shapes, new RectF(cx - 1.3f, cy - 1.3f, 2.9f, 2.6f), pixelsPerUnit: 110f);
+        return new Sprite(PlacingName(rank, japanese), s.Shapes, new RectF(cx - 1.3f, cy - 1.3f, 2.9f, 2.6f), pixelsPerUnit: 110f);
     }
 
     /// <summary>The two-player winner: a gold star with "1P", or a blue diamond with "2P". 2 x 2.</summary>
