@@ -8,8 +8,9 @@ namespace StarPaws.Game;
 /// screen's buttons, and Enter, Space or a gamepad's A presses the button in the ring. Both
 /// players share the one focus. Only the buttons of the top-most canvas that has any take part,
 /// so an open dialog keeps the focus to itself; objects kept across loads (the reward video) count
-/// too, and the ring's canvas rises above the top canvas so the ring is never hidden behind it. The scene's targets are gathered again only after
-/// one was shown, hidden, added or destroyed; each frame just picks the usable ones from that list.
+/// too, and the ring's canvas rises above the top canvas so the ring is never hidden behind it.
+/// The scene's targets are gathered again only after one was shown, hidden, added or destroyed;
+/// each frame just picks the usable ones from that list.
 /// </summary>
 public sealed class MenuFocusScript : Component
 {

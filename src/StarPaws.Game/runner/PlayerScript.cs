@@ -220,7 +220,7 @@ public partial class PlayerScript : Component
         SetSpeedAnime();
     }
 
-        /// <summary>Runners start on the first frame of the race state RUN.</summary>
+    /// <summary>Runners start on the first frame of the race state RUN.</summary>
     protected void StartRunning()
     {
         if (RunStatus == EN_RUN_STATUS.WAIT) ChangeRunStatus(EN_RUN_STATUS.RUN);

@@ -5,8 +5,9 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// A tiny stroke font for pictures: the digits 0-9 and the letters of "st", "nd", "rd", "th",
-/// "GO!" and "P1"/"P2", and the Japanese place mark 位 (kurai = place, as in 1位 = 1st). Each glyph is a few centre lines in a box one unit high; a text is drawn as
-/// round-ended strokes twice, first wider in ink and then in its colour, so it gets a clean outline.
+/// "GO!" and "P1"/"P2", and the Japanese place mark 位 (kurai = place, as in 1位 = 1st). Each glyph
+/// is a few centre lines in a box one unit high; a text is drawn as round-ended strokes twice, first
+/// wider in ink and then in its colour, so it gets a clean outline.
 /// </summary>
 public static class VectorGlyphs
 {
