@@ -18,8 +18,36 @@ public sealed class DeviceServices
     public string Language { get; set; } = "en";
     public bool IsJapanese => Language.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
 
-    public int ScreenWidth { get; set; } = 1136;
-    public int ScreenHeight { get; set; } = 640;
+    private int _screenWidth = 1136, _screenHeight = 640;
+
+    public int ScreenWidth
+    {
+        get => _screenWidth;
+        set
+        {
+            if (value == _screenWidth) return;
+            _screenWidth = value;
+            ScreenChanges++;
+        }
+    }
+
+    public int ScreenHeight
+    {
+        get => _screenHeight;
+        set
+        {
+            if (value == _screenHeight) return;
+            _screenHeight = value;
+            ScreenChanges++;
+        }
+    }
+
+    /// <summary>
+    /// How many times the screen's size has changed. Whatever is fitted to the screen keeps the
+    /// count it was fitted at and fits again once the count moves on: one integer comparison a
+    /// frame, and nothing worked out again while the window keeps its size.
+    /// </summary>
+    public int ScreenChanges { get; private set; }
 
     /// <summary>The part of the screen free of notches, in pixels; the whole screen on a desktop.</summary>
     public RectF? SafeAreaOverride { get; set; }

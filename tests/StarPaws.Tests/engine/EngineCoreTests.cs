@@ -160,6 +160,22 @@ public class EngineCoreTests
     }
 
     [Fact]
+    public void The_screen_change_count_moves_only_when_the_size_changes()
+    {
+        // The desktop reports the window's size before every frame; only a real change may make the fitted views refit.
+        var device = new DeviceServices { ScreenWidth = 1280, ScreenHeight = 720 };
+        int before = device.ScreenChanges;
+        device.ScreenWidth = 1280;
+        device.ScreenHeight = 720;
+        Assert.Equal(before, device.ScreenChanges);
+        device.ScreenHeight = 700;
+        Assert.NotEqual(before, device.ScreenChanges);
+        int after = device.ScreenChanges;
+        device.ScreenWidth = 500;
+        Assert.NotEqual(after, device.ScreenChanges);
+    }
+
+    [Fact]
     public void A_scene_load_waits_for_its_activation_and_objects_kept_across_loads_survive()
     {
         var host = new GameHost();

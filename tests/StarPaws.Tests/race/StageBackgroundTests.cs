@@ -141,4 +141,32 @@ public class StageBackgroundTests
         Assert.Equal(100f * yFactor, rect.AnchoredPosition.Y, 0.01);
         Assert.Equal(30f, rect.AnchoredPosition.X);
     }
+
+    [Theory]
+    [InlineData(1136, 640, 1024, 768, 1.34124f, 1.17062f)]   // from the reference shape to a taller one
+    [InlineData(1024, 768, 2436, 1125, 1.2299f, 1.11495f)]   // from taller to wider
+    [InlineData(2436, 1125, 1136, 640, 1f, 1f)]              // and back to the reference: as designed
+    public void The_background_picture_is_fitted_again_from_its_design_when_the_window_changes_shape(int w0, int h0, int w, int h, float scale, float yFactor)
+    {
+        var host = new GameHost();
+        host.Device.ScreenWidth = w0;
+        host.Device.ScreenHeight = h0;
+        UIRect rect = null!;
+        host.Scenes.Register("T", s =>
+        {
+            var obj = new SceneObject("Back");
+            rect = obj.AddComponent(new UIRect { AnchoredPosition = new Vector2(30f, 100f) });
+            obj.AddComponent<HaikeiScallerScript>();
+            s.Add(obj);
+        });
+        host.LoadScene("T");
+        host.Frame(1f / 60f);
+        host.Device.ScreenWidth = w;
+        host.Device.ScreenHeight = h;
+        host.Frame(1f / 60f);
+        Assert.Equal(scale, rect.Owner.LocalScale.X, 3);
+        Assert.Equal(scale, rect.Owner.LocalScale.Y, 3);
+        Assert.Equal(100f * yFactor, rect.AnchoredPosition.Y, 0.01);
+        Assert.Equal(30f, rect.AnchoredPosition.X);
+    }
 }

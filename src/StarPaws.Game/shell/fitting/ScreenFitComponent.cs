@@ -6,20 +6,20 @@ namespace StarPaws.Game;
 /// The base of the screen-fitting components: each looks at the screen size once when it starts
 /// (<see cref="FitToScreen"/>, called from creation or first enable) and fits its object to it.
 /// A desktop window can be resized at any time, so a fitted component fits again whenever the
-/// screen size differs from the one it last fitted to; a phone's screen never changes, and
-/// there this is the one look at start.
+/// screen's size has changed since it last fitted (the device counts the changes); a phone's
+/// screen never changes, and there this is the one look at start.
 /// </summary>
 public abstract class ScreenFitComponent : Component
 {
-    private int _fittedWidth, _fittedHeight;
+    /// <summary>The device's count of screen changes when the object was last fitted.</summary>
+    private int _fittedAt;
     private bool _fitted;
 
     /// <summary>Fits the object to the screen as it is now.</summary>
     protected void FitToScreen()
     {
         var d = Host.Device;
-        _fittedWidth = d.ScreenWidth;
-        _fittedHeight = d.ScreenHeight;
+        _fittedAt = d.ScreenChanges;
         _fitted = true;
         Fit(d.ScreenWidth, d.ScreenHeight);
     }
@@ -31,9 +31,7 @@ public abstract class ScreenFitComponent : Component
 
     private void FitIfResized()
     {
-        if (!_fitted) return;
-        var d = Host.Device;
-        if (d.ScreenWidth != _fittedWidth || d.ScreenHeight != _fittedHeight) FitToScreen();
+        if (_fitted && Host.Device.ScreenChanges != _fittedAt) FitToScreen();
     }
 
     /// <summary>Adjusts the object for a screen of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
