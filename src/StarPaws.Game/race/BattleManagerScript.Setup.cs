@@ -14,6 +14,8 @@ public sealed partial class BattleManagerScript
     {
         Clock.TargetFrameRate = GameManagerScript.BattleFrameRate;
         BuildTables();
+        // The scene may have waited a few frames to open since its creation, long enough for the window to change shape.
+        TakeScreenFactor();
 
         GManagerSc = GameManagerScript.Instance;
         PDataMSc = PlayerDataManagerScript.Instance;
@@ -224,10 +226,10 @@ public sealed partial class BattleManagerScript
         var cam1 = StPlayerUIData[0].PCamera;
         cam1.Owner.LocalPosition = new Vector3(-3.5f, -0.4f, cam1.Owner.LocalPosition.Z);
         cam1.Viewport = new RectF(0, 0, 1, 0.5f);
-        cam1.OrthographicSize = ScreenBai * 4f;
+        cam1.OrthographicSize = RestingViewSize;
         var cam2 = StPlayerUIData[1].PCamera;
         cam2.Owner.LocalPosition = new Vector3(-3.5f, 0.78f, cam2.Owner.LocalPosition.Z);
-        cam2.OrthographicSize = ScreenBai * 4f;
+        cam2.OrthographicSize = RestingViewSize;
 
         Show(GuidPImage[1][1].Owner, false);
         ChangePlayer2UI();
@@ -271,7 +273,7 @@ public sealed partial class BattleManagerScript
         var cam1 = StPlayerUIData[0].PCamera;
         cam1.Owner.Position = new Vector3(-3f, 10f, cam1.Owner.Position.Z);
         cam1.Viewport = new RectF(0, 0, 1, 1);
-        cam1.OrthographicSize = ScreenBai * 6f;
+        cam1.OrthographicSize = RestingViewSize;
         Show(SikiriBarObj, false);
         Show(PProgglessIcon[4].Owner, false);
         Show(P2Obj, false);
@@ -378,7 +380,7 @@ public sealed partial class BattleManagerScript
         for (int i = 0; i < PlayerNum; i++)
         {
             var cam = StPlayerUIData[i].SmoothCamSc;
-            cam.SetCameraLimit(Goal_X, ScreenBai, PlayerNum == 1 ? 1.0f : 1.3f, PlayerNum);
+            LimitCamera(i);
             cam.SetTarget(RunPlayerSc[i]!.Owner);
             if (PlayerNum == 1) cam.SetCameraSpeed(0.6f, true);
             else cam.SetCameraSpeed(0.15f, false);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using StarPaws.Engine;
 
 namespace StarPaws.Game;
@@ -13,12 +12,12 @@ public sealed partial class BattleManagerScript
 
     public override void OnFrame()
     {
+        if (ScreenChangedSinceFit) FitViewsToScreen();
         if (BattleSt == EN_BATTLE_STATUS.GROUND_OK)
         {
             StartFadeIn();
             return;
         }
-        if (PlayerNum == 2 && BattleSt >= EN_BATTLE_STATUS.FADE_OUT && ScreenShapeChanged()) PlaceBarBetweenViews();
         if (BattleSt >= EN_BATTLE_STATUS.FADE_OK) DrawProglessIcon();
         if (BattleSt == EN_BATTLE_STATUS.RUN)
         {
@@ -39,28 +38,6 @@ public sealed partial class BattleManagerScript
         BattleSt = EN_BATTLE_STATUS.FADE_OUT;
         if (FadeSc != null) FadeSc.FadeOut(FadeOutEnd);
         else FadeOutEnd();
-    }
-
-    /// <summary>
-    /// In a two-player race the bar stands in the middle of the screen, on the line between the two
-    /// views: 320 canvas units up, more on a screen taller than the reference (the canvas keeps its
-    /// width there). Placed again whenever the window changes shape, so a resize keeps it there.
-    /// </summary>
-    private void PlaceBarBetweenViews()
-    {
-        _screenAspect = ScreenAspect();
-        if (ProgressObj == null) return;
-        ProgressObj.SetAnchors(0.5f, 0f);
-        ProgressObj.AnchoredPosition = new Vector2(0f, _screenAspect > ReferenceAspect ? 320f * _screenAspect / ReferenceAspect : 320f);
-    }
-
-    private bool ScreenShapeChanged() => ScreenAspect() != _screenAspect;
-
-    /// <summary>The screen's height over its width now; the last one placed for while the window has no width (minimised).</summary>
-    private float ScreenAspect()
-    {
-        var device = Host.Device;
-        return device.ScreenWidth > 0 ? device.ScreenHeight / (float)device.ScreenWidth : _screenAspect;
     }
 
     private void FadeOutEnd2() => Show(FadeSc2?.Owner, false);

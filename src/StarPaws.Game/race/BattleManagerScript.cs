@@ -80,8 +80,6 @@ public sealed partial class BattleManagerScript : Component
     public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
 
     private SoundManager? _sound;
-    /// <summary>Height over width of the screen the two-player progress bar was last placed for.</summary>
-    private float _screenAspect;
 
     /// <summary>Screen height over width of the 1136 x 640 reference.</summary>
     public const float ReferenceAspect = ScreenShape.ReferenceRatio;
@@ -98,8 +96,7 @@ public sealed partial class BattleManagerScript : Component
     public override void OnCreate()
     {
         Instance = this;
-        var device = Host.Device;
-        ScreenBai = ComputeScreenBai(device.ScreenWidth, device.ScreenHeight);
+        TakeScreenFactor();
     }
 
     public override void OnDestroyed()

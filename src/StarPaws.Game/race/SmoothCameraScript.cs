@@ -62,10 +62,25 @@ public sealed class SmoothCameraScript : Component
         var goal = new Vector3(Math.Clamp(t.X, MinX, MaxX), Math.Clamp(t.Y, MinY, MaxY), p.Z);
         var next = SmoothDamp(p, goal, ref m_velocity, m_dampTime, Clock.DeltaTime);
         Owner.Position = next;
+        Zoom(next.Y);
+    }
 
-        float cy = next.Y;
+    /// <summary>
+    /// The window changed shape and the limits were set again for it: the view takes the size
+    /// and the light overlay the scale that the new limits give at the camera's height, without
+    /// a follow step, so a camera at rest stays where it is.
+    /// </summary>
+    public void Rezoom()
+    {
+        if (m_target == null || MyCamera == null) return;
+        Zoom(Owner.Position.Y);
+    }
+
+    /// <summary>The zoom for the camera's height <paramref name="cy"/>: wider from height 3 up to 10.</summary>
+    private void Zoom(float cy)
+    {
         float size = cy > 3f ? BaseSize + SaSize * MathF.Min(cy - 3f, 7f) / 7f : BaseSize;
-        MyCamera.OrthographicSize = size;
+        MyCamera!.OrthographicSize = size;
         if (LightImageObj != null)
             LightImageObj.LocalScale = new Vector3(size / BaseSize * LightImageBai * ScreenBai * (ScreenBai - 0.01f));
     }

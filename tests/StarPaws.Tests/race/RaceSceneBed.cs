@@ -41,8 +41,20 @@ internal sealed class RaceSceneBed : IDisposable
 
     /// <summary>Loads the race scene for these choices and runs its first frame.</summary>
     public BattleManagerScript Open(int players, EN_ANIMAL_KIND animal = EN_ANIMAL_KIND.USAGI, EN_ANIMAL_KIND animal2 = EN_ANIMAL_KIND.PIG,
+        EN_AREA_KIND area = EN_AREA_KIND.EASY, int stage = 0, int seed = 3)
+    {
+        var bm = Load(players, animal, animal2, area, stage, seed);
+        Host.Frame(Frame);
+        return bm;
+    }
+
+    /// <summary>
+    /// Builds the race scene for these choices without running a frame: the scene and its manager
+    /// exist, and the race sets itself up at the first frame.
+    /// </summary>
+    public BattleManagerScript Load(int players, EN_ANIMAL_KIND animal = EN_ANIMAL_KIND.USAGI, EN_ANIMAL_KIND animal2 = EN_ANIMAL_KIND.PIG,
         EN_AREA_KIND area = EN_AREA_KIND.EASY, int stage = 0, int seed = 3) =>
-        Start(new LaunchOptions
+        Build(new LaunchOptions
         {
             Players = players, Area = area, Stage = stage,
             Animal = animal, AnimalGiven = true, Animal2 = animal2, Animal2Given = true,
@@ -54,10 +66,16 @@ internal sealed class RaceSceneBed : IDisposable
     /// <summary>Loads the race scene for the choices of a command line and runs its first frame.</summary>
     public BattleManagerScript Start(LaunchOptions choices, int seed)
     {
+        var bm = Build(choices, seed);
+        Host.Frame(Frame);
+        return bm;
+    }
+
+    private BattleManagerScript Build(LaunchOptions choices, int seed)
+    {
         GameLaunch.ApplyChoices(choices);
         SharedRandom.Seed(seed);
         Host.LoadScene(BattleSceneBuilder.SceneName);
-        Host.Frame(Frame);
         return BattleManagerScript.Instance!;
     }
 
@@ -69,6 +87,8 @@ internal sealed class RaceSceneBed : IDisposable
     public void RunUntil(Func<bool> done, float limitSeconds, string what) => _steps.Until(done, limitSeconds, what);
 
     public void Run(float seconds) => _steps.Seconds(seconds);
+
+    public void Frames(int count) => _steps.Frames(count);
 
     /// <summary>The player data manager of the run.</summary>
     public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;

@@ -118,6 +118,47 @@ public class StageBackgroundTests
         }
     }
 
+    /// <summary>Runs the camera of view 1 from the start to <paramref name="toX"/>, a frame every 0.3 units.</summary>
+    private static void RunCamera(StageTestBed bed, SceneObject cam, float fromX, float toX)
+    {
+        for (float x = fromX; x < toX; x += 0.3f)
+        {
+            cam.Position = new Vector3(x, cam.Position.Y, cam.Position.Z);
+            bed.Frames(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1.01f, 2.495f)]   // the window made tall: the background grows
+    [InlineData(1, 2.495f, 1.01f)]   // and wide again: it shrinks
+    [InlineData(2, 1.01f, 1.3454f)]
+    public void A_background_rescaled_far_along_the_course_stands_as_one_built_at_the_new_scale(int players, float fromBai, float toBai)
+    {
+        float[] TileXs(HaikeiScript h) => h.BackGSc!.BackObj.Select(t => t.Position.X).ToArray();
+        HaikeiScript Race(float bai, float? rescaleTo, float toX)
+        {
+            var bed = new StageTestBed();
+            bed.Manager.ScreenBai = bai;
+            var cam = bed.AddCameras(players)[0].Owner;
+            var stage = bed.LoadStage("Stage_Normal_1");
+            stage.SetHaikei(bed.Manager, players);
+            RunCamera(bed, cam, -6f, 200f);
+            if (rescaleTo is float to) stage.FitHaikei(to);
+            RunCamera(bed, cam, 200f, toX);
+            return stage.HaikeiCopies[0]!;
+        }
+
+        foreach (float toX in new[] { 200.2f, 400f })
+        {
+            var built = Race(toBai, null, toX);
+            var rescaled = Race(fromBai, toBai, toX);
+            Assert.Equal(built.Owner.LocalScale, rescaled.Owner.LocalScale);
+            Assert.Equal(built.CamXSc!.Owner.LocalScale, rescaled.CamXSc!.Owner.LocalScale);
+            Assert.Equal(built.BackGSc!.Pos_width, rescaled.BackGSc!.Pos_width, 4);
+            Assert.Equal(TileXs(built), TileXs(rescaled), (a, b) => MathF.Abs(a - b) < 1e-3f);
+        }
+    }
+
     [Theory]
     [InlineData(1136, 640, 1f, 1f)]              // the reference shape: unchanged
     [InlineData(1024, 768, 1.34124f, 1.17062f)]   // taller: 0.75 / 0.56338 + 0.01

@@ -28,7 +28,39 @@ public sealed class BackGroundScript : Component
     /// <summary>How far the camera must be past a tile before the tile moves to the front.</summary>
     public float Pos_width;
 
+    /// <summary>The farthest right the camera has been: the tiles have leap-frogged up to there.</summary>
+    private float _farthestCamX = float.NegativeInfinity;
+
     public override void OnFirstEnable()
+    {
+        LayOutFromStart();
+        Total_Width = 3 * TileWidth;
+    }
+
+    public override void OnAfterFrame()
+    {
+        if (CameraObj == null) return;
+        float camX = CameraObj.Position.X;
+        if (camX > _farthestCamX) _farthestCamX = camX;
+        LeapTilesBehind(camX);
+    }
+
+    /// <summary>
+    /// The background was scaled for a window of another shape: the tiles are laid out again from
+    /// the start and leap-frogged at the new scale up to the farthest the camera has been, as a
+    /// race begun at this scale would have left them by now. Left alone, the tiles would stand
+    /// where the old scale put them, far ahead of the camera or far behind it.
+    /// </summary>
+    public void FitToScale()
+    {
+        LayOutFromStart();
+        // A background scaled to nothing would never leave the camera behind.
+        if (Pos_width <= 0f) return;
+        while (LeapTilesBehind(_farthestCamX)) { }
+    }
+
+    /// <summary>The tiles side by side, the last one at the background's origin, and the wrap threshold for the background's scale.</summary>
+    private void LayOutFromStart()
     {
         BNo = 0;
         for (int i = 0; i < BackObj.Length; i++)
@@ -37,14 +69,13 @@ public sealed class BackGroundScript : Component
             TempVec.X = (i - 2) * TileWidth;
             BackObj[i].LocalPosition = TempVec;
         }
-        Total_Width = 3 * TileWidth;
         Pos_width = 1.5f * TileWidth * (Owner.Parent?.WorldScale.X ?? 1f);
     }
 
-    public override void OnAfterFrame()
+    /// <summary>Every tile the camera at <paramref name="camX"/> has left far enough behind leap-frogs once; true when one did.</summary>
+    private bool LeapTilesBehind(float camX)
     {
-        if (CameraObj == null) return;
-        float camX = CameraObj.Position.X;
+        bool leapt = false;
         for (int i = 0; i < BackObj.Length; i++)
         {
             var tile = BackObj[i];
@@ -54,6 +85,8 @@ public sealed class BackGroundScript : Component
             tile.LocalPosition = TempVec;
             Old_BNo = BNo;
             BNo = i;
+            leapt = true;
         }
+        return leapt;
     }
 }

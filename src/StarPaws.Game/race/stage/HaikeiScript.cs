@@ -38,6 +38,17 @@ public sealed class HaikeiScript : Component
         CamXSc.Owner.LocalScale = new Vector3(sbai, sbai, 1f);
     }
 
+    /// <summary>
+    /// The screen factor changed with the window's shape after the background was scaled anew:
+    /// the far part takes the new factor and the tiles are laid out again for the new scale.
+    /// </summary>
+    public void FitScreenBai(float sbai)
+    {
+        if (CamXSc == null || BackGSc == null) return;
+        CamXSc.Owner.LocalScale = new Vector3(sbai, sbai, 1f);
+        BackGSc.FitToScale();
+    }
+
     private static void PutOnLayer(SceneObject obj, int layer)
     {
         obj.Layer = layer;

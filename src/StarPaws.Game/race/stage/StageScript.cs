@@ -50,6 +50,9 @@ public sealed class StageScript : Component
     /// <summary>More items (ooi = many): boxes on two pieces of every three instead of one of every two.</summary>
     public bool ItemOoiFlg;
 
+    /// <summary>The background copies, one per human view (null where a copy had no background script).</summary>
+    public HaikeiScript?[] HaikeiCopies = Array.Empty<HaikeiScript?>();
+
     /// <summary>Builds one background per human view, each bound to that player's camera and drawing layer.</summary>
     public void SetHaikei(BattleManagerScript bmsc, int pnum)
     {
@@ -57,12 +60,13 @@ public sealed class StageScript : Component
         string name = HaikeiName[(int)StageKind];
         var haikei = Host.Resources.Load<Template>(name);
         if (haikei == null) return;
-        float s = bmsc.ScreenBai * (pnum >= 2 ? TwoPlayerHaikeiBai : 1f);
+        HaikeiCopies = new HaikeiScript?[pnum];
         for (int i = 0; i < pnum; i++)
         {
             var copy = Scene.Add(haikei.Build(), Owner);
-            copy.LocalScale = new Vector3(s, s, 1f);
+            copy.LocalScale = HaikeiScale(bmsc.ScreenBai, pnum);
             var sc = copy.GetComponent<HaikeiScript>();
+            HaikeiCopies[i] = sc;
             if (sc == null)
             {
                 Log.Error($"Background \"{name}\" has no HaikeiScript");
@@ -80,6 +84,26 @@ public sealed class StageScript : Component
                 continue;
             }
             sc.SetHaikeiData(camera.Owner, i == 0 ? Player1ViewLayer : Player2ViewLayer, bmsc.ScreenBai);
+        }
+    }
+
+    /// <summary>A background copy's scale for the screen factor, <see cref="TwoPlayerHaikeiBai"/> times larger in a two-player race.</summary>
+    public static Vector3 HaikeiScale(float screenBai, int pnum)
+    {
+        float s = screenBai * (pnum >= 2 ? TwoPlayerHaikeiBai : 1f);
+        return new Vector3(s, s, 1f);
+    }
+
+    /// <summary>The window changed shape during the race: every background copy takes the new screen factor, as if built for it.</summary>
+    public void FitHaikei(float screenBai)
+    {
+        int pnum = HaikeiCopies.Length;
+        for (int i = 0; i < pnum; i++)
+        {
+            var sc = HaikeiCopies[i];
+            if (sc == null) continue;
+            sc.Owner.LocalScale = HaikeiScale(screenBai, pnum);
+            sc.FitScreenBai(screenBai);
         }
     }
 
