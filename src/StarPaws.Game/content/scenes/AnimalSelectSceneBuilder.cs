@@ -66,6 +66,7 @@ public static class AnimalSelectSceneBuilder
         am.DialogObj = MenuUi.DialogCanvas(scene);
         am.OKDialog = host.Resources.Load<Template>(DialogTemplates.OkDialogName);
         MenuUi.Focus(scene);
+        FrontCamera.Add(scene);
         am.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
