@@ -108,6 +108,8 @@ public static class AnimalSelectSceneBuilder
         var obj = new SceneObject(name) { LocalScale = new Vector3(0.8f, 0.8f, 1f) };
         obj.AddComponent(new SpriteRenderer { Sprite = MenuArt.Get(MenuArt.HeartFullName), SortingOrder = 45, Tint = Color.White.Lerp(ring, 0.2f) });
         obj.AddComponent<EsaHeartScript>();
+        // Each portion builds a heart of its own: gone once it has faded out.
+        obj.AddComponent(new destroyThisTimed { destroyTime = EsaHeartScript.RiseSeconds });
         return obj;
     });
 
