@@ -9,8 +9,9 @@ namespace StarPaws.Desktop;
 
 /// <summary>
 /// The native window: runs the game host frame by frame at its target frame rate, feeds it the
-/// keyboard, mouse and gamepads, draws every camera's view and the screen layout on top, and
-/// takes the screenshot and time limit the command line asks for.
+/// keyboard, mouse and gamepads, draws every camera's view with the screen layout on top (and the
+/// few cameras that draw over the layout above that), and takes the screenshot and time limit the
+/// command line asks for.
 /// </summary>
 internal sealed class GameWindow
 {
@@ -142,8 +143,9 @@ internal sealed class GameWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            world.Paint(host.Views, height);
+            world.Paint(host.Views, height, overLayout: false);
             layout.Paint(host, height);
+            world.Paint(host.Views, height, overLayout: true);
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
             if (_firstFrameMs < 0) _firstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;

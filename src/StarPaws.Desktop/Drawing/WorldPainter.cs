@@ -7,7 +7,8 @@ namespace StarPaws.Desktop.Drawing;
 /// <summary>
 /// Draws what each camera saw in the last draw pass into the camera's viewport: its background,
 /// then its renderers back to front (sprites, tile maps, particles), each with its object's world
-/// transform and tint.
+/// transform and tint. The window paints the cameras in two rounds, before and after the screen
+/// layout, each round taking the cameras that belong to it.
 /// </summary>
 internal sealed class WorldPainter
 {
@@ -27,12 +28,14 @@ internal sealed class WorldPainter
             new(ScreenX + (wx - ViewX) * PixelsPerUnit, ScreenHeight - (ScreenY + (wy - ViewY) * PixelsPerUnit));
     }
 
-    public void Paint(IReadOnlyList<CameraView> views, int screenHeight)
+    /// <param name="overLayout">Paints the cameras that draw over the screen layout instead of those under it.</param>
+    public void Paint(IReadOnlyList<CameraView> views, int screenHeight, bool overLayout)
     {
         for (int v = 0; v < views.Count; v++)
         {
             var view = views[v];
             var camera = view.Camera;
+            if (camera.DrawsOverLayout != overLayout) continue;
             var px = camera.PixelRect;
             if (px.Width <= 0 || px.Height <= 0) continue;
             var world = camera.WorldView;
@@ -47,7 +50,8 @@ internal sealed class WorldPainter
             int x = (int)MathF.Round(px.X), y = (int)MathF.Round(screenHeight - px.Top);
             int w = (int)MathF.Round(px.Right) - x, h = (int)MathF.Round(screenHeight - px.Y) - y;
             Raylib.BeginScissorMode(x, y, w, h);
-            Raylib.DrawRectangle(x, y, w, h, QuadPainter.Premultiplied(camera.Background));
+            // A clear background (a camera over the others) leaves what is below it.
+            if (camera.Background.A > 0) Raylib.DrawRectangle(x, y, w, h, QuadPainter.Premultiplied(camera.Background));
             var items = view.Items;
             for (int i = 0; i < items.Count; i++)
             {

@@ -15,6 +15,11 @@ public sealed class Camera : Component
     /// <summary>Cameras with a lower depth draw first.</summary>
     public int Depth { get; set; }
     public Color Background { get; set; } = Color.Hex("#87ceeb");
+    /// <summary>
+    /// Draws after the screen layout instead of before it, so what it sees shows over every canvas
+    /// (the tap sparkle over buttons and panels). Such a camera usually has a clear background.
+    /// </summary>
+    public bool DrawsOverLayout { get; set; }
 
     /// <summary>The viewport in screen pixels (origin bottom-left).</summary>
     public RectF PixelRect

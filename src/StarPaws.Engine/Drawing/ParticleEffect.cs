@@ -35,6 +35,8 @@ public sealed class ParticleEffect : Renderer
     public float Speed { get; set; } = 3f;
     public float Lifetime { get; set; } = 0.5f;
     public float Gravity { get; set; } = -6f;
+    /// <summary>Flies on real time rather than game time, so a burst over a paused game still plays out.</summary>
+    public bool RealTime { get; set; }
 
     public float Size
     {
@@ -92,7 +94,7 @@ public sealed class ParticleEffect : Renderer
     {
         if (_alive == 0) return;
         ContentChanged(); // the particles fly: the bounds change without the transform
-        float dt = Clock.DeltaTime;
+        float dt = RealTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
         for (int i = 0; i < _alive; i++)
         {
             ref var p = ref _particles[i];

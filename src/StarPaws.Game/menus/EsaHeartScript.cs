@@ -3,7 +3,10 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>The heart that rises from a fed animal and fades away, then removes itself.</summary>
+/// <summary>
+/// The heart that rises from a fed animal (esa = food) and fades away; its template removes it once
+/// it has faded (<see cref="destroyThisTimed"/> after <see cref="RiseSeconds"/>).
+/// </summary>
 public sealed class EsaHeartScript : Component
 {
     public const float RiseSeconds = 0.8f, RiseHeight = 1.2f;
@@ -13,9 +16,5 @@ public sealed class EsaHeartScript : Component
         var renderer = GetComponent<SpriteRenderer>();
         Owner.TweenLocalMoveBy(new Vector3(0f, RiseHeight, 0f), RiseSeconds).SetEase(Ease.OutQuad);
         if (renderer != null) renderer.TweenAlpha(0f, RiseSeconds);
-        TweenValue(0f, 1f, RiseSeconds, Wait).OnComplete(Owner.Destroy);
     }
-
-    /// <summary>A tween that only waits writes nothing.</summary>
-    private static void Wait(float _) { }
 }

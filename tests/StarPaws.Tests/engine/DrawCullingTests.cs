@@ -204,7 +204,8 @@ public class DrawCullingTests
                 if (bm != null && bm.BattleSt >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) break;
             }
             Assert.True(frames < MaxFrames, "the race was decided");
-            Assert.Equal(players, host.Views.Count); // one view per player, split screen with two
+            // One view per player, split screen with two, under the front camera's tap sparkle.
+            Assert.Equal(players, host.Views.Count(v => !v.Camera.DrawsOverLayout));
             Assert.True(culledFrames > frames / 2, $"cameras left renderers out in {culledFrames} of {frames} frames");
         }
         finally

@@ -280,6 +280,26 @@ public class AnimalSelectTests : IDisposable
     }
 
     [Fact]
+    public void Each_portion_sends_up_a_heart_of_its_own_that_is_gone_once_it_has_faded()
+    {
+        var am = Open();
+        int Hearts() => am.UnderObj!.Children.Count(c => c.Name == "EsaHeart" && !c.IsDestroyed);
+
+        _bed.Tap("EsaButton");
+        Assert.Equal(1, Hearts());
+        _bed.Run(EsaHeartScript.RiseSeconds - 0.2f);
+        Assert.Equal(1, Hearts()); // still fading out
+        _bed.Tap("EsaButton");
+        Assert.Equal(2, Hearts());
+
+        _bed.Run(0.25f);
+        Assert.Equal(1, Hearts()); // the first has faded and gone, the second rises on
+        _bed.Run(EsaHeartScript.RiseSeconds);
+        Assert.Equal(0, Hearts());
+        Assert.Null(_bed.Host.Find("EsaHeart"));
+    }
+
+    [Fact]
     public void Re_tapping_the_open_tab_or_the_chosen_icon_changes_nothing()
     {
         var am = Open();

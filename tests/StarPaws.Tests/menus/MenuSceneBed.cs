@@ -81,6 +81,9 @@ internal sealed class MenuSceneBed : IDisposable
 
     public void Tap(SceneObject obj) => _input.Click(obj);
 
+    /// <summary>Touches a point of the screen (pixels, origin bottom-left) for one frame and lets go the next.</summary>
+    public void TapAt(System.Numerics.Vector2 position) => _input.ClickAt(position);
+
     public void Navigate(MenuDirection direction) => _input.Navigate(direction);
 
     public void Confirm() => _input.Confirm();

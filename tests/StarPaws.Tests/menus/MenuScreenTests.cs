@@ -17,6 +17,21 @@ public class MenuScreenTests
         Assert.Contains("PDATA.bin.unreadable-", text);
     }
 
+    [Fact]
+    public void The_save_notice_leaves_the_title_when_its_time_is_up()
+    {
+        using var bed = new MenuSceneBed(saveFile: new byte[64]);
+        bed.Open(TitleManagerScript.SceneName);
+        var canvas = bed.Find("SaveNoticeCanvas");
+
+        bed.Run(SaveNoticeBanner.ShowSeconds - 1f);
+        Assert.True(bed.Find("SaveNotice").ActiveInHierarchy);
+
+        bed.Run(1f);
+        Assert.True(canvas.IsDestroyed);
+        Assert.Null(bed.Host.Find("SaveNotice"));
+    }
+
     public static TheoryData<string, int, int> ScreensAndWindows()
     {
         var data = new TheoryData<string, int, int>();

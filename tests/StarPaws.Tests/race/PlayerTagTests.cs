@@ -147,8 +147,10 @@ public class PlayerTagTests : IDisposable
         }
         Host.Frame(Frame);
 
-        Assert.Equal(players, Host.Views.Count);
-        foreach (var view in Host.Views)
+        // The race views; the front camera over them sees only the tap sparkle.
+        var raceViews = Host.Views.Where(v => !v.Camera.DrawsOverLayout).ToList();
+        Assert.Equal(players, raceViews.Count);
+        foreach (var view in raceViews)
         {
             var order = view.Items.Select(item => item.Renderer).ToList();
             var bodies = order.Where(r => IsBodyPart(r.Owner)).ToList();

@@ -66,6 +66,7 @@ public static class AnimalSelectSceneBuilder
         am.DialogObj = MenuUi.DialogCanvas(scene);
         am.OKDialog = host.Resources.Load<Template>(DialogTemplates.OkDialogName);
         MenuUi.Focus(scene);
+        FrontCamera.Add(scene);
         am.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
@@ -107,6 +108,8 @@ public static class AnimalSelectSceneBuilder
         var obj = new SceneObject(name) { LocalScale = new Vector3(0.8f, 0.8f, 1f) };
         obj.AddComponent(new SpriteRenderer { Sprite = MenuArt.Get(MenuArt.HeartFullName), SortingOrder = 45, Tint = Color.White.Lerp(ring, 0.2f) });
         obj.AddComponent<EsaHeartScript>();
+        // Each portion builds a heart of its own: gone once it has faded out.
+        obj.AddComponent(new destroyThisTimed { destroyTime = EsaHeartScript.RiseSeconds });
         return obj;
     });
 

@@ -54,13 +54,14 @@ public static class BattleSceneBuilder
         bm.StartPos = new SceneObject[4];
         for (int i = 0; i < 4; i++) bm.StartPos[i] = new SceneObject("StartPos" + (i + 1)) { LocalPosition = StartPositions[i] };
 
-        // Cameras: the first player's draws everything but the second view's background, and vice versa.
+        // Cameras: the first player's draws everything but the second view's background, and vice versa;
+        // the tap sparkle is the front camera's alone.
         int view1 = Layers.NameToLayer("Player1ViewLayer"), view2 = Layers.NameToLayer("Player2ViewLayer");
         var cam1Obj = new SceneObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(-3f, 10f, -10f) };
-        var cam1 = cam1Obj.AddComponent(new Camera { LayerMask = ~(1 << view2), Depth = 0 });
+        var cam1 = cam1Obj.AddComponent(new Camera { LayerMask = ~(1 << view2 | FrontCamera.LayerMask), Depth = 0 });
         var smooth1 = cam1Obj.AddComponent(new SmoothCameraScript { Enabled = false });
         var cam2Obj = new SceneObject("Player2Camera") { Tag = "Player2CameraTag", LocalPosition = new Vector3(-3.5f, 0.78f, -10f) };
-        var cam2 = cam2Obj.AddComponent(new Camera { LayerMask = ~(1 << view1), Depth = 1, Viewport = new RectF(0, 0.5f, 1, 0.5f) });
+        var cam2 = cam2Obj.AddComponent(new Camera { LayerMask = ~(1 << view1 | FrontCamera.LayerMask), Depth = 1, Viewport = new RectF(0, 0.5f, 1, 0.5f) });
         var smooth2 = cam2Obj.AddComponent(new SmoothCameraScript { Enabled = false });
         smooth1.LightImageObj = LightImage(cam1Obj);
         smooth2.LightImageObj = LightImage(cam2Obj);
@@ -155,6 +156,8 @@ public static class BattleSceneBuilder
         // The focus comes after the race controls in each frame: a Space that resumes the paused
         // race has already been dropped as a jump by then, so one press does one thing.
         MenuUi.Focus(scene);
+        // A touch anywhere sparkles: the left of the view is the jump button, the rest the HUD's buttons.
+        FrontCamera.Add(scene);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
     }
 

@@ -22,7 +22,7 @@ internal static class MenuUi
     public static SceneObject Backdrop(Scene scene, LandscapeArt art, SceneObject? worldRoot = null)
     {
         var cameraObj = new SceneObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(0f, 1.2f, -10f) };
-        cameraObj.AddComponent(new Camera { OrthographicSize = 5f, Background = Color.Hex("#9fdcff") });
+        cameraObj.AddComponent(new Camera { OrthographicSize = 5f, Background = Color.Hex("#9fdcff"), LayerMask = ~FrontCamera.LayerMask });
         var far = new SceneObject("Sky") { LocalPosition = new Vector3(0f, 0f, 20f) };
         far.AddComponent(new SpriteRenderer { Sprite = art.Far, SortingOrder = -20 });
         // The sky grows evenly with a window of another shape than the reference, so it always covers the view.

@@ -41,9 +41,10 @@ public static class RaceEffects
     private static SceneObject Burst(string name, Sprite sprite, int count, float speed, float life)
     {
         var obj = new SceneObject(name);
-        obj.AddComponent(new ParticleEffect { Sprite = sprite, Count = count, Speed = speed, Lifetime = life, Gravity = -4f, SortingOrder = 40 });
+        var burst = obj.AddComponent(new ParticleEffect { Sprite = sprite, Count = count, Speed = speed, Lifetime = life, Gravity = -4f, SortingOrder = 40 });
         obj.AddComponent<PlayParticleOnShow>();
-        obj.AddComponent(new NonActiveThisTimed { NonActiveTime = life + 0.1f });
+        // Back to its pool the moment its last particle has faded.
+        obj.AddComponent(new NonActiveParticleScript { ParticleSys = new ParticleEffect?[] { burst } });
         return obj;
     }
 

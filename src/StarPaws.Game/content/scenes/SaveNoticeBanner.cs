@@ -43,7 +43,8 @@ public static class SaveNoticeBanner
         UiBuilder.Button(panel, click: () => panel.SetActive(false)).Priority = 20;
         var textObj = UiBuilder.Stretch(panel, "Text", Vector2.Zero, Vector2.One);
         UiBuilder.Text(textObj, shown, 24, Color.White);
-        panel.AddComponent(new NonActiveThisTimed { NonActiveTime = ShowSeconds });
+        // Every notice builds a banner of its own, so it goes altogether when its time is up.
+        canvas.AddComponent(new SelfDestruct { selfdestruct_in = ShowSeconds });
         scene.Add(canvas);
         return panel;
     }

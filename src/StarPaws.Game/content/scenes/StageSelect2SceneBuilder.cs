@@ -36,6 +36,7 @@ public static class StageSelect2SceneBuilder
         scene.Add(canvas);
         MenuUi.DialogCanvas(scene);
         MenuUi.Focus(scene);
+        FrontCamera.Add(scene);
         sm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
         SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);

@@ -47,6 +47,7 @@ public static class TitleSceneBuilder
         tm.PreHelpObj = AsobikataBuilder.Template;
         tm.PreParentObj = host.Resources.Load<Template>(DialogTemplates.ParentDialogName);
         MenuUi.Focus(scene);
+        FrontCamera.Add(scene);
         tm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
         // An unreadable save that was kept aside, or one that cannot be written, is told here first.

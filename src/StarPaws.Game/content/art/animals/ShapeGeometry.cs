@@ -86,6 +86,23 @@ public static class ShapeGeometry
         return pts;
     }
 
+    /// <summary>
+    /// A soft star with <paramref name="points"/> rounded tips, the first straight up: its edge swings
+    /// smoothly between the two radii, <paramref name="steps"/> corners in all.
+    /// </summary>
+    public static Vector2[] RoundStar(float cx, float cy, float outer, float inner, int points = 5, int steps = 60)
+    {
+        var pts = new Vector2[steps];
+        float mid = (outer + inner) / 2f, swing = (outer - inner) / 2f;
+        for (int i = 0; i < steps; i++)
+        {
+            float t = MathF.PI / 2 + MathF.Tau * i / steps;
+            float r = mid + swing * MathF.Cos(points * (t - MathF.PI / 2));
+            pts[i] = new Vector2(cx + r * MathF.Cos(t), cy + r * MathF.Sin(t));
+        }
+        return pts;
+    }
+
     /// <summary>Half the height of an ellipse at horizontal position x (0 outside it).</summary>
     public static float HalfHeightAt(float cx, float rx, float ry, float x)
     {

@@ -3,7 +3,7 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>Small effect pictures, centred on the pivot: the jump puff, running dust, the hit spark and the pick-up sparkle.</summary>
+/// <summary>Small effect pictures, centred on the pivot: the jump puff, running dust, the hit spark, the pick-up sparkle and the tap sparkle.</summary>
 internal static class EffectArt
 {
     private static float Line => ArtPalette.OutlineWidth * 0.7f;
@@ -45,6 +45,23 @@ internal static class EffectArt
         var glow = Color.Hex("#fff4a8");
         s.Add(Shape.Polygon(glow, ArtPalette.Ink, Line, ShapeGeometry.Star(0f, 0f, 0.5f, 0.12f, 4)));
         s.Spot(0f, 0f, 0.08f, 0.08f, ArtPalette.White);
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 96f);
+    }
+
+    /// <summary>
+    /// A soft pink twinkle with four plump rounded points, one unit across: the friendly burst where
+    /// the screen is touched, kept apart from the race's five-pointed gold stars so it never looks
+    /// like one to collect, and bright against sky, grass and every button colour.
+    /// </summary>
+    public static Sprite TapSparkle(string name)
+    {
+        var s = new Sketch();
+        var fill = Color.Hex("#ff9fcb");
+        // Drawn a finger's width small, so its outline is heavier than the world effects' to show as the screen's usual line.
+        s.Add(Shape.Polygon(fill, ArtPalette.Ink, ArtPalette.OutlineWidth * 1.8f, ShapeGeometry.RoundStar(0f, 0f, 0.46f, 0.27f, points: 4)));
+        s.Flat(ArtPalette.Shade(fill), ShapeGeometry.RoundStar(0.03f, -0.03f, 0.27f, 0.16f, points: 4));
+        s.Flat(fill, ShapeGeometry.RoundStar(0f, 0f, 0.25f, 0.15f, points: 4));
+        s.Spot(-0.07f, 0.08f, 0.07f, 0.05f, ArtPalette.Light(fill));
         return new Sprite(name, s.Shapes, pixelsPerUnit: 96f);
     }
 

@@ -28,6 +28,7 @@ public static class OverlayArt
     public const string RunDustName = "Fx_RunDust";
     public const string HitSparkName = "Fx_HitSpark";
     public const string SparkleName = "Fx_Sparkle";
+    public const string TapSparkleName = "Fx_TapSparkle";
 
     /// <summary>Where the progress bar's track starts and ends, as fractions of the picture's width (markers move between them).</summary>
     public const float ProgressTrackStart = ProgressBarArt.TrackStartFraction;
@@ -102,6 +103,7 @@ public static class OverlayArt
         set.Add(EffectArt.RunDust(RunDustName));
         set.Add(EffectArt.HitSpark(HitSparkName));
         set.Add(EffectArt.Sparkle(SparkleName));
+        set.Add(EffectArt.TapSparkle(TapSparkleName));
         return set;
     }
 
