@@ -117,6 +117,17 @@ public class AnimalSelectVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_run_started_muted_stays_muted_after_a_video_whatever_the_saved_setting()
+    {
+        GameLaunch.ApplySound(new LaunchOptions { Mute = true }); // --mute, over a saved "sound on"
+        var am = OpenOnLockedAnimal();
+        _bed.Tap(am.AdsObj!);
+        UntilVideoHandledBy(am);
+        Assert.True(Muted);
+        Assert.False(_bed.PData.GameData.SoundMute);
+    }
+
+    [Fact]
     public void Without_network_the_error_shows_at_once_and_nothing_is_muted()
     {
         var am = OpenOnLockedAnimal();
