@@ -49,6 +49,34 @@ public sealed class UIRect : Component
 
     /// <summary>Screen placement computed by the last layout pass.</summary>
     public ScreenPlacement Placement { get; internal set; }
+
+    /// <summary>
+    /// The box the element covers on the screen after the last layout pass: the placed rectangle
+    /// turned about its pivot, as it is drawn and touched (the box around it for a slanted turn).
+    /// It differs from the placed rectangle only for a turned element whose pivot is off its middle.
+    /// </summary>
+    public RectF ScreenBounds
+    {
+        get
+        {
+            var p = Placement;
+            var r = p.Rect;
+            if (p.Rotation == 0f) return r;
+            float px = r.X + r.Width * Pivot.X, py = r.Y + r.Height * Pivot.Y;
+            float rad = p.Rotation * (MathF.PI / 180f);
+            float c = MathF.Cos(rad), s = MathF.Sin(rad);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float dx = (corner & 1) == 0 ? r.X - px : r.Right - px;
+                float dy = (corner & 2) == 0 ? r.Y - py : r.Top - py;
+                float x = px + dx * c - dy * s, y = py + dx * s + dy * c;
+                x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x);
+                y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+            }
+            return new RectF(x0, y0, x1 - x0, y1 - y0);
+        }
+    }
 }
 
 /// <summary>Where an element ends up on the screen: its rectangle in pixels, turn and mirror.</summary>

@@ -103,7 +103,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         {
             SelectAnimal = pdata.TwoPlayerAnimal;
             if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName);
-            if (!ScreenOptions.P2Upright) TurnForPlayer2();
+            if (ScreenOptions.Turns(EN_GAMEN_ST.CHAR_SELECT_P2)) TurnForPlayer2();
             PlayerNo = 2;
         }
 
@@ -125,14 +125,16 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     /// <summary>
     /// Player 2 faces player 1 across a table-top screen: the world and the screen layout turn by
     /// 180 degrees (the cameras draw upright, so the world's root turns about the camera's centre).
+    /// Dialogs and the video intermission shown over the screen turn with it by themselves
+    /// (<see cref="TurnWithScreen"/>).
     /// </summary>
     private void TurnForPlayer2()
     {
-        if (UIBaseRect != null) UIBaseRect.LocalRotationZ = 180f;
+        if (UIBaseRect != null) UIBaseRect.LocalRotationZ = ScreenOptions.Player2Turn;
         if (WorldRootObj != null && MainCameraObj != null)
         {
             var centre = MainCameraObj.Position;
-            WorldRootObj.LocalRotationZ = 180f;
+            WorldRootObj.LocalRotationZ = ScreenOptions.Player2Turn;
             WorldRootObj.LocalPosition = new Vector3(2f * centre.X, 2f * centre.Y, WorldRootObj.LocalPosition.Z);
         }
     }

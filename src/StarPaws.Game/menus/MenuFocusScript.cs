@@ -113,7 +113,7 @@ public sealed class MenuFocusScript : Component
             _ringOrder = _ringCanvas?.SortOrder ?? 0;
         }
         if (_ringCanvas != null) _ringCanvas.SortOrder = Math.Max(_ringOrder, _topOrder + 1);
-        var box = Focused!.Rect!.Placement.Rect;
+        var box = Focused!.Rect!.ScreenBounds;
         float s = Canvas.ScaleFactorOf(Ring.Owner);
         Ring.AnchoredPosition = new Vector2(box.X / s - RingMargin, box.Y / s - RingMargin);
         Ring.Size = new Vector2(box.Width / s + 2f * RingMargin, box.Height / s + 2f * RingMargin);
@@ -195,8 +195,8 @@ public sealed class MenuFocusScript : Component
     /// <summary>Whether two buttons overlap across the way: side by side in a row for left and right, one above the other for up and down.</summary>
     private static bool InLine(FocusTarget a, FocusTarget b, Vector2 way)
     {
-        var ra = a.Rect!.Placement.Rect;
-        var rb = b.Rect!.Placement.Rect;
+        var ra = a.Rect!.ScreenBounds;
+        var rb = b.Rect!.ScreenBounds;
         return way.X != 0f
             ? ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height
             : ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width;
@@ -204,7 +204,7 @@ public sealed class MenuFocusScript : Component
 
     private static Vector2 Centre(FocusTarget t)
     {
-        var r = t.Rect!.Placement.Rect;
+        var r = t.Rect!.ScreenBounds;
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 

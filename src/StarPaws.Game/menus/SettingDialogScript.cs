@@ -20,8 +20,9 @@ public sealed class SettingDialogScript : Component
 
     public override void OnFirstEnable()
     {
-        var pdata = PlayerDataManagerScript.Instance;
-        SetSoundData(pdata?.GameData.SoundMute ?? false, false);
+        // The switch shows the sound as it is: opening the settings neither saves nor undoes a muted run.
+        bool saved = PlayerDataManagerScript.Instance?.GameData.SoundMute ?? false;
+        SetSoundData(SoundManager.Instance?.MuteInForce(saved) ?? saved, false);
         TMSc = Host.Find(TitleManagerScript.ObjectName)?.GetComponent<TitleManagerScript>();
         DialogCanvasObj = Host.Find("DialogCanvas");
         var gm = GameManagerScript.Instance;
@@ -45,9 +46,13 @@ public sealed class SettingDialogScript : Component
         pdata.SaveData();
     }
 
-    /// <summary>Turns the sound on or off; the confirm sound is heard only when it was just turned on.</summary>
+    /// <summary>
+    /// Turns the sound on or off and saves the choice; the confirm sound is heard only when it was
+    /// just turned on. Switching is the player's own choice, so a muted run (--mute) ends with it.
+    /// </summary>
     public void SoundButtonOn()
     {
+        if (SoundManager.Instance is { } sound) sound.MutedForRun = false;
         SetSoundData(!_mute, true);
         MenuSound.Ok();
     }

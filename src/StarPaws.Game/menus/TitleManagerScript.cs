@@ -43,8 +43,13 @@ public sealed class TitleManagerScript : MenuScreenScript
     {
         Clock.TargetFrameRate = GameManagerScript.MenuFrameRate;
         PDataMSc = PlayerDataManagerScript.Instance;
-        // The saved setting; a run started with --mute stays muted until the settings say otherwise.
-        if (PDataMSc != null) SetSoundData(PDataMSc.GameData.SoundMute || (SoundManager.Instance?.volume.Mute ?? false), false);
+        // The saved setting, applied without saving; a run started with --mute stays muted until
+        // the settings' switch says otherwise.
+        if (PDataMSc != null)
+        {
+            bool saved = PDataMSc.GameData.SoundMute;
+            SetSoundData(SoundManager.Instance?.MuteInForce(saved) ?? saved, false);
+        }
         MenuSound.Music(EN_BGM_KIND.BGM_MAIN);
 
         Jp_Flg = Host.Device.IsJapanese;

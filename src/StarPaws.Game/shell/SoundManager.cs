@@ -171,6 +171,18 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     // ---- volume and mute ---------------------------------------------------------------------
 
+    /// <summary>
+    /// The run was started muted (--mute): the sound stays off whatever the saved setting says,
+    /// and the saved setting is left as it is, until the player switches the sound in the settings.
+    /// </summary>
+    public bool MutedForRun;
+
+    /// <summary>Whether the sound is to be off: the saved setting <paramref name="savedMute"/>, or off for the whole run.</summary>
+    public bool MuteInForce(bool savedMute) => savedMute || MutedForRun;
+
+    /// <summary>Puts the sound as the player's setting has it (after a video muted it, say): the saved one, unless the run is muted.</summary>
+    public void ApplySoundSetting(bool savedMute) => SoundMute(MuteInForce(savedMute));
+
     /// <summary>Mutes or unmutes all nine channels; their volumes and clips stay as they are.</summary>
     public void SoundMute(bool bo)
     {

@@ -54,11 +54,13 @@ public static class GameLaunch
         if (options.Animal2Given) pdata.TwoPlayerAnimal = options.Animal2;
     }
 
-    /// <summary>The saved sound setting, or muted for this run when the command line asks.</summary>
+    /// <summary>The saved sound setting, or muted for this run when the command line asks (the saved setting stays as it is).</summary>
     public static void ApplySound(LaunchOptions options)
     {
-        var pdata = PlayerDataManagerScript.Instance!;
-        SoundManager.Instance?.SoundMute(options.Mute || pdata.GameData.SoundMute);
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        sound.MutedForRun = options.Mute;
+        sound.ApplySoundSetting(PlayerDataManagerScript.Instance!.GameData.SoundMute);
     }
 
     /// <summary>Runs races without a window and prints one JSON line per race; returns the exit code.</summary>

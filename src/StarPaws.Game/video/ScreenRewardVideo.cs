@@ -47,9 +47,10 @@ public static class ScreenRewardVideo
     }
 
     /// <summary>
-    /// Once a video has ended: restores the saved sound setting when the screen muted it for the
-    /// video (and clears <paramref name="mutedForVideo"/>), clears the three hand-over flags and
-    /// tells whether the video earned its reward. False while no video has ended.
+    /// Once a video has ended: puts back the player's sound setting when the screen muted it for
+    /// the video (a muted run stays muted; <paramref name="mutedForVideo"/> is cleared), clears the
+    /// three hand-over flags and tells whether the video earned its reward. False while no video
+    /// has ended.
     /// </summary>
     public static bool TryTakeOutcome(ref bool mutedForVideo, out bool earned)
     {
@@ -60,7 +61,7 @@ public static class ScreenRewardVideo
         if (mutedForVideo)
         {
             mutedForVideo = false;
-            SoundManager.Instance?.SoundMute(pdata.GameData.SoundMute);
+            SoundManager.Instance?.ApplySoundSetting(pdata.GameData.SoundMute);
         }
         earned = pdata.DougaOK;
         pdata.DougaOK = false;

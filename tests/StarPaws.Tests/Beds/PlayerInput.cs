@@ -19,10 +19,10 @@ internal sealed class PlayerInput
         _frame = frame;
     }
 
-    /// <summary>Touches the middle of an element where the last frame placed it, and lets go a frame later.</summary>
+    /// <summary>Touches the middle of an element where the last frame drew it, and lets go a frame later.</summary>
     public void Click(SceneObject element)
     {
-        var r = element.GetComponent<UIRect>()!.Placement.Rect;
+        var r = element.GetComponent<UIRect>()!.ScreenBounds;
         Assert.True(r.Width > 0f && r.Height > 0f, $"{element.Name} has not been laid out");
         ClickAt(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
     }

@@ -94,6 +94,72 @@ public class HelpAndSettingsTests : IDisposable
         Assert.False(_bed.SavedRecord().SoundMute);
     }
 
+    private bool AllChannelsMuted
+    {
+        get
+        {
+            var sound = SoundManager.Instance!;
+            bool all = sound.BGMLoopsource.Mute && sound.BGMIntrosource.Mute && sound.SELoopsource.Mute;
+            foreach (var channel in sound.SEsources) all &= channel.Mute;
+            return all;
+        }
+    }
+
+    /// <summary>Opens the settings from the title (past the parent check) and returns the dialog.</summary>
+    private SettingDialogScript OpenSettings()
+    {
+        _bed.Tap("SettingButton");
+        _bed.PassParentCheck();
+        return _bed.Component<SettingDialogScript>();
+    }
+
+    private void CloseSettings()
+    {
+        _bed.Tap("CloseButton");
+        _bed.Host.Frame(MenuSceneBed.Frame);
+        Assert.Null(_bed.Host.FindObjectOfType<SettingDialogScript>());
+    }
+
+    /// <summary>From the title to the animal select and back again with the back key.</summary>
+    private void ToTheAnimalSelectAndBack()
+    {
+        _bed.Tap("OnePlayerButton");
+        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.Back();
+        _bed.WaitFor(TitleManagerScript.SceneName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_muted_start_stays_muted_through_the_settings_and_the_title_until_the_switch_is_pressed(bool savedMute)
+    {
+        _bed.PData.GameData.SoundMute = savedMute;
+        GameLaunch.ApplySound(new LaunchOptions { Mute = true }); // --mute
+        OpenTitle();
+        Assert.True(AllChannelsMuted);
+
+        // Opening and closing the settings changes nothing, and the switch tells the sound is off.
+        var dialog = OpenSettings();
+        Assert.True(AllChannelsMuted);
+        Assert.Equal(SettingTexts.SoundOn, dialog.SoundLabel!.Text);
+        CloseSettings();
+        Assert.True(AllChannelsMuted);
+        ToTheAnimalSelectAndBack();
+        Assert.True(AllChannelsMuted);
+        Assert.Equal(savedMute, _bed.PData.GameData.SoundMute);
+
+        // Pressed, the switch turns the sound on and saves that, and the title keeps it on.
+        dialog = OpenSettings();
+        _bed.Tap("SoundButton");
+        Assert.False(AllChannelsMuted);
+        Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel.Text);
+        Assert.False(_bed.SavedRecord().SoundMute);
+        CloseSettings();
+        ToTheAnimalSelectAndBack();
+        Assert.False(SoundManager.Instance!.volume.Mute);
+    }
+
     /// <param name="button">The title button that opens the panel.</param>
     /// <param name="parentCheck">Whether the panel waits behind the parent check.</param>
     /// <param name="inside">A button pressed in the open panel before the back key, or null.</param>

@@ -8,7 +8,8 @@ namespace StarPaws.Tests.Race;
 
 /// <summary>
 /// The "1P" / "2P" tags over the human players' runners: only on theirs, following them through
-/// the race, clear of the start marker and the countdown, and drawn over every runner's body.
+/// the race, clear of the start marker, the countdown and the rank medal after the goal, and drawn
+/// over every runner's body.
 /// </summary>
 public class PlayerTagTests : IDisposable
 {
@@ -129,6 +130,81 @@ public class PlayerTagTests : IDisposable
             }
         }
         Assert.True(checkedFrames > 100 * players);
+    }
+
+    public static TheoryData<int, string, int, int, int> GoalScreens()
+    {
+        var data = new TheoryData<int, string, int, int, int>();
+        foreach (int players in new[] { 1, 2 })
+        {
+            foreach (var lang in new[] { "ja", "en" })
+                for (int place = 1; place <= 4; place++)
+                    data.Add(players, lang, place, 1136, 640);
+            foreach (var (w, h) in new[] { (1024, 768), (1600, 720) })
+                data.Add(players, "ja", 1, w, h);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// How far behind the goal line the first human starts its run-in, the gap to the second, and
+    /// how long they run before anyone finishes, so the cameras have caught up with them.
+    /// </summary>
+    private const float RunIn = 16f, HumanGap = 3f, SettleSeconds = 1.5f;
+
+    [Theory]
+    [MemberData(nameof(GoalScreens))]
+    public void After_the_goal_the_rank_medal_and_the_tags_keep_clear_of_each_other(int players, string lang, int place, int width, int height)
+    {
+        _bed?.Dispose();
+        _bed = new RaceSceneBed(width, height);
+        Host.Device.Language = lang;
+        // The tallest animals carry their tags highest; the other human's tag shows in both halves.
+        var bm = _bed.Open(players, ZOU, KIRIN);
+        _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        _bed.Run(0.5f);
+        // The humans run in over the last stretch in their order, the computer runners due ahead
+        // of player 1 are carried over the line first, and the rest are held far back.
+        var order = FinishPlaceScript.FinishOrder(players, place);
+        var humansIn = 0;
+        var ahead = new List<int>();
+        foreach (int slot in order)
+        {
+            var runner = bm.RunPlayerSc[slot]!.Owner;
+            if (slot < players)
+                runner.Position = new Vector3(bm.Goal_X - RunIn - humansIn++ * HumanGap, 2f, runner.Position.Z);
+            else if (humansIn == 0) ahead.Add(slot);
+            else runner.Position = new Vector3(bm.Goal_X - 3f * RunIn, 2f, runner.Position.Z);
+        }
+        _bed.Run(SettleSeconds);
+        Assert.Equal(0, bm.RunPlayerSc.Count(r => r!.RunStatus == EN_RUN_STATUS.GOAL));
+        _bed.Cross(bm, ahead.ToArray());
+
+        int seenUnder = 0;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            Host.Frame(Frame);
+            for (int i = 0; i < players; i++)
+            {
+                var ui = bm.StPlayerUIData[i];
+                if (!ui.GoalJyuniImage.Owner.ActiveInHierarchy) continue;
+                var medal = ui.GoalJyuniImage.GetComponent<UIRect>()!.Placement.Rect;
+                var view = ui.PCamera.PixelRect;
+                for (int p = 0; p < players; p++)
+                {
+                    var tag = bm.PlayerTags[p]!;
+                    if (!tag.Owner.ActiveInHierarchy) continue;
+                    var r = OnScreen(ui.PCamera, tag);
+                    if (!Overlap(r, view)) continue; // out of this player's view
+                    Assert.False(Overlap(r, medal), $"frame {frame}: the {p + 1}P tag {r} meets P{i + 1}'s rank medal {medal}");
+                    if (r.Right > medal.X && r.X < medal.Right) seenUnder++;
+                }
+            }
+        }
+        Assert.Equal(place, bm.RunPlayerSc[0]!.KakuteiJyuni);
+        Assert.Same(OverlayArt.Sprites.Get(OverlayArt.RankName(place, lang == "ja")), bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
+        // The runners coast on past the line, so their tags pass under the medal's column.
+        Assert.True(seenUnder > 10 * players, $"the tags passed the medal's column in only {seenUnder} frames");
     }
 
     [Theory]

@@ -16,6 +16,15 @@ public static class BattleSceneBuilder
     /// <summary>The pause panel's canvas: over the result panel's (25), under the messages' (<see cref="MenuUi.DialogOrder"/>).</summary>
     private const int PauseOrder = 28;
 
+    /// <summary>
+    /// The rank medal after the goal stands right of the goal banner and prompt, its lower edge
+    /// above the tags of the tallest animals on the ground line, since the finished runners coast
+    /// on under it. Its box has the rank pictures' own shape, so the picture fills it.
+    /// </summary>
+    private static readonly Vector2 GoalRankPlace = new(340f, 120f);
+    private const float GoalRankWidth = 180f;
+    private static readonly Vector2 GoalRankSize = new(GoalRankWidth, GoalRankWidth * RankArt.FrameHeight / RankArt.FrameWidth);
+
     private static readonly Color Ink = Color.Hex("#2b2138");
     private static readonly Color Cream = Color.Hex("#fff8e7");
 
@@ -258,13 +267,14 @@ public static class BattleSceneBuilder
         ui.StartAnimeObj = start;
 
         // After the goal the camera rests on the finish line, so the goal arch stands in the
-        // middle of the view: the banner and the prompt go above it, the rank medal beside it.
+        // middle of the view: the banner and the prompt go above it, the rank medal beside them,
+        // high enough that the finished runners coasting on under it keep their tags in sight.
         var goal = UiBuilder.Rect(area, "GoalAnime", new Vector2(0.5f), new Vector2(0, 192), new Vector2(380, 70));
         UiBuilder.LocalText(goal, TextId.GoalBanner, ja, 68, Color.Hex("#ffcf3f"));
         goal.SetActive(false);
         ui.GoalAnimeObj = goal;
 
-        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), new Vector2(340, -10), new Vector2(180, 180));
+        var goalRank = UiBuilder.Rect(area, "GoalJyuniImage", new Vector2(0.5f), GoalRankPlace, GoalRankSize);
         ui.GoalJyuniImage = UiBuilder.Image(goalRank, null);
         goalRank.SetActive(false);
 

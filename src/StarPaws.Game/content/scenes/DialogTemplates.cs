@@ -27,6 +27,14 @@ public static class DialogTemplates
 
     private static Sprite? A(string name) => ResultArt.Sprites.Get(name);
 
+    /// <summary>A dialog's root: it covers the canvas and turns with the screen it opens over.</summary>
+    private static SceneObject DialogRoot(string name)
+    {
+        var root = UiBuilder.Root(name);
+        root.AddComponent<TurnWithScreen>();
+        return root;
+    }
+
     /// <summary>The backdrop and the card with its ribbon header; returns the card.</summary>
     private static SceneObject Card(SceneObject root, out UIText title)
     {
@@ -53,7 +61,7 @@ public static class DialogTemplates
     /// <summary>A title, a message and one OK button (Button0).</summary>
     public static SceneObject OkDialog(bool ja)
     {
-        var root = UiBuilder.Root(OkDialogName);
+        var root = DialogRoot(OkDialogName);
         var popup = new PopupScript();
         var card = Card(root, out popup.TitleLabel);
         var message = UiBuilder.Rect(card, "Setumei", new Vector2(0.5f), new Vector2(0, 20), new Vector2(MessageWidth, 190));
@@ -70,7 +78,7 @@ public static class DialogTemplates
     /// <summary>"a × b = ?" with three answer buttons and a close button.</summary>
     public static SceneObject ParentDialog(bool ja)
     {
-        var root = UiBuilder.Root(ParentDialogName);
+        var root = DialogRoot(ParentDialogName);
         var check = new ParentDialogScript();
         var card = Card(root, out var title);
         title.Text = GameText.For(ja)[TextId.ParentCheckTitle];
@@ -119,7 +127,7 @@ public static class DialogTemplates
     /// <summary>Two buttons: the extra one (which does nothing yet) and the close button.</summary>
     public static SceneObject LineDialog(bool ja)
     {
-        var root = UiBuilder.Root(LineDialogName);
+        var root = DialogRoot(LineDialogName);
         var line = new LineDialogScript();
         var card = Card(root, out var title);
         title.Text = "";

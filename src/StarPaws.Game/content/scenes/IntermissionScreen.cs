@@ -5,8 +5,9 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// Builds the reward-video intermission: a canvas above every screen's own (fade covers included),
-/// a dark backdrop that swallows touches, the picture screen with a spinning star and the player's
-/// animal running across it, the countdown clock, the progress bar, a caption and the close button.
+/// turned with the screen it shows over, with a dark backdrop that swallows touches, the picture
+/// screen with a spinning star and the player's animal running across it, the countdown clock, the
+/// progress bar, a caption and the close button.
 /// It starts hidden; <see cref="VideoPlaceholder.Play"/> shows it.
 /// </summary>
 internal static class IntermissionScreen
@@ -27,7 +28,10 @@ internal static class IntermissionScreen
         var overlay = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
 
         var texts = VideoTexts.For(ja);
-        var root = UiBuilder.FittedCanvas(ObjectName, SortOrder);
+        var canvas = UiBuilder.FittedCanvas(ObjectName, SortOrder);
+        // Everything lies on one layer over the whole canvas, which turns with the screen it shows over.
+        var root = UiBuilder.Stretch(canvas, "Layer", Vector2.Zero, Vector2.One);
+        root.AddComponent<TurnWithScreen>();
         var backdrop = UiBuilder.Stretch(root, "Backdrop", Vector2.Zero, Vector2.One);
         UiBuilder.Image(backdrop, null, Backdrop).TouchTarget = true;
 
@@ -62,7 +66,7 @@ internal static class IntermissionScreen
         var close = UiBuilder.Rect(root, "CloseButton", new Vector2(1f), new Vector2(-24, -24), new Vector2(84, 84));
         UiBuilder.Picture(close, Art(IntermissionArt.CloseName), ArtPalette.Red);
 
-        var placeholder = root.AddComponent(new VideoPlaceholder
+        var placeholder = canvas.AddComponent(new VideoPlaceholder
         {
             CountText = countText, Caption = caption, ProgressFill = fill, Star = star, Runner = runner, RunnerIcon = runnerIcon, Icons = icons,
             CloseButton = close, RunnerFromX = runnerFrom, RunnerToX = runnerTo, Texts = texts,
@@ -70,9 +74,9 @@ internal static class IntermissionScreen
         UiBuilder.Button(close, click: placeholder.CloseButtonOn);
         // Above every screen's canvas, the close button keeps the keyboard focus to itself while the video shows.
         close.AddComponent<FocusTarget>();
-        scene.Add(root);
-        root.KeepAcrossLoads();
-        root.SetActive(false);
+        scene.Add(canvas);
+        canvas.KeepAcrossLoads();
+        canvas.SetActive(false);
         return placeholder;
     }
 }

@@ -38,7 +38,10 @@ public static class SaveNoticeBanner
         int lines = shown.Count(c => c == '\n') + 1;
 
         var canvas = UiBuilder.Canvas("SaveNoticeCanvas", 35);
-        var panel = UiBuilder.Rect(canvas, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1040, Math.Max(200f, 40f + lines * LineHeight)), new Vector2(0.5f, 1f));
+        // On a layer over the whole canvas that turns with the screen, so player 2 reads it the right way up.
+        var layer = UiBuilder.Stretch(canvas, "Layer", Vector2.Zero, Vector2.One);
+        layer.AddComponent<TurnWithScreen>();
+        var panel = UiBuilder.Rect(layer, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1040, Math.Max(200f, 40f + lines * LineHeight)), new Vector2(0.5f, 1f));
         UiBuilder.Image(panel, null, Color.Hex("#2b2138").WithAlpha(0.88f)).TouchTarget = true;
         UiBuilder.Button(panel, click: () => panel.SetActive(false)).Priority = 20;
         var textObj = UiBuilder.Stretch(panel, "Text", Vector2.Zero, Vector2.One);

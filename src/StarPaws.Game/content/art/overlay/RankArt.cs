@@ -14,7 +14,8 @@ internal static class RankArt
     private static readonly string[] Suffix = { "st", "nd", "rd", "th" };
     private const string JapaneseSuffix = "位";
     /// <summary>One frame for all four, so the same layout rectangle shows each rank at the same scale.</summary>
-    private static readonly RectF Frame = new(0f, -0.04f, 2.06f, 1.58f);
+    public const float FrameWidth = 2.06f, FrameHeight = 1.58f;
+    private static readonly RectF Frame = new(0f, -0.04f, FrameWidth, FrameHeight);
 
     /// <summary>The rank picture; in Japanese the suffix is the place mark 位, drawn a little taller and finer than the letters.</summary>
     public static Sprite Build(string name, int rank, bool japanese = false)
