@@ -192,10 +192,13 @@ public static class BattleSceneBuilder
         return obj.AddComponent(new AutoHanabiScript { View = camera, Player2Flg = half, KankakuTime = 0.9f });
     }
 
-    /// <summary>A player's corner displays, which a half-height view shows smaller: rank, stars, item and edge markers.</summary>
+    /// <summary>
+    /// A player's corner displays, which a half-height view shows smaller: rank, stars and edge
+    /// markers (the item button gets its size from its pulse's resting scale).
+    /// </summary>
     private static SceneObject[] CornerElements(ST_UI_DATA ui)
     {
-        var list = new List<SceneObject> { ui.JyuniImage.Owner, ui.StarNumText.Owner.Parent!, ui.UIItemImage.Owner.Parent! };
+        var list = new List<SceneObject> { ui.JyuniImage.Owner, ui.StarNumText.Owner.Parent! };
         foreach (var marker in ui.GuidIconRect) list.Add(marker.Owner);
         return list.ToArray();
     }
@@ -207,6 +210,9 @@ public static class BattleSceneBuilder
         obj.AddComponent(new UIGroup { Alpha = 1f });
         return obj.AddComponent<FadeCanvasScript>();
     }
+
+    /// <summary>The item button's size and its distance from the view's top-right corner (it keeps left of the pause button).</summary>
+    private const float ItemButtonSize = 96f, ItemButtonRight = 110f, ItemButtonTop = 24f;
 
     private static ST_UI_DATA BuildPlayerUi(SceneObject area, int human, Camera cam, SmoothCameraScript smooth, Func<string, Sprite?> art, bool ja, BattleManagerScript bm)
     {
@@ -222,11 +228,13 @@ public static class BattleSceneBuilder
         var starText = UiBuilder.Rect(starGroup, "StarNumText", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(96, 60));
         ui.StarNumText = UiBuilder.Text(starText, "0", 48, Color.White, TextAlign.Left);
 
-        var itemFrame = UiBuilder.Rect(area, "ItemFrame", new Vector2(1, 1), new Vector2(-110, -24), new Vector2(96, 96));
+        // The item button pulses about its middle while an item is held, so it is placed by its middle.
+        var itemFrame = UiBuilder.Rect(area, "ItemFrame", new Vector2(1, 1), new Vector2(-ItemButtonRight - ItemButtonSize / 2f, -ItemButtonTop - ItemButtonSize / 2f),
+            new Vector2(ItemButtonSize), new Vector2(0.5f));
         UiBuilder.Image(itemFrame, art(OverlayArt.ItemFrameName), art(OverlayArt.ItemFrameName) == null ? Cream.WithAlpha(0.6f) : Color.White);
         var itemIcon = UiBuilder.Rect(itemFrame, "UIItemImage", new Vector2(0.5f), Vector2.Zero, new Vector2(72, 72));
         ui.UIItemImage = UiBuilder.Image(itemIcon, null);
-        ui.ItemBPikoSc = itemIcon.AddComponent<ItemButtonPikopikoScript>();
+        ui.ItemBPikoSc = itemFrame.AddComponent<ItemButtonPikopikoScript>();
         itemIcon.SetActive(false);
         // A click on the item frame fires the held item.
         if (human == 0) UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn1);
