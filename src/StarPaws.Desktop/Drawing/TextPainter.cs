@@ -15,7 +15,10 @@ internal sealed unsafe class TextPainter
     private const float LineSpacing = 1.15f;
     private readonly Font _font;
 
-    public TextPainter(GameFont font) => _font = font.Font;
+    public TextPainter(GameFont font) : this(font.Font) { }
+
+    /// <summary>A painter over a font's glyphs alone: it can measure without a window (drawing needs the font's texture).</summary>
+    internal TextPainter(Font font) => _font = font;
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> from <paramref name="start"/> to the next '\n'.</summary>
     public float MeasureLine(string text, int start, float size, out int end)

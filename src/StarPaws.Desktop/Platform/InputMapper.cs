@@ -1,16 +1,19 @@
 using System.Numerics;
 using Raylib_cs;
 using StarPaws.Engine;
+using StarPaws.Game;
 
 namespace StarPaws.Desktop.Platform;
 
 /// <summary>
-/// Reads keyboard, mouse and gamepads into the game's input for the coming frame.
-/// Esc is the back key; P or a gamepad's Start pauses. Player 1: Space or W jumps, S or Left
-/// Shift fires the item, gamepad 0. Player 2: Up arrow jumps, Down arrow or Right Shift fires
-/// the item, gamepad 1. On a gamepad A jumps, X or B fires. The left mouse button is the touch.
-/// Space, Enter and either gamepad's A also confirm ("press to continue"); the arrow keys and the
-/// gamepads' d-pads move the menu focus.
+/// Reads keyboard, mouse and gamepads into the game's input for the coming frame. The keys and
+/// buttons that jump, fire the item, pause, go back and toggle full screen come from the game's
+/// controls table (<see cref="ControlBindings"/>); by default Esc is the back key, P or a
+/// gamepad's Start pauses, player 1 jumps with Space or W and fires with S or Left Shift on
+/// gamepad 0, player 2 jumps with Up and fires with Down or Right Shift on gamepad 1, and on a
+/// gamepad A jumps, X or B fires. The left mouse button is the touch. Space, Enter and either
+/// gamepad's A also confirm ("press to continue"); the arrow keys and the gamepads' d-pads move
+/// the menu focus. Whether each player's gamepad is plugged in is reported every frame.
 /// </summary>
 internal static class InputMapper
 {
@@ -24,18 +27,23 @@ internal static class InputMapper
     public static bool FullScreenPressed { get; private set; }
     private static readonly bool[] ReleaseNext = new bool[2];
 
+    /// <summary>The controls table in Raylib's codes, made again when the game puts another binding set in place.</summary>
+    private static BoundKeys _keys = new(ControlBindings.Current);
+
     public static void Read(InputState input, int renderHeight)
     {
+        if (!ReferenceEquals(_keys.Source, ControlBindings.Current)) _keys = new BoundKeys(ControlBindings.Current);
         DrainPressedKeys();
         input.BackPressed |= _tapEsc;
-        input.PausePressed |= _tapP || PadPressed(0, GamepadButton.MiddleRight) || PadPressed(1, GamepadButton.MiddleRight);
+        input.PausePressed |= _tapP || AnyPadPressed(0, _keys.PadPause) || AnyPadPressed(1, _keys.PadPause);
         input.ConfirmPressed |= _tapConfirm || PadPressed(0, GamepadButton.RightFaceDown) || PadPressed(1, GamepadButton.RightFaceDown);
 
-        Jump(input, 0, Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.W) || PadDown(0, GamepadButton.RightFaceDown), _tapJump1);
-        if (_tapItem1 || PadFire(0)) input.PressItem(0);
+        Jump(input, 0, AnyKeyDown(_keys.Jump[0]) || AnyPadDown(0, _keys.PadJump[0]), _tapJump1);
+        if (_tapItem1 || AnyPadPressed(0, _keys.PadItem[0])) input.PressItem(0);
 
-        Jump(input, 1, Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(1, GamepadButton.RightFaceDown), _tapJump2);
-        if (_tapItem2 || PadFire(1)) input.PressItem(1);
+        Jump(input, 1, AnyKeyDown(_keys.Jump[1]) || AnyPadDown(1, _keys.PadJump[1]), _tapJump2);
+        if (_tapItem2 || AnyPadPressed(1, _keys.PadItem[1])) input.PressItem(1);
+        for (int pad = 0; pad < 2; pad++) input.SetPadConnected(pad, Raylib.IsGamepadAvailable(pad));
         var direction = Direction();
         if (direction != MenuDirection.None) input.NavigatePressed = direction;
         FullScreenPressed = _tapFullScreen;
@@ -53,20 +61,21 @@ internal static class InputMapper
         KeyboardKey key;
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
         {
+            _tapEsc |= Has(_keys.Back, key);
+            _tapP |= Has(_keys.Pause, key);
+            _tapJump1 |= Has(_keys.Jump[0], key);
+            _tapJump2 |= Has(_keys.Jump[1], key);
+            _tapItem1 |= Has(_keys.Item[0], key);
+            _tapItem2 |= Has(_keys.Item[1], key);
+            _tapFullScreen |= Has(_keys.FullScreen, key);
             switch (key)
             {
-                case KeyboardKey.Escape: _tapEsc = true; break;
-                case KeyboardKey.P: _tapP = true; break;
-                case KeyboardKey.Space: _tapJump1 = _tapConfirm = true; break;
-                case KeyboardKey.W: _tapJump1 = true; break;
+                case KeyboardKey.Space: _tapConfirm = true; break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: _tapConfirm = true; break;
-                case KeyboardKey.Up: _tapJump2 = true; _tapDirection = MenuDirection.Up; break;
-                case KeyboardKey.S or KeyboardKey.LeftShift: _tapItem1 = true; break;
-                case KeyboardKey.Down: _tapItem2 = true; _tapDirection = MenuDirection.Down; break;
-                case KeyboardKey.RightShift: _tapItem2 = true; break;
+                case KeyboardKey.Up: _tapDirection = MenuDirection.Up; break;
+                case KeyboardKey.Down: _tapDirection = MenuDirection.Down; break;
                 case KeyboardKey.Left: _tapDirection = MenuDirection.Left; break;
                 case KeyboardKey.Right: _tapDirection = MenuDirection.Right; break;
-                case KeyboardKey.F11: _tapFullScreen = true; break;
             }
         }
     }
@@ -113,5 +122,27 @@ internal static class InputMapper
 
     private static bool PadPressed(int pad, GamepadButton button) => Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, button);
 
-    private static bool PadFire(int pad) => PadPressed(pad, GamepadButton.RightFaceLeft) || PadPressed(pad, GamepadButton.RightFaceRight);
+    private static bool Has(KeyboardKey[] keys, KeyboardKey key)
+    {
+        foreach (var k in keys) if (k == key) return true;
+        return false;
+    }
+
+    private static bool AnyKeyDown(KeyboardKey[] keys)
+    {
+        foreach (var k in keys) if (Raylib.IsKeyDown(k)) return true;
+        return false;
+    }
+
+    private static bool AnyPadDown(int pad, GamepadButton[] buttons)
+    {
+        foreach (var b in buttons) if (PadDown(pad, b)) return true;
+        return false;
+    }
+
+    private static bool AnyPadPressed(int pad, GamepadButton[] buttons)
+    {
+        foreach (var b in buttons) if (PadPressed(pad, b)) return true;
+        return false;
+    }
 }

@@ -21,6 +21,7 @@ public enum MenuDirection { None, Up, Down, Left, Right }
 public sealed class InputState
 {
     private readonly PlayerButtons[] _players = new PlayerButtons[2];
+    private readonly bool[] _padConnected = new bool[2];
 
     /// <summary>Primary pointer (mouse button or touch) went down this frame.</summary>
     public bool PointerPressed { get; set; }
@@ -49,6 +50,12 @@ public sealed class InputState
     }
 
     public void PressItem(int player) => _players[player].ItemPressed = true;
+
+    /// <summary>The gamepad that drives this player (the first for player 1, the second for player 2) is plugged in.</summary>
+    public bool IsPadConnected(int player) => _padConnected[player];
+
+    /// <summary>The desktop reports each frame whether a player's gamepad is plugged in; it stays so until reported otherwise.</summary>
+    public void SetPadConnected(int player, bool connected) => _padConnected[player] = connected;
 
     internal void EndFrame()
     {

@@ -4,7 +4,8 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// The how-to-play panel (asobikata = how to play): five pages of a title, a picture and a short
-/// text in the device's language, paged with back and next and closed with close. The back
+/// text in the device's language (the star and item pages end with a line naming the jump and
+/// item keys of the controls table), paged with back and next and closed with close. The back
 /// button is hidden on the first page and the next button on the last, so the page stays in range.
 /// While the panel is open the device back key closes it, as it closes the title's dialogs; on
 /// closing the panel gives the back key its earlier action (quitting, on the title) again.
@@ -38,7 +39,7 @@ public sealed class AsobikataScript : Component
         PageNo = 0;
         var texts = AsobikataTexts.For(Host.Device.IsJapanese);
         TitleString = (string[])texts.Titles.Clone();
-        SetumeiString = (string[])texts.Texts.Clone();
+        SetumeiString = AsobikataTexts.PageTexts(Host.Device.IsJapanese, ControlBindings.Current);
         DrawAsobikata();
     }
 

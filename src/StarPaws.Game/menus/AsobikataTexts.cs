@@ -28,4 +28,20 @@ public sealed record AsobikataTexts(string[] Titles, string[] Texts, string Head
         "How to play", "Close");
 
     public static AsobikataTexts For(bool japanese) => japanese ? Japanese : English;
+
+    /// <summary>The mark every line of a page begins with, in either language.</summary>
+    private const string Bullet = "・";
+    /// <summary>The star page, where the jump keys are named (stars hang in the air).</summary>
+    public const int StarPage = 3;
+    /// <summary>The item page, where the item keys are named.</summary>
+    public const int ItemPage = 4;
+
+    /// <summary>A language's page texts with the lines that name the keys of a binding set.</summary>
+    public static string[] PageTexts(bool japanese, ControlBindings controls)
+    {
+        var pages = (string[])For(japanese).Texts.Clone();
+        pages[StarPage] += "\n" + Bullet + ControlTexts.HowToJump(controls, japanese);
+        pages[ItemPage] += "\n" + Bullet + ControlTexts.HowToItem(controls, japanese);
+        return pages;
+    }
 }

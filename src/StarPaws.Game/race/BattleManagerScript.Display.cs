@@ -14,9 +14,9 @@ public sealed partial class BattleManagerScript
     private readonly Action[] _markersRed = new Action[4], _markersWhite = new Action[4];
 
     /// <summary>
-    /// Shows the held item's icon on a human player's item button, pulsing while held (-1 = nothing
-    /// held). The pulse rests at scale 1 in either race: in a two-player race the frame around the
-    /// icon is already shrunk for the half-height view.
+    /// Shows the held item's icon on a human player's item button, which pulses while an item is
+    /// held (-1 = nothing held). The button rests at the size of the other corner displays: smaller
+    /// in a two-player race's half-height views.
     /// </summary>
     public void DrawItem(int item_kind, EN_RUN_NO run_no)
     {
@@ -27,16 +27,14 @@ public sealed partial class BattleManagerScript
         var pulse = StPlayerUIData[slot].ItemBPikoSc;
         if (item_kind == (int)EN_ITEM_KIND.NON)
         {
-            pulse?.SetItemOnOff(false, ItemIconRestingScale);
+            pulse?.SetItemOnOff(false, CornerScale);
             Show(image.Owner, false);
             return;
         }
         image.Sprite = ItemIconSprite[item_kind];
         Show(image.Owner, true);
-        pulse?.SetItemOnOff(true, ItemIconRestingScale);
+        pulse?.SetItemOnOff(true, CornerScale);
     }
-
-    private const float ItemIconRestingScale = 1f;
 
     /// <summary>Shows a human runner's star count.</summary>
     public void DrawStarNum(EN_RUN_NO pno, int num)

@@ -10,9 +10,6 @@ public sealed partial class BattleManagerScript
     /// <summary>Space (screen pixels) kept between two markers and between a marker and another display.</summary>
     private const float MarkerGap = 4f;
 
-    /// <summary>The markers' size before any squeezing: smaller in a half-height view.</summary>
-    private float MarkerScale => PlayerNum == 2 ? HalfViewCornerScale : 1f;
-
     private readonly int[] _stackSlot = new int[3];
     private readonly float[] _stackWanted = new float[3];
     private readonly UIRect?[] _markerBlockers = new UIRect?[5];
@@ -34,8 +31,8 @@ public sealed partial class BattleManagerScript
         {
             var m = markers[j];
             if (j == human || !m.Owner.ActiveSelf || (m.AnchorMin.X > 0.5f) != right) continue;
-            markerW = m.Size.X * unit * MarkerScale;
-            markerH = m.Size.Y * unit * MarkerScale;
+            markerW = m.Size.X * unit * CornerScale;
+            markerH = m.Size.Y * unit * CornerScale;
             float t = (RunPlayerSc[j]!.Owner.Position.Y - world.Y) / world.Height;
             float wanted = view.Y + t * view.Height;
             int at = n++;
@@ -57,9 +54,9 @@ public sealed partial class BattleManagerScript
         if (fit > 0f && fit < 1f)
         {
             markerH *= fit;
-            for (int k = 0; k < n; k++) markers[_stackSlot[k]].Owner.LocalScale = Vector3.One * (MarkerScale * fit);
+            for (int k = 0; k < n; k++) markers[_stackSlot[k]].Owner.LocalScale = Vector3.One * (CornerScale * fit);
         }
-        else for (int k = 0; k < n; k++) markers[_stackSlot[k]].Owner.LocalScale = Vector3.One * MarkerScale;
+        else for (int k = 0; k < n; k++) markers[_stackSlot[k]].Owner.LocalScale = Vector3.One * CornerScale;
         Span<float> centres = stackalloc float[3];
         Span<float> sizes = stackalloc float[3];
         for (int k = 0; k < n; k++)

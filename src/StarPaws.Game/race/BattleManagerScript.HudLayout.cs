@@ -11,8 +11,10 @@ public sealed partial class BattleManagerScript
     public SceneObject[] P2UIChange = Array.Empty<SceneObject>();
     public UIRect? PauseButtonRect;
 
-    /// <summary>Size of the corner displays (rank, stars, item, edge markers) in a half-height view.</summary>
+    /// <summary>Size of the corner displays (rank, stars, item, key hint, edge markers) in a half-height view.</summary>
     public const float HalfViewCornerScale = 0.7f;
+    /// <summary>Size of the corner displays in this race: the item button rests at it, and the edge markers start from it.</summary>
+    private float CornerScale => PlayerNum == 2 ? HalfViewCornerScale : 1f;
     /// <summary>Size of the middle displays (countdown, goal banner, rank medal, prompt) in a half-height view.</summary>
     public const float HalfViewMiddleScale = 0.6f;
     /// <summary>
@@ -52,6 +54,9 @@ public sealed partial class BattleManagerScript
     private static void FitToHalfView(in ST_UI_DATA ui, SceneObject[] corners)
     {
         foreach (var o in corners) Shrink(o, HalfViewCornerScale);
+        // The item button's size is its pulse's resting size, which the held-item display sets
+        // (from the first runner set-up on); here it only moves.
+        ShrinkPlace(ui.UIItemImage.Owner.Parent, HalfViewCornerScale);
         Shrink(ui.StartPlayerImage, HalfViewCornerScale);
         ShrinkMiddle(ui, HalfViewMiddleScale);
         RaiseCountdown(ui.StartAnimeObj);
@@ -78,7 +83,13 @@ public sealed partial class BattleManagerScript
     {
         if (obj == null) return;
         obj.LocalScale *= scale;
-        var rect = obj.GetComponent<UIRect>();
+        ShrinkPlace(obj, scale);
+    }
+
+    /// <summary>Brings an element's distance from its anchors in by the scale of a smaller view.</summary>
+    private static void ShrinkPlace(SceneObject? obj, float scale)
+    {
+        var rect = obj?.GetComponent<UIRect>();
         if (rect != null) rect.AnchoredPosition *= scale;
     }
 

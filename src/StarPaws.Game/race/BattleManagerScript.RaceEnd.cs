@@ -34,6 +34,8 @@ public sealed partial class BattleManagerScript
         {
             ref var ui = ref StPlayerUIData[slot];
             if (runner.KakuteiJyuni == 1) Show(ui.HanabiObj, true);
+            // The player's race is over: the goal displays take the key hint's place.
+            Show(ui.KeyHint?.Owner, false);
             Show(ui.GoalAnimeObj, true);
             ShowGoalRank(slot, runner.KakuteiJyuni);
             // The finish music starts once, at the first human's finish.
@@ -58,6 +60,7 @@ public sealed partial class BattleManagerScript
                 var human = RunPlayerSc[i];
                 if (human == null || human.RunStatus == EN_RUN_STATUS.GOAL) continue;
                 human.KakuteiJyuni = 4;
+                Show(StPlayerUIData[i].KeyHint?.Owner, false);
                 ShowGoalRank(i, 4);
             }
             decided = true;

@@ -5,13 +5,16 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// The pulse of a human player's item button (pikopiko = bouncing) while an item is held: a double
-/// bounce half a second after the item arrives, then one every 1.7 s until it is used.
+/// bounce half a second after the item arrives, then one every 1.7 s until it is used. The button
+/// rests at <see cref="MotoBai"/> (moto = base, bai = times) and bounces about its middle.
 /// </summary>
 public sealed class ItemButtonPikopikoScript : Component
 {
     private const float FirstWait = 0.5f;
     private const float LaterWait = 1.5f;
     private const float BounceSeconds = 0.05f;
+    /// <summary>The two bounces' heights as multiples of the resting scale; the first is the largest the button ever gets.</summary>
+    public const float FirstPeak = 1.2f, SecondPeak = 1.1f;
 
     public bool ItemOnFlg;
     public float TweenTimeCt;
@@ -24,7 +27,7 @@ public sealed class ItemButtonPikopikoScript : Component
     {
         _rest = () => TweenTimeCt = LaterWait;
         _toBase2 = () => Bounce(MotoBai, _rest);
-        _toHigh2 = () => Bounce(MotoBai * 1.1f, _toBase2);
+        _toHigh2 = () => Bounce(MotoBai * SecondPeak, _toBase2);
         _toBase1 = () => Bounce(MotoBai, _toHigh2);
     }
 
@@ -44,7 +47,7 @@ public sealed class ItemButtonPikopikoScript : Component
     {
         if (!ItemOnFlg || !(TweenTimeCt > 0f)) return;
         if (!Countdown.Tick(ref TweenTimeCt, Clock.DeltaTime)) return;
-        Bounce(MotoBai * 1.2f, _toBase1);
+        Bounce(MotoBai * FirstPeak, _toBase1);
     }
 
     private void Bounce(float scale, Action next)

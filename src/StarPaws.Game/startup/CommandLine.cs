@@ -22,7 +22,10 @@ public static class CommandLine
 
     private static readonly string AnimalNames = string.Join("|", AllAnimals().Select(a => a.ToString()));
 
-    public static readonly string Usage = string.Join(Environment.NewLine,
+    /// <summary>The text of --help: the options, then the controls of the binding set in use.</summary>
+    public static string Usage => string.Join(Environment.NewLine, OptionsHelp, ControlsHelp(ControlBindings.Current), OptionsNote);
+
+    private static readonly string OptionsHelp = string.Join(Environment.NewLine,
         "Usage: StarPaws [options]",
         "",
         "Without a race option the game starts at the title; any of --players, --area, --stage, --animal or",
@@ -71,9 +74,35 @@ public static class CommandLine
         "                             video button does; how it ended is written to the log",
         "  --video-force NAME[,NAME]  make the stand-in video services give these outcomes: " + VideoOutcomeNames.Replace("|", ", "),
         "  --help                     print this text",
+        "");
+
+    private static readonly string OptionsNote = string.Join(Environment.NewLine,
         "",
         "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save,",
         "--animal-lineup and --export-audio run without the window, so the window's options do not go with them.");
+
+    /// <summary>The controls, named from the binding set as the race's key hints and the how-to-play pages name them.</summary>
+    public static string ControlsHelp(ControlBindings controls)
+    {
+        var lines = new List<string> { "Controls (player 1 also plays with the first gamepad, player 2 with the second):" };
+        for (int p = 0; p < controls.Players.Length; p++)
+        {
+            var player = controls.Players[p];
+            lines.Add(HelpRow($"player {p + 1} keys",
+                $"jump {ControlTexts.KeyList(player.JumpKeys, false)}, item {ControlTexts.KeyList(player.ItemKeys, false)}"));
+            lines.Add(HelpRow($"player {p + 1} gamepad",
+                $"jump {ControlTexts.ButtonList(player.JumpButtons, false)}, item {ControlTexts.ButtonList(player.ItemButtons, false)}"));
+        }
+        lines.Add(HelpRow("pause", $"{ControlTexts.KeyList(controls.PauseKeys, false)}, or {ControlTexts.ButtonList(controls.PauseButtons, false)} on a gamepad"));
+        lines.Add(HelpRow("back", $"{ControlTexts.KeyList(controls.BackKeys, false)} (in a race: pause and resume, and continue after the goal)"));
+        lines.Add(HelpRow("full screen", ControlTexts.KeyList(controls.FullScreenKeys, false)));
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Where the help's descriptions start, as in the options above.</summary>
+    private const int HelpColumn = 29;
+
+    private static string HelpRow(string name, string meaning) => "  " + name.PadRight(HelpColumn - 2) + meaning;
 
     /// <summary>Reads <paramref name="args"/>; never throws on bad input.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)

@@ -11,7 +11,7 @@ public class OverlayArtTests
     {
         "Rank_1", "Rank_2", "Rank_3", "Rank_4", "Rank_1_ja", "Rank_2_ja", "Rank_3_ja", "Rank_4_ja", "Count_3", "Count_2", "Count_1", "Count_GO",
         "Marker_P1", "Marker_P2", "Marker_Slot_1", "Marker_Slot_2", "Marker_Slot_3", "Marker_Slot_4",
-        "ProgressBar", "EdgeFrame", "StarIcon", "ItemFrame", "PauseButton", "PausePanel",
+        "ProgressBar", "EdgeFrame", "StarIcon", "ItemFrame", "PauseButton", "PausePanel", "PromptPlate", "HintPlate",
         "GoldStar", "Fx_JumpPuff", "Fx_RunDust", "Fx_HitSpark", "Fx_Sparkle", "Fx_TapSparkle", "PlayerTag_P1", "PlayerTag_P2",
     }.Select(n => new object[] { n });
 

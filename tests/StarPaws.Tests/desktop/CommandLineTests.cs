@@ -1,3 +1,4 @@
+using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
 using Xunit;
@@ -212,6 +213,39 @@ public class CommandLineTests
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
                      "--report-frame-time", "--window-size", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage);
+    }
+
+    [Fact]
+    public void Usage_lists_the_controls_of_the_binding_set_in_use()
+    {
+        var lines = CommandLine.Usage.Split(Environment.NewLine);
+        foreach (var line in new[]
+                 {
+                     "  player 1 keys              jump Space or W, item S or Left Shift",
+                     "  player 1 gamepad           jump A button, item X or B button",
+                     "  player 2 keys              jump Up, item Down or Right Shift",
+                     "  player 2 gamepad           jump A button, item X or B button",
+                     "  pause                      P, or Start button on a gamepad",
+                     "  full screen                F11",
+                 })
+            Assert.Contains(line, lines);
+        Assert.Contains(lines, l => l.StartsWith("  back                       Esc", StringComparison.Ordinal));
+
+        try
+        {
+            ControlBindings.Current = ControlBindings.Default with
+            {
+                Players = new[] { ControlBindings.Default.Players[1], ControlBindings.Default.Players[0] },
+                PauseKeys = new[] { Key.P, Key.F11 },
+                FullScreenKeys = new[] { Key.W },
+            };
+            lines = CommandLine.Usage.Split(Environment.NewLine);
+            Assert.Contains("  player 1 keys              jump Up, item Down or Right Shift", lines);
+            Assert.Contains("  player 2 keys              jump Space or W, item S or Left Shift", lines);
+            Assert.Contains("  pause                      P or F11, or Start button on a gamepad", lines);
+            Assert.Contains("  full screen                W", lines);
+        }
+        finally { ControlBindings.Current = ControlBindings.Default; }
     }
 
     [Theory]

@@ -67,25 +67,40 @@ public class ItemRaceTests : IDisposable
         Assert.Equal(0, runner.AtkNo);
     }
 
-    [Fact]
-    public void The_held_items_icon_pulses_half_a_second_after_it_arrives()
+    /// <summary>The item button rests at the corner displays' size: full in a one-player race, smaller in the half-height views of two.</summary>
+    [Theory]
+    [InlineData(1, 0, 1f)]
+    [InlineData(2, 0, 0.7f)]
+    [InlineData(2, 1, 0.7f)]
+    public void The_item_button_rests_at_its_views_size_and_pulses_half_a_second_after_an_item_arrives(int players, int player, float rest)
     {
-        var bm = OpenRunning(1);
-        Hold(bm.RunPlayerSc[0]!, EN_ITEM_KIND.TAMA);
-        var icon = bm.StPlayerUIData[0].UIItemImage.Owner;
+        var bm = OpenRunning(players);
+        var button = bm.StPlayerUIData[player].UIItemImage.Owner.Parent!;
+        Assert.Equal(rest, button.LocalScale.X, 3);
+        Hold(bm.RunPlayerSc[player]!, EN_ITEM_KIND.TAMA);
         float largest = 0f;
         for (int i = 0; i < 27; i++)
         {
             _host.Frame(Frame);
-            largest = MathF.Max(largest, icon.LocalScale.X);
+            largest = MathF.Max(largest, button.LocalScale.X);
         }
-        Assert.Equal(1f, largest, 3);
+        Assert.Equal(rest, largest, 3);
         for (int i = 0; i < 20; i++)
         {
             _host.Frame(Frame);
-            largest = MathF.Max(largest, icon.LocalScale.X);
+            largest = MathF.Max(largest, button.LocalScale.X);
         }
-        Assert.True(largest > 1.1f, $"the icon did not pulse (largest scale {largest})");
-        Assert.Equal(1f, icon.LocalScale.X, 3);
+        Assert.True(largest > rest * 1.1f, $"the button did not pulse (largest scale {largest})");
+        Assert.True(largest <= rest * ItemButtonPikopikoScript.FirstPeak + 0.001f, $"the button grew to {largest}, past its bounce");
+        Assert.Equal(rest, button.LocalScale.X, 3);
+        Assert.Equal(1f, bm.StPlayerUIData[player].UIItemImage.Owner.LocalScale.X, 3);
+
+        // Using the item in the middle of a bounce puts the button back at its resting size.
+        Hold(bm.RunPlayerSc[player]!, EN_ITEM_KIND.TAMA);
+        for (int i = 0; i < 60 && button.LocalScale.X < rest * 1.05f; i++) _host.Frame(Frame);
+        Assert.True(button.LocalScale.X >= rest * 1.05f, "no bounce to interrupt");
+        _host.Input.PressItem(player);
+        _host.Frame(Frame);
+        Assert.Equal(rest, button.LocalScale.X, 3);
     }
 }

@@ -56,6 +56,24 @@ public class HelpAndSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en", "・Jump: 1P Space or W, 2P Up; gamepad A button.", "・Item: 1P S or Left Shift, 2P Down or Right Shift; gamepad X or B button.")]
+    [InlineData("ja", "・ジャンプ：1PはスペースかW、2Pは上キー、パッドはAボタン。", "・アイテム：1PはSか左シフト、2Pは下キーか右シフト、パッドはXかBボタン。")]
+    public void The_star_and_item_pages_end_by_naming_the_jump_and_item_keys(string language, string jumpLine, string itemLine)
+    {
+        OpenTitle(language);
+        _bed.Tap("HelpButton");
+        var help = _bed.Component<AsobikataScript>();
+        bool ja = language == "ja";
+        foreach (var (page, line) in new[] { (AsobikataTexts.StarPage, jumpLine), (AsobikataTexts.ItemPage, itemLine) })
+        {
+            while (help.PageNo < page) _bed.Tap("NextButton");
+            string text = help.SetumeiString[page];
+            Assert.Equal(AsobikataTexts.For(ja).Texts[page] + "\n" + line, text);
+            Assert.Equal(AsobikataScript.WrapForLabel(text, ja), help.SetumeiLabel!.Text);
+        }
+    }
+
+    [Theory]
     [InlineData("ja")]
     [InlineData("en")]
     public void The_settings_and_help_buttons_are_labelled_in_the_device_language(string language)

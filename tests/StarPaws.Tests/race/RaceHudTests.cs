@@ -50,7 +50,7 @@ public class RaceHudTests : IDisposable
                 Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
     }
 
-    /// <summary>The corner displays of every human and the shared pause button and progress bar.</summary>
+    /// <summary>The corner displays of every human (the key hint while it shows) and the shared pause button and progress bar.</summary>
     private List<(string Name, RectF Rect)> CornerDisplays(BattleManagerScript bm)
     {
         var list = new List<(string, RectF)> { ("pause", Rect(bm.PauseButtonRect!)), ("bar", Rect(bm.ProgressObj!)) };
@@ -60,6 +60,7 @@ public class RaceHudTests : IDisposable
             list.Add(($"P{i + 1} rank", Rect(ui.JyuniImage)));
             list.Add(($"P{i + 1} stars", Rect(ui.StarNumText.Owner.Parent!)));
             list.Add(($"P{i + 1} item", Rect(ui.UIItemImage.Owner.Parent!)));
+            if (ui.KeyHint!.Owner.ActiveInHierarchy) list.Add(($"P{i + 1} key hint", Rect(ui.KeyHint.Plate!)));
         }
         return list;
     }
@@ -83,7 +84,7 @@ public class RaceHudTests : IDisposable
     {
         var data = new TheoryData<int, int, int, bool>();
         foreach (int players in new[] { 1, 2 })
-            foreach (var (w, h) in new[] { (1136, 640), (1280, 720), (1024, 768), (1600, 720), (2560, 1080), (720, 1280) })
+            foreach (var (w, h) in new[] { (1136, 640), (1280, 720), (1024, 768), (800, 600), (1600, 720), (2560, 1080), (720, 1280), (500, 700) })
                 foreach (bool ahead in new[] { true, false })
                     data.Add(players, w, h, ahead);
         return data;
@@ -124,6 +125,35 @@ public class RaceHudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1136, 640)]
+    [InlineData(2, 1136, 640)]
+    [InlineData(1, 800, 600)]
+    [InlineData(2, 500, 700)]
+    public void The_item_button_at_its_largest_bounce_stays_clear_of_the_key_hint_pause_button_and_bar(int players, int width, int height)
+    {
+        var bm = Open(players, width, height);
+        RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        var frame = bm.StPlayerUIData[0].UIItemImage.Owner.Parent!;
+        float rest = frame.LocalScale.X;
+        var runner = bm.RunPlayerSc[0]!;
+        runner.AtkNo = 0;
+        runner.DrawItemFunc();
+        var largest = Rect(frame);
+        for (int i = 0; i < 60; i++)
+        {
+            _host.Frame(Frame);
+            if (Rect(frame).Width > largest.Width) largest = Rect(frame);
+        }
+        Assert.True(largest.Width > Rect(frame).Width * 1.15f, $"the button did not bounce (largest {largest}, resting {Rect(frame)})");
+        Assert.Equal(rest, frame.LocalScale.X, 3);
+
+        var rects = CornerDisplays(bm).Where(r => r.Name != "P1 item").ToList();
+        rects.Add(("P1 item at its largest", largest));
+        Inside(new RectF(0, 0, width, height), largest, "the bouncing item button");
+        NoneOverlap(rects);
+    }
+
+    [Theory]
     [InlineData(1024, 768)]
     [InlineData(600, 600)]
     [InlineData(1280, 540)]
@@ -157,7 +187,7 @@ public class RaceHudTests : IDisposable
         Assert.Equal(a1.Height, a0.Height, 0.01f);
         Func<ST_UI_DATA, SceneObject>[] parts =
         {
-            u => u.JyuniImage.Owner, u => u.StarNumText.Owner.Parent!, u => u.UIItemImage.Owner.Parent!,
+            u => u.JyuniImage.Owner, u => u.StarNumText.Owner.Parent!, u => u.UIItemImage.Owner.Parent!, u => u.KeyHint!.Plate!,
             u => u.StartAnimeObj, u => u.GoalAnimeObj, u => u.GoalJyuniImage.Owner, u => u.TouchScreenTextObj,
             u => u.GuidIconRect[2].Owner,
         };

@@ -27,12 +27,13 @@ internal sealed class RaceSceneBed : IDisposable
 
     /// <param name="forcedVideo">Outcomes the stand-in reward-video services give in this bed.</param>
     /// <param name="prepareSave">Runs on the empty save folder before the managers start, to put a save (good or bad) in place; given <see cref="SavePath"/>.</param>
+    /// <param name="language">The device's language: "en", or "ja" for Japanese.</param>
     public RaceSceneBed(int screenWidth = 1136, int screenHeight = 640, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None,
-        Action<string>? prepareSave = null)
+        Action<string>? prepareSave = null, string language = "en")
     {
         RewardVideoSettings.Current = new RewardVideoSettings { Forced = forcedVideo };
         prepareSave?.Invoke(SavePath);
-        Host = new GameHost(new DeviceServices { DataFolder = Folder, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        Host = new GameHost(new DeviceServices { DataFolder = Folder, ScreenWidth = screenWidth, ScreenHeight = screenHeight, Language = language });
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
         _steps = new FrameStepper(Host, Frame);

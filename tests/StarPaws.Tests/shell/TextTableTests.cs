@@ -63,12 +63,23 @@ public class TextTableTests
         foreach (var root in bed.Host.ActiveScene.Roots) root.GetComponentsInChildren(texts);
         Assert.NotEmpty(texts);
         bool ja = lang == "ja";
+        var keyHints = new HashSet<UIText>();
+        for (int i = 0; i < players; i++) keyHints.UnionWith(new[] { bm.StPlayerUIData[i].KeyHint!.JumpLine!, bm.StPlayerUIData[i].KeyHint!.ItemLine! });
         foreach (var text in texts)
         {
-            string s = text.Text;
+            // Letters printed on the keys and buttons ("W", "A") are their Japanese names too.
+            string s = keyHints.Contains(text) ? WithoutKeyNames(text.Text) : text.Text;
             if (s.Length == 0 || Shared.Contains(s) || Regex.IsMatch(s, @"^(Lv [0-9 -]+|[+0-9]+|[×=?])$")) continue;
             if (ja) Assert.True(!Regex.IsMatch(s, "[A-Za-z]"), $"{text.Owner.Name} shows \"{s}\" on a Japanese device");
             else Assert.True(s.All(c => c < 0x80), $"{text.Owner.Name} shows \"{s}\" on an English device");
         }
+    }
+
+    private static string WithoutKeyNames(string text)
+    {
+        var names = Enum.GetValues<Key>().Select(k => KeyNames.Of(k, japanese: true))
+            .Concat(Enum.GetValues<PadButton>().Select(KeyNames.Of)).OrderByDescending(n => n.Length);
+        foreach (var name in names) text = text.Replace(name, "");
+        return text;
     }
 }

@@ -204,10 +204,13 @@ public static class BattleSceneBuilder
         return obj.AddComponent(new AutoHanabiScript { View = camera, Player2Flg = half, KankakuTime = 0.9f });
     }
 
-    /// <summary>A player's corner displays, which a half-height view shows smaller: rank, stars, item and edge markers.</summary>
+    /// <summary>
+    /// A player's corner displays, which a half-height view shows smaller: rank, stars, key hint and
+    /// edge markers (the item button gets its size from its pulse's resting scale).
+    /// </summary>
     private static SceneObject[] CornerElements(ST_UI_DATA ui)
     {
-        var list = new List<SceneObject> { ui.JyuniImage.Owner, ui.StarNumText.Owner.Parent!, ui.UIItemImage.Owner.Parent! };
+        var list = new List<SceneObject> { ui.JyuniImage.Owner, ui.StarNumText.Owner.Parent!, ui.KeyHint!.Owner };
         foreach (var marker in ui.GuidIconRect) list.Add(marker.Owner);
         return list.ToArray();
     }
@@ -218,6 +221,35 @@ public static class BattleSceneBuilder
         UiBuilder.Image(obj, null, Color.Black).TouchTarget = true;
         obj.AddComponent(new UIGroup { Alpha = 1f });
         return obj.AddComponent<FadeCanvasScript>();
+    }
+
+    /// <summary>The item button's size and its distance from the view's top-right corner (it keeps left of the pause button).</summary>
+    private const float ItemButtonSize = 96f, ItemButtonRight = 110f, ItemButtonTop = 24f;
+    /// <summary>The key hint's plate: room for its longest lines ("Item: Down or Right Shift", "アイテム：下キーか右シフト") at <see cref="HintFontSize"/>.</summary>
+    public static readonly Vector2 HintPlateSize = new(250f, 66f);
+    public const float HintFontSize = 24f, HintPadding = 9f;
+    private const float HintLineHeight = 28f;
+    /// <summary>Space between the item button at its largest bounce and the key hint under it.</summary>
+    private const float HintGap = 6f;
+    /// <summary>The key hint's top, below the item button's largest bounce (about its middle).</summary>
+    private const float HintTop = ItemButtonTop + ItemButtonSize * (1f + ItemButtonPikopikoScript.FirstPeak) / 2f + HintGap;
+
+    /// <summary>A player's key hint, under the item button and right-aligned with it: two lines on a plate that grows from its top-right corner.</summary>
+    private static ControlHintScript KeyHint(SceneObject area, int human, Func<string, Sprite?> art)
+    {
+        var hint = UiBuilder.Rect(area, "KeyHint", new Vector2(1, 1), new Vector2(-ItemButtonRight, -HintTop), HintPlateSize);
+        var plate = UiBuilder.Rect(hint, "Plate", new Vector2(1, 1), Vector2.Zero, HintPlateSize);
+        UiBuilder.Picture(plate, art(OverlayArt.HintPlateName), ArtPalette.Ink.WithAlpha(0.55f)).PreserveAspect = false;
+        var lineSize = new Vector2(HintPlateSize.X - 2f * HintPadding, HintLineHeight);
+        var jump = UiBuilder.Rect(plate, "JumpLine", new Vector2(0, 1), new Vector2(HintPadding, -(HintPlateSize.Y / 2f - HintLineHeight)), lineSize, new Vector2(0, 1));
+        var item = UiBuilder.Rect(plate, "ItemLine", new Vector2(0, 1), new Vector2(HintPadding, -HintPlateSize.Y / 2f), lineSize, new Vector2(0, 1));
+        return hint.AddComponent(new ControlHintScript
+        {
+            Human = human,
+            Plate = plate,
+            JumpLine = UiBuilder.Text(jump, "", HintFontSize, Color.White, TextAlign.Left),
+            ItemLine = UiBuilder.Text(item, "", HintFontSize, Color.White, TextAlign.Left),
+        });
     }
 
     private static ST_UI_DATA BuildPlayerUi(SceneObject area, int human, Camera cam, SmoothCameraScript smooth, Func<string, Sprite?> art, bool ja, BattleManagerScript bm)
@@ -234,15 +266,18 @@ public static class BattleSceneBuilder
         var starText = UiBuilder.Rect(starGroup, "StarNumText", new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(96, 60));
         ui.StarNumText = UiBuilder.Text(starText, "0", 48, Color.White, TextAlign.Left);
 
-        var itemFrame = UiBuilder.Rect(area, "ItemFrame", new Vector2(1, 1), new Vector2(-110, -24), new Vector2(96, 96));
+        // The item button pulses about its middle while an item is held, so it is placed by its middle.
+        var itemFrame = UiBuilder.Rect(area, "ItemFrame", new Vector2(1, 1), new Vector2(-ItemButtonRight - ItemButtonSize / 2f, -ItemButtonTop - ItemButtonSize / 2f),
+            new Vector2(ItemButtonSize), new Vector2(0.5f));
         UiBuilder.Image(itemFrame, art(OverlayArt.ItemFrameName), art(OverlayArt.ItemFrameName) == null ? Cream.WithAlpha(0.6f) : Color.White);
         var itemIcon = UiBuilder.Rect(itemFrame, "UIItemImage", new Vector2(0.5f), Vector2.Zero, new Vector2(72, 72));
         ui.UIItemImage = UiBuilder.Image(itemIcon, null);
-        ui.ItemBPikoSc = itemIcon.AddComponent<ItemButtonPikopikoScript>();
+        ui.ItemBPikoSc = itemFrame.AddComponent<ItemButtonPikopikoScript>();
         itemIcon.SetActive(false);
         // A click on the item frame fires the held item.
         if (human == 0) UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn1);
         else UiBuilder.Button(itemFrame, click: bm.UseItemButtonOn2);
+        ui.KeyHint = KeyHint(area, human, art);
 
         // Screen-edge markers, one per runner slot; the race sets their anchors and height.
         ui.GuidIconRect = new UIRect[4];

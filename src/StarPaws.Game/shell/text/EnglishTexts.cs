@@ -10,6 +10,14 @@ internal static class EnglishTexts
         [TextId.PauseTitle] = "Paused",
         [TextId.PauseResume] = "Resume",
 
+        [TextId.ControlsOr] = " or ",
+        [TextId.PadButtons] = "{0} button",
+        [TextId.HintJump] = "Jump: {0}",
+        [TextId.HintItem] = "Item: {0}",
+        [TextId.HowToJump] = "Jump: 1P {0}, 2P {1}; gamepad {2}.",
+        [TextId.HowToItem] = "Item: 1P {0}, 2P {1}; gamepad {2}.",
+        [TextId.EachPlayer] = "1P {0}, 2P {1}",
+
         [TextId.ResultTitle] = "Result",
         [TextId.ResultCoinsWon] = "Coins won",
         [TextId.ResultCoinBalance] = "Your coins",

@@ -10,6 +10,14 @@ internal static class JapaneseTexts
         [TextId.PauseTitle] = "ポーズ",
         [TextId.PauseResume] = "つづける",
 
+        [TextId.ControlsOr] = "か",
+        [TextId.PadButtons] = "{0}ボタン",
+        [TextId.HintJump] = "ジャンプ：{0}",
+        [TextId.HintItem] = "アイテム：{0}",
+        [TextId.HowToJump] = "ジャンプ：1Pは{0}、2Pは{1}、パッドは{2}。",
+        [TextId.HowToItem] = "アイテム：1Pは{0}、2Pは{1}、パッドは{2}。",
+        [TextId.EachPlayer] = "1Pは{0}、2Pは{1}",
+
         [TextId.ResultTitle] = "けっか",
         [TextId.ResultCoinsWon] = "もらったコイン",
         [TextId.ResultCoinBalance] = "もっているコイン",

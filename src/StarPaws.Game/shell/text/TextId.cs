@@ -9,6 +9,22 @@ public enum TextId
     PauseTitle,
     PauseResume,
 
+    // Controls: the race's key hints and the how-to-play pages
+    /// <summary>Between two keys or buttons that do the same: "S or Left Shift".</summary>
+    ControlsOr,
+    /// <summary>{0}: gamepad buttons.</summary>
+    PadButtons,
+    /// <summary>{0}: the keys or buttons that jump.</summary>
+    HintJump,
+    /// <summary>{0}: the keys or buttons that fire the held item.</summary>
+    HintItem,
+    /// <summary>{0}: player 1's keys, {1}: player 2's keys, {2}: the gamepads' buttons.</summary>
+    HowToJump,
+    /// <summary>{0}: player 1's keys, {1}: player 2's keys, {2}: the gamepads' buttons.</summary>
+    HowToItem,
+    /// <summary>{0}: player 1's, {1}: player 2's, where the two players differ.</summary>
+    EachPlayer,
+
     // Result panel
     ResultTitle,
     ResultCoinsWon,

@@ -90,4 +90,12 @@ internal static class HudArt
         s.Add(Shape.Rect(0.03f, 0.03f, 4.34f, 0.38f, ArtPalette.Ink.WithAlpha(0.72f), ArtPalette.White.WithAlpha(0.85f), ArtPalette.OutlineWidth, 0.19f));
         return new Sprite(name, s.Shapes, new RectF(0f, 0f, 4.4f, 0.44f), pixelsPerUnit: 100f);
     }
+
+    /// <summary>The lighter plate behind a player's key hint, 2.5 x 0.66: the two lines read over the sky, and the race still shows through.</summary>
+    public static Sprite HintPlate(string name)
+    {
+        var s = new Sketch();
+        s.Add(Shape.Rect(0.03f, 0.03f, 2.44f, 0.6f, ArtPalette.Ink.WithAlpha(0.55f), ArtPalette.White.WithAlpha(0.7f), ArtPalette.OutlineWidth, 0.16f));
+        return new Sprite(name, s.Shapes, new RectF(0f, 0f, 2.5f, 0.66f), pixelsPerUnit: 100f);
+    }
 }

@@ -21,6 +21,7 @@ public static class OverlayArt
     public const string PausePanelName = "PausePanel";
     public const string GoldStarName = "GoldStar";
     public const string PromptPlateName = "PromptPlate";
+    public const string HintPlateName = "HintPlate";
     public const string PauseHeaderName = "PauseHeader";
     public const string ResumeButtonName = "ResumeButton";
     public const string PauseHomeButtonName = "PauseHomeButton";
@@ -94,6 +95,7 @@ public static class OverlayArt
         set.Add(HudArt.ResumeButton(ResumeButtonName));
         set.Add(HudArt.PauseHomeButton(PauseHomeButtonName));
         set.Add(HudArt.PromptPlate(PromptPlateName));
+        set.Add(HudArt.HintPlate(HintPlateName));
         set.Add(MarkerArt.PinRing(PinRingName(1), 1));
         set.Add(MarkerArt.PinRing(PinRingName(2), 2));
         set.Add(PlayerTagArt.Build(PlayerTagName(1), 1));
