@@ -33,10 +33,10 @@ public sealed class MenuFocusScript : Component
     private int _topOrder = int.MinValue;
     /// <summary>The targets changed since they were last gathered.</summary>
     private bool _stale = true;
-    /// <summary>How long the jump keys must rest before they press a button again; 0 = they press at once.</summary>
-    private float _jumpKeyRest;
-    /// <summary>Time left until the jump keys press buttons again.</summary>
-    private float _jumpKeyRestLeft;
+    /// <summary>How long the buttons on show and the jump keys must both have been still before a jump key acts; 0 = jump keys act at once.</summary>
+    private float _jumpKeyHold;
+    /// <summary>Time left until a jump key that goes down acts on the buttons on show.</summary>
+    private float _jumpKeyHoldLeft;
     /// <summary>
     /// The focused button was used up and hid itself (<see cref="FocusTarget.HidesWhenUsedUp"/>), and
     /// the ring moved to another button: the next confirm only acknowledges the move, so a player
@@ -45,15 +45,17 @@ public sealed class MenuFocusScript : Component
     private bool _movedOnItsOwn;
 
     /// <summary>
-    /// From now on, a key that also jumps (Space, a gamepad's A, player 2's up arrow) presses or moves
-    /// to a button only once no jump key has gone down for <paramref name="seconds"/>, and each one
-    /// that does starts the wait again. A player still tapping jump after the finish then does not
-    /// press a button of the result panel unseen; Enter, the other arrows and the pointer are not held.
+    /// From now on, a key that also jumps (Space, W, a gamepad's A, player 2's up arrow) presses or
+    /// moves to a button only if it goes down once the buttons on show have been there for
+    /// <paramref name="seconds"/> and no jump key has been down for as long. Each new screen or
+    /// message starts the wait again, and so does each jump key for as long as it is down: a player
+    /// still tapping jump after the finish with shorter pauses than that, or holding it down, presses
+    /// nothing, and a press after such a pause does. Enter, the other arrows and the pointer act at once.
     /// </summary>
     public void HoldJumpKeys(float seconds)
     {
-        _jumpKeyRest = seconds;
-        _jumpKeyRestLeft = seconds;
+        _jumpKeyHold = seconds;
+        _jumpKeyHoldLeft = seconds;
     }
 
     /// <summary>A target was shown, hidden, added or destroyed: the next look gathers the scene's targets again.</summary>
@@ -65,20 +67,13 @@ public sealed class MenuFocusScript : Component
     public override void OnFrame()
     {
         var input = Host.Input;
-        bool jumpKey = input.Player(0).JumpPressed || input.Player(1).JumpPressed;
-        bool jumpKeyHeld = jumpKey && _jumpKeyRestLeft > 0f;
-        if (_jumpKeyRest > 0f)
-        {
-            Countdown.Tick(ref _jumpKeyRestLeft, Clock.UnscaledDeltaTime);
-            if (jumpKey) _jumpKeyRestLeft = _jumpKeyRest;
-        }
-        // A jump key still held back (player 2's jump is also the up arrow) neither moves nor presses.
-        if (jumpKeyHeld) return;
+        // A jump key held back (player 2's jump is also the up arrow) neither moves nor presses.
+        if (_jumpKeyHold > 0f && JumpKeyHeldBack(input)) return;
         if (input.NavigatePressed != MenuDirection.None)
         {
             _movedOnItsOwn = false;
             PickUsable();
-            if (!IsUsable(Focused)) Focused = DefaultTarget();
+            if (!IsUsable(Focused)) FocusDefault();
             else Focused = Next(Focused!, input.NavigatePressed) ?? Focused;
         }
         else if (input.ConfirmPressed)
@@ -90,8 +85,29 @@ public sealed class MenuFocusScript : Component
             }
             PickUsable();
             if (IsUsable(Focused)) Focused!.Button!.OnClick?.Invoke();
-            else Focused = DefaultTarget();
+            else FocusDefault();
         }
+    }
+
+    /// <summary>
+    /// Whether a jump key went down this frame before the wait of <see cref="HoldJumpKeys"/> ran out.
+    /// Counts the wait down, and starts it again while any jump key is down.
+    /// </summary>
+    private bool JumpKeyHeldBack(InputState input)
+    {
+        ref var p1 = ref input.Player(0);
+        ref var p2 = ref input.Player(1);
+        Countdown.Tick(ref _jumpKeyHoldLeft, Clock.UnscaledDeltaTime);
+        bool early = (p1.JumpPressed || p2.JumpPressed) && _jumpKeyHoldLeft > 0f;
+        if (p1.JumpHeld || p2.JumpHeld) _jumpKeyHoldLeft = _jumpKeyHold;
+        return early;
+    }
+
+    /// <summary>The ring goes to the starting button of what is on show now, a new screen or message: the jump keys wait for it again.</summary>
+    private void FocusDefault()
+    {
+        Focused = DefaultTarget();
+        _jumpKeyHoldLeft = _jumpKeyHold;
     }
 
     public override void OnAfterFrame()
@@ -101,7 +117,7 @@ public sealed class MenuFocusScript : Component
         if (!IsUsable(Focused))
         {
             bool usedUp = Focused is { HidesWhenUsedUp: true };
-            Focused = DefaultTarget();
+            FocusDefault();
             _movedOnItsOwn = usedUp && Focused != null;
         }
         bool show = Focused != null;

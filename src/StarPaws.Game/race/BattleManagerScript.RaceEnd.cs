@@ -192,11 +192,14 @@ public sealed partial class BattleManagerScript
         PDataMSc!.CpuAnimalNoKousin(SelectAreaKind, SelectStageNo);
     }
 
+    /// <summary>Whether the area has a stage after this one; after the tenth, next stage leads back to the stage select.</summary>
+    public bool HasNextStage => SelectStageNo != LastStageNo;
+
     /// <summary>The result's next-stage button: the next stage of the area, or the stage select after the tenth.</summary>
     public void NextStageChange()
     {
         string next;
-        if (SelectStageNo != LastStageNo)
+        if (HasNextStage)
         {
             SelectStageNo++;
             PDataMSc!.SelectStageNo = SelectStageNo;

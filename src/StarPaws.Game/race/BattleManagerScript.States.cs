@@ -24,8 +24,16 @@ public sealed partial class BattleManagerScript
             GetNowJyuni();
             DrawJyuniText();
         }
-        // A confirm key answers the prompt after the goal as a touch does.
-        if (BattleSt == EN_BATTLE_STATUS.GOAL_TOUCH_WAIT && Host.Input.ConfirmPressed) ResultSeniButtonOn();
+        // A confirm key, or a player's own jump key, answers the prompt after the goal as a touch
+        // does, so each player can open the result with the key under their hand.
+        if (BattleSt == EN_BATTLE_STATUS.GOAL_TOUCH_WAIT && (Host.Input.ConfirmPressed || AnyPlayerJumpPressed())) ResultSeniButtonOn();
+    }
+
+    private bool AnyPlayerJumpPressed()
+    {
+        for (int i = 0; i < PlayerNum; i++)
+            if (Host.Input.Player(i).JumpPressed) return true;
+        return false;
     }
 
     private void StartFadeIn()

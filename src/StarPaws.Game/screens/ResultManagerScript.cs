@@ -16,10 +16,12 @@ public sealed class ResultManagerScript : Component
     /// <summary>Taps in the panel's first moments are ignored, so a tap meant for the race does not press a button.</summary>
     public const float FirstLockSeconds = 0.3f;
     /// <summary>
-    /// Space and a gamepad's A both jump and press the focused button: after the finish they press
-    /// the panel's buttons only once they have rested this long, so tapping on does not press Retry.
+    /// The jump keys also press and move the ring: on the panel and its messages a jump key acts only
+    /// if it goes down once what is on show has been there this long and the jump keys have been still
+    /// as long. Time to take in the placing and the coins, and a longer pause than a player leaves
+    /// between taps while still jumping on after the finish.
     /// </summary>
-    public const float JumpKeyRestSeconds = 1f;
+    public const float JumpKeyHoldSeconds = 2f;
     /// <summary>A pressed video button stays locked this long unless the video's outcome comes sooner.</summary>
     private const float VideoButtonLockSeconds = 0.1f;
     /// <summary>Two crowns sit centred at these x positions; one and three keep their designed places.</summary>
@@ -69,6 +71,8 @@ public sealed class ResultManagerScript : Component
     /// <summary>The stage record's crowns (oukan), hidden in the design; the panel only shows them.</summary>
     public SceneObject[] RetryOukanImageObj = Array.Empty<SceneObject>();
     public bool P1KirakiraFlg;
+    /// <summary>Where the keyboard ring can start: Retry, or Next stage after a one-player win.</summary>
+    public FocusTarget? RetryFocus, NextStageFocus;
 
     private readonly Action<int> _nextLvDialogCallBack, _dougaNGDialogCallBack;
     private readonly Action _homeButtonOn, _coinGone;
@@ -136,7 +140,7 @@ public sealed class ResultManagerScript : Component
         ButtonLockCt = FirstLockSeconds;
         AdMSc = AdManager.Instance;
         PDataMSc ??= PlayerDataManagerScript.Instance;
-        Host.FindObjectOfType<MenuFocusScript>()?.HoldJumpKeys(JumpKeyRestSeconds);
+        Host.FindObjectOfType<MenuFocusScript>()?.HoldJumpKeys(JumpKeyHoldSeconds);
     }
 
     public override void OnFrame()
@@ -205,6 +209,10 @@ public sealed class ResultManagerScript : Component
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
         if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get(ResultArt.PlacingName(JyuniNo, Japanese));
         DrawRetryOukan();
+        // A winner most likely wants to move on, anyone else to try again.
+        bool moveOn = JyuniNo == 1 && BManager?.HasNextStage == true;
+        if (NextStageFocus != null) NextStageFocus.Default = moveOn;
+        if (RetryFocus != null) RetryFocus.Default = !moveOn;
     }
 
     /// <summary>The two-player layout: both players' coins and the winner's badge.</summary>

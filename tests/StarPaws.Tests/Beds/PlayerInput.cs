@@ -54,6 +54,21 @@ internal sealed class PlayerInput
         _host.Frame(_frame);
     }
 
+    /// <summary>
+    /// Puts player 1's Space or player 2's up arrow down or up for the coming frame, as the window
+    /// maps them: the player's jump is held while the key is down, and as it goes down Space also
+    /// confirms and the up arrow also moves the menu focus up.
+    /// </summary>
+    public void JumpKey(int player, bool down)
+    {
+        var input = _host.Input;
+        bool goesDown = down && !input.Player(player).JumpHeld;
+        input.SetJump(player, down);
+        if (!goesDown) return;
+        if (player == 0) input.ConfirmPressed = true;
+        else input.NavigatePressed = MenuDirection.Up;
+    }
+
     /// <summary>Presses a menu direction (an arrow key or the d-pad) for one frame.</summary>
     public void Navigate(MenuDirection direction)
     {

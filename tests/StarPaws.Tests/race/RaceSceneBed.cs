@@ -99,10 +99,16 @@ internal sealed class RaceSceneBed : IDisposable
     {
         foreach (int slot in slots)
         {
-            var runner = bm.RunPlayerSc[slot]!.Owner;
-            runner.Position = new Vector3(bm.Goal_X + 0.5f, 3f, runner.Position.Z);
+            PutPastGoal(bm, slot);
             Run(0.05f); // at least one physics step, so each crosses on its own
         }
+    }
+
+    /// <summary>Puts the runner of this slot just past the goal line; it crosses in the coming frame's physics step.</summary>
+    public static void PutPastGoal(BattleManagerScript bm, int slot)
+    {
+        var runner = bm.RunPlayerSc[slot]!.Owner;
+        runner.Position = new Vector3(bm.Goal_X + 0.5f, 3f, runner.Position.Z);
     }
 
     /// <summary>Runs a race to its end with the runners finishing in this order, then answers the prompt with the confirm key.</summary>
@@ -126,6 +132,9 @@ internal sealed class RaceSceneBed : IDisposable
 
     /// <summary>Presses a confirm key (Space, Enter or a gamepad's A) for one frame.</summary>
     public void Confirm() => _input.Confirm();
+
+    /// <summary>Puts player 1's Space or player 2's up arrow down or up for the coming frame, with the confirm or the move up each also gives as it goes down.</summary>
+    public void JumpKey(int player, bool down) => _input.JumpKey(player, down);
 
     /// <summary>Presses a menu direction (an arrow key or the d-pad) for one frame.</summary>
     public void Navigate(MenuDirection direction) => _input.Navigate(direction);

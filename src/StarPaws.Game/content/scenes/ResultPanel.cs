@@ -76,8 +76,10 @@ internal static class ResultPanel
 
         BottomButton(card, "HomeButton", -260f, ResultArt.ButtonColour.Orange, ResultArt.ButtonIcon.Home, TextId.ResultHome, ja, rm.HomeButtonOn);
         var retry = BottomButton(card, "RetryButton", 0f, ResultArt.ButtonColour.Blue, ResultArt.ButtonIcon.Retry, TextId.ResultRetry, ja, rm.RetryButtonOn);
-        // The keyboard focus starts in the middle of the row, on the button that neither leaves the stage nor moves on.
-        retry.GetComponent<FocusTarget>()!.Default = true;
+        // The keyboard focus starts in the middle of the row, on the button that neither leaves the
+        // stage nor moves on, unless the one-player layout moves it to Next stage after a win.
+        rm.RetryFocus = retry.GetComponent<FocusTarget>()!;
+        rm.RetryFocus.Default = true;
 
         root.AddComponent(rm);
         return root;
@@ -100,7 +102,8 @@ internal static class ResultPanel
             rm.RetryOukanImageObj[i] = crown;
         }
 
-        BottomButton(layout, "NextStageButton", 260f, ResultArt.ButtonColour.Green, ResultArt.ButtonIcon.Next, TextId.ResultNextStage, ja, rm.P1NextStageButtonOn);
+        rm.NextStageFocus = BottomButton(layout, "NextStageButton", 260f, ResultArt.ButtonColour.Green, ResultArt.ButtonIcon.Next, TextId.ResultNextStage, ja, rm.P1NextStageButtonOn)
+            .GetComponent<FocusTarget>();
         return layout;
     }
 
