@@ -11,7 +11,7 @@ public sealed partial class BattleManagerScript
     public SceneObject[] P2UIChange = Array.Empty<SceneObject>();
     public UIRect? PauseButtonRect;
 
-    /// <summary>Size of the corner displays (rank, stars, item, edge markers) in a half-height view.</summary>
+    /// <summary>Size of the corner displays (rank, stars, item, edge markers) and the landing guide in a half-height view.</summary>
     public const float HalfViewCornerScale = 0.7f;
     /// <summary>Size of the middle displays (countdown, goal banner, rank medal, prompt) in a half-height view.</summary>
     public const float HalfViewMiddleScale = 0.6f;
@@ -53,6 +53,7 @@ public sealed partial class BattleManagerScript
     {
         foreach (var o in corners) Shrink(o, HalfViewCornerScale);
         Shrink(ui.StartPlayerImage, HalfViewCornerScale);
+        Shrink(ui.LandingGuideObj, HalfViewCornerScale);
         ShrinkMiddle(ui, HalfViewMiddleScale);
         RaiseCountdown(ui.StartAnimeObj);
     }
