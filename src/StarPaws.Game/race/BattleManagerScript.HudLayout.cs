@@ -11,7 +11,7 @@ public sealed partial class BattleManagerScript
     public SceneObject[] P2UIChange = Array.Empty<SceneObject>();
     public UIRect? PauseButtonRect;
 
-    /// <summary>Size of the corner displays (rank, stars, item, key hint, edge markers) in a half-height view.</summary>
+    /// <summary>Size of the corner displays (rank, stars, item, key hint, edge markers) and the landing guide in a half-height view.</summary>
     public const float HalfViewCornerScale = 0.7f;
     /// <summary>Size of the corner displays in this race: the item button rests at it, and the edge markers start from it.</summary>
     private float CornerScale => PlayerNum == 2 ? HalfViewCornerScale : 1f;
@@ -58,6 +58,7 @@ public sealed partial class BattleManagerScript
         // (from the first runner set-up on); here it only moves.
         ShrinkPlace(ui.UIItemImage.Owner.Parent, HalfViewCornerScale);
         Shrink(ui.StartPlayerImage, HalfViewCornerScale);
+        Shrink(ui.LandingGuideObj, HalfViewCornerScale);
         ShrinkMiddle(ui, HalfViewMiddleScale);
         RaiseCountdown(ui.StartAnimeObj);
     }

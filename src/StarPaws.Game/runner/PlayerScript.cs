@@ -27,7 +27,7 @@ public partial class PlayerScript : Component
     /// <summary>No jump starts above this height.</summary>
     private const float JumpCeiling = 22f;
     /// <summary>Below this height the runner has fallen into a hole.</summary>
-    private const float HoleDepth = -10f;
+    public const float HoleDepth = -10f;
     /// <summary>A runner that has not moved for longer than this is put back on the course.</summary>
     private const float StuckSeconds = 2f;
     private const float StuckDistance = 0.01f;

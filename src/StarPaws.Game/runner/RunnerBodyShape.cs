@@ -44,6 +44,9 @@ public static class RunnerBodyShape
     /// <summary>Width and height of the body of size class <paramref name="size"/>.</summary>
     public static Vector2 Of(EN_SIZE size) => Boxes[(int)size];
 
+    /// <summary>Half the width of the flat sole the body of size class <paramref name="size"/> stands on.</summary>
+    public static float SoleHalfWidth(EN_SIZE size) => Of(size).X * 0.5f - FootInset;
+
     /// <summary>The body's outline, counter-clockwise from the sole's back end, around the feet point.</summary>
     public static Vector2[] Outline(Vector2 box)
     {

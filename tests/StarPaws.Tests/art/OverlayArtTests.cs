@@ -13,6 +13,7 @@ public class OverlayArtTests
         "Marker_P1", "Marker_P2", "Marker_Slot_1", "Marker_Slot_2", "Marker_Slot_3", "Marker_Slot_4",
         "ProgressBar", "EdgeFrame", "StarIcon", "ItemFrame", "PauseButton", "PausePanel", "PromptPlate", "HintPlate",
         "GoldStar", "Fx_JumpPuff", "Fx_RunDust", "Fx_HitSpark", "Fx_Sparkle", "Fx_TapSparkle", "PlayerTag_P1", "PlayerTag_P2",
+        "LandingGround", "LandingHole",
     }.Select(n => new object[] { n });
 
     [Theory]
@@ -42,6 +43,7 @@ public class OverlayArtTests
     [InlineData("Marker_Slot_1", "Marker_Slot_2", "Marker_Slot_3", "Marker_Slot_4")]
     [InlineData("Count_3", "Count_2", "Count_1", "Count_GO")]
     [InlineData("PlayerTag_P1", "PlayerTag_P2")]
+    [InlineData("LandingGround", "LandingHole")]
     public void Pictures_that_mean_different_things_differ_in_shape_not_only_colour(params string[] names)
     {
         var shapes = names.Select(n => Geometry(OverlayArt.Sprites.Get(n)!)).ToList();

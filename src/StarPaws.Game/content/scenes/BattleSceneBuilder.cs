@@ -215,6 +215,17 @@ public static class BattleSceneBuilder
         return list.ToArray();
     }
 
+    /// <summary>Big enough to read at a glance in the middle of a jump (a half-height view shows it at 0.7).</summary>
+    private static readonly Vector2 LandingGuideSize = new(104f, 78f);
+
+    private static SceneObject LandingLook(SceneObject guide, string name, Sprite? picture, Color fallback)
+    {
+        var look = UiBuilder.Stretch(guide, name, Vector2.Zero, Vector2.One);
+        UiBuilder.Picture(look, picture, fallback);
+        look.SetActive(false);
+        return look;
+    }
+
     private static FadeCanvasScript Cover(SceneObject canvas, string name, Vector2 min, Vector2 max)
     {
         var obj = UiBuilder.Stretch(canvas, name, min, max);
@@ -290,6 +301,13 @@ public static class BattleSceneBuilder
             frame.SetActive(false);
             ui.GuidIconRect[j] = frame.GetComponent<UIRect>()!;
         }
+
+        // The landing guide, at the bottom of the view; the race shows one of its two looks and places it.
+        var guide = UiBuilder.Rect(area, "LandingGuide", Vector2.Zero, Vector2.Zero, LandingGuideSize, new Vector2(0.5f, 0f));
+        var groundLook = LandingLook(guide, "Ground", art(OverlayArt.LandingGroundName), ArtPalette.Green);
+        var holeLook = LandingLook(guide, "Hole", art(OverlayArt.LandingHoleName), ArtPalette.Red);
+        guide.AddComponent(new LandingGuideScript { Human = human, Manager = bm, GroundLook = groundLook, HoleLook = holeLook });
+        ui.LandingGuideObj = guide;
 
         // The countdown stands high in the view, just under the progress bar, so the marker over the
         // player's runner stays clear of it even over the tallest animals. Its picture pops in on a

@@ -7,7 +7,8 @@ namespace StarPaws.Game;
 /// <summary>
 /// The inside of a hole in the course: a dark shaft from the lower lip down, the far wall's top
 /// soil just under an ink rim, and lit soil faces down both sides, so a gap reads as a hole in the
-/// ground rather than a window onto the background. Holes only draw; they have no colliders.
+/// ground rather than a window onto the background. Holes only draw; they have no colliders, but
+/// the piece keeps a note of each, so the race can tell a runner coming down into one.
 /// </summary>
 internal static class PitHoles
 {
@@ -41,6 +42,7 @@ internal static class PitHoles
     {
         float width = x1 - x0, depth = lip - bottom;
         if (width <= 0.01f || depth <= 0.01f) return;
+        parent.GetComponent<GroundPatternScript>()?.Holes.Add(new CourseHole(x0, x1, lip));
         var hole = parent.AddChild(new SceneObject("PitHole") { LocalPosition = new Vector3(x0, lip, 0f) });
         Part(hole, Shaft, 0f, new Vector2(width, depth), CourseLayers.PitOrder);
         Part(hole, BackWall, 0f, new Vector2(width, 1f), CourseLayers.PitOrder + 1);

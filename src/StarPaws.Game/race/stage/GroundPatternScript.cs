@@ -22,6 +22,9 @@ public sealed class GroundPatternScript : Component
     /// <summary>Height of the ground (piece units) at the piece's left and right ends; the holes between pieces open below them.</summary>
     public float EntryTop, ExitTop;
 
+    /// <summary>The holes in and just before the piece (piece units), as their pictures were made.</summary>
+    public readonly List<CourseHole> Holes = new();
+
     /// <summary>The box collider whose width and offset place the piece.</summary>
     public BoxCollider2D? LayoutCollider => Owner.GetComponent<BoxCollider2D>();
 

@@ -49,6 +49,8 @@ public sealed class StageScript : Component
     public Sprite[] StageObjSprite = Array.Empty<Sprite>();
     /// <summary>More items (ooi = many): boxes on two pieces of every three instead of one of every two.</summary>
     public bool ItemOoiFlg;
+    /// <summary>Every hole of the course laid out, in world units: where a runner coming down finds no ground.</summary>
+    public readonly List<CourseHole> Holes = new();
 
     /// <summary>The background copies, one per human view (null where a copy had no background script).</summary>
     public HaikeiScript?[] HaikeiCopies = Array.Empty<HaikeiScript?>();
@@ -123,6 +125,7 @@ public sealed class StageScript : Component
     {
         goal_x = 0f;
         RunKyori = 0f;
+        Holes.Clear();
         var scene = grid_obj.Scene ?? Scene;
         bool repaint = StageKind != EN_STAGE_KIND.SOUGEN;
 
@@ -134,6 +137,7 @@ public sealed class StageScript : Component
             start.Owner.LocalPosition = new Vector3(-o0, 0f, StartDepth);
             if (repaint) Repaint(start, motoTile);
             d = s0 * 0.5f - o0;
+            NoteHoles(start);
         }
 
         AddRunOut(scene, start, after: false, repaint, motoTile);
@@ -161,6 +165,7 @@ public sealed class StageScript : Component
             float y = last ? 0f : h;
             piece.Owner.LocalPosition = new Vector3(cx - o, y, z);
             AddHoleBefore(piece, o - w * 0.5f, gap, e + exit - y);
+            NoteHoles(piece);
             if (last)
             {
                 goal_x = cx;
@@ -211,6 +216,17 @@ public sealed class StageScript : Component
     {
         float lip = MathF.Min(previousExit, piece.EntryTop);
         PitHoles.Add(piece.Owner, left - gap, left, lip, lip + PieceBuilder.TileBottom);
+    }
+
+    /// <summary>Adds the holes of a piece in its place to the course's list, in world units.</summary>
+    private void NoteHoles(GroundPatternScript piece)
+    {
+        foreach (var hole in piece.Holes)
+        {
+            var left = piece.Owner.TransformPoint(new Vector3(hole.Left, hole.Lip, 0f));
+            var right = piece.Owner.TransformPoint(new Vector3(hole.Right, hole.Lip, 0f));
+            Holes.Add(new CourseHole(left.X, right.X, left.Y));
+        }
     }
 
     /// <summary>A piece is never more than <paramref name="maxRise"/> above the one before, but may be any amount lower.</summary>

@@ -30,6 +30,9 @@ public static class OverlayArt
     public const string HitSparkName = "Fx_HitSpark";
     public const string SparkleName = "Fx_Sparkle";
     public const string TapSparkleName = "Fx_TapSparkle";
+    /// <summary>The landing guide over ground (an arrow at an unbroken ground strip) and over a hole (the strip broken by a pit). 4 : 3.</summary>
+    public const string LandingGroundName = "LandingGround";
+    public const string LandingHoleName = "LandingHole";
 
     /// <summary>Where the progress bar's track starts and ends, as fractions of the picture's width (markers move between them).</summary>
     public const float ProgressTrackStart = ProgressBarArt.TrackStartFraction;
@@ -106,6 +109,8 @@ public static class OverlayArt
         set.Add(EffectArt.HitSpark(HitSparkName));
         set.Add(EffectArt.Sparkle(SparkleName));
         set.Add(EffectArt.TapSparkle(TapSparkleName));
+        set.Add(LandingGuideArt.Ground(LandingGroundName));
+        set.Add(LandingGuideArt.Hole(LandingHoleName));
         return set;
     }
 
