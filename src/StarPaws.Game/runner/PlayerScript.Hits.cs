@@ -186,12 +186,16 @@ public partial class PlayerScript
 
     /// <summary>
     /// A hitting object that disappears (a block): a shielded runner smashes it with a spark, an
-    /// invincible one passes through it, anyone else is hit, even by its own block, and only
-    /// another runner still racing is credited.
+    /// invincible one passes through it, anyone else is hit, even by its own block once that has
+    /// landed (never by its own block still in the air), and only another runner still racing is
+    /// credited.
     /// </summary>
     private void TouchVanishingHit(SceneObject part)
     {
         var whole = part.Parent ?? part;
+        var owner = part.GetComponent<PlayerAtkNoScript>();
+        bool own = owner != null && owner.Runno == RunNo;
+        if (own && whole.GetComponent<BlockFlightScript>() is { InFlight: true }) return;
         if (BariaFlg)
         {
             BManagerSc?.ShowHitSpark(part.Position);
@@ -200,8 +204,8 @@ public partial class PlayerScript
         }
         if (Muteki_Flg) return;
         bool hit = AtkHit(true, false, EN_FORCE_VEC.NON);
-        var owner = part.GetComponent<PlayerAtkNoScript>();
-        if (hit && owner != null && owner.Runno != RunNo && BManagerSc?.RunPlayerSc[(int)owner.Runno] is { } attacker && attacker.RunStatus != EN_RUN_STATUS.GOAL)
+        if (hit && own && BManagerSc != null) BManagerSc.SelfHits++;
+        if (hit && owner != null && !own && BManagerSc?.RunPlayerSc[(int)owner.Runno] is { } attacker && attacker.RunStatus != EN_RUN_STATUS.GOAL)
             attacker.CreditAttack();
         whole.SetActive(false);
     }

@@ -41,7 +41,11 @@ public static class ItemTable
     /// <summary>A block nobody touches leaves the course after this long.</summary>
     private const float BlockLifetime = 10f;
     private const float BeamLength = 6f;
-    private const float BlockMass = 300f;
+    /// <summary>
+    /// Light enough that the throw's push (a fixed force for one physics step) lands a rock about
+    /// twenty units ahead of its thrower, in an arc about as high as the view.
+    /// </summary>
+    public const float BlockMass = 175f;
     /// <summary>Width of a block at scale 1: its solid part, and its hitting part a little larger.</summary>
     public const float BlockSize = 0.9f;
     public const float BlockHitSize = 1.05f;
@@ -133,9 +137,9 @@ public static class ItemTable
         var obj = new SceneObject(name) { Layer = Layers.NameToLayer(RaceLayers.ThrownLayer) };
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
-        // Heavy enough that the throw's push sends a block a few lengths ahead in a low arc.
         body.Mass = BlockMass;
         obj.AddComponent(new BoxCollider2D { Size = new Vector2(BlockSize, BlockSize), Friction = 0.8f });
+        obj.AddComponent<BlockFlightScript>();
         var hit = obj.AddChild(new SceneObject("Atari") { Tag = VanishingHitTag });
         hit.AddComponent(new BoxCollider2D { Size = new Vector2(BlockHitSize, BlockHitSize), IsTrigger = true });
         hit.AddComponent<PlayerAtkNoScript>();
