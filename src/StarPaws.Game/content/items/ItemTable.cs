@@ -129,12 +129,14 @@ public static class ItemTable
     });
 
     /// <summary>
-    /// A block: a solid crate or rock that falls onto the course, and a slightly larger hitting part
-    /// on a child ("AtariGroundTag", with the thrower's slot) that switches on a moment after it lands.
+    /// A block: a solid crate or rock ("BlockTag" on "BlockLayer", so the computer driver's sensors
+    /// see it and shots stop at it) that falls onto the course and that runners pass through, and a
+    /// slightly larger hitting part on a child ("AtariGroundTag", with the thrower's slot) that
+    /// switches on a moment after it is placed.
     /// </summary>
     private static Template Block(string name, Sprite sprite) => new("Item_" + name, () =>
     {
-        var obj = new SceneObject(name) { Layer = Layers.NameToLayer(RaceLayers.ThrownLayer) };
+        var obj = new SceneObject(name) { Tag = ColliderHitScript.BlockTag, Layer = Layers.NameToLayer(RunnerLayers.Block) };
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
         body.Mass = BlockMass;
