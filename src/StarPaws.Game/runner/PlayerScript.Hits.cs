@@ -35,6 +35,21 @@ public partial class PlayerScript
         if (RunStatus == EN_RUN_STATUS.DAMAGE) ChangeRunStatus(EN_RUN_STATUS.RUN);
         if (_grounded) MyAnimalDataSc?.DashEffetOnOff(true);
     }
+
+    /// <summary>
+    /// The middle of the body, halfway from the feet (the runner's position) up to the top of its
+    /// head: where homing shots aim, since a shot aimed at the feet dives into the ground short of them.
+    /// </summary>
+    public Vector3 BodyCentre
+    {
+        get
+        {
+            var feet = Owner.Position;
+            var top = MyAnimalDataSc?.TopPos;
+            return top == null ? feet : feet with { Y = (feet.Y + top.Position.Y) * 0.5f };
+        }
+    }
+
     /// <summary>True while invincible or shielded.</summary>
     public bool CheckMutekiBaria() => Muteki_Flg || BariaFlg;
 
