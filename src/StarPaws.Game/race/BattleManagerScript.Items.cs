@@ -11,6 +11,8 @@ public sealed partial class BattleManagerScript
     public readonly int[] ItemsUsed = new int[(int)EN_ITEM_KIND.MAX_NUM];
     /// <summary>Hits taken by runners this race.</summary>
     public int Hits;
+    /// <summary>Of those, hits a runner took from its own attacks (its own block, once landed).</summary>
+    public int SelfHits;
     /// <summary>Stars thrown out of runners this race.</summary>
     public int StarsDropped;
 

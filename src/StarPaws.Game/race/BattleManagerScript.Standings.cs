@@ -109,7 +109,7 @@ public sealed partial class BattleManagerScript
         return -1;
     }
 
-    /// <summary>The leader's (sentou = front) position, or the second-placed runner's when the caller leads.</summary>
+    /// <summary>The middle of the leader's (sentou = front) body, or of the second-placed runner's when the caller leads: where a homing shot aims.</summary>
     public Vector3 GetSentou(EN_RUN_NO run_no)
     {
         int leader = 0, second = 0;
@@ -119,7 +119,7 @@ public sealed partial class BattleManagerScript
             if (rank == 1) leader = i;
             else if (rank == 2) second = i;
         }
-        return RunPlayerSc[(int)run_no == leader ? second : leader]!.Owner.Position;
+        return RunPlayerSc[(int)run_no == leader ? second : leader]!.BodyCentre;
     }
 
     /// <summary>Screen-edge markers: each player sees a marker for every other runner that is running out of view.</summary>

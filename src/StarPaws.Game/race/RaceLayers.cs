@@ -11,14 +11,11 @@ public static class RaceLayers
     /// <summary>Dropped stars bounce on the ground but fly through runners (they are picked up by their trigger).</summary>
     public const string StarLayer = "StarLayer";
 
-    /// <summary>Blocks dropped or thrown by runners lie on the course but do not stop runners (their hitting part meets them).</summary>
-    public const string ThrownLayer = "ThrownLayer";
-
     /// <summary>Registers the layer names up front so every layer has the same number in every race.</summary>
     public static void Configure()
     {
         foreach (var name in new[] { RunnerLayers.Ground, RunnerLayers.Block, RunnerLayers.PassThroughPlayer,
-                     StageScript.Player1ViewLayer, StageScript.Player2ViewLayer, StarLayer, ThrownLayer })
+                     StageScript.Player1ViewLayer, StageScript.Player2ViewLayer, StarLayer })
             Layers.NameToLayer(name);
         foreach (var name in RunnerSlots) Layers.NameToLayer(name);
     }
@@ -27,25 +24,27 @@ public static class RaceLayers
     /// Runners on their slot layers meet each other solidly: they bump, and one can land on
     /// another. The pass-through runner layer meets the course but no runner, so a runner put
     /// there (just put back on the course, or finished) neither blocks nor is blocked. No runner
-    /// meets dropped stars, which are picked up by their trigger.
+    /// meets dropped stars, which are picked up by their trigger, nor the blocks runners drop
+    /// and throw: those lie on the course, and their hitting part, not their solid one, meets
+    /// runners. The runners' sensors, the computer driver's ray and shots still see blocks.
     /// </summary>
     public static void ApplyMatrix(PhysicsWorld physics)
     {
         int star = Layers.NameToLayer(StarLayer);
         int ghost = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
-        int thrown = Layers.NameToLayer(ThrownLayer);
+        int block = Layers.NameToLayer(RunnerLayers.Block);
         foreach (var a in RunnerSlots)
         {
             int slot = Layers.NameToLayer(a);
             physics.SetLayersCollide(slot, star, false);
-            physics.SetLayersCollide(slot, thrown, false);
+            physics.SetLayersCollide(slot, block, false);
             physics.SetLayersCollide(slot, ghost, false);
             foreach (var b in RunnerSlots) physics.SetLayersCollide(slot, Layers.NameToLayer(b), true);
         }
         physics.SetLayersCollide(ghost, ghost, false);
         physics.SetLayersCollide(ghost, star, false);
         physics.SetLayersCollide(star, star, false);
-        physics.SetLayersCollide(ghost, thrown, false);
-        physics.SetLayersCollide(star, thrown, false);
+        physics.SetLayersCollide(ghost, block, false);
+        physics.SetLayersCollide(star, block, false);
     }
 }

@@ -7,7 +7,10 @@ namespace StarPaws.Game;
 /// it (the computer driver's obstacle check). It keeps one flag per kind of thing it overlaps:
 /// ground (G), another runner (P, player) and blocks (B). Under the feet another runner counts
 /// only once this runner has landed on it: a runner falling or jumping past another does not
-/// stand on it.
+/// stand on it. A block counts once it has landed (a rock still flying is no obstacle on the
+/// course yet), and under the feet only when it is solid to this runner: the blocks runners drop
+/// and throw are passed through, never stood on, while the front sensor sees them as obstacles to
+/// jump.
 /// </summary>
 public sealed class ColliderHitScript : Component
 {
@@ -63,7 +66,13 @@ public sealed class ColliderHitScript : Component
             if (FeetSensor) MarkStandingOn(runner, touching);
             else PHitFlg = touching;
         }
-        else if (tag == BlockTag) BHitFlg = touching;
+        else if (tag == BlockTag && (!touching || CountsAsBlock(obj))) BHitFlg = touching;
+    }
+
+    private bool CountsAsBlock(SceneObject block)
+    {
+        if (block.GetComponent<BlockFlightScript>() is { InFlight: true }) return false;
+        return !FeetSensor || (Owner.Parent is { } me && Scene.Physics.LayersCollide(me.Layer, block.Layer));
     }
 
     private PlayerScript? RunnerOf(Collider other)

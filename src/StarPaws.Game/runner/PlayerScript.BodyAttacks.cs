@@ -20,7 +20,10 @@ public partial class PlayerScript
     public const float BariaSeconds = 4f;
     /// <summary>The star of the power-up is added this long after it appears.</summary>
     private const float StarUseSeconds = 1f;
-    /// <summary>A thrown block is pushed forward and up with this force.</summary>
+    /// <summary>
+    /// A thrown block is pushed forward and up with this force, on top of the forward speed it
+    /// carries from its running thrower: so it lands the same way ahead of a thrower at any speed.
+    /// </summary>
     private static readonly Vector2 BlockThrow = new Vector2(1f, 1f) * 130000f;
     /// <summary>
     /// Thrown blocks of the small size classes (SS, S) get this scale, so a pooled block never
@@ -54,22 +57,24 @@ public partial class PlayerScript
     {
         var body = MyAnimalDataSc!;
         ItemSound(ano);
-        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BlockScale(EN_ITEM_KIND.BLOCK_BACK), -1f);
+        PlaceBlock(EN_ITEM_KIND.BLOCK_BACK, body.BackAtk, BlockScale(EN_ITEM_KIND.BLOCK_BACK), -1f, Vector2.Zero);
     }
 
     public void AtkBlockFront(int ano)
     {
         var body = MyAnimalDataSc!;
         ItemSound(ano);
-        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, BlockScale(EN_ITEM_KIND.BLOCK_FRONT), 1f);
+        var carried = new Vector2(MyRigidBody?.Velocity.X ?? 0f, 0f);
+        var block = PlaceBlock(EN_ITEM_KIND.BLOCK_FRONT, body.FrontAtk, BlockScale(EN_ITEM_KIND.BLOCK_FRONT), 1f, carried);
         block?.GetComponent<RigidBody2D>()?.AddForce(BlockThrow);
     }
 
     /// <summary>
     /// A block just outside the point (behind it for <paramref name="side"/> -1, ahead for 1), so it
-    /// never starts inside its thrower; its hitting part is marked with this runner's slot. None when the pool is empty.
+    /// never starts inside its thrower, moving at <paramref name="velocity"/>; its hitting part is
+    /// marked with this runner's slot. None when the pool is empty.
     /// </summary>
-    private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale, float side)
+    private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale, float side, Vector2 velocity)
     {
         var pool = BManagerSc?.ItemPoolObj[(int)kind];
         var block = pool == null ? null : FreeBlockOfScale(pool, scale) ?? pool.GetInstance();
@@ -81,7 +86,7 @@ public partial class PlayerScript
         var p = point?.Position ?? Owner.Position;
         block.Position = new Vector3(p.X + side * (scale * ItemTable.BlockHitSize * 0.5f + BlockClearance), p.Y, AttackDepth);
         var rb = block.GetComponent<RigidBody2D>();
-        if (rb != null) rb.Velocity = Vector2.Zero;
+        if (rb != null) rb.Velocity = velocity;
         return block;
     }
 

@@ -35,6 +35,21 @@ public partial class PlayerScript
         if (RunStatus == EN_RUN_STATUS.DAMAGE) ChangeRunStatus(EN_RUN_STATUS.RUN);
         if (_grounded) MyAnimalDataSc?.DashEffetOnOff(true);
     }
+
+    /// <summary>
+    /// The middle of the body, halfway from the feet (the runner's position) up to the top of its
+    /// head: where homing shots aim, since a shot aimed at the feet dives into the ground short of them.
+    /// </summary>
+    public Vector3 BodyCentre
+    {
+        get
+        {
+            var feet = Owner.Position;
+            var top = MyAnimalDataSc?.TopPos;
+            return top == null ? feet : feet with { Y = (feet.Y + top.Position.Y) * 0.5f };
+        }
+    }
+
     /// <summary>True while invincible or shielded.</summary>
     public bool CheckMutekiBaria() => Muteki_Flg || BariaFlg;
 
@@ -186,12 +201,16 @@ public partial class PlayerScript
 
     /// <summary>
     /// A hitting object that disappears (a block): a shielded runner smashes it with a spark, an
-    /// invincible one passes through it, anyone else is hit, even by its own block, and only
-    /// another runner still racing is credited.
+    /// invincible one passes through it, anyone else is hit, even by its own block once that has
+    /// landed (never by its own block still in the air), and only another runner still racing is
+    /// credited.
     /// </summary>
     private void TouchVanishingHit(SceneObject part)
     {
         var whole = part.Parent ?? part;
+        var owner = part.GetComponent<PlayerAtkNoScript>();
+        bool own = owner != null && owner.Runno == RunNo;
+        if (own && whole.GetComponent<BlockFlightScript>() is { InFlight: true }) return;
         if (BariaFlg)
         {
             BManagerSc?.ShowHitSpark(part.Position);
@@ -200,8 +219,8 @@ public partial class PlayerScript
         }
         if (Muteki_Flg) return;
         bool hit = AtkHit(true, false, EN_FORCE_VEC.NON);
-        var owner = part.GetComponent<PlayerAtkNoScript>();
-        if (hit && owner != null && owner.Runno != RunNo && BManagerSc?.RunPlayerSc[(int)owner.Runno] is { } attacker && attacker.RunStatus != EN_RUN_STATUS.GOAL)
+        if (hit && own && BManagerSc != null) BManagerSc.SelfHits++;
+        if (hit && owner != null && !own && BManagerSc?.RunPlayerSc[(int)owner.Runno] is { } attacker && attacker.RunStatus != EN_RUN_STATUS.GOAL)
             attacker.CreditAttack();
         whole.SetActive(false);
     }

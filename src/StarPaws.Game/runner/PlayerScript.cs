@@ -112,7 +112,10 @@ public partial class PlayerScript : Component
     /// <summary>Time left on the pass-through runner layer after being put back; 0 = on its own layer.</summary>
     public float PassThroughCt;
 
-    /// <summary>The runner's own slot layer, and the layers where a runner can be put back.</summary>
+    /// <summary>
+    /// The runner's own slot layer, and the layers where a runner can be put back: the course,
+    /// never a block, which runners pass through.
+    /// </summary>
     private int _ownLayer;
     private int _groundMask;
     /// <summary><see cref="LayerMaskGroundBlockPlayer"/> as a bit mask, for rays.</summary>
@@ -163,7 +166,7 @@ public partial class PlayerScript : Component
         var layers = RunnerLayers.For(run_no, pkind, bmsc.PlayerNum);
         _ownLayer = Layers.NameToLayer(layers.Own);
         Owner.Layer = _ownLayer;
-        _groundMask = Layers.Mask(RunnerLayers.Ground, RunnerLayers.Block);
+        _groundMask = Layers.Mask(RunnerLayers.Ground);
         LayerMaskGroundBlockPlayer[0] = Layers.NameToLayer(RunnerLayers.Ground);
         LayerMaskGroundBlockPlayer[1] = Layers.NameToLayer(RunnerLayers.Block);
         LayerMaskGroundBlockPlayer[2] = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);

@@ -19,7 +19,7 @@ public sealed class TekiTamaScript : Component
     public const float FixedTargetTurnRate = 30f;
     /// <summary>...and of one homing at the leader.</summary>
     public const float LeaderTurnRate = 3f;
-    /// <summary>A shot homing at a runner that does not exist flies at this far point, level with slot RUN1.</summary>
+    /// <summary>A shot homing at a runner that does not exist flies at this far point, level with the middle of slot RUN1's body.</summary>
     private const float NoTargetX = 10000f;
     /// <summary>The picture of a shot at a fixed runner turns towards its flight by this factor per second.</summary>
     private const float PictureTurnPerSecond = 100f;
@@ -113,7 +113,7 @@ public sealed class TekiTamaScript : Component
         if (YuudouMaeFlg)
         {
             var who = YuudouKoteiNo >= 0 ? bm.RunPlayerSc[YuudouKoteiNo] : null;
-            target = who != null ? who.Owner.Position : new Vector3(NoTargetX, bm.RunPlayerSc[0]!.Owner.Position.Y, 0f);
+            target = who != null ? who.BodyCentre : new Vector3(NoTargetX, bm.RunPlayerSc[0]!.BodyCentre.Y, 0f);
         }
         else target = bm.GetSentou(CreateNo);
         var p = Owner.Position;

@@ -166,6 +166,7 @@ public static class RaceSimulation
                 if (bm.ItemsUsed[k] > 0) w.WriteNumber(((EN_ITEM_KIND)k).ToString(), bm.ItemsUsed[k]);
             w.WriteEndObject();
             w.WriteNumber("hits", bm.Hits);
+            w.WriteNumber("self_hits", bm.SelfHits);
             w.WriteNumber("stars_dropped", bm.StarsDropped);
             w.WriteNumber("ms_per_frame", Math.Round(median, 4));
             w.WriteNumber("ms_per_frame_p95", Math.Round(p95, 4));

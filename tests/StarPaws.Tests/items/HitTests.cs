@@ -88,6 +88,8 @@ public class HitTests
         Assert.True(f.Bed.Until(() => thrower.RunStatus == EN_RUN_STATUS.DAMAGE, 6f) > 0f, "the thrower never met its block");
         Assert.False(blocks.pooledObjectList[0].ActiveSelf);
         for (int i = 0; i < 4; i++) Assert.False(f.Credited(i));
+        Assert.Equal(1, f.Bed.Manager.SelfHits);
+        Assert.Equal(1, f.Bed.Manager.Hits);
     }
 
     [Fact]

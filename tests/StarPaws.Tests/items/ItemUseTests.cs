@@ -110,6 +110,38 @@ public class ItemUseTests
     }
 
     [Theory]
+    [InlineData(EN_ITEM_KIND.YUUDOU_DAN_1, 12f, EN_SIZE.M, EN_SIZE.M)]
+    [InlineData(EN_ITEM_KIND.YUUDOU_DAN_1, 12f, EN_SIZE.LL, EN_SIZE.SS)]
+    [InlineData(EN_ITEM_KIND.YUUDOU_DAN_MAE, 12f, EN_SIZE.M, EN_SIZE.M)]
+    [InlineData(EN_ITEM_KIND.YUUDOU_DAN_MAE, 12f, EN_SIZE.LL, EN_SIZE.SS)]
+    [InlineData(EN_ITEM_KIND.YUUDOU_DAN_MAE, 4f, EN_SIZE.LL, EN_SIZE.SS)]
+    public void A_homing_shot_aims_at_the_middle_of_its_targets_body_and_hits_it_on_flat_ground(EN_ITEM_KIND kind, float ahead, EN_SIZE shooterSize, EN_SIZE targetSize)
+    {
+        using var bed = new RunnerTestBed();
+        bed.AddHitSparkPool();
+        var pool = bed.AddItemPool(kind);
+        var shooterRow = RunnerTestBed.Row();
+        shooterRow.BSize = shooterSize;
+        var targetRow = RunnerTestBed.Row();
+        targetRow.BSize = targetSize;
+        var shooter = bed.AddRunner(Vector2.Zero, shooterRow);
+        var target = bed.AddRunner(new Vector2(ahead, 0f), targetRow, slot: EN_RUN_NO.RUN2, pkind: EN_PLAYER_KIND.CPU);
+        bed.Manager.RunPlayerSc = new[] { shooter, target, shooter, shooter };
+        bed.Seconds(1f);
+        shooter.NowJyuni = 2;
+        target.NowJyuni = 1;
+        RunnerTestBed.Arm(shooter, kind);
+        shooter.UseItem();
+        var shot = pool.pooledObjectList[0];
+
+        Assert.True(bed.Until(() => !shot.ActiveSelf, 4f) > 0f, "the shot flew on");
+        Assert.Equal(EN_RUN_STATUS.DAMAGE, target.RunStatus);
+        Assert.DoesNotContain(bed.Lines, l => l.Text == "敵の弾が地面やブロックに当たった");
+        float middle = (target.Owner.Position.Y + target.MyAnimalDataSc!.TopPos!.Position.Y) * 0.5f;
+        Assert.Equal(middle, bed.Manager.GetSentou(EN_RUN_NO.RUN1).Y, 3);
+    }
+
+    [Theory]
     [InlineData(EN_ITEM_KIND.DASH, 0.7f, 1f, 1.8f, 1.25f)]
     [InlineData(EN_ITEM_KIND.DASH, 2.6f, 0.25f, 2.6f, 1.25f)]
     [InlineData(EN_ITEM_KIND.DASH, 1f, 0f, 1.8f, 1.25f)]

@@ -33,6 +33,7 @@ public class RaceSimulationTests
             Assert.All(order, slot => Assert.InRange(slot, 0, 3));
             // Decided: every human has finished, or three runners have (a human still running is then 4th).
             for (int human = 0; human < players; human++) Assert.True(order.Contains(human) || order.Length == 3, lines[r]);
+            Assert.InRange(race.GetProperty("self_hits").GetInt32(), 0, race.GetProperty("hits").GetInt32());
             Assert.True(race.GetProperty("ms_per_frame").GetDouble() > 0);
             Assert.True(race.GetProperty("alloc_bytes_per_frame").GetDouble() >= 0);
             Assert.All(race.GetProperty("heights").EnumerateArray(), y => Assert.True(y.GetDouble() > -10, lines[r]));

@@ -22,7 +22,11 @@ public class RaceSoundTests
         Assert.True(sound.BGMLoopsource.IsPlaying);
         Assert.Contains(sound.SEsources, c => c.Clip == sound.SE_System[(int)EN_SE_SYSTEM.SE_BATTLE_START]);
 
-        bed.RunUntil(bm, EN_BATTLE_STATUS.GOAL_WAIT, limit: 200f);
+        // The player is carried over the line: left to run on its own it may come in behind the
+        // three computer runners, which decides the race before any human finishes.
+        bed.Run(1f);
+        bed.Cross(bm, 0);
+        bed.RunUntil(bm, EN_BATTLE_STATUS.GOAL_WAIT, limit: 5f);
 
         Assert.Same(sound.BGM[(int)EN_BGM_KIND.BGM_START_RESULT], sound.BGMIntrosource.Clip);
         Assert.Same(sound.BGM[(int)EN_BGM_KIND.BGM_RESULT], sound.BGMLoopsource.Clip);

@@ -41,7 +41,11 @@ public static class ItemTable
     /// <summary>A block nobody touches leaves the course after this long.</summary>
     private const float BlockLifetime = 10f;
     private const float BeamLength = 6f;
-    private const float BlockMass = 300f;
+    /// <summary>
+    /// Light enough that the throw's push (a fixed force for one physics step) lands a rock about
+    /// twenty units ahead of its thrower, in an arc about as high as the view.
+    /// </summary>
+    public const float BlockMass = 175f;
     /// <summary>Width of a block at scale 1: its solid part, and its hitting part a little larger.</summary>
     public const float BlockSize = 0.9f;
     public const float BlockHitSize = 1.05f;
@@ -125,17 +129,19 @@ public static class ItemTable
     });
 
     /// <summary>
-    /// A block: a solid crate or rock that falls onto the course, and a slightly larger hitting part
-    /// on a child ("AtariGroundTag", with the thrower's slot) that switches on a moment after it lands.
+    /// A block: a solid crate or rock ("BlockTag" on "BlockLayer", so the computer driver's sensors
+    /// see it and shots stop at it) that falls onto the course and that runners pass through, and a
+    /// slightly larger hitting part on a child ("AtariGroundTag", with the thrower's slot) that
+    /// switches on a moment after it is placed.
     /// </summary>
     private static Template Block(string name, Sprite sprite) => new("Item_" + name, () =>
     {
-        var obj = new SceneObject(name) { Layer = Layers.NameToLayer(RaceLayers.ThrownLayer) };
+        var obj = new SceneObject(name) { Tag = ColliderHitScript.BlockTag, Layer = Layers.NameToLayer(RunnerLayers.Block) };
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
-        // Heavy enough that the throw's push sends a block a few lengths ahead in a low arc.
         body.Mass = BlockMass;
         obj.AddComponent(new BoxCollider2D { Size = new Vector2(BlockSize, BlockSize), Friction = 0.8f });
+        obj.AddComponent<BlockFlightScript>();
         var hit = obj.AddChild(new SceneObject("Atari") { Tag = VanishingHitTag });
         hit.AddComponent(new BoxCollider2D { Size = new Vector2(BlockHitSize, BlockHitSize), IsTrigger = true });
         hit.AddComponent<PlayerAtkNoScript>();
