@@ -25,21 +25,39 @@ internal static class GameProcess
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        string? authFile = null;
         if (wrapper != null)
         {
             foreach (var a in wrapperArgs ?? Array.Empty<string>()) start.ArgumentList.Add(a);
+            if (Path.GetFileName(wrapper) == "xvfb-run")
+            {
+                // Left to itself xvfb-run keeps its display's key in a temporary folder of its own and,
+                // when removing that folder fails at the end, replaces the game's exit code with 5;
+                // under load that happens now and then. With a key file of ours it makes no folder.
+                authFile = Path.Combine(Path.GetTempPath(), $"starpaws-xauth-{Guid.NewGuid():N}");
+                File.WriteAllBytes(authFile, Array.Empty<byte>());
+                start.ArgumentList.Add("-f");
+                start.ArgumentList.Add(authFile);
+            }
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        bool finished = process.WaitForExit(timeout);
-        if (!finished) process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        return new Outcome(finished ? process.ExitCode : -1, output.Result, errors.Result, !finished);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            bool finished = process.WaitForExit(timeout);
+            if (!finished) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Outcome(finished ? process.ExitCode : -1, output.Result, errors.Result, !finished);
+        }
+        finally
+        {
+            if (authFile != null) File.Delete(authFile);
+        }
     }
 
     /// <summary>Finds a program on PATH, or null.</summary>
