@@ -168,15 +168,7 @@ public class StageBackgroundTests
         var host = new GameHost();
         host.Device.ScreenWidth = w;
         host.Device.ScreenHeight = h;
-        UIRect rect = null!;
-        host.Scenes.Register("T", s =>
-        {
-            var obj = new SceneObject("Back");
-            rect = obj.AddComponent(new UIRect { AnchoredPosition = new Vector2(30f, 100f) });
-            obj.AddComponent<HaikeiScallerScript>();
-            s.Add(obj);
-        });
-        host.LoadScene("T");
+        var rect = LoadFittedBackground(host);
         Assert.Equal(scale, rect.Owner.LocalScale.X, 3);
         Assert.Equal(scale, rect.Owner.LocalScale.Z, 3);
         Assert.Equal(100f * yFactor, rect.AnchoredPosition.Y, 0.01);
@@ -192,6 +184,20 @@ public class StageBackgroundTests
         var host = new GameHost();
         host.Device.ScreenWidth = w0;
         host.Device.ScreenHeight = h0;
+        var rect = LoadFittedBackground(host);
+        host.Frame(1f / 60f);
+        host.Device.ScreenWidth = w;
+        host.Device.ScreenHeight = h;
+        host.Frame(1f / 60f);
+        Assert.Equal(scale, rect.Owner.LocalScale.X, 3);
+        Assert.Equal(scale, rect.Owner.LocalScale.Y, 3);
+        Assert.Equal(100f * yFactor, rect.AnchoredPosition.Y, 0.01);
+        Assert.Equal(30f, rect.AnchoredPosition.X);
+    }
+
+    /// <summary>A scene of one background picture, designed at (30, 100) and fitted by HaikeiScallerScript, loaded on the host.</summary>
+    private static UIRect LoadFittedBackground(GameHost host)
+    {
         UIRect rect = null!;
         host.Scenes.Register("T", s =>
         {
@@ -201,13 +207,6 @@ public class StageBackgroundTests
             s.Add(obj);
         });
         host.LoadScene("T");
-        host.Frame(1f / 60f);
-        host.Device.ScreenWidth = w;
-        host.Device.ScreenHeight = h;
-        host.Frame(1f / 60f);
-        Assert.Equal(scale, rect.Owner.LocalScale.X, 3);
-        Assert.Equal(scale, rect.Owner.LocalScale.Y, 3);
-        Assert.Equal(100f * yFactor, rect.AnchoredPosition.Y, 0.01);
-        Assert.Equal(30f, rect.AnchoredPosition.X);
+        return rect;
     }
 }
