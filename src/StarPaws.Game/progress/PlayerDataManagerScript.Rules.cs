@@ -6,6 +6,7 @@ namespace StarPaws.Game;
 /// The progression rules: coins with their shadow check, food, one-race trials, affection and its
 /// presents, stage records and the opponent pool. None of them saves; the caller saves afterwards.
 /// Indexes are not checked: callers pass animals 0-23, players 0 or 1, places 0-3 and stages 0-9.
+/// Every count they add to stays at its largest value instead of wrapping (<see cref="SaturatingCount"/>).
 /// </summary>
 public sealed partial class PlayerDataManagerScript
 {
@@ -13,13 +14,14 @@ public sealed partial class PlayerDataManagerScript
     public void AddPoint(int sp)
     {
         long offset = Settings.CoinShadowOffset;
-        if (GameData.ChPoint != GameData.Point + offset)
+        // Saturating sums: a balance changed behind our back to a huge value must not wrap the pair into agreeing.
+        if (GameData.ChPoint != SaturatingCount.Add(GameData.Point, offset))
         {
             Log.Error("ポイントデータが変になったよ");
             // A shadow copy changed behind our back can stand for any balance: keep the one repaired from it within the limits.
             GameData.Point = GameData.ChPoint < offset ? 0 : Math.Min(GameData.ChPoint - offset, ProgressionTables.PointMax);
         }
-        GameData.Point += sp;
+        GameData.Point = SaturatingCount.Add(GameData.Point, sp);
         if (sp < 0 && GameData.Point < 0)
         {
             Log.Error("ポイントの最小を超えたよ");
@@ -30,7 +32,7 @@ public sealed partial class PlayerDataManagerScript
             Log.Error("ポイントの最大を超えたよ");
             GameData.Point = ProgressionTables.PointMax;
         }
-        GameData.ChPoint = GameData.Point + offset;
+        GameData.ChPoint = SaturatingCount.Add(GameData.Point, offset);
     }
 
     /// <summary>The animal's unlock price.</summary>
@@ -40,7 +42,7 @@ public sealed partial class PlayerDataManagerScript
 
     public void SetEsaNum(int pno, int ani_no, int num) => EsaNums(pno)[ani_no] = num;
 
-    public void AddEsaNum(int pno, int ani_no) => EsaNums(pno)[ani_no]++;
+    public void AddEsaNum(int pno, int ani_no) => EsaNums(pno)[ani_no] = SaturatingCount.Next(EsaNums(pno)[ani_no]);
 
     public void ClearEsaNum(int pno) => Array.Clear(EsaNums(pno));
 
@@ -108,7 +110,7 @@ public sealed partial class PlayerDataManagerScript
         if (win)
         {
             // A win on a stage still locked (-1) opens it with its first win.
-            stages[stage_no] = Math.Max(stages[stage_no], 0) + 1;
+            stages[stage_no] = SaturatingCount.Next(Math.Max(stages[stage_no], 0));
             if (stages[stage_no] == 3) win3_coin = ProgressionTables.ThirdWinBonus[(int)area];
         }
         const int lastStage = GameDataClass.StageCount - 1;
@@ -139,9 +141,12 @@ public sealed partial class PlayerDataManagerScript
     /// <summary>Two-player score: one more win for the first player, or else for the second.</summary>
     public void SetPlayerWin(bool p1_win_flg)
     {
-        if (p1_win_flg) GameData.OnePlayerWinNum++;
-        else GameData.TwoPlayerWinNum++;
+        if (p1_win_flg) GameData.OnePlayerWinNum = SaturatingCount.Next(GameData.OnePlayerWinNum);
+        else GameData.TwoPlayerWinNum = SaturatingCount.Next(GameData.TwoPlayerWinNum);
     }
+
+    /// <summary>One more finished race (PlayCt = play count).</summary>
+    public void AddPlayCt() => GameData.PlayCt = SaturatingCount.Next(GameData.PlayCt);
 
     public void ClearPlayerwin()
     {

@@ -273,7 +273,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         {
             Log.Error("ポイント設定するフラグが立ってるよ。絶対このまま出荷しないよ");
             GameData.Point = manager.Deb_Point;
-            GameData.ChPoint = manager.Deb_Point + Settings.CoinShadowOffset;
+            GameData.ChPoint = SaturatingCount.Add(manager.Deb_Point, Settings.CoinShadowOffset);
         }
         if (manager.Deb_AllKaihouFlg)
         {

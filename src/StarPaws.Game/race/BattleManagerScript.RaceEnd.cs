@@ -131,7 +131,7 @@ public sealed partial class BattleManagerScript
             pdata.SetPlayerWin(winP1);
         }
         UseUpTrialRaces(pdata);
-        pdata.GameData.PlayCt++;
+        pdata.AddPlayCt();
         Log.Info("PDataMSc.GameData.PlayCt = " + pdata.GameData.PlayCt);
         if (win3 > 0) pdata.AddPoint(win3);
         SetCpuAnimalNo();
