@@ -203,12 +203,12 @@ internal sealed class GameWindow
             var image = Raylib.LoadImageFromScreen();
             bool saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (!saved) Console.Error.WriteLine($"StarPaws: could not write the screenshot {full}");
+            if (!saved) Console.Error.WriteLine($"StarPaws: could not write the screenshot {EchoedValue.OneLine(full)}");
             return saved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"StarPaws: could not write the screenshot {path}: {e.Message}");
+            Console.Error.WriteLine($"StarPaws: could not write the screenshot {EchoedValue.OneLine(path)}: {EchoedValue.OneLine(e.Message)}");
             return false;
         }
     }

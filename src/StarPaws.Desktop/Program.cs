@@ -35,9 +35,12 @@ if (usesSave && !DesktopDevice.ResolveDataFolder(options, out string? noFolder))
 }
 if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? problem))
 {
+    string folder = EchoedValue.OneLine(options.DataDir);
+    // The system's message names the folder too, so it is shown on one line as well.
+    string why = EchoedValue.OneLine(problem!);
     Console.Error.WriteLine(folderGiven
-        ? $"StarPaws: --data-dir: cannot use the folder \"{options.DataDir}\": {problem}"
-        : $"StarPaws: the save folder \"{options.DataDir}\" could not be created or written (give another with --data-dir DIR): {problem}");
+        ? $"StarPaws: --data-dir: cannot use the folder \"{folder}\": {why}"
+        : $"StarPaws: the save folder \"{folder}\" could not be created or written (give another with --data-dir DIR): {why}");
     return CommandLine.UsageErrorExitCode;
 }
 

@@ -49,7 +49,7 @@ internal static class DesktopDevice
             return Path.Combine(home, ".local", "share", "StarPaws");
         problem = string.IsNullOrEmpty(home)
             ? "no home folder is set and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR"
-            : $"the home folder \"{home}\" does not exist and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR";
+            : $"the home folder \"{EchoedValue.OneLine(home)}\" does not exist and XDG_DATA_HOME is not an absolute path; give the save folder with --data-dir DIR";
         return null;
     }
 }

@@ -31,7 +31,7 @@ internal static class SystemOpener
         var start = StartInfo(address, Current);
         if (start == null)
         {
-            Log.Warning($"Not opened: \"{address}\" is not an http or https address");
+            Log.Warning($"Not opened: \"{EchoedValue.OneLine(address)}\" is not an http or https address");
             return;
         }
         try

@@ -17,11 +17,11 @@ public static class AudioExport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"StarPaws: --export-audio: cannot write into \"{folder}\": {e.Message}");
+            errors.WriteLine($"StarPaws: --export-audio: cannot write into \"{EchoedValue.OneLine(folder)}\": {EchoedValue.OneLine(e.Message)}");
             return 1;
         }
         output.WriteLine(FormattableString.Invariant(
-            $"wrote {SoundLibrary.Music.Count} music clips and {SoundLibrary.Effects.Count} sound effects to {Path.GetFullPath(folder)} (rendered in {took.TotalMilliseconds:0} ms)"));
+            $"wrote {SoundLibrary.Music.Count} music clips and {SoundLibrary.Effects.Count} sound effects to {EchoedValue.OneLine(Path.GetFullPath(folder))} (rendered in {took.TotalMilliseconds:0} ms)"));
         return 0;
     }
 }

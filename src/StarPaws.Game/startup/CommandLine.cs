@@ -12,7 +12,8 @@ public readonly record struct CommandLineResult(LaunchOptions? Options, string? 
 /// Reads the program's arguments into <see cref="LaunchOptions"/>. An option takes its value as
 /// the next argument or after an equals sign (<c>--stage 3</c> or <c>--stage=3</c>). A wrong or
 /// missing value, or a combination the program cannot honour, gives one line saying what was
-/// wrong, and the program exits with code 2.
+/// wrong (a value it repeats is shown through <see cref="EchoedValue"/>, so the line stays one),
+/// and the program exits with code 2.
 /// </summary>
 public static class CommandLine
 {
@@ -147,7 +148,7 @@ public static class CommandLine
                 "--video-force" => reader.Value(ref i, VideoOutcomeNames, v => ParseVideoOutcomes(v, f => o.ForcedVideo |= f)),
                 "--window-size" => reader.Value(ref i, WindowSizeForm, v => ParseWindowSize(v, (w, h) => { o.WindowWidth = w; o.WindowHeight = h; })),
                 "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
-                _ => name.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{name}\" (see --help)",
+                _ => name.StartsWith('-') ? $"unknown option {EchoedValue.OneLine(name)} (see --help)" : $"unexpected argument \"{EchoedValue.OneLine(name)}\" (see --help)",
             };
             if (error != null) return new CommandLineResult(null, error);
             given.Add(name);
@@ -207,7 +208,7 @@ public static class CommandLine
             else if (i + 1 >= _args.Count || _args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 return $"{_name} needs a value: {allowed}";
             else value = _args[++i];
-            return apply(value) ? null : $"{_name}: \"{value}\" is not allowed; use {allowed}";
+            return apply(value) ? null : $"{_name}: \"{EchoedValue.OneLine(value)}\" is not allowed; use {allowed}";
         }
     }
 

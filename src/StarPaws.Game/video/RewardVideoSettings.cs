@@ -92,7 +92,7 @@ public sealed class RewardVideoSettings
         foreach (var name in Strings(section, "Force"))
         {
             if (OutcomeNames.TryGetValue(name, out var one)) forced |= one;
-            else file.Report($"{SectionName}.Force names an unknown outcome \"{name}\"; it is ignored.");
+            else file.Report($"{SectionName}.Force names an unknown outcome \"{EchoedValue.OneLine(name)}\"; it is ignored.");
         }
         return new RewardVideoSettings
         {

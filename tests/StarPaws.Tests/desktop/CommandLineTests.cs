@@ -304,6 +304,24 @@ public class CommandLineTests
         Assert.StartsWith(expected, result.Error);
     }
 
+    public static TheoryData<string[], string> EchoedArguments() => new()
+    {
+        { new[] { "--sp\need" }, "unknown option --sp\\need (see --help)" },
+        { new[] { "ra\tce" }, "unexpected argument \"ra\\tce\" (see --help)" },
+        { new[] { "--stage", "\u001b[2J3" }, "--stage: \"\\u001B[2J3\" is not allowed; use 0..9" },
+        { new[] { "--lang=j\r\na" }, "--lang: \"j\\r\\na\" is not allowed; use ja|en" },
+        { new[] { "--area", new string('x', 100_000) },
+            $"--area: \"{new string('x', EchoedValue.MaxShown)}…(cut, 100000 characters)\" is not allowed; use easy|normal|hard|toku|all" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EchoedArguments))]
+    public void A_refused_argument_is_echoed_on_one_line(string[] args, string expected)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Equal(expected, result.Error);
+    }
+
     [Theory]
     [InlineData("--speed", "unknown option --speed")]
     [InlineData("-x", "unknown option -x")]

@@ -12,6 +12,8 @@ public class ProgramTests
     [InlineData("--area", "medium", "--area")]
     [InlineData("--animal", "DRAGON", "--animal")]
     [InlineData("--bogus", null, "--bogus")]
+    [InlineData("--stage", "1\n0", "--stage: \"1\\n0\"")]
+    [InlineData("--bo\ngus", null, "unknown option --bo\\ngus")]
     public void A_bad_option_prints_one_line_on_stderr_and_exits_with_2(string option, string? value, string named)
     {
         var args = value == null ? new[] { option } : new[] { option, value };
@@ -35,15 +37,16 @@ public class ProgramTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]   // the default folder, under XDG_DATA_HOME: the message must not blame an option never given
-    public void A_data_folder_that_cannot_be_made_is_refused_clearly(bool givenOnCommandLine)
+    [InlineData(true, "save")]
+    [InlineData(false, "xdg")]   // the default folder, under XDG_DATA_HOME: the message must not blame an option never given
+    [InlineData(true, "sa\nve")] // the folder is named on one line, in the message and in the system's reason after it
+    public void A_data_folder_that_cannot_be_made_is_refused_clearly(bool givenOnCommandLine, string leaf)
     {
         // A folder cannot be created inside a plain file.
         string file = Path.GetTempFileName();
         try
         {
-            string folder = givenOnCommandLine ? Path.Combine(file, "save") : Path.Combine(file, "xdg", "StarPaws");
+            string folder = givenOnCommandLine ? Path.Combine(file, leaf) : Path.Combine(file, leaf, "StarPaws");
             var args = givenOnCommandLine ? new[] { "--data-dir", folder, "--print-save" } : new[] { "--print-save" };
             var run = GameProcess.Run(args, Timeout,
                 environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(file, "xdg") });
@@ -51,9 +54,10 @@ public class ProgramTests
             Assert.Equal(2, run.ExitCode);
             Assert.Equal("", run.Output);
             Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            string shown = folder.Replace("\n", "\\n");
             Assert.StartsWith(givenOnCommandLine
-                ? $"StarPaws: --data-dir: cannot use the folder \"{folder}\":"
-                : $"StarPaws: the save folder \"{folder}\" could not be created or written (give another with --data-dir DIR):", run.Errors);
+                ? $"StarPaws: --data-dir: cannot use the folder \"{shown}\":"
+                : $"StarPaws: the save folder \"{shown}\" could not be created or written (give another with --data-dir DIR):", run.Errors);
         }
         finally { File.Delete(file); }
     }

@@ -44,6 +44,13 @@ public sealed class RewardVideoSettingsTests
         Assert.Contains(errors, e => e.Contains("\"closed-late\""));
     }
 
+    [Fact]
+    public void An_unknown_outcome_name_with_a_line_break_is_logged_on_one_line()
+    {
+        Read("""{ "RewardVideo": { "Force": ["closed\nlate"] } }""", out var errors);
+        Assert.Contains(errors, e => e.Contains("\"closed\\nlate\"") && !e.Contains('\n'));
+    }
+
     private static RewardVideoSettings Read(string json, out List<string> errors)
     {
         using var bed = new SettingsFileBed();
