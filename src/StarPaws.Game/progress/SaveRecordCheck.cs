@@ -56,7 +56,8 @@ public static class SaveRecordCheck
     /// <summary>
     /// The balance is clamped to 0 and the maximum. Its shadow copy follows a repaired balance, and is
     /// reset to match when it stands for a balance outside the limits; a shadow copy that merely
-    /// disagrees is left for the coin rule's own check to settle.
+    /// disagrees is left for the coin rule's own check to settle, and the log says which balance that
+    /// will give (the same happens to every save after the offset was changed).
     /// </summary>
     private static void RepairCoins(GameDataClass data, long offset)
     {
@@ -67,6 +68,9 @@ public static class SaveRecordCheck
             if (data.ChPoint != point + offset) Repaired(nameof(data.ChPoint), data.ChPoint, point + offset);
             data.ChPoint = point + offset;
         }
+        else if (data.ChPoint != point + offset)
+            Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"PlayerData: the coin shadow copy stands for a balance of {data.ChPoint - offset}, not the saved {point}; the next coin change takes the balance from the shadow copy"));
         data.Point = point;
     }
 

@@ -25,6 +25,47 @@ public class SaveSettingsTests : IDisposable
         Assert.Equal(SaveSettings.Shipped.CoinShadowOffset, read.CoinShadowOffset);
     }
 
+    private const string Key = "\"SaveCipherKey\": \"g8WtRt1QVVnwWQvpfeDqFduUaqHjdYkY\", \"SaveCipherIV\": \"FhzD7vs2K2M0wdYQPpWopIiSvuqZPL3z\"";
+
+    [Theory]
+    [InlineData("1", 1L)]
+    [InlineData("9223272036854775808", SaveSettings.MaxCoinShadowOffset)] // the copy of the largest balance is long.MaxValue exactly
+    [InlineData("9223272036854775809", null)]                             // one more and that copy would wrap negative
+    [InlineData("9223372036854775807", null)]                             // 2^63-1
+    [InlineData("9223372036854775808", null)]                             // beyond 64 bits
+    [InlineData("0", null)]
+    [InlineData("-4", null)]
+    [InlineData("1.5", null)]
+    [InlineData("1e30", null)]
+    [InlineData("\"181238175\"", null)]
+    [InlineData("null", null)]
+    public void AnOffsetIsTakenOnlyWhenEveryBalanceFitsBesideIt(string value, long? taken)
+    {
+        var read = SaveSettings.From(_bed.Read($"{{{Key}, \"CoinShadowOffset\": {value}}}"));
+
+        Assert.Equal(taken ?? SaveSettings.Shipped.CoinShadowOffset, read.CoinShadowOffset);
+        if (taken != null)
+        {
+            Assert.Empty(_bed.Errors);
+            return;
+        }
+        string error = Assert.Single(_bed.Errors);
+        Assert.Contains($"CoinShadowOffset {value} is not a whole number from 1 to 9223272036854775808", error);
+        Assert.EndsWith("using the built-in value.", error);
+    }
+
+    [Fact]
+    public void AnEndlessOffsetIsShownCutOnOneLine()
+    {
+        string digits = new('7', 100_000);
+
+        SaveSettings.From(_bed.Read($"{{{Key}, \"CoinShadowOffset\": {digits}}}"));
+
+        string error = Assert.Single(_bed.Errors);
+        Assert.Contains("…(cut, 100000 characters)", error);
+        Assert.True(error.Length < 600, $"the line is {error.Length} characters long");
+    }
+
     [Fact]
     public void OtherValidValuesAreTaken()
     {
