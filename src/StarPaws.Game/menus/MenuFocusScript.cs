@@ -9,6 +9,8 @@ namespace StarPaws.Game;
 /// players share the one focus. Only the buttons of the top-most canvas that has any take part,
 /// so an open dialog keeps the focus to itself; objects kept across loads (the reward video) count
 /// too, and the ring's canvas rises above the top canvas so the ring is never hidden behind it.
+/// Save notices lie above the ring's own canvas order, so the ring never covers one; only a
+/// full-screen video, which hides the notices anyway, takes the ring above them.
 /// The scene's targets are gathered again only after one was shown, hidden, added or destroyed;
 /// each frame just picks the usable ones from that list.
 /// </summary>

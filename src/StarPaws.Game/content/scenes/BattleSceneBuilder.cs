@@ -125,7 +125,7 @@ public static class BattleSceneBuilder
         bm.PauseObj = PausePanel.Build(pauseCanvas, A, ja, bm.PauseOff, bm.PauseHomeButtonOn);
 
         // ---- split bar and black covers ----
-        var coverCanvas = UiBuilder.Canvas("FadeCanvas", 40);
+        var coverCanvas = UiBuilder.Canvas("FadeCanvas", MenuUi.FadeOrder);
         var sikiri = UiBuilder.Stretch(overlay, "SikiriBar", new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         sikiri.GetComponent<UIRect>()!.Size = new Vector2(0, 8);
         UiBuilder.Image(sikiri, null, Ink);

@@ -13,7 +13,7 @@ namespace StarPaws.Game;
 internal static class IntermissionScreen
 {
     public const string ObjectName = "RewardVideoScreen";
-    /// <summary>Above the fade covers (40) and the save notices (35): a video is in front of everything.</summary>
+    /// <summary>Above the fade covers and the save notices (<see cref="MenuUi.FadeOrder"/>, <see cref="MenuUi.NoticeOrder"/>): a video is in front of everything.</summary>
     public const int SortOrder = 50;
 
     private static readonly Vector2 ReferenceSize = new(1136, 640);

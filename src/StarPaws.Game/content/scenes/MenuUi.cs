@@ -9,8 +9,11 @@ namespace StarPaws.Game;
 /// </summary>
 internal static class MenuUi
 {
-    /// <summary>Canvas orders of the menu screens: the screen, its dialogs, the focus ring, the fade cover.</summary>
-    public const int ScreenOrder = 10, DialogOrder = 30, FocusOrder = 38, FadeOrder = 40;
+    /// <summary>
+    /// Canvas orders of the menu screens: the screen, its dialogs, the focus ring, the save notices,
+    /// the fade cover. A notice lies over the ring, so the ring never hides a word of it.
+    /// </summary>
+    public const int ScreenOrder = 10, DialogOrder = 30, FocusOrder = 38, NoticeOrder = 39, FadeOrder = 40;
 
     public static readonly Color Ink = ArtPalette.Ink;
     public static readonly Color LabelWhite = ArtPalette.White;

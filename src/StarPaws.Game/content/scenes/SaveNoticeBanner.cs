@@ -7,7 +7,8 @@ namespace StarPaws.Game;
 /// <summary>
 /// Tells the player, in Japanese and in English, what happened to the save: at start-up, that the
 /// file could not be read or opened and what the game did about it; in play, that a save failed or
-/// was not made. Shown for a few seconds or until touched; each notice is shown once.
+/// was not made. Shown for a few seconds or until touched; each notice is shown once, over the
+/// screen, its dialogs and the focus ring.
 /// </summary>
 public static class SaveNoticeBanner
 {
@@ -37,7 +38,8 @@ public static class SaveNoticeBanner
         string shown = text.ToString();
         int lines = shown.Count(c => c == '\n') + 1;
 
-        var canvas = UiBuilder.Canvas("SaveNoticeCanvas", 35);
+        // Fitted like the screens, so the whole banner shows in a narrow or upright window too.
+        var canvas = UiBuilder.FittedCanvas("SaveNoticeCanvas", MenuUi.NoticeOrder);
         // On a layer over the whole canvas that turns with the screen, so player 2 reads it the right way up.
         var layer = UiBuilder.Stretch(canvas, "Layer", Vector2.Zero, Vector2.One);
         layer.AddComponent<TurnWithScreen>();
