@@ -311,7 +311,7 @@ public class CommandLineTests
         { new[] { "--stage", "\u001b[2J3" }, "--stage: \"\\u001B[2J3\" is not allowed; use 0..9" },
         { new[] { "--lang=j\r\na" }, "--lang: \"j\\r\\na\" is not allowed; use ja|en" },
         { new[] { "--area", new string('x', 100_000) },
-            $"--area: \"{new string('x', EchoedValue.MaxShown)}…(cut, 100000 characters)\" is not allowed; use easy|normal|hard|toku|all" },
+            $"--area: \"{new string('x', EchoedValue.MaxShown)}...(cut, 100000 characters)\" is not allowed; use easy|normal|hard|toku|all" },
     };
 
     [Theory]

@@ -62,7 +62,7 @@ public class SaveSettingsTests : IDisposable
         SaveSettings.From(_bed.Read($"{{{Key}, \"CoinShadowOffset\": {digits}}}"));
 
         string error = Assert.Single(_bed.Errors);
-        Assert.Contains("…(cut, 100000 characters)", error);
+        Assert.Contains("...(cut, 100000 characters)", error);
         Assert.True(error.Length < 600, $"the line is {error.Length} characters long");
     }
 

@@ -30,11 +30,11 @@ public class EchoedValueTests
     public static TheoryData<string, string> LongValues() => new()
     {
         { new string('a', EchoedValue.MaxShown), new string('a', EchoedValue.MaxShown) },
-        { new string('a', 100_000), new string('a', EchoedValue.MaxShown) + "…(cut, 100000 characters)" },
+        { new string('a', 100_000), new string('a', EchoedValue.MaxShown) + "...(cut, 100000 characters)" },
         // Cut before an escape or a character pair that would not fit whole.
-        { new string('a', EchoedValue.MaxShown - 1) + "\nb", new string('a', EchoedValue.MaxShown - 1) + "…(cut, 161 characters)" },
-        { new string('a', EchoedValue.MaxShown - 1) + "😀", new string('a', EchoedValue.MaxShown - 1) + "…(cut, 161 characters)" },
-        { new string('\n', 100_000), string.Concat(Enumerable.Repeat("\\n", EchoedValue.MaxShown / 2)) + "…(cut, 100000 characters)" },
+        { new string('a', EchoedValue.MaxShown - 1) + "\nb", new string('a', EchoedValue.MaxShown - 1) + "...(cut, 161 characters)" },
+        { new string('a', EchoedValue.MaxShown - 1) + "😀", new string('a', EchoedValue.MaxShown - 1) + "...(cut, 161 characters)" },
+        { new string('\n', 100_000), string.Concat(Enumerable.Repeat("\\n", EchoedValue.MaxShown / 2)) + "...(cut, 100000 characters)" },
     };
 
     [Theory]

@@ -18,7 +18,7 @@ public static class EchoedValue
     /// <paramref name="value"/> escaped: line feed as \n, carriage return as \r, tab as \t, every other
     /// control, format or line-separator character (and a broken surrogate) as \uXXXX. When the escaped
     /// text is longer than <see cref="MaxShown"/> it is cut there (never inside an escape or a character
-    /// pair) and "…(cut, N characters)" follows, N being the value's own length.
+    /// pair) and "...(cut, N characters)" follows, N being the value's own length.
     /// </summary>
     public static string OneLine(string value)
     {
@@ -31,7 +31,7 @@ public static class EchoedValue
             int pieceLength = escape?.Length ?? (pair ? 2 : 1);
             if (text.Length + pieceLength > MaxShown)
             {
-                text.Append(CultureInfo.InvariantCulture, $"…(cut, {value.Length} characters)");
+                text.Append(CultureInfo.InvariantCulture, $"...(cut, {value.Length} characters)");
                 break;
             }
             if (escape != null) text.Append(escape);
