@@ -117,4 +117,35 @@ public class LastGoodRecordTests
             Assert.True(SaveFolder.FindKept(now, path, what) != null, $"{path} ({what}) is gone; the folder holds {string.Join(", ", now.Keys.Order())}");
         }
     }
+
+    [Fact]
+    public void ARecoveryWhoseWriteFailsLeavesTheBackupForTheNextStart()
+    {
+        using var bed = new SaveTestBed();
+        File.WriteAllBytes(bed.SavePath, BadStringLength());
+        GoodBackup(bed);
+        // A full disk: the temporary file of the restored save cannot be made.
+        string temp = bed.SavePath + ".tmp";
+        Directory.CreateDirectory(temp);
+
+        var pd = bed.Start();
+
+        SaveAssert.Equal(Progress(), pd.GameData);
+        Assert.Contains(pd.TakeSaveNotices(), n => n is SaveFailedNotice { Kind: SaveFailureKind.WriteFailed });
+        Assert.False(File.Exists(bed.SavePath));
+
+        // Space is freed; the next start finds only the backup, and a race later it is still the player's.
+        Directory.Delete(temp);
+        var next = bed.Start();
+        SaveAssert.Equal(Progress(), next.GameData);
+        Assert.True(next.SaveRecoveryNotice!.RestoredFromBackup);
+        next.GameData.PlayCt++;
+        next.SaveData();
+        next.GameData.PlayCt++;
+        next.SaveData();
+
+        Assert.Equal(Progress().PlayCt + 1, SaveFiles.Read(bed.BackupPath).PlayCt);
+        Assert.Equal(Progress().Point, SaveFiles.Read(bed.BackupPath).Point);
+        Assert.Equal(Progress().PlayCt + 2, bed.Start().GameData.PlayCt);
+    }
 }
