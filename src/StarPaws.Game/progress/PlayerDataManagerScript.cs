@@ -44,12 +44,12 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>Cipher strings and coin shadow offset in use.</summary>
     public SaveSettings Settings { get; private set; } = SaveSettings.Shipped;
 
-    /// <summary>What the start-up did with a save file it could not read; null when it read the file (or there was none).</summary>
+    /// <summary>What the start-up did with a save file it could not read or found missing beside its backup; null when it read the file (or there was none).</summary>
     public SaveRecoveryNotice? SaveRecoveryNotice { get; private set; }
     public string? SaveRecoveryMessageJa => SaveRecoveryNotice?.MessageJa;
     public string? SaveRecoveryMessageEn => SaveRecoveryNotice?.MessageEn;
 
-    /// <summary>Why saving is off for this run (a save that cannot be opened, or an unreadable one that could not be moved aside, must not be overwritten); null when saving works.</summary>
+    /// <summary>Why saving is off for this run (a save or backup that cannot be opened or moved aside must not be overwritten, a folder that cannot be reached may hold one); null when saving works.</summary>
     public string? SaveBlockedReason { get; private set; }
 
     private readonly List<SaveNotice> _pendingNotices = new();
@@ -112,25 +112,46 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     }
 
     /// <summary>
-    /// Reads the save file into <see cref="GameData"/>, or starts a new record when there is none.
-    /// A file that cannot be read is moved aside, then the backup is tried, then a new record is
-    /// started. A file that cannot be opened at all (no permission, not a regular file) is not
-    /// damaged: it stays as it is, play goes on with a new record and saving is off for the run.
-    /// Either way a notice for the first screen tells the player. Returns true when a file existed
-    /// but could not be read.
+    /// Reads the save file into <see cref="GameData"/>, or starts a new record when there is none,
+    /// keeping the rule written on <see cref="SaveFileStore"/>: the last good record always exists in
+    /// a file, and nothing the game has not read in this run is written over.
+    /// A file that cannot be read, or a missing file beside a backup, is damage: the file is moved
+    /// aside, the backup is tried (and moved aside in turn when it cannot be used), else a new record
+    /// starts. What cannot be dealt with that way is left exactly as it is, and saving is off for the
+    /// run: a save that cannot be opened at all (no permission, not a regular file), a data folder
+    /// that cannot be reached, damage that cannot be moved aside (then the backup is played when it
+    /// reads). Every step leaves the files so that the next start finds the good record even when
+    /// this one is killed half-way. A notice for the first screen tells the player what happened.
+    /// Returns true when something was wrong with the save, false when it loaded or there was none.
     /// </summary>
     public bool DataLoad()
     {
         var store = Store();
         string path = store.FilePath;
         Log.Info("File Open");
-        if (!SaveFileStore.Exists(path))
+        var found = SaveFileSystem.Probe(path, out string? unreachable);
+        if (found == SavePathState.Unreachable)
         {
-            Log.Info("Non File");
-            DataInit();
-            SetDebData();
-            return false;
+            Log.Error("Err = " + unreachable);
+            PlayWithSavingOff(SaveOffReason.FolderUnreachable, $"the data folder \"{Host.Device.DataFolder}\" could not be reached");
+            return true;
         }
+        if (found == SavePathState.Missing)
+        {
+            if (SaveFileSystem.Probe(store.BackupPath, out _) == SavePathState.Missing)
+            {
+                Log.Info("Non File");
+                DataInit();
+                SetDebData();
+                return false;
+            }
+            // Left by a deleted save, a full disk or a process killed during an earlier recovery:
+            // starting afresh here would make the next save's backup out of the new game.
+            Log.Error($"PlayerData: the save \"{path}\" is missing, but its backup is there");
+            Recover(store, keptAside: null);
+            return true;
+        }
+
         var read = TryRead(store, path, out var loaded);
         if (read == SaveRead.Loaded)
         {
@@ -143,17 +164,29 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
             PlayWithSavingOff(SaveOffReason.CannotOpen, $"the save \"{path}\" could not be opened");
             return true;
         }
-
         string? keptAside = TryMoveAside(store.TargetPath);
         if (keptAside == null)
         {
-            PlayWithSavingOff(SaveOffReason.CannotSetAside, $"the unreadable save \"{path}\" could not be moved aside");
+            PlayBackupWithSavingOff(store, $"the unreadable save \"{path}\" could not be moved aside");
             return true;
         }
-        bool restored = false;
+        Recover(store, keptAside);
+        return true;
+    }
+
+    /// <summary>
+    /// "PDATA.bin" is out of the way (moved aside as <paramref name="keptAside"/>, or missing): the
+    /// backup is loaded and written back as the save. A backup that cannot be used is moved aside
+    /// in turn before a new record is written, because the next save would make the new record the
+    /// backup in its place.
+    /// </summary>
+    private void Recover(SaveFileStore store, string? keptAside)
+    {
         string backupPath = store.BackupPath;
+        bool restored = false;
+        string? backupKeptAside = null;
         GameDataClass backup = null!;
-        SaveRead? backupRead = SaveFileStore.Exists(backupPath) ? TryRead(store, backupPath, out backup) : null;
+        SaveRead? backupRead = SaveFileSystem.Probe(backupPath, out _) == SavePathState.Missing ? null : TryRead(store, backupPath, out backup);
         if (backupRead == SaveRead.Loaded)
         {
             Log.Info($"PlayerData restored from \"{backupPath}\"");
@@ -161,27 +194,43 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
             restored = true;
             SaveData();
         }
-        else
+        else if (backupRead == null || (backupKeptAside = TryMoveAside(backupPath)) != null)
         {
-            // A damaged backup is kept aside as well; one that cannot be opened is left where it is.
-            if (backupRead == SaveRead.Damaged) TryMoveAside(backupPath);
             DataInit();
         }
-        SaveRecoveryNotice = new SaveRecoveryNotice(keptAside, restored);
+        else
+        {
+            PlayWithSavingOff(SaveOffReason.BackupCannotSetAside, $"the backup \"{backupPath}\" could not be used nor moved aside");
+        }
+        SaveRecoveryNotice = new SaveRecoveryNotice(keptAside, restored, backupKeptAside);
         _pendingNotices.Insert(0, SaveRecoveryNotice);
         SetDebData();
-        return true;
     }
 
     private GameDataClass NewRecord() =>
         GameDataClass.CreateNew(ExAnimalData.param.Count, Host.Device.LocalNow(), Settings.CoinShadowOffset);
 
-    /// <summary>The file stays untouched: a new record in memory, nothing written in this run, and the player told so.</summary>
-    private void PlayWithSavingOff(SaveOffReason reason, string logReason)
+    /// <summary>The unreadable save stays where it is; the backup is played when it reads, and nothing is written in this run.</summary>
+    private void PlayBackupWithSavingOff(SaveFileStore store, string logReason)
+    {
+        string backupPath = store.BackupPath;
+        if (SaveFileSystem.Probe(backupPath, out _) != SavePathState.Missing && TryRead(store, backupPath, out var backup) == SaveRead.Loaded)
+        {
+            Log.Info($"PlayerData: playing the backup \"{backupPath}\"");
+            PlayWithSavingOff(SaveOffReason.CannotSetAsideBackupInPlay, logReason, backup);
+        }
+        else
+        {
+            PlayWithSavingOff(SaveOffReason.CannotSetAside, logReason);
+        }
+    }
+
+    /// <summary>The files stay untouched: <paramref name="record"/> (else a new record) in memory, nothing written in this run, and the player told so.</summary>
+    private void PlayWithSavingOff(SaveOffReason reason, string logReason, GameDataClass? record = null)
     {
         SaveBlockedReason = logReason;
         Log.Error("PlayerData: saving is off for this run, because " + logReason);
-        GameData = NewRecord();
+        GameData = record ?? NewRecord();
         _pendingNotices.Add(new SaveOffNotice(reason, Host.Device.DataFolder));
         _toldFailures.Add(SaveFailureKind.Blocked); // the notice above already says nothing will be saved
         SetDebData();
@@ -189,30 +238,44 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
 
     private enum SaveRead { Loaded, Damaged, CannotOpen }
 
+    /// <summary>
+    /// Reading the file's bytes and making a record of them are told apart: only the first can fail
+    /// for want of access (permission, a directory, a FIFO, a device), which is not damage. Whatever
+    /// goes wrong once the bytes are in hand is damage, whichever exception the cipher or the decoder
+    /// raises (an invalid string length in the record comes as an input/output error, for one).
+    /// </summary>
     private SaveRead TryRead(SaveFileStore store, string path, out GameDataClass data)
     {
         data = null!;
+        byte[] bytes;
         try
         {
-            var read = store.Read(path, NewRecord());
-            if (!SaveRecordCheck.TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound))
-            {
-                Log.Error("PlayerData FormatError: " + unsound);
-                return SaveRead.Damaged;
-            }
-            data = read;
-            return SaveRead.Loaded;
+            bytes = SaveFileStore.ReadBytes(path);
         }
-        catch (Exception e) when (e is (IOException and not EndOfStreamException) or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Not damage: the file is there but cannot be opened or read (permission, a directory, a FIFO, a device).
             Log.Error("Err = " + e.Message);
             return SaveRead.CannotOpen;
         }
+        catch (SaveTooLargeException e)
+        {
+            return Damaged(e.Message);
+        }
+        try
+        {
+            var read = store.Decode(bytes, NewRecord());
+            if (!SaveRecordCheck.TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound)) return Damaged(unsound!);
+            data = read;
+            return SaveRead.Loaded;
+        }
         catch (Exception e)
         {
-            // Wrong cipher, truncated, not a save record, too large: every parse failure counts as unreadable.
-            Log.Error("PlayerData FormatError: " + e.Message);
+            return Damaged(e.Message);
+        }
+
+        static SaveRead Damaged(string why)
+        {
+            Log.Error("PlayerData FormatError: " + why);
             return SaveRead.Damaged;
         }
     }

@@ -1,12 +1,21 @@
 namespace StarPaws.Game;
 
 /// <summary>
-/// The save file on disk and its companions. A save writes "PDATA.bin.tmp" beside the file, flushes
-/// it to the disk, makes the current file the new "PDATA.bin.bak" (a second name for it, moved over
-/// the old backup in one step), then renames the temporary file over "PDATA.bin" and flushes the
-/// folder: a process killed at any point leaves a whole "PDATA.bin" and a backup. When "PDATA.bin"
-/// is a symbolic link, all of this happens beside the file it points to, and the link stays.
-/// A file that cannot be read is never overwritten: it is moved aside under a dated name.
+/// The save file on disk and its companions.
+///
+/// The one rule all of the save code keeps: the last good record always exists in a file, and no
+/// write replaces a file that holds a record the game has not read successfully in this run. A
+/// save replaces "PDATA.bin" only after reading it (or finding nothing there), and the old backup
+/// only with a second name of that file, which is newer than the backup and was read or written
+/// in this run. A file that cannot be read or opened is never written over: it is renamed aside
+/// under a dated name, or, where even that fails, nothing is saved in the run.
+///
+/// A save writes "PDATA.bin.tmp" beside the file, flushes it to the disk, makes the current file
+/// the new "PDATA.bin.bak" (a second name for it, moved over the old backup in one step), then
+/// renames the temporary file over "PDATA.bin" and flushes the folder: a process killed at any
+/// point leaves a whole "PDATA.bin" and a backup, or, during the start-up's recovery, no
+/// "PDATA.bin" and the good backup, which the next start takes up. When "PDATA.bin" is a symbolic
+/// link, all of this happens beside the file it points to, and the link stays.
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -14,6 +23,13 @@ public sealed class SaveFileStore
     public const long MaxFileBytes = 1024 * 1024;
 
     private readonly SaveCodec _codec;
+
+    /// <summary>
+    /// Told the name of each change made to the disk (a flushed file, a new name, a flushed folder)
+    /// right after it is made, so the save stress helper can stop the process exactly there and show
+    /// that every step leaves a save the next start can load. Null in the game.
+    /// </summary>
+    public static Action<string>? StepDone;
 
     public SaveFileStore(string filePath, SaveCodec codec)
     {
@@ -35,9 +51,6 @@ public sealed class SaveFileStore
     }
 
     public string BackupPath => TargetPath + ".bak";
-
-    /// <summary>True when anything (a file, a directory, a FIFO, a link to one of those) is at <paramref name="path"/>.</summary>
-    public static bool Exists(string path) => Path.Exists(path);
 
     /// <summary>
     /// Writes the record safely; throws the input/output error when the disk refuses, leaving the old
@@ -73,8 +86,10 @@ public sealed class SaveFileStore
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
+            StepDone?.Invoke("temporary file written");
             if (File.Exists(target)) backupProblem = RefreshBackup(target);
             File.Move(temp, target, overwrite: true);
+            StepDone?.Invoke("temporary file renamed");
         }
         catch
         {
@@ -82,6 +97,7 @@ public sealed class SaveFileStore
             throw;
         }
         SaveFileSystem.FlushFolder(folder);
+        StepDone?.Invoke("folder flushed");
     }
 
     /// <summary>The current file becomes the backup; the old backup is replaced only once the new one is in place.</summary>
@@ -92,7 +108,9 @@ public sealed class SaveFileStore
         {
             TryDelete(backupTemp);
             SaveFileSystem.LinkOrCopy(target, backupTemp);
+            StepDone?.Invoke("backup linked");
             File.Move(backupTemp, target + ".bak", overwrite: true);
+            StepDone?.Invoke("backup replaced");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -103,25 +121,36 @@ public sealed class SaveFileStore
     }
 
     /// <summary>Reads and deciphers the record at <paramref name="path"/>; throws an input/output error or a format error.</summary>
-    public GameDataClass Read(string path, GameDataClass fresh)
+    public GameDataClass Read(string path, GameDataClass fresh) => Decode(ReadBytes(path), fresh);
+
+    /// <summary>
+    /// The whole content of the file at <paramref name="path"/>. Throws an input/output error when it
+    /// cannot be opened or read (no permission, not a regular file), and a
+    /// <see cref="SaveTooLargeException"/> (damage, not an input/output error) when it is longer than any save.
+    /// </summary>
+    public static byte[] ReadBytes(string path)
     {
-        byte[] bytes;
-        using (var stream = SaveFileSystem.OpenRegularFileForReading(path))
-        {
-            if (stream.Length > MaxFileBytes)
-                throw new InvalidDataException($"the file is {stream.Length} bytes long, more than a save can be ({MaxFileBytes} bytes)");
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        return _codec.Decode(bytes, fresh);
+        using var stream = SaveFileSystem.OpenRegularFileForReading(path);
+        if (stream.Length > MaxFileBytes) throw new SaveTooLargeException(stream.Length);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
-    /// <summary>Moves an unreadable file out of the way as "&lt;name&gt;.unreadable-YYYYMMDD-HHMMSS" and returns the new path.</summary>
+    /// <summary>Deciphers and parses the bytes of a file; throws whatever the cipher or the decoder throws on bytes that are not a record.</summary>
+    public GameDataClass Decode(byte[] bytes, GameDataClass fresh) => _codec.Decode(bytes, fresh);
+
+    /// <summary>
+    /// Renames whatever is at <paramref name="path"/> (a file, a directory, a FIFO, a link) to
+    /// "&lt;name&gt;.unreadable-YYYYMMDD-HHMMSS", with "-2", "-3" ... when that name is taken, and
+    /// returns the new path. Nothing is copied or replaced, so the entry is kept exactly as it was.
+    /// </summary>
     public static string MoveAside(string path, DateTime now)
     {
         string target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
         for (int n = 2; Path.Exists(target); n++) target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}-{n}";
-        File.Move(path, target);
+        SaveFileSystem.Rename(path, target);
+        StepDone?.Invoke("moved aside");
         return target;
     }
 
@@ -132,3 +161,7 @@ public sealed class SaveFileStore
         catch (UnauthorizedAccessException) { }
     }
 }
+
+/// <summary>A file longer than any save: damage, not an input/output problem.</summary>
+public sealed class SaveTooLargeException(long length)
+    : Exception($"the file is {length} bytes long, more than a save can be ({SaveFileStore.MaxFileBytes} bytes)");

@@ -19,9 +19,15 @@ public enum SaveOffReason
     CannotOpen,
     /// <summary>The save could not be read and could not be moved aside either.</summary>
     CannotSetAside,
+    /// <summary>The save could not be read nor moved aside, and the backup is played instead.</summary>
+    CannotSetAsideBackupInPlay,
+    /// <summary>The save was moved aside, but the backup could neither be used nor moved aside.</summary>
+    BackupCannotSetAside,
+    /// <summary>The data folder cannot be searched, so whether a save is there cannot be told.</summary>
+    FolderUnreachable,
 }
 
-/// <summary>Start-up: the existing save was left untouched, play goes on with a new record and nothing is saved in this run.</summary>
+/// <summary>Start-up: the existing save was left untouched, play goes on (with a new record, or the backup) and nothing is saved in this run.</summary>
 public sealed class SaveOffNotice(SaveOffReason reason, string folder) : SaveNotice
 {
     public SaveOffReason Reason { get; } = reason;
@@ -30,8 +36,14 @@ public sealed class SaveOffNotice(SaveOffReason reason, string folder) : SaveNot
     public override string MessageJa => Text(GameText.Japanese);
     public override string MessageEn => Text(GameText.English);
 
-    private string Text(TextTable table) =>
-        table.Format(Reason == SaveOffReason.CannotOpen ? TextId.SaveOffCannotOpen : TextId.SaveOffCannotSetAside, Folder);
+    private string Text(TextTable table) => table.Format(Reason switch
+    {
+        SaveOffReason.CannotOpen => TextId.SaveOffCannotOpen,
+        SaveOffReason.CannotSetAside => TextId.SaveOffCannotSetAside,
+        SaveOffReason.CannotSetAsideBackupInPlay => TextId.SaveOffCannotSetAsideBackupInPlay,
+        SaveOffReason.BackupCannotSetAside => TextId.SaveOffBackupCannotSetAside,
+        _ => TextId.SaveOffFolderUnreachable,
+    }, Folder);
 }
 
 /// <summary>What went wrong with a save in play; each kind is told once per run.</summary>

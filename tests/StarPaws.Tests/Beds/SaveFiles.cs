@@ -16,4 +16,7 @@ internal static class SaveFiles
     public static GameDataClass Read(string path) => new SaveFileStore(path, Codec()).Read(path, NewRecord());
 
     public static void Write(string path, GameDataClass data) => File.WriteAllBytes(path, Codec().Encode(data));
+
+    /// <summary>Serialised record bytes (whole or damaged) enciphered the way the game writes them.</summary>
+    public static byte[] Encipher(byte[] plain) => new AesCryptography(SaveSettings.Current).Encrypt(plain);
 }

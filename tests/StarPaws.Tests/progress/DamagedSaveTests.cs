@@ -73,6 +73,9 @@ public class DamagedSaveTests
             return Cipher.Encrypt(GameDataWriter.Serialize(record));
         },
         ["an animal array declaring 10^8 null entries"] = () => Cipher.Encrypt(HostileSaves.ArrayLengthBomb(SaveFiles.NewRecord())),
+        // The decoder's own input/output error, on bytes that were read in full: damage all the same.
+        ["a string length of -1 before the class name"] = () => Cipher.Encrypt(HostileSaves.BadStringLength(SaveFiles.NewRecord())),
+        ["a string length of -1 before a member name"] = () => Cipher.Encrypt(HostileSaves.BadStringLength(SaveFiles.NewRecord(), nameof(GameDataClass.CpuAnimalNo))),
     };
 
     private static GameDataClass WithAnimals(int count)
@@ -100,7 +103,8 @@ public class DamagedSaveTests
 
         string keptAside = Path.Combine(bed.Folder, KeptAsideName);
         Assert.Equal(bad, File.ReadAllBytes(keptAside));
-        Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData FormatError: ") || e.StartsWith("Err = "));
+        Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData FormatError: "));
+        Assert.DoesNotContain(bed.Errors, e => e.StartsWith("Err = "));
         Assert.NotNull(pd.SaveRecoveryNotice);
         Assert.Equal(keptAside, pd.SaveRecoveryNotice!.KeptAsFile);
         Assert.Equal(withBackup, pd.SaveRecoveryNotice.RestoredFromBackup);

@@ -28,6 +28,23 @@ public static class HostileSaves
         return plain.ToArray();
     }
 
+    /// <summary>
+    /// The serialised <paramref name="record"/> with the length in front of the string
+    /// <paramref name="text"/> (a class or member name) made -1: five bytes of a well-formed 7-bit
+    /// number that no string can have. The decoder raises an input/output error on it, not a format
+    /// error, though the file itself reads without trouble.
+    /// </summary>
+    public static byte[] BadStringLength(GameDataClass record, string text = nameof(GameDataClass))
+    {
+        var plain = new List<byte>(GameDataWriter.Serialize(record));
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(text);
+        int at = IndexOf(plain, [(byte)name.Length, .. name]);
+        if (at < 0) throw new InvalidOperationException($"the string \"{text}\" was not found");
+        plain.RemoveAt(at);
+        plain.InsertRange(at, [0xFF, 0xFF, 0xFF, 0xFF, 0x0F]);
+        return plain.ToArray();
+    }
+
     private static int IndexOf(List<byte> bytes, byte[] pattern)
     {
         for (int i = 0; i + pattern.Length <= bytes.Count; i++)

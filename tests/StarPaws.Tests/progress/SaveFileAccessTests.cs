@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
@@ -8,41 +7,13 @@ namespace StarPaws.Tests.Progress;
 /// <summary>
 /// A save the game cannot open or write is not damage: whatever is at "PDATA.bin" stays where and as
 /// it is, play goes on with a new record in memory, nothing is written in the run, and the player is
-/// told so with the folder's path. Links are followed; a backup that cannot be refreshed does not
-/// stop the save.
+/// told so with the folder's path. The same holds for a data folder that cannot be reached, and for
+/// damage that cannot be set aside (then the backup is played when it reads). Links are followed; a
+/// backup that cannot be refreshed does not stop the save.
 /// </summary>
 public class SaveFileAccessTests
 {
-    [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
-
     private static readonly string RootSkip = "the tests run as root, whom file permissions do not stop";
-
-    /// <summary>Every entry under the folder with what it is, so a test can see that nothing was moved, replaced or added.</summary>
-    private static List<string> Listing(string folder) => Directory
-        .EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
-        .Select(p =>
-        {
-            var info = new FileInfo(p);
-            string kind = info.LinkTarget != null ? "link to " + info.LinkTarget
-                : Directory.Exists(p) ? "directory"
-                : Contents(p);
-            return Path.GetRelativePath(folder, p) + ": " + kind;
-        })
-        .Order()
-        .ToList();
-
-    /// <summary>A file's hash, opened the game's way so that a FIFO does not block the test.</summary>
-    private static string Contents(string path)
-    {
-        try
-        {
-            using var stream = SaveFileSystem.OpenRegularFileForReading(path);
-            return "file " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(stream));
-        }
-        catch (NotARegularFileException e) { return e.Message; }
-        catch (UnauthorizedAccessException) { return "file (no permission to read)"; }
-    }
 
     public static TheoryData<string> Unopenable() => new(Setups.Keys);
 
@@ -59,7 +30,7 @@ public class SaveFileAccessTests
             Directory.CreateDirectory(elsewhere);
             File.CreateSymbolicLink(bed.SavePath, elsewhere);
         },
-        ["a FIFO named PDATA.bin"] = bed => Assert.Equal(0, mkfifo(bed.SavePath, Convert.ToUInt32("644", 8))),
+        ["a FIFO named PDATA.bin"] = bed => SaveFolder.MakeFifo(bed.SavePath),
         ["a valid save the program may not read"] = bed =>
         {
             var record = SaveFiles.NewRecord();
@@ -77,7 +48,7 @@ public class SaveFileAccessTests
         Skip.If(what.Contains("may not read") && Environment.IsPrivilegedProcess, RootSkip);
         using var bed = new SaveTestBed();
         Setups[what](bed);
-        var before = Listing(bed.Folder);
+        var before = SaveFolder.Listing(bed.Folder);
 
         // A FIFO must not hang the start-up: run it with a time limit.
         var starting = Task.Run(() => bed.Start());
@@ -101,7 +72,7 @@ public class SaveFileAccessTests
 
         Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData SaveError: not saved"));
         Assert.False(pd.HasSaveNotices); // the first screen already said nothing is saved
-        Assert.Equal(before, Listing(bed.Folder));
+        Assert.Equal(before, SaveFolder.Listing(bed.Folder));
         if (what.Contains("may not read"))
         {
             File.SetUnixFileMode(bed.SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -137,6 +108,25 @@ public class SaveFileAccessTests
     }
 
     [Fact]
+    public void ALinkToAMissingSavePlaysTheBackupBesideWhereItPoints()
+    {
+        using var bed = new SaveTestBed();
+        string targetFolder = Path.Combine(bed.Folder, "real");
+        Directory.CreateDirectory(targetFolder);
+        string target = Path.Combine(targetFolder, "my-save.bin");
+        SaveFiles.Write(target + ".bak", LastGoodRecordTests.Progress());
+        File.CreateSymbolicLink(bed.SavePath, target); // the file it pointed to was set aside by a recovery cut short
+
+        var pd = bed.Start();
+
+        SaveAssert.Equal(LastGoodRecordTests.Progress(), pd.GameData);
+        Assert.True(pd.SaveRecoveryNotice!.RestoredFromBackup);
+        Assert.Null(pd.SaveBlockedReason);
+        Assert.Equal(target, new FileInfo(bed.SavePath).LinkTarget);
+        SaveAssert.Equal(LastGoodRecordTests.Progress(), SaveFiles.Read(target));
+    }
+
+    [Fact]
     public void ABackupThatIsADirectoryDoesNotStopTheSave()
     {
         using var bed = new SaveTestBed();
@@ -158,21 +148,6 @@ public class SaveFileAccessTests
         Assert.Contains("PDATA.bin.bak", notice.MessageJa);
         Assert.Contains("backup copy", notice.MessageEn);
         Assert.Equal(["PDATA.bin", "PDATA.bin.bak"], Directory.EnumerateFileSystemEntries(bed.Folder).Select(Path.GetFileName).Order());
-    }
-
-    [Fact]
-    public void AnUnreadableSaveWithADirectoryAsBackupStartsANewRecordAndLeavesTheDirectory()
-    {
-        using var bed = new SaveTestBed();
-        File.WriteAllBytes(bed.SavePath, new byte[64]);
-        Directory.CreateDirectory(bed.BackupPath);
-
-        var pd = bed.Start();
-
-        Assert.False(pd.SaveRecoveryNotice!.RestoredFromBackup);
-        Assert.True(Directory.Exists(bed.BackupPath));
-        Assert.Equal(new byte[64], File.ReadAllBytes(pd.SaveRecoveryNotice.KeptAsFile));
-        SaveAssert.Equal(SaveFiles.NewRecord(), SaveFiles.Read(bed.SavePath));
     }
 
     [SkippableFact]
@@ -214,7 +189,7 @@ public class SaveFileAccessTests
         File.SetUnixFileMode(bed.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
-            var before = Listing(bed.Folder);
+            var before = SaveFolder.Listing(bed.Folder);
             var pd = bed.Start();
             Assert.Equal(77, pd.GameData.PlayCt);
             pd.GameData.PlayCt = 78;
@@ -223,7 +198,160 @@ public class SaveFileAccessTests
             Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData SaveError: "));
             var notice = Assert.IsType<SaveFailedNotice>(Assert.Single(pd.TakeSaveNotices()));
             Assert.Equal(SaveFailureKind.WriteFailed, notice.Kind);
-            Assert.Equal(before, Listing(bed.Folder));
+            Assert.Equal(before, SaveFolder.Listing(bed.Folder));
+        }
+        finally { File.SetUnixFileMode(bed.Folder, mode); }
+    }
+
+    public static TheoryData<string> UnreachableFolders() => new(Unreachable.Keys);
+
+    /// <summary>Each puts something the game cannot search at the data folder "data" inside the bed's folder.</summary>
+    private static readonly Dictionary<string, Action<string>> Unreachable = new()
+    {
+        ["a file where the data folder should be"] = data => File.WriteAllText(data, "a player's own file"),
+        ["a loop of links as the data folder"] = data =>
+        {
+            File.CreateSymbolicLink(data, data + "-again");
+            File.CreateSymbolicLink(data + "-again", data);
+        },
+        ["a data folder holding a save that the program may not open"] = data =>
+        {
+            Directory.CreateDirectory(data);
+            SaveFiles.Write(Path.Combine(data, PlayerDataManagerScript.DataFileName), SaveFiles.NewRecord());
+        },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(UnreachableFolders))]
+    public void ADataFolderThatCannotBeReachedIsToldSoAndNothingIsWritten(string what)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links and permissions are tested on Linux");
+        bool permission = what.Contains("may not open");
+        Skip.If(permission && Environment.IsPrivilegedProcess, RootSkip);
+        using var bed = new SaveTestBed();
+        bed.DataFolder = Path.Combine(bed.Folder, "data");
+        Unreachable[what](bed.DataFolder);
+        var before = SaveFolder.Listing(bed.Folder);
+        if (permission) File.SetUnixFileMode(bed.DataFolder, UnixFileMode.None);
+        PlayerDataManagerScript pd;
+        try
+        {
+            pd = bed.Start();
+            pd.GameData.PlayCt = 5;
+            pd.SaveData();
+        }
+        finally
+        {
+            if (permission) File.SetUnixFileMode(bed.DataFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Assert.Contains(bed.Errors, e => e.StartsWith("Err = "));
+        Assert.DoesNotContain(bed.Lines, l => l.Text == "Non File");
+        Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData SaveError: not saved"));
+        var notice = Assert.IsType<SaveOffNotice>(Assert.Single(pd.TakeSaveNotices()));
+        Assert.Equal(SaveOffReason.FolderUnreachable, notice.Reason);
+        Assert.Contains("could not be reached", notice.MessageEn);
+        Assert.Contains("アクセスできませんでした", notice.MessageJa);
+        Assert.Contains(bed.DataFolder, notice.MessageEn);
+        Assert.Contains(bed.DataFolder, notice.MessageJa);
+        Assert.Equal(before, SaveFolder.Listing(bed.Folder));
+    }
+
+    /// <summary>
+    /// The longest name a folder entry may have on the file systems the tests run on. A name just
+    /// too long for the dated name of the kept-aside file lets a test make a file that cannot be
+    /// renamed without taking permissions away, so that it runs as root too.
+    /// </summary>
+    private const int NameMax = 255;
+    private static readonly int AsideSuffix = $".unreadable-{SaveTestBed.FixedNow:yyyyMMdd-HHmmss}".Length;
+
+    public static TheoryData<string> StuckDamage() => new(Stuck.Keys);
+
+    /// <summary>
+    /// Each sets up the bed and returns the save file's real path: "PDATA.bin" itself, or the
+    /// long-named file a link of that name points at. What then cannot be renamed: the damaged save,
+    /// or its backup; and whether the good backup is played.
+    /// </summary>
+    private static readonly Dictionary<string, (Func<SaveTestBed, string> Setup, SaveOffReason Reason, bool BackupPlayed)> Stuck = new()
+    {
+        ["a damaged save too long a name to rename, a good backup"] = (bed =>
+        {
+            string target = LongNamedSave(bed, NameMax - AsideSuffix + 1);
+            File.WriteAllBytes(target, new byte[96]);
+            SaveFiles.Write(target + ".bak", LastGoodRecordTests.Progress());
+            return target;
+        }, SaveOffReason.CannotSetAsideBackupInPlay, true),
+        ["a damaged save too long a name to rename, no backup"] = (bed =>
+        {
+            string target = LongNamedSave(bed, NameMax - AsideSuffix + 1);
+            File.WriteAllBytes(target, new byte[96]);
+            return target;
+        }, SaveOffReason.CannotSetAside, false),
+        ["a damaged save, a damaged backup too long a name to rename"] = (bed =>
+        {
+            string target = LongNamedSave(bed, NameMax - AsideSuffix - 2);
+            File.WriteAllBytes(target, new byte[96]);
+            File.WriteAllBytes(target + ".bak", new byte[64]);
+            return target;
+        }, SaveOffReason.BackupCannotSetAside, false),
+        ["a damaged save and a good backup in a folder the program may not write"] = (bed =>
+        {
+            File.WriteAllBytes(bed.SavePath, new byte[96]);
+            SaveFiles.Write(bed.BackupPath, LastGoodRecordTests.Progress());
+            File.SetUnixFileMode(bed.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            return bed.SavePath;
+        }, SaveOffReason.CannotSetAsideBackupInPlay, true),
+    };
+
+    private static string LongNamedSave(SaveTestBed bed, int nameLength)
+    {
+        string folder = Path.Combine(bed.Folder, "real");
+        Directory.CreateDirectory(folder);
+        string target = Path.Combine(folder, new string('s', nameLength));
+        File.CreateSymbolicLink(bed.SavePath, target);
+        return target;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(StuckDamage))]
+    public void DamageThatCannotBeSetAsideIsLeftAndNothingIsSaved(string what)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links and permissions are tested on Linux");
+        bool permission = what.Contains("may not write");
+        Skip.If(permission && Environment.IsPrivilegedProcess, RootSkip);
+        using var bed = new SaveTestBed();
+        var mode = File.GetUnixFileMode(bed.Folder);
+        var (setup, reason, backupPlayed) = Stuck[what];
+        try
+        {
+            string target = setup(bed);
+            byte[] damaged = File.ReadAllBytes(target);
+            var before = SaveFolder.Listing(bed.Folder);
+
+            var pd = bed.Start();
+            var afterStart = SaveFolder.Listing(bed.Folder);
+            SaveAssert.Equal(backupPlayed ? LastGoodRecordTests.Progress() : SaveFiles.NewRecord(), pd.GameData);
+            pd.GameData.PlayCt++;
+            pd.SaveData();
+
+            Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData FormatError: "));
+            var notice = Assert.IsType<SaveOffNotice>(pd.TakeSaveNotices().Last());
+            Assert.Equal(reason, notice.Reason);
+            Assert.Contains("nothing will be saved", notice.MessageEn);
+            Assert.Contains("セーブはされません", notice.MessageJa);
+            Assert.Equal(backupPlayed, notice.MessageEn.Contains("The previous save is used now"));
+            Assert.Equal(afterStart, SaveFolder.Listing(bed.Folder)); // the save wrote nothing
+            if (reason == SaveOffReason.BackupCannotSetAside)
+            {
+                // The save itself could be set aside, and the player is told where.
+                Assert.Equal(damaged, File.ReadAllBytes(pd.SaveRecoveryNotice!.KeptAsFile!));
+                Assert.False(File.Exists(target));
+            }
+            else
+            {
+                Assert.Equal(before, afterStart);
+                Assert.Null(pd.SaveRecoveryNotice);
+            }
         }
         finally { File.SetUnixFileMode(bed.Folder, mode); }
     }

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace StarPaws.Tests.Progress;
 
-/// <summary>What the player sees of save trouble: the banner on the first screen and during play, in both languages.</summary>
+/// <summary>What the player sees of save trouble: the banner on the first screen and during play, in the player's language.</summary>
 public class SaveNoticeInPlayTests
 {
     private static string? BannerText(GameHost host) =>
@@ -26,17 +26,19 @@ public class SaveNoticeInPlayTests
         Assert.Equal(expected, TextWrap.WrapWide(text, cells));
     }
 
-    [Fact]
-    public void ASaveThatCannotBeOpenedIsAnnouncedOnTheFirstScreenWithTheFolder()
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("en")]
+    public void ASaveThatCannotBeOpenedIsAnnouncedOnTheFirstScreenWithTheFolder(string language)
     {
-        using var bed = new RaceSceneBed(prepareSave: path => Directory.CreateDirectory(path));
+        using var bed = new RaceSceneBed(prepareSave: path => Directory.CreateDirectory(path), language: language);
 
         bed.OpenWithSavedAnimals(1);
 
         // The banner breaks lines (English ones at spaces).
         string text = BannerText(bed.Host)!;
-        Assert.Contains("セーブはされません", text.Replace("\n", ""));
-        Assert.Contains("nothing will be saved", text.Replace("\n", " "));
+        Assert.Equal(language == "ja", text.Replace("\n", "").Contains("セーブはされません"));
+        Assert.Equal(language == "en", text.Replace("\n", " ").Contains("nothing will be saved"));
         Assert.Contains(bed.Folder, text.Replace("\n", ""));
     }
 
@@ -55,8 +57,8 @@ public class SaveNoticeInPlayTests
         host.Frame(RaceSceneBed.Frame);
 
         string text = BannerText(host)!;
-        Assert.Contains("セーブできませんでした", text.Replace("\n", ""));
         Assert.Contains("could not be saved", text.Replace("\n", " "));
+        Assert.DoesNotContain("セーブできませんでした", text.Replace("\n", ""));
         var watcher = host.ActiveScene.FindObjectOfType<SaveNoticeWatcher>()!;
         var shown = watcher.Shown;
 

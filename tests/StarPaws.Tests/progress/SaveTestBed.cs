@@ -18,10 +18,13 @@ public sealed class SaveTestBed : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "starpaws-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
+        DataFolder = Folder;
         Log.OutputEnabled = false;
     }
 
     public string Folder { get; }
+    /// <summary>The data folder the game is given: <see cref="Folder"/> unless a test points it elsewhere inside it.</summary>
+    public string DataFolder { get; set; }
     public string SavePath => Path.Combine(Folder, PlayerDataManagerScript.DataFileName);
     public string BackupPath => SavePath + ".bak";
     public List<(LogLevel Level, string Text)> Lines => _log.Lines;
@@ -37,7 +40,7 @@ public sealed class SaveTestBed : IDisposable
         SingletonComponent<PlayerDataManagerScript>.ResetCache();
         SingletonComponent<GameManagerScript>.ResetCache();
         Host = new GameHost();
-        Host.Device.DataFolder = Folder;
+        Host.Device.DataFolder = DataFolder;
         Host.Device.LocalNow = () => FixedNow;
         AnimalTableResource.Register(Host.Resources);
         Host.Scenes.Register("T", _ => { });

@@ -6,16 +6,18 @@ namespace StarPaws.Tests.Race;
 
 public class SaveNoticeBannerTests
 {
-    [Fact]
-    public void An_unreadable_save_is_announced_in_both_languages_on_the_first_race_only()
+    [Theory]
+    [InlineData("en", "could not be read", "セーブデータを読み込めなかった")]
+    [InlineData("ja", "セーブデータを読み込めなかった", "could not be read")]
+    public void An_unreadable_save_is_announced_in_the_players_language_on_the_first_race_only(string language, string shown, string notShown)
     {
-        using var bed = new RaceSceneBed(prepareSave: path => File.WriteAllBytes(path, new byte[64]));
+        using var bed = new RaceSceneBed(prepareSave: path => File.WriteAllBytes(path, new byte[64]), language: language);
         bed.OpenWithSavedAnimals(1);
         var host = bed.Host;
 
         var text = host.ActiveScene.Find("SaveNotice")!.GetComponentInChildren<UIText>()!.Text;
-        Assert.Contains("セーブデータを読み込めなかった", text);
-        Assert.Contains("could not be read", text);
+        Assert.Contains(shown, text);
+        Assert.DoesNotContain(notShown, text);
         Assert.Contains("PDATA.bin.unreadable-", text);
 
         host.LoadScene(BattleSceneBuilder.SceneName);

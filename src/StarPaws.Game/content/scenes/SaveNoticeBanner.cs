@@ -5,7 +5,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Tells the player, in Japanese and in English, what happened to the save: at start-up, that the
+/// Tells the player, in the player's language, what happened to the save: at start-up, that the
 /// file could not be read or opened and what the game did about it; in play, that a save failed or
 /// was not made. Shown for a few seconds or until touched; each notice is shown once, over the
 /// screen, its dialogs and the focus ring.
@@ -26,15 +26,14 @@ public static class SaveNoticeBanner
         if (pdata.HasSaveNotices) watcher.Shown = Show(scene, pdata.TakeSaveNotices());
     }
 
-    /// <summary>One banner holding every notice given, each in Japanese then in English; returns its panel.</summary>
+    /// <summary>One banner holding every notice given, in the device's language; returns its panel.</summary>
     public static SceneObject Show(Scene scene, List<SaveNotice> notices)
     {
+        bool japanese = scene.Host.Device.IsJapanese;
         var text = new StringBuilder();
         foreach (var notice in notices)
-        {
-            foreach (string line in notice.MessageJa.Split('\n')) AppendLine(text, TextWrap.WrapWide(line, 72));
-            foreach (string line in notice.MessageEn.Split('\n')) AppendLine(text, TextWrap.Wrap(line, 80, true));
-        }
+            foreach (string line in notice.Message(japanese).Split('\n'))
+                AppendLine(text, japanese ? TextWrap.WrapWide(line, 72) : TextWrap.Wrap(line, 80, true));
         string shown = text.ToString();
         int lines = shown.Count(c => c == '\n') + 1;
 

@@ -55,6 +55,12 @@ public enum TextId
     SaveOffCannotOpen,
     /// <summary>{0}: the data folder.</summary>
     SaveOffCannotSetAside,
+    /// <summary>{0}: the data folder.</summary>
+    SaveOffCannotSetAsideBackupInPlay,
+    /// <summary>{0}: the data folder.</summary>
+    SaveOffBackupCannotSetAside,
+    /// <summary>{0}: the data folder.</summary>
+    SaveOffFolderUnreachable,
     SaveBlocked,
     /// <summary>{0}: the log file's name, {1}: the data folder.</summary>
     SaveWriteFailed,
@@ -64,4 +70,8 @@ public enum TextId
     SaveRestoredFromBackup,
     /// <summary>{0}: the name the unreadable file was kept under.</summary>
     SaveStartedNew,
+    SaveMissingRestoredFromBackup,
+    SaveMissingStartedNew,
+    /// <summary>{0}: the name the backup that could not be used was kept under, {1}: its folder.</summary>
+    SaveBackupKeptAside,
 }
