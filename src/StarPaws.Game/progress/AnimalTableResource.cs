@@ -12,6 +12,9 @@ public static class AnimalTableResource
 {
     public const string ResourceName = "AnimalData";
 
+    /// <summary>The shipped table is about 7 KB; a file this large is not the table and is refused unread.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     /// <summary>Where the shipped table lives, relative to the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "AnimalData.json");
 
@@ -27,8 +30,8 @@ public static class AnimalTableResource
     {
         try
         {
-            if (!File.Exists(path)) throw new InvalidDataException($"The animal table file \"{path}\" is missing.");
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (!Path.Exists(path)) throw new InvalidDataException($"The animal table file \"{path}\" is missing.");
+            using var doc = RegularFile.ReadJson(path, MaxBytes);
             return Parse(doc.RootElement, path);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -40,5 +41,27 @@ public class LogFileTests
         Log.Error("still logged");
 
         Assert.Contains("still logged", bed.Errors);
+    }
+
+    public static TheoryData<string> NotRegularFiles() => new(SpecialFiles.Makers.Keys);
+
+    /// <summary>A FIFO would block the open for good (nobody reads it); the others cannot hold lines. Root is not stopped by any of them.</summary>
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void SomethingOtherThanAFileAtTheLogsNameIsLeftAloneAndPlayGoesOnWithoutTheLog(string what)
+    {
+        using var bed = new SaveTestBed();
+        string path = Path.Combine(bed.Folder, "StarPaws.log");
+        SpecialFiles.Makers[what](path);
+        string before = SpecialFiles.Describe(path);
+
+        using (LogFile.Attach(bed.Folder)) Log.Error("still logged");
+
+        Assert.Contains("still logged", bed.Errors);
+        var warning = Assert.Single(bed.Lines, l => l.Level == LogLevel.Warning);
+        Assert.StartsWith("No log file is kept in this run: ", warning.Text);
+        Assert.Contains(path, warning.Text);
+        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.False(File.Exists(path + ".1"));
     }
 }
