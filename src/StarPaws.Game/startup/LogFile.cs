@@ -53,6 +53,7 @@ public sealed class LogFile : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             if (File.Exists(_path) && new FileInfo(_path).Length >= MaxBytes) File.Move(_path, _path + ".1", overwrite: true);
             _writer = new StreamWriter(RegularFile.OpenForAppending(_path), new UTF8Encoding(false)) { AutoFlush = true };
+            Log.FilePath = _path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,6 +73,7 @@ public sealed class LogFile : IDisposable
         try { _writer?.Dispose(); }
         catch (IOException) { }
         _writer = null;
+        if (Log.FilePath == _path) Log.FilePath = null;
     }
 
     public void Dispose() => Close();

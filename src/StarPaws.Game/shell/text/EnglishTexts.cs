@@ -43,8 +43,9 @@ internal static class EnglishTexts
         [TextId.SaveOffCannotOpen] = "Your saved game could not be opened (no permission to read it, or it is not a regular file). It was left untouched. You can play a new game now, but nothing will be saved.\nFolder: {0}",
         [TextId.SaveOffCannotSetAside] = "Your saved game could not be read, and it could not be set aside either. It was left untouched. You can play a new game now, but nothing will be saved.\nFolder: {0}",
         [TextId.SaveBlocked] = "Saving is off for this run: this progress is not stored.",
-        [TextId.SaveWriteFailed] = "The game could not be saved: your progress since the last save is not stored. Details are in {0}.\nFolder: {1}",
-        [TextId.SaveBackupFailed] = "The game was saved, but its backup copy (PDATA.bin.bak) could not be updated. Details are in {0}.\nFolder: {1}",
+        [TextId.SaveWriteFailed] = "The game could not be saved: your progress since the last save is not stored.{0}\nFolder: {1}",
+        [TextId.SaveBackupFailed] = "The game was saved, but its backup copy (PDATA.bin.bak) could not be updated.{0}\nFolder: {1}",
+        [TextId.SaveDetailsInLog] = " Details are in {0}.",
         [TextId.SaveRestoredFromBackup] = "Your saved game could not be read, so the previous save is used instead. The unreadable file was kept as \"{0}\".",
         [TextId.SaveStartedNew] = "Your saved game could not be read, so a new game begins. The unreadable file was kept as \"{0}\".",
     });
