@@ -47,6 +47,10 @@ public static class AnimalTableResource
         }
     }
 
+    /// <summary>A complaint about one column of one row, naming the file, the row and its animal.</summary>
+    public static string RowProblem(string path, int index, string column, string problem) =>
+        $"The animal table file \"{path}\", row {index} ({(EN_ANIMAL_KIND)index}): {column} {problem}.";
+
     private static Entity_AnimalData Parse(JsonElement root, string path)
     {
         const int rowCount = (int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND;
@@ -90,8 +94,7 @@ public static class AnimalTableResource
     /// <summary>Reads one row's columns, naming the file, row and column in every complaint.</summary>
     private readonly struct RowReader(JsonElement row, string path, int index)
     {
-        public InvalidDataException Fail(string column, string problem) =>
-            new($"The animal table file \"{path}\", row {index} ({(EN_ANIMAL_KIND)index}): {column} {problem}.");
+        public InvalidDataException Fail(string column, string problem) => new(RowProblem(path, index, column, problem));
 
         private JsonElement Column(string column)
         {

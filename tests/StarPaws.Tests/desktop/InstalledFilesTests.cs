@@ -1,0 +1,92 @@
+using StarPaws.Tests.Beds;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace StarPaws.Tests.Desktop;
+
+/// <summary>
+/// The built program started from a copy of its install whose files were damaged: a broken animal
+/// table stops the start with one clear line and exit code 1, before any window opens and without a
+/// stack trace.
+/// </summary>
+public class InstalledFilesTests
+{
+    private const string TablePath = "content/data/AnimalData.json";
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    private readonly ITestOutputHelper _output;
+
+    public InstalledFilesTests(ITestOutputHelper output) => _output = output;
+
+    /// <summary>How the table is broken, and a phrase of the line that must say so.</summary>
+    private static readonly Dictionary<string, (Action<string> Break, string Phrase)> BrokenTables = new()
+    {
+        ["missing"] = (File.Delete, "is missing"),
+        ["not JSON"] = (path => File.WriteAllText(path, "USAGI,LL,L,SS"), "cannot be read"),
+        ["an object instead of rows"] = (path => File.WriteAllText(path, "{ \"param\": [] }"), "must hold a JSON array of rows"),
+        ["a bad value"] = (path => File.WriteAllText(path, File.ReadAllText(path).Replace("\"JumpNum\": 3", "\"JumpNum\": 0")), "JumpNum is 0; it must be at least 1"),
+        ["a runner template that does not exist"] = (path => File.WriteAllText(path, File.ReadAllText(path).Replace("\"Runner_RISU\"", "\"Runner_RISUU\"")),
+            "row 1 (RISU): PrefabName \"Runner_RISUU\" names no runner template"),
+        ["a FIFO"] = (path => { File.Delete(path); SpecialFiles.MakeFifo(path); }, "is a FIFO, not a regular file"),
+    };
+
+    public static TheoryData<string> BrokenTableCases() => new(BrokenTables.Keys);
+
+    [Theory]
+    [MemberData(nameof(BrokenTableCases))]
+    public void A_broken_animal_table_stops_the_start_with_one_line_and_exit_code_1(string how)
+    {
+        using var install = new InstallCopy();
+        var (breakTable, phrase) = BrokenTables[how];
+        breakTable(install.PathOf(TablePath));
+
+        var run = install.Run(["--print-save", "--data-dir", install.DataFolder], Timeout);
+
+        string line = AssertStoppedWithOneLine(run);
+        Assert.Contains(install.PathOf(TablePath), line);
+        Assert.Contains(phrase, line);
+        // The line is in the log file too; no save was made from a broken install.
+        Assert.Contains(phrase, File.ReadAllText(Path.Combine(install.DataFolder, "StarPaws.log")));
+        Assert.False(File.Exists(Path.Combine(install.DataFolder, "PDATA.bin")));
+    }
+
+    /// <summary>Every way of starting meets the check before it uses the table: the save printer, the simulation, the window.</summary>
+    [SkippableTheory]
+    [InlineData("--print-save")]
+    [InlineData("--simulate")]
+    [InlineData("--stage")]
+    public void A_runner_template_that_does_not_exist_is_found_at_start_in_every_mode(string mode)
+    {
+        string? wrapper = null;
+        string[]? wrapperArgs = null;
+        if (mode == "--stage")
+        {
+            (wrapper, wrapperArgs, string? reason) = WindowSmokeTests.FindDisplay();
+            Skip.If(reason != null, reason);
+        }
+        using var install = new InstallCopy();
+        BrokenTables["a runner template that does not exist"].Break(install.PathOf(TablePath));
+        string[] args = mode switch
+        {
+            "--simulate" => ["--simulate", "--races", "1"],
+            "--stage" => ["--stage", "0", "--data-dir", install.DataFolder, "--quit-after", "30"],
+            _ => ["--print-save", "--data-dir", install.DataFolder],
+        };
+
+        var run = install.Run(args, Timeout, wrapper, wrapperArgs);
+
+        Assert.Contains("PrefabName \"Runner_RISUU\" names no runner template", AssertStoppedWithOneLine(run));
+    }
+
+    /// <summary>Exit code 1, nothing on standard output, one line on standard error and no stack trace; returns the line.</summary>
+    private string AssertStoppedWithOneLine(GameProcess.Outcome run)
+    {
+        _output.WriteLine(run.Errors);
+        Assert.False(run.TimedOut, "the program did not stop");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("[Error] The animal table file ", line);
+        return line;
+    }
+}
