@@ -7,11 +7,13 @@ namespace StarPaws.Tests.Desktop;
 /// <summary>
 /// The built program started from a copy of its install whose files were damaged: a broken animal
 /// table stops the start with one clear line and exit code 1, before any window opens and without a
-/// stack trace.
+/// stack trace; a damaged font falls back to the built-in one with one line, and the game runs.
 /// </summary>
 public class InstalledFilesTests
 {
     private const string TablePath = "content/data/AnimalData.json";
+    private const string FontPath = "content/fonts/StarPawsText-Bold.otf";
+    private const string ListPath = "content/fonts/StarPawsText-Bold.codepoints.txt";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     private readonly ITestOutputHelper _output;
@@ -76,6 +78,65 @@ public class InstalledFilesTests
         var run = install.Run(args, Timeout, wrapper, wrapperArgs);
 
         Assert.Contains("PrefabName \"Runner_RISUU\" names no runner template", AssertStoppedWithOneLine(run));
+    }
+
+    /// <summary>How the font or its list is damaged; damage of the first four kinds crashed the native rasteriser (exit code 139) before the files were checked.</summary>
+    private static readonly Dictionary<string, Action<InstallCopy>> FontDamage = new()
+    {
+        ["the font cut short"] = install => File.WriteAllBytes(install.PathOf(FontPath), File.ReadAllBytes(install.PathOf(FontPath))[..20000]),
+        ["random bytes as the font"] = install =>
+        {
+            var bytes = new byte[File.ReadAllBytes(install.PathOf(FontPath)).Length];
+            new Random(7).NextBytes(bytes);
+            File.WriteAllBytes(install.PathOf(FontPath), bytes);
+        },
+        ["bits flipped in the font"] = install =>
+        {
+            var bytes = File.ReadAllBytes(install.PathOf(FontPath));
+            var random = new Random(5);
+            for (int i = 0; i < 50; i++) bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+            File.WriteAllBytes(install.PathOf(FontPath), bytes);
+        },
+        ["a million code points listed"] = install =>
+            File.WriteAllLines(install.PathOf(ListPath), Enumerable.Range(0, 1_000_000).Select(i => $"U+{0x4E00 + i % 20000:X4}")),
+        ["the font missing"] = install => File.Delete(install.PathOf(FontPath)),
+    };
+
+    public static TheoryData<string> FontDamageCases() => new(FontDamage.Keys);
+
+    [SkippableTheory]
+    [MemberData(nameof(FontDamageCases))]
+    public void A_damaged_font_falls_back_to_the_built_in_one_with_one_line_and_the_game_runs(string damage)
+    {
+        var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();
+        Skip.If(reason != null, reason);
+        using var install = new InstallCopy();
+        FontDamage[damage](install);
+
+        var run = install.Run(["--data-dir", install.DataFolder, "--quit-after", "2"], Timeout, wrapper, wrapperArgs);
+        _output.WriteLine(run.Errors);
+
+        Assert.False(run.TimedOut);
+        Assert.Equal(0, run.ExitCode); // a native crash ends with 139
+        // Raylib's own font warnings ("FONT: ...") would mean the damaged file reached it.
+        var fontLines = run.Errors.Split('\n').Where(l => l.Contains("FONT:") || l.Contains("texts other than ASCII")).ToList();
+        var line = Assert.Single(fontLines);
+        Assert.StartsWith("[Warning] ", line);
+        Assert.EndsWith("texts other than ASCII will not show", line);
+    }
+
+    [SkippableFact]
+    public void The_shipped_font_loads_without_a_word()
+    {
+        var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();
+        Skip.If(reason != null, reason);
+        using var install = new InstallCopy();
+
+        var run = install.Run(["--data-dir", install.DataFolder, "--quit-after", "2"], Timeout, wrapper, wrapperArgs);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("FONT:", run.Errors);
+        Assert.DoesNotContain("texts other than ASCII", run.Errors);
     }
 
     /// <summary>Exit code 1, nothing on standard output, one line on standard error and no stack trace; returns the line.</summary>
