@@ -32,6 +32,7 @@ internal sealed unsafe class GameFont : IDisposable
 
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "StarPawsText-Bold.otf");
 
+    /// <summary>True for a font loaded from the file (all of it is ours); false for the built-in one, of which only the texture is.</summary>
     private readonly bool _owned;
 
     private GameFont(Font font, bool owned)
@@ -87,7 +88,7 @@ internal sealed unsafe class GameFont : IDisposable
 
     /// <summary>
     /// Premultiplies grey-and-alpha pixels in place, rounding down as Raylib's own premultiply does;
-    /// kept at two bytes a pixel, the atlas uploads at half the size of colour pixels.
+    /// kept at two bytes a pixel, an atlas uploads at half the size of colour pixels.
     /// </summary>
     private static void PremultiplyGrayAlpha(Image image)
     {
@@ -119,14 +120,26 @@ internal sealed unsafe class GameFont : IDisposable
         return codepoints.ToArray();
     }
 
+    /// <summary>
+    /// Raylib's built-in font with a texture of its own: Raylib keeps that font's glyphs white with
+    /// straight alpha, and the window blends premultiplied, so drawn as it is every glyph would be a
+    /// white box. Its glyphs and rectangles stay Raylib's.
+    /// </summary>
     private static GameFont BuiltIn(string warning)
     {
         Log.Warning(warning);
-        return new GameFont(Raylib.GetFontDefault(), owned: false);
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        PremultiplyGrayAlpha(image);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return new GameFont(font, owned: false);
     }
 
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);
+        else Raylib.UnloadTexture(Font.Texture);
     }
 }

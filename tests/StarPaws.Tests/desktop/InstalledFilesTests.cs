@@ -1,3 +1,4 @@
+using SkiaSharp;
 using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
@@ -138,6 +139,37 @@ public class InstalledFilesTests
         Assert.DoesNotContain("FONT:", run.Errors);
         Assert.DoesNotContain("texts other than ASCII", run.Errors);
     }
+
+    /// <summary>
+    /// Raylib's own font is white with straight alpha; drawn with the window's premultiplied blending
+    /// as it is, every glyph would be a white box, and the title and its buttons white slabs.
+    /// </summary>
+    [SkippableFact]
+    public void The_built_in_font_draws_letters_not_white_boxes()
+    {
+        var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();
+        Skip.If(reason != null, reason);
+        using var install = new InstallCopy();
+        FontDamage["the font missing"](install);
+        string shot = install.PathOf("title.png");
+
+        var run = install.Run(["--data-dir", install.DataFolder, "--screenshot", shot, "--screenshot-at", "2"], Timeout, wrapper, wrapperArgs);
+
+        Assert.Equal(0, run.ExitCode);
+        using var image = SKBitmap.Decode(shot);
+        int white = 0, all = 0;
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2, all++)
+            {
+                var c = image.GetPixel(x, y);
+                if (c.Red >= 245 && c.Green >= 245 && c.Blue >= 245) white++;
+            }
+        _output.WriteLine($"{white * 100.0 / all:0.0}% white");
+        Assert.True(white < all * MostWhiteOfTheTitle, $"{white * 100.0 / all:0.0}% of the title screen is white");
+    }
+
+    /// <summary>Drawn right, the built-in font leaves the title about 1.5% white (letters, shine); as white boxes, about 9%.</summary>
+    private const double MostWhiteOfTheTitle = 0.05;
 
     /// <summary>Exit code 1, nothing on standard output, one line on standard error and no stack trace; returns the line.</summary>
     private string AssertStoppedWithOneLine(GameProcess.Outcome run)
