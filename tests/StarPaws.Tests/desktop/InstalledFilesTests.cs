@@ -30,7 +30,7 @@ public class InstalledFilesTests
         ["a bad value"] = (path => File.WriteAllText(path, File.ReadAllText(path).Replace("\"JumpNum\": 3", "\"JumpNum\": 0")), "JumpNum is 0; it must be at least 1"),
         ["a runner template that does not exist"] = (path => File.WriteAllText(path, File.ReadAllText(path).Replace("\"Runner_RISU\"", "\"Runner_RISUU\"")),
             "row 1 (RISU): PrefabName \"Runner_RISUU\" names no runner template"),
-        ["a FIFO"] = (path => { File.Delete(path); SpecialFiles.MakeFifo(path); }, "is a FIFO, not a regular file"),
+        ["a FIFO"] = (path => { File.Delete(path); NonRegularFiles.MakeFifo(path); }, "is a FIFO, not a regular file"),
     };
 
     public static TheoryData<string> BrokenTableCases() => new(BrokenTables.Keys);

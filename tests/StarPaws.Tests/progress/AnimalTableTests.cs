@@ -125,7 +125,7 @@ public class AnimalTableTests
         Assert.Same(catalog.Load<Entity_AnimalData>("AnimalData"), catalog.Load<Entity_AnimalData>("AnimalData"));
     }
 
-    public static TheoryData<string> NotRegularFiles() => new(SpecialFiles.Makers.Keys);
+    public static TheoryData<string> NotRegularFiles() => new(NonRegularFiles.Makers.Keys);
 
     [Theory]
     [MemberData(nameof(NotRegularFiles))]
@@ -133,7 +133,7 @@ public class AnimalTableTests
     {
         string folder = Directory.CreateTempSubdirectory("starpaws-table-").FullName;
         string path = Path.Combine(folder, "AnimalData.json");
-        SpecialFiles.Makers[what](path);
+        NonRegularFiles.Makers[what](path);
         try
         {
             var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path));

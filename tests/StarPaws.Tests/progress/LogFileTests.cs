@@ -43,7 +43,7 @@ public class LogFileTests
         Assert.Contains("still logged", bed.Errors);
     }
 
-    public static TheoryData<string> NotRegularFiles() => new(SpecialFiles.Makers.Keys);
+    public static TheoryData<string> NotRegularFiles() => new(NonRegularFiles.Makers.Keys);
 
     /// <summary>A FIFO would block the open for good (nobody reads it); the others cannot hold lines. Root is not stopped by any of them.</summary>
     [Theory]
@@ -52,8 +52,8 @@ public class LogFileTests
     {
         using var bed = new SaveTestBed();
         string path = Path.Combine(bed.Folder, "StarPaws.log");
-        SpecialFiles.Makers[what](path);
-        string before = SpecialFiles.Describe(path);
+        NonRegularFiles.Makers[what](path);
+        string before = NonRegularFiles.Describe(path);
 
         using (LogFile.Attach(bed.Folder))
         {
@@ -65,7 +65,7 @@ public class LogFileTests
         var warning = Assert.Single(bed.Lines, l => l.Level == LogLevel.Warning);
         Assert.StartsWith("No log file is kept in this run: ", warning.Text);
         Assert.Contains(path, warning.Text);
-        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Equal(before, NonRegularFiles.Describe(path));
         Assert.False(File.Exists(path + ".1"));
     }
 
@@ -93,7 +93,7 @@ public class LogFileTests
     public void AFailedSavePointsToTheLogOnlyWhenTheDetailsAreInIt(string log, bool pointsThere)
     {
         using var bed = new SaveTestBed();
-        if (log == "refused") SpecialFiles.MakeFifo(Path.Combine(bed.Folder, "StarPaws.log"));
+        if (log == "refused") NonRegularFiles.MakeFifo(Path.Combine(bed.Folder, "StarPaws.log"));
         using var file = log == "not kept" ? null : LogFile.Attach(bed.Folder);
         var pd = bed.Start();
         Directory.CreateDirectory(bed.SavePath + ".tmp"); // the new save cannot be written

@@ -43,7 +43,7 @@ public sealed class GameSettingsFileTests : IDisposable
         ["the root is a list"] = (path => File.WriteAllText(path, "[1, 2]"), "is not a JSON object"),
         ["the root is a text"] = (path => File.WriteAllText(path, "\"https://news.example/\""), "is not a JSON object"),
         // Nobody writes to it: a plain open would wait for good.
-        ["a FIFO has the file's name"] = (SpecialFiles.MakeFifo, "is a FIFO"),
+        ["a FIFO has the file's name"] = (NonRegularFiles.MakeFifo, "is a FIFO"),
         ["the file is far too large"] = (path => File.WriteAllText(path, "{ \"WebPageAddress\": \"https://news.example/\" }" + new string(' ', 100_000)), "bytes long"),
     };
 

@@ -4,7 +4,7 @@ using StarPaws.Game;
 namespace StarPaws.Tests.Beds;
 
 /// <summary>Makes the things other than a regular file that can stand at a path the game reads or writes.</summary>
-internal static class SpecialFiles
+internal static class NonRegularFiles
 {
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
