@@ -46,7 +46,9 @@ if (options.DataDir != null && !DataFolderReady(options.DataDir, out string? pro
 
 try
 {
-    if (options.Simulate) return GameLaunch.RunSimulation(options, Console.Out);
+    // A broken install is told in one line before any of it is used. The simulation keeps no log
+    // file, so it checks at once; the other runs once the log file can record the line as well.
+    if (options.Simulate) return InstallCheck.Passes() ? GameLaunch.RunSimulation(options, Console.Out) : 1;
     if (options.AnimalLineupPath != null) return AnimalLineup.Write(options.AnimalLineupPath, Console.Error);
     if (!options.PrintSave && !DisplayCheck.DisplayAvailable())
     {
@@ -56,6 +58,7 @@ try
     var device = DesktopDevice.Create(options);
     // The log goes to a file in the data folder as well, so a player can send it with a report.
     using var logFile = LogFile.Attach(device.DataFolder);
+    if (!InstallCheck.Passes()) return 1;
     if (options.PrintSave) return GameLaunch.PrintSave(options, device, Console.Out);
     int windowExit = new GameWindow(options, sinceStart).Run();
     return QuitSignals.Requested ? QuitSignals.ExitCode : windowExit;

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using Raylib_cs;
 using StarPaws.Engine;
+using StarPaws.Game;
 
 namespace StarPaws.Desktop.Drawing;
 
@@ -8,7 +10,7 @@ namespace StarPaws.Desktop.Drawing;
 /// The game's text font: the characters listed beside the font file by the subset tool, rendered
 /// once at a large size into a grey-and-alpha glyph atlas that is premultiplied and given its
 /// mipmaps on the CPU, then uploaded once and scaled down when drawn. Falls back to Raylib's
-/// built-in font (ASCII only) when the font or its list is missing.
+/// built-in font (ASCII only), with one warning, when the font or its list is missing or damaged.
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
@@ -18,8 +20,19 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>Raylib's simple row packing of the atlas (its other choice is a skyline packer).</summary>
     private const int RowPacking = 0;
 
+    /// <summary>
+    /// The shipped list holds about 400; with 2048 the glyph atlas stays within 4096 x 4096 pixels, a
+    /// texture every graphics driver takes (a list of a million would ask the native library for an
+    /// atlas it cannot allocate).
+    /// </summary>
+    public const int MaxCodepoints = 2048;
+    /// <summary>A line is about 8 bytes; a file many times the size of a full list is refused unread.</summary>
+    private const int MaxCodepointListBytes = MaxCodepoints * 64;
+    private const int FirstPrintable = 0x20, LastCodepoint = 0x10FFFF, FirstSurrogate = 0xD800, LastSurrogate = 0xDFFF;
+
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "StarPawsText-Bold.otf");
 
+    /// <summary>True for a font loaded from the file (all of it is ours); false for the built-in one, of which only the texture is.</summary>
     private readonly bool _owned;
 
     private GameFont(Font font, bool owned)
@@ -35,16 +48,25 @@ internal sealed unsafe class GameFont : IDisposable
 
     public static GameFont Load(string path)
     {
-        if (!File.Exists(path)) return BuiltIn($"Font not found: {path}; texts other than ASCII will not show");
+        if (!Path.Exists(path)) return BuiltIn($"Font not found: {path}; texts other than ASCII will not show");
         string listPath = CodepointListPath(path);
-        if (!File.Exists(listPath)) return BuiltIn($"Code point list not found: {listPath}; texts other than ASCII will not show");
+        if (!Path.Exists(listPath)) return BuiltIn($"Code point list not found: {listPath}; texts other than ASCII will not show");
 
+        // Both files are looked over before the native library sees them: a damaged one crashes it.
         int[] codepoints;
-        try { codepoints = ReadCodepointList(listPath); }
-        catch (InvalidDataException e) { return BuiltIn(e.Message); }
+        byte[] data;
+        try
+        {
+            codepoints = ReadCodepointList(listPath);
+            data = RegularFile.ReadAllBytes(path, FontFileCheck.MaxBytes);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return BuiltIn($"{e.Message.TrimEnd('.')}; texts other than ASCII will not show");
+        }
         if (codepoints.Length == 0) return BuiltIn($"Code point list is empty: {listPath}");
+        if (FontFileCheck.Problem(data) is string problem) return BuiltIn($"The font {path} {problem}; texts other than ASCII will not show");
 
-        byte[] data = File.ReadAllBytes(path);
         var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
@@ -66,7 +88,7 @@ internal sealed unsafe class GameFont : IDisposable
 
     /// <summary>
     /// Premultiplies grey-and-alpha pixels in place, rounding down as Raylib's own premultiply does;
-    /// kept at two bytes a pixel, the atlas uploads at half the size of colour pixels.
+    /// kept at two bytes a pixel, an atlas uploads at half the size of colour pixels.
     /// </summary>
     private static void PremultiplyGrayAlpha(Image image)
     {
@@ -75,29 +97,49 @@ internal sealed unsafe class GameFont : IDisposable
         for (int i = 0; i < count; i++, pixel += 2) pixel[0] = (byte)(pixel[0] * (pixel[1] / 255f));
     }
 
-    /// <summary>Reads a list of code points, one "U+XXXX" a line.</summary>
+    /// <summary>
+    /// Reads a list of code points, one "U+XXXX" a line, each a character (not a surrogate half) from
+    /// the space onwards, and at most <see cref="MaxCodepoints"/> of them.
+    /// </summary>
     public static int[] ReadCodepointList(string path)
     {
-        var lines = File.ReadAllLines(path);
-        var codepoints = new int[lines.Length];
-        for (int i = 0; i < lines.Length; i++)
+        string text = Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, MaxCodepointListBytes));
+        var codepoints = new List<int>();
+        using var reader = new StringReader(text);
+        for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
-            string line = lines[i].Trim();
-            if (!line.StartsWith("U+", StringComparison.Ordinal) ||
-                !int.TryParse(line.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out codepoints[i]))
-                throw new InvalidDataException($"{path} line {i + 1}: expected a code point like U+3042, found \"{line}\"");
+            if (codepoints.Count == MaxCodepoints)
+                throw new InvalidDataException($"{path}: lists more than {MaxCodepoints} code points");
+            string entry = line.Trim();
+            if (!entry.StartsWith("U+", StringComparison.Ordinal) ||
+                !int.TryParse(entry.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int codepoint) ||
+                codepoint < FirstPrintable || codepoint > LastCodepoint || (codepoint >= FirstSurrogate && codepoint <= LastSurrogate))
+                throw new InvalidDataException($"{path} line {codepoints.Count + 1}: expected a code point like U+3042, found \"{entry}\"");
+            codepoints.Add(codepoint);
         }
-        return codepoints;
+        return codepoints.ToArray();
     }
 
+    /// <summary>
+    /// Raylib's built-in font with a texture of its own: Raylib keeps that font's glyphs white with
+    /// straight alpha, and the window blends premultiplied, so drawn as it is every glyph would be a
+    /// white box. Its glyphs and rectangles stay Raylib's.
+    /// </summary>
     private static GameFont BuiltIn(string warning)
     {
         Log.Warning(warning);
-        return new GameFont(Raylib.GetFontDefault(), owned: false);
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        PremultiplyGrayAlpha(image);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return new GameFont(font, owned: false);
     }
 
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);
+        else Raylib.UnloadTexture(Font.Texture);
     }
 }

@@ -14,6 +14,12 @@ public static class Log
     /// <summary>Receives every line, printed or not.</summary>
     public static Action<LogLevel, string>? Listener { get; set; }
 
+    /// <summary>
+    /// The file that keeps the log's lines while one is being written, else null. Whoever writes the
+    /// file keeps this up to date, so a message points a player there only when the lines really are there.
+    /// </summary>
+    public static string? FilePath { get; set; }
+
     /// <summary>Where printed lines go; standard error by default so standard output stays clean for data.</summary>
     public static TextWriter Output { get; set; } = Console.Error;
 

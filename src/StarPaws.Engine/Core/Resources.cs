@@ -43,14 +43,23 @@ public sealed class ResourceCatalog
     /// <summary>The resource of that name and type, or null (with an error in the log) when there is none.</summary>
     public T? Load<T>(string name) where T : class
     {
+        object? item = Made(name);
+        if (item is T t) return t;
+        Log.Error(item == null ? $"Resource not found: \"{name}\"" : $"Resource \"{name}\" is a {item.GetType().Name}, not a {typeof(T).Name}");
+        return null;
+    }
+
+    /// <summary>The resource of that name and type, or null without a word: for checks that report a missing one in their own terms.</summary>
+    public T? Find<T>(string name) where T : class => Made(name) as T;
+
+    private object? Made(string name)
+    {
         if (!_items.TryGetValue(name, out var item) && _lazy.TryGetValue(name, out var make))
         {
             if (!(_released.Remove(name, out var weak) && weak.TryGetTarget(out item))) item = make();
             _items[name] = item;
         }
-        if (item is T t) return t;
-        Log.Error(item == null ? $"Resource not found: \"{name}\"" : $"Resource \"{name}\" is a {item.GetType().Name}, not a {typeof(T).Name}");
-        return null;
+        return item;
     }
 
     /// <summary>

@@ -116,5 +116,8 @@ public sealed class SpriteSet
         return null;
     }
 
+    /// <summary>Whether the set has a sprite of that name, asked without a word in the log.</summary>
+    public bool Contains(string name) => _sprites.ContainsKey(name);
+
     public IEnumerable<Sprite> All => _sprites.Values;
 }

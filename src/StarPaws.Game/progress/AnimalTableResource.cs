@@ -12,6 +12,9 @@ public static class AnimalTableResource
 {
     public const string ResourceName = "AnimalData";
 
+    /// <summary>The shipped table is about 7 KB; a file this large is not the table and is refused unread.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
     /// <summary>Where the shipped table lives, relative to the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "AnimalData.json");
 
@@ -27,8 +30,8 @@ public static class AnimalTableResource
     {
         try
         {
-            if (!File.Exists(path)) throw new InvalidDataException($"The animal table file \"{path}\" is missing.");
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (!Path.Exists(path)) throw new InvalidDataException($"The animal table file \"{path}\" is missing.");
+            using var doc = RegularFile.ReadJson(path, MaxBytes);
             return Parse(doc.RootElement, path);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -43,6 +46,10 @@ public static class AnimalTableResource
             throw;
         }
     }
+
+    /// <summary>A complaint about one column of one row, naming the file, the row and its animal.</summary>
+    public static string RowProblem(string path, int index, string column, string problem) =>
+        $"The animal table file \"{path}\", row {index} ({(EN_ANIMAL_KIND)index}): {column} {problem}.";
 
     private static Entity_AnimalData Parse(JsonElement root, string path)
     {
@@ -87,8 +94,7 @@ public static class AnimalTableResource
     /// <summary>Reads one row's columns, naming the file, row and column in every complaint.</summary>
     private readonly struct RowReader(JsonElement row, string path, int index)
     {
-        public InvalidDataException Fail(string column, string problem) =>
-            new($"The animal table file \"{path}\", row {index} ({(EN_ANIMAL_KIND)index}): {column} {problem}.");
+        public InvalidDataException Fail(string column, string problem) => new(RowProblem(path, index, column, problem));
 
         private JsonElement Column(string column)
         {

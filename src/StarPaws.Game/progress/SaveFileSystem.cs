@@ -1,28 +1,21 @@
 using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace StarPaws.Game;
 
 /// <summary>
 /// The few file-system calls the save needs beyond what .NET offers. On Linux the save file is
-/// opened without blocking (a FIFO named like the save must not hang the start-up) and only used
-/// when it is a regular file; a missing save is told apart from a folder that cannot be searched;
-/// a file is set aside by renaming whatever it is, never over another name; the new backup is a
-/// hard link to the current file; the folder is flushed after a rename so the new name survives a
-/// power cut. Elsewhere the plain .NET calls stand in.
+/// opened as <see cref="RegularFile"/> opens every file (a FIFO named like the save must not hang the
+/// start-up); a missing save is told apart from a folder that cannot be searched; a file is set
+/// aside by renaming whatever it is, never over another name; the new backup is a hard link to the
+/// current file; the folder is flushed after a rename so the new name survives a power cut.
+/// Elsewhere the plain .NET calls stand in.
 /// </summary>
 internal static class SaveFileSystem
 {
     private const int O_RDONLY = 0;
-    private const int O_NOCTTY = 0x100;
-    private const int O_NONBLOCK = 0x800;
     private const int O_CLOEXEC = 0x80000;
-    private const int AT_EMPTY_PATH = 0x1000;
     private const uint STATX_TYPE = 1;
-    private const int StatxModeOffset = 28;
-    private const int EPERM = 1;
     private const int ENOENT = 2;
-    private const int EACCES = 13;
     private const int EINVAL = 22;
     private const int ENOSYS = 38;
     private const int AT_FDCWD = -100;
@@ -72,28 +65,11 @@ internal static class SaveFileSystem
             if (rename(path, newPath) == 0) return;
             errno = Marshal.GetLastPInvokeError();
         }
-        throw ErrorFor(errno, path);
+        throw RegularFile.ErrorFor(errno, path);
     }
 
     /// <summary>Opens <paramref name="path"/> (following links) for reading; throws an input/output error when it cannot be opened or is not a regular file.</summary>
-    public static FileStream OpenRegularFileForReading(string path)
-    {
-        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        int fd = open(path, O_RDONLY | O_NONBLOCK | O_CLOEXEC | O_NOCTTY);
-        if (fd < 0) throw ErrorFor(Marshal.GetLastPInvokeError(), path);
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
-        try
-        {
-            string? kind = NonRegularKind(fd);
-            if (kind != null) throw new NotARegularFileException(path, kind);
-            return new FileStream(handle, FileAccess.Read, bufferSize: 0);
-        }
-        catch
-        {
-            handle.Dispose();
-            throw;
-        }
-    }
+    public static FileStream OpenRegularFileForReading(string path) => RegularFile.OpenForReading(path);
 
     /// <summary>Makes <paramref name="newPath"/> a second name of <paramref name="existing"/>; copies (and flushes) where the file system has no hard links.</summary>
     public static void LinkOrCopy(string existing, string newPath)
@@ -108,43 +84,14 @@ internal static class SaveFileSystem
     public static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
-        int fd = open(folder, O_RDONLY | O_CLOEXEC);
-        if (fd < 0) throw ErrorFor(Marshal.GetLastPInvokeError(), folder);
+        int fd = RegularFile.open(folder, O_RDONLY | O_CLOEXEC);
+        if (fd < 0) throw RegularFile.ErrorFor(Marshal.GetLastPInvokeError(), folder);
         try
         {
-            if (fsync(fd) != 0) throw ErrorFor(Marshal.GetLastPInvokeError(), folder);
+            if (fsync(fd) != 0) throw RegularFile.ErrorFor(Marshal.GetLastPInvokeError(), folder);
         }
         finally { close(fd); }
     }
-
-    /// <summary>What an open file is when it is not a regular file ("a directory", "a FIFO", ...); null for a regular file.</summary>
-    private static string? NonRegularKind(int fd)
-    {
-        var buffer = new byte[256];
-        // Without the call (a very old kernel) the file is taken as regular, as .NET itself would.
-        if (statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, buffer) != 0) return null;
-        int type = BitConverter.ToUInt16(buffer, StatxModeOffset) & 0xF000;
-        return type switch
-        {
-            0x8000 => null,
-            0x4000 => "a directory",
-            0x1000 => "a FIFO",
-            0x2000 => "a character device",
-            0x6000 => "a block device",
-            0xC000 => "a socket",
-            _ => "not a regular file",
-        };
-    }
-
-    private static Exception ErrorFor(int errno, string path) => errno switch
-    {
-        EACCES or EPERM => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
-        ENOENT => new FileNotFoundException($"Could not find file '{path}'.", path),
-        _ => new IOException($"{Marshal.GetPInvokeErrorMessage(errno)}: '{path}'"),
-    };
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
@@ -172,12 +119,4 @@ public enum SavePathState
     Missing,
     /// <summary>The folder on the way cannot be searched: whether a save is there cannot be told.</summary>
     Unreachable,
-}
-
-/// <summary>The save's path names a directory, a FIFO, a device or a socket: an input/output problem, not a damaged file.</summary>
-public sealed class NotARegularFileException(string path, string kind)
-    : IOException($"'{path}' is {kind}, not a regular file.")
-{
-    /// <summary>What the path names instead: "a directory", "a FIFO", ...</summary>
-    public string Kind { get; } = kind;
 }

@@ -1,3 +1,5 @@
+using StarPaws.Engine;
+
 namespace StarPaws.Game;
 
 /// <summary>Something about the save the player must be told, in Japanese and in English, on the screen in play.</summary>
@@ -62,6 +64,8 @@ public sealed class SaveFailedNotice(SaveFailureKind kind, string folder) : Save
 {
     public SaveFailureKind Kind { get; } = kind;
     public string Folder { get; } = folder;
+    /// <summary>The log file that holds the failure's details, or null when no log file could be written.</summary>
+    public string? LogPath { get; } = Log.FilePath;
 
     public override string MessageJa => Text(GameText.Japanese);
     public override string MessageEn => Text(GameText.English);
@@ -69,7 +73,11 @@ public sealed class SaveFailedNotice(SaveFailureKind kind, string folder) : Save
     private string Text(TextTable table) => Kind switch
     {
         SaveFailureKind.Blocked => table[TextId.SaveBlocked],
-        SaveFailureKind.WriteFailed => table.Format(TextId.SaveWriteFailed, LogFileName, Folder),
-        _ => table.Format(TextId.SaveBackupFailed, LogFileName, Folder),
+        SaveFailureKind.WriteFailed => table.Format(TextId.SaveWriteFailed, DetailsInLog(table), Folder),
+        _ => table.Format(TextId.SaveBackupFailed, DetailsInLog(table), Folder),
     };
+
+    /// <summary>Points the player to the log only when the details really are in it.</summary>
+    private string DetailsInLog(TextTable table) =>
+        LogPath == null ? "" : table.Format(TextId.SaveDetailsInLog, Path.GetFileName(LogPath));
 }

@@ -6,13 +6,16 @@ namespace StarPaws.Game;
 /// <summary>
 /// "StarPaws.settings.json" beside the program, read and parsed once and then handed to the loaders
 /// that give its values meaning (<see cref="SaveSettings"/>, <see cref="RewardVideoSettings"/>,
-/// <see cref="WebPageSettings"/>, <see cref="OutsideAddresses"/>). A file that is missing, unreadable,
-/// not JSON or not a JSON object is reported here, once, and then gives no values at all, so every
-/// loader falls back to its built-in ones.
+/// <see cref="WebPageSettings"/>, <see cref="OutsideAddresses"/>). It may start with the byte-order mark
+/// some editors write. A file that is missing, unreadable, not JSON or not a JSON object is reported
+/// here, once, and then gives no values at all, so every loader falls back to its built-in ones.
 /// </summary>
 public sealed class GameSettingsFile
 {
     public const string FileName = "StarPaws.settings.json";
+
+    /// <summary>The shipped file is under 1 KB; anything this large is not a settings file and is refused unread.</summary>
+    public const long MaxBytes = 64 * 1024;
 
     public static string DefaultPath => System.IO.Path.Combine(AppContext.BaseDirectory, FileName);
 
@@ -40,7 +43,7 @@ public sealed class GameSettingsFile
         JsonElement root;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = RegularFile.ReadJson(path, MaxBytes);
             root = doc.RootElement.Clone();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

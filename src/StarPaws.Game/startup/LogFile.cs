@@ -7,7 +7,8 @@ namespace StarPaws.Game;
 /// Keeps the game's log in a file in the data folder, so a player can send it with a report, even
 /// while the log is silent on the console in play. When the file passes <see cref="MaxBytes"/> it
 /// becomes "StarPaws.log.1" (replacing the older one) and a new file starts: at most twice that on disk.
-/// A log file that cannot be written is given up silently; the game never stops for its log.
+/// A log file that cannot be written (no permission, or something other than a regular file at its
+/// name, such as a FIFO that would block) is given up with one warning; the game never stops for its log.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -51,9 +52,14 @@ public sealed class LogFile : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             if (File.Exists(_path) && new FileInfo(_path).Length >= MaxBytes) File.Move(_path, _path + ".1", overwrite: true);
-            _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            _writer = new StreamWriter(RegularFile.OpenForAppending(_path), new UTF8Encoding(false)) { AutoFlush = true };
+            Log.FilePath = _path;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Close(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Close();
+            Log.Warning($"No log file is kept in this run: {e.Message}");
+        }
     }
 
     private void Rotate()
@@ -67,6 +73,7 @@ public sealed class LogFile : IDisposable
         try { _writer?.Dispose(); }
         catch (IOException) { }
         _writer = null;
+        if (Log.FilePath == _path) Log.FilePath = null;
     }
 
     public void Dispose() => Close();

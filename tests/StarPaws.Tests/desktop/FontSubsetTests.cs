@@ -50,6 +50,10 @@ public class FontSubsetTests
     [InlineData("A\n")]
     [InlineData("U+\n")]
     [InlineData("U+00G1\n")]
+    [InlineData("U+001F\n")]     // a control character: nothing to draw
+    [InlineData("U+D800\n")]     // half of a surrogate pair, not a character
+    [InlineData("U+110000\n")]   // beyond the last code point
+    [InlineData("U+FFFFFFFF\n")] // reads as a negative number
     public void A_line_that_is_not_a_code_point_is_reported(string text)
     {
         string file = Path.GetTempFileName();

@@ -10,15 +10,17 @@ internal static class GameProcess
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "StarPaws.dll");
 
     /// <param name="environment">Variables to set for the program; a null value removes the variable.</param>
+    /// <param name="programFolder">Where the program is run from (an <see cref="InstallCopy"/>); the one beside the tests by default.</param>
     public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null)
     {
+        string folder = programFolder ?? AppContext.BaseDirectory;
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
@@ -41,7 +43,7 @@ internal static class GameProcess
             }
             start.ArgumentList.Add("dotnet");
         }
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(Path.Combine(folder, Path.GetFileName(ProgramPath)));
         foreach (var a in args) start.ArgumentList.Add(a);
 
         try

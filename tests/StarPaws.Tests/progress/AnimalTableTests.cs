@@ -86,6 +86,7 @@ public class AnimalTableTests
         { "ID given as a number", t => t.Replace("\"ID\": \"CAPIPARA\"", "\"ID\": \"3\""), "row 3 (CAPIPARA): ID is \"3\", not the name of an animal" },
         { "missing column", t => t.Replace("\"PolyName\": \"Body_KABA\"", "\"Poly\": \"Body_KABA\""), "row 20 (KABA): PolyName is missing" },
         { "broken JSON", t => t[..^5], "cannot be read" },
+        { "far too large", t => t + new string(' ', 1024 * 1024), "bytes long" },
     };
 
     [Theory]
@@ -123,4 +124,38 @@ public class AnimalTableTests
         AnimalTableResource.Register(catalog);
         Assert.Same(catalog.Load<Entity_AnimalData>("AnimalData"), catalog.Load<Entity_AnimalData>("AnimalData"));
     }
+
+    public static TheoryData<string> NotRegularFiles() => new(NonRegularFiles.Makers.Keys);
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void SomethingOtherThanAFileAtTheTablesPathIsRefusedAtOnce(string what)
+    {
+        string folder = Directory.CreateTempSubdirectory("starpaws-table-").FullName;
+        string path = Path.Combine(folder, "AnimalData.json");
+        NonRegularFiles.Makers[what](path);
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path));
+            Assert.Contains(path, e.Message);
+            Assert.Contains("not a regular file", e.Message);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void ATableSavedWithAByteOrderMarkReadsAsTheShippedOne()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"AnimalData-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, File.ReadAllText(AnimalTableResource.DefaultPath), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        try
+        {
+            var table = AnimalTableResource.Load(path);
+            Assert.Equal(Shipped.param.Select(Columns), table.param.Select(Columns));
+        }
+        finally { File.Delete(path); }
+    }
+
+    private static string Columns(Entity_AnimalData.Param p) =>
+        $"{p.ID} {p.StartSpeed} {p.StartKasoku} {p.MaxSpeed} {p.Kasoku} {p.SkyKasoku} {p.BSize} {p.JumpPower} {p.JumpNum} {p.Gravity} {p.Damage} {p.Rare} {p.Coins} {p.PrefabName} {p.IconName} {p.PolyName}";
 }

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Progress;
@@ -40,5 +41,81 @@ public class LogFileTests
         Log.Error("still logged");
 
         Assert.Contains("still logged", bed.Errors);
+    }
+
+    public static TheoryData<string> NotRegularFiles() => new(NonRegularFiles.Makers.Keys);
+
+    /// <summary>A FIFO would block the open for good (nobody reads it); the others cannot hold lines. Root is not stopped by any of them.</summary>
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void SomethingOtherThanAFileAtTheLogsNameIsLeftAloneAndPlayGoesOnWithoutTheLog(string what)
+    {
+        using var bed = new SaveTestBed();
+        string path = Path.Combine(bed.Folder, "StarPaws.log");
+        NonRegularFiles.Makers[what](path);
+        string before = NonRegularFiles.Describe(path);
+
+        using (LogFile.Attach(bed.Folder))
+        {
+            Assert.Null(Log.FilePath);
+            Log.Error("still logged");
+        }
+
+        Assert.Contains("still logged", bed.Errors);
+        var warning = Assert.Single(bed.Lines, l => l.Level == LogLevel.Warning);
+        Assert.StartsWith("No log file is kept in this run: ", warning.Text);
+        Assert.Contains(path, warning.Text);
+        Assert.Equal(before, NonRegularFiles.Describe(path));
+        Assert.False(File.Exists(path + ".1"));
+    }
+
+    [Fact]
+    public void TheLogNamesItsFileOnlyWhileItIsWritten()
+    {
+        using var bed = new SaveTestBed();
+        var file = LogFile.Attach(bed.Folder);
+        Assert.Equal(file.FilePath, Log.FilePath);
+        file.Dispose();
+        Assert.Null(Log.FilePath);
+        Assert.DoesNotContain(bed.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    /// <summary>How the log stands when a save fails: written in the data folder, never attached, or refused (a FIFO at its name).</summary>
+    public static TheoryData<string, bool> LogStates() => new()
+    {
+        { "written", true },
+        { "not kept", false },
+        { "refused", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogStates))]
+    public void AFailedSavePointsToTheLogOnlyWhenTheDetailsAreInIt(string log, bool pointsThere)
+    {
+        using var bed = new SaveTestBed();
+        if (log == "refused") NonRegularFiles.MakeFifo(Path.Combine(bed.Folder, "StarPaws.log"));
+        using var file = log == "not kept" ? null : LogFile.Attach(bed.Folder);
+        var pd = bed.Start();
+        Directory.CreateDirectory(bed.SavePath + ".tmp"); // the new save cannot be written
+        pd.SaveData();
+        Directory.CreateDirectory(bed.SavePath + ".bak.tmp"); // nor, on the next save, can the backup be refreshed
+        Directory.Delete(bed.SavePath + ".tmp");
+        pd.SaveData();
+
+        var notices = pd.TakeSaveNotices().Cast<SaveFailedNotice>().ToList();
+        Assert.Equal([SaveFailureKind.WriteFailed, SaveFailureKind.BackupFailed], notices.Select(n => n.Kind));
+        foreach (var notice in notices)
+        {
+            string en = notice.MessageEn.Split('\n')[0], ja = notice.MessageJa.Split('\n')[0];
+            Assert.Equal(pointsThere, en.EndsWith(". Details are in StarPaws.log."));
+            Assert.Equal(pointsThere, ja.EndsWith("。くわしくは StarPaws.log にあります。"));
+            Assert.Equal(pointsThere, notice.MessageEn.Contains("Details"));
+            Assert.Equal(pointsThere, notice.MessageJa.Contains("くわしく"));
+            // With or without the sentence the first line ends at a full stop, and the folder follows.
+            Assert.EndsWith(".", en);
+            Assert.EndsWith("。", ja);
+            Assert.EndsWith("\nFolder: " + bed.Folder, notice.MessageEn);
+        }
+        if (pointsThere) Assert.Contains("PlayerData SaveError: ", File.ReadAllText(Path.Combine(bed.Folder, "StarPaws.log")));
     }
 }

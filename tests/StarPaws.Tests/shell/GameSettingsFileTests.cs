@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;
@@ -41,6 +42,9 @@ public sealed class GameSettingsFileTests : IDisposable
         ["the file is cut short"] = (path => File.WriteAllText(path, "{ \"SaveCipherKey\": \"g8WtRt1Q"), "could not be read"),
         ["the root is a list"] = (path => File.WriteAllText(path, "[1, 2]"), "is not a JSON object"),
         ["the root is a text"] = (path => File.WriteAllText(path, "\"https://news.example/\""), "is not a JSON object"),
+        // Nobody writes to it: a plain open would wait for good.
+        ["a FIFO has the file's name"] = (NonRegularFiles.MakeFifo, "is a FIFO"),
+        ["the file is far too large"] = (path => File.WriteAllText(path, "{ \"WebPageAddress\": \"https://news.example/\" }" + new string(' ', 100_000)), "bytes long"),
     };
 
     public static TheoryData<string> UnusableFileCases() => new(UnusableFiles.Keys);
@@ -79,6 +83,21 @@ public sealed class GameSettingsFileTests : IDisposable
         var outside = OutsideAddresses.From(file);
         Assert.All(new[] { WebPageSettings.From(file), outside.MakerApps, outside.StorePage, outside.SocialPage, outside.PrivacyPolicy },
             a => Assert.True(WebAddress.IsWeb(a), a));
+        Assert.Empty(_bed.Errors);
+    }
+
+    /// <summary>Editors on some systems begin a UTF-8 file with a byte-order mark; the file reads as without one.</summary>
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_whole()
+    {
+        File.WriteAllText(_bed.Path, File.ReadAllText(GameSettingsFile.DefaultPath), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(_bed.Path)[..3]);
+
+        var file = GameSettingsFile.Read(_bed.Path);
+
+        Assert.True(file.WasRead);
+        Assert.Equal(SaveSettings.Shipped.CoinShadowOffset, SaveSettings.From(file).CoinShadowOffset);
+        Assert.Equal(OutsideAddresses.From(GameSettingsFile.Read(GameSettingsFile.DefaultPath)), OutsideAddresses.From(file));
         Assert.Empty(_bed.Errors);
     }
 }

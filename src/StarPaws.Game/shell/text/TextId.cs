@@ -62,10 +62,12 @@ public enum TextId
     /// <summary>{0}: the data folder.</summary>
     SaveOffFolderUnreachable,
     SaveBlocked,
-    /// <summary>{0}: the log file's name, {1}: the data folder.</summary>
+    /// <summary>{0}: <see cref="SaveDetailsInLog"/> or nothing, {1}: the data folder.</summary>
     SaveWriteFailed,
-    /// <summary>{0}: the log file's name, {1}: the data folder.</summary>
+    /// <summary>{0}: <see cref="SaveDetailsInLog"/> or nothing, {1}: the data folder.</summary>
     SaveBackupFailed,
+    /// <summary>{0}: the log file's name. Ends the first line of the two above when the log could be written; the English text starts with the space it needs after a sentence.</summary>
+    SaveDetailsInLog,
     /// <summary>{0}: the name the unreadable file was kept under.</summary>
     SaveRestoredFromBackup,
     /// <summary>{0}: the name the unreadable file was kept under.</summary>

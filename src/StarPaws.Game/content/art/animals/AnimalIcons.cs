@@ -11,6 +11,8 @@ namespace StarPaws.Game;
 public static class AnimalIcons
 {
     public const string ResourceName = "AnimalIcons";
+    /// <summary>Follows an icon's name to name its small version.</summary>
+    public const string SmallSuffix = "_S";
     private const float BadgeRadius = 0.5f;
     private const float SmallScale = 0.5f;
 
@@ -23,7 +25,7 @@ public static class AnimalIcons
     private static readonly SpriteSet Set = BuildSet();
 
     public static string IconName(EN_ANIMAL_KIND kind) => "Icon_" + kind;
-    public static string SmallIconName(EN_ANIMAL_KIND kind) => IconName(kind) + "_S";
+    public static string SmallIconName(EN_ANIMAL_KIND kind) => IconName(kind) + SmallSuffix;
 
     public static void Register(ResourceCatalog resources) => resources.Register(ResourceName, Set);
 
