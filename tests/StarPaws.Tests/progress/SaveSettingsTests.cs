@@ -57,12 +57,13 @@ public class SaveSettingsTests : IDisposable
     [Fact]
     public void AnEndlessOffsetIsShownCutOnOneLine()
     {
-        string digits = new('7', 100_000);
+        // Long enough to be cut, short enough that the settings file stays under its size limit.
+        string digits = new('7', 10_000);
 
         SaveSettings.From(_bed.Read($"{{{Key}, \"CoinShadowOffset\": {digits}}}"));
 
         string error = Assert.Single(_bed.Errors);
-        Assert.Contains("...(cut, 100000 characters)", error);
+        Assert.Contains("...(cut, 10000 characters)", error);
         Assert.True(error.Length < 600, $"the line is {error.Length} characters long");
     }
 
