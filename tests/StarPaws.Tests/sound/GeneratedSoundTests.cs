@@ -65,6 +65,21 @@ public class GeneratedSoundTests
         Assert.True(seam <= normalStep, $"{kind}: the seam jumps by {seam}, while steps near it are at most {normalStep}");
     }
 
+    /// <summary>Widest an effect may stray from the median effect's loudness, in dB: beyond it a cry or a chime is lost under the others.</summary>
+    private const double EffectBandDb = 4.0;
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_sounds_within_four_dB_of_the_median_effect(EN_SE_SYSTEM kind)
+    {
+        var levels = Enum.GetValues<EN_SE_SYSTEM>().Select(k => SoundingDb(SoundLibrary.Effects[(int)k].Samples)).OrderBy(v => v).ToList();
+        double median = (levels[(levels.Count - 1) / 2] + levels[levels.Count / 2]) / 2;
+
+        double level = SoundingDb(SoundLibrary.Effects[(int)kind].Samples);
+
+        Assert.True(Math.Abs(level - median) <= EffectBandDb, $"{kind} sounds at {level:0.0} dB, the median effect at {median:0.0} dB");
+    }
+
     [Fact]
     public void A_note_still_ringing_at_the_end_of_a_loop_rings_on_at_its_start()
     {
@@ -118,6 +133,24 @@ public class GeneratedSoundTests
         double sum = 0;
         foreach (short v in samples) sum += (double)v * v;
         return Math.Sqrt(sum / samples.Length) / short.MaxValue;
+    }
+
+    private static double Db(double rms) => 20 * Math.Log10(rms);
+
+    /// <summary>Loudness of what sounds: the RMS in dB of the 10 ms blocks above -50 dBFS, so gaps and fading tails do not count.</summary>
+    private static double SoundingDb(short[] samples)
+    {
+        int block = Synth.Frames(0.01);
+        double total = 0;
+        long counted = 0;
+        for (int from = 0; from + block <= samples.Length; from += block)
+        {
+            double rms = Rms(samples.AsSpan(from, block));
+            if (Db(rms) <= -50) continue;
+            total += rms * rms * block;
+            counted += block;
+        }
+        return Db(Math.Sqrt(total / counted));
     }
 
     private static int Peak(short[] samples) => samples.Max(v => Math.Abs((int)v));

@@ -90,10 +90,10 @@ public sealed class EffectCanvas
         return this;
     }
 
-    /// <summary>The finished effect, scaled to the given peak.</summary>
-    public float[] Finish(float peak)
+    /// <summary>The finished effect, brought to the given sounding loudness (see <see cref="Loudness"/>) with its peaks below <paramref name="ceiling"/>.</summary>
+    public float[] Finish(float rms, float ceiling)
     {
-        Synth.Normalize(_samples, peak);
+        Loudness.Level(_samples, rms, ceiling);
         return _samples;
     }
 
