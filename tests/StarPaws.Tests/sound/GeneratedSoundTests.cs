@@ -67,6 +67,10 @@ public class GeneratedSoundTests
 
     /// <summary>Widest an effect may stray from the median effect's loudness, in dB: beyond it a cry or a chime is lost under the others.</summary>
     private const double EffectBandDb = 4.0;
+    /// <summary>Largest change of level across a loop's seam, in dB: more is heard as a dip or a jump each time round.</summary>
+    private const double LoopJoinDb = 3.0;
+    /// <summary>Stretch either side of the seam whose loudness is compared.</summary>
+    private const double JoinSeconds = 0.2;
 
     [Theory]
     [MemberData(nameof(Effects))]
@@ -78,6 +82,31 @@ public class GeneratedSoundTests
         double level = SoundingDb(SoundLibrary.Effects[(int)kind].Samples);
 
         Assert.True(Math.Abs(level - median) <= EffectBandDb, $"{kind} sounds at {level:0.0} dB, the median effect at {median:0.0} dB");
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Each_loop_keeps_its_level_across_the_seam(EN_BGM_KIND kind)
+    {
+        var s = SoundLibrary.Music[(int)kind].Samples;
+        int span = Synth.Frames(JoinSeconds);
+
+        double end = Db(Rms(s.AsSpan(s.Length - span))), start = Db(Rms(s.AsSpan(0, span)));
+
+        Assert.True(Math.Abs(end - start) <= LoopJoinDb, $"{kind}: its last {JoinSeconds} s sound at {end:0.0} dB, its first at {start:0.0} dB");
+    }
+
+    [Theory]
+    [InlineData(EN_BGM_KIND.BGM_BATTLE_1)]
+    [InlineData(EN_BGM_KIND.BGM_BATTLE_2)]
+    [InlineData(EN_BGM_KIND.BGM_BATTLE_3)]
+    public void Each_race_piece_runs_32_bars_before_it_repeats(EN_BGM_KIND kind)
+    {
+        var clip = SoundLibrary.Music[(int)kind];
+        double barSeconds = 4 * 60.0 / SoundLibrary.Pieces[(int)kind].Bpm;
+
+        Assert.True(clip.LengthSeconds >= 32 * barSeconds - 1.0 / AudioClip.SampleRate,
+            $"{kind} repeats after {clip.LengthSeconds / barSeconds:0.0} bars");
     }
 
     [Fact]

@@ -87,9 +87,15 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
             int start = Synth.Frames(ev.Step * StepSeconds);
             uint noteSeed = seed ^ (uint)(e * 2654435761u);
             if (part.Kind == PartKind.Drums) Drums.Render(ev.Drum, buffer, start, part.Volume, noteSeed);
-            else part.Voice!.Render(buffer, start, Synth.NoteFrequency(ev.Midi), (float)(ev.Length * StepSeconds * part.Legato), part.Volume);
+            else part.Voice!.Render(buffer, start, Synth.NoteFrequency(ev.Midi), (float)(ev.Length * StepSeconds * HeldShare(part, ev)), part.Volume);
         }
     }
+
+    /// <summary>
+    /// Share of a note's length it is held. A loop's closing notes are held right up to its end, so
+    /// their release rings over the seam into the start instead of leaving a gap before it.
+    /// </summary>
+    private float HeldShare(SongPart part, ScoreEvent ev) => Loops && ev.Step + ev.Length == TotalSteps ? 1f : part.Legato;
 
     /// <summary>Gives the added-up parts their loop or their ending, at the music's peak level.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
