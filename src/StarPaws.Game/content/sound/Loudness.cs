@@ -15,8 +15,8 @@ public static class Loudness
     public const float SoundingGate = 0.00316f;
     /// <summary>Level passes while bringing an effect to its loudness: the limiter takes a little away each time, three passes bring it within a tenth of a dB.</summary>
     private const int LevelPasses = 4;
-    /// <summary>Share of the ceiling below which the limiter leaves samples alone: only the sharpest peaks of claps, cracks and snorts are rounded off.</summary>
-    private const float LimiterKnee = 0.6f;
+    /// <summary>Share of the ceiling below which the limiter leaves samples alone: a tone at an effect's loudness peaks below it and keeps its shape; only the sharpest peaks of claps, cracks and snorts are rounded off.</summary>
+    private const float LimiterKnee = 0.75f;
 
     /// <summary>RMS of the sounding blocks, 0 when nothing sounds.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
