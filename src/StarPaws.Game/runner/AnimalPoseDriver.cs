@@ -34,6 +34,12 @@ public sealed class AnimalPoseDriver : Component
     private Vector3 _rigRest, _headRest;
     /// <summary>Hip heights of the four legs (front near, front far, back near, back far): how far a swinging foot lifts.</summary>
     private float _hipFN, _hipFF, _hipBN, _hipBF;
+    /// <summary>
+    /// How far each leg swings against the stride (front near, front far, back near, back far): a
+    /// longer leg swings through a smaller angle so its foot lifts no more than the shortest leg's,
+    /// and a gorilla's long arms stay planted on the knuckles while its short hind legs step.
+    /// </summary>
+    private float _swingFN = 1f, _swingFF = 1f, _swingBN = 1f, _swingBF = 1f;
     private RigidBody2D? _physics;
 
     private float _phase, _time, _attackLeft;
@@ -60,6 +66,11 @@ public sealed class AnimalPoseDriver : Component
         _hipFF = _frontFar?.LocalPosition.Y ?? 0f;
         _hipBN = _backNear?.LocalPosition.Y ?? 0f;
         _hipBF = _backFar?.LocalPosition.Y ?? 0f;
+        float shortest = ShortestHip(_hipFN, _hipFF, _hipBN, _hipBF);
+        _swingFN = Swing(shortest, _hipFN);
+        _swingFF = Swing(shortest, _hipFF);
+        _swingBN = Swing(shortest, _hipBN);
+        _swingBF = Swing(shortest, _hipBF);
         if (_head != null)
         {
             _headRest = _head.LocalPosition;
@@ -145,19 +156,19 @@ public sealed class AnimalPoseDriver : Component
         };
         if (Gait == Gait.Bound)
         {
-            pose.FrontNear = stride * MathF.Sin(p);
-            pose.FrontFar = stride * MathF.Sin(p + 0.35f);
-            pose.BackNear = stride * MathF.Sin(p + MathF.PI);
-            pose.BackFar = stride * MathF.Sin(p + MathF.PI + 0.35f);
+            pose.FrontNear = stride * _swingFN * MathF.Sin(p);
+            pose.FrontFar = stride * _swingFF * MathF.Sin(p + 0.35f);
+            pose.BackNear = stride * _swingBN * MathF.Sin(p + MathF.PI);
+            pose.BackFar = stride * _swingBF * MathF.Sin(p + MathF.PI + 0.35f);
             pose.RigY = 0.05f * BodyHeight * reach * (0.5f + 0.5f * MathF.Sin(p - MathF.PI / 2f));
             pose.RigTurn = 5f * reach * MathF.Sin(p);
         }
         else
         {
-            pose.FrontNear = stride * MathF.Sin(p);
-            pose.BackFar = stride * MathF.Sin(p);
-            pose.FrontFar = stride * MathF.Sin(p + MathF.PI);
-            pose.BackNear = stride * MathF.Sin(p + MathF.PI);
+            pose.FrontNear = stride * _swingFN * MathF.Sin(p);
+            pose.BackFar = stride * _swingBF * MathF.Sin(p);
+            pose.FrontFar = stride * _swingFF * MathF.Sin(p + MathF.PI);
+            pose.BackNear = stride * _swingBN * MathF.Sin(p + MathF.PI);
             pose.RigY = 0.02f * BodyHeight * reach * (0.5f - 0.5f * MathF.Cos(2f * p));
             pose.RigTurn = 1.5f * reach * s2;
         }
@@ -166,6 +177,18 @@ public sealed class AnimalPoseDriver : Component
             MathF.Min(Lift(_hipBN, pose.BackNear), Lift(_hipBF, pose.BackFar)));
         return pose;
     }
+
+    /// <summary>The shortest of the legs that are there (a missing leg has hip height 0).</summary>
+    private static float ShortestHip(float a, float b, float c, float d)
+    {
+        float shortest = MathF.Min(MathF.Min(OrMax(a), OrMax(b)), MathF.Min(OrMax(c), OrMax(d)));
+        return shortest == float.MaxValue ? 0f : shortest;
+    }
+
+    private static float OrMax(float hip) => hip > 0f ? hip : float.MaxValue;
+
+    /// <summary>For small swings a foot lifts by hip times angle squared over two, so equal lifts need angles in the square root of the hip ratio.</summary>
+    private static float Swing(float shortest, float hip) => hip > 0f && shortest > 0f ? MathF.Sqrt(shortest / hip) : 1f;
 
     private static float Lift(float hip, float degrees) => hip * (1f - MathF.Cos(degrees * (MathF.PI / 180f)));
 

@@ -17,16 +17,32 @@ public class AnimalLookAlikeTests
     /// <summary>Main tones nearer than this (RGB distance, 0..441) read as one colour at race size.</summary>
     private const double SameTone = 45;
 
+    /// <summary>For pairs once confused: a tone this far apart tells them apart without the outline.</summary>
+    private const double DistinctTone = 80;
+    /// <summary>For pairs once confused: outlines overlapping this little tell them apart without the tone.</summary>
+    private const double DistinctOutline = 0.45;
+
+    /// <summary>For pairs once confused: at most this share of their colouring may fall in the same colour steps.</summary>
+    private const double MostSharedColour = 0.15;
+
     private const int CanvasW = 200, CanvasH = 190;
 
-    private sealed record Look(EN_ANIMAL_KIND Kind, bool[] Mask, double R, double G, double B, int Covered);
+    /// <summary>
+    /// Height in pixels every animal is scaled to for the size-free comparison: a player who knows a
+    /// big brown bear must not mistake a small brown beaver for it, whatever the size of each.
+    /// </summary>
+    private const float SizeFreeHeight = 150f;
+
+    private sealed record Look(EN_ANIMAL_KIND Kind, bool[] Mask, double R, double G, double B, int Covered, Dictionary<int, double> Palette);
 
     private static readonly Look[] Looks = Enumerable.Range(0, (int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND)
-        .Select(i => Measure((EN_ANIMAL_KIND)i)).ToArray();
+        .Select(i => Measure((EN_ANIMAL_KIND)i, AnimalLineup.RacePixelsPerUnit)).ToArray();
 
-    private static Look Measure(EN_ANIMAL_KIND kind)
+    private static readonly Look[] SizeFreeLooks = Enumerable.Range(0, (int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND)
+        .Select(i => Measure((EN_ANIMAL_KIND)i, SizeFreeHeight / AnimalDimensions.Of((EN_ANIMAL_KIND)i).Y)).ToArray();
+
+    private static Look Measure(EN_ANIMAL_KIND kind, float ppu)
     {
-        float ppu = AnimalLineup.RacePixelsPerUnit;
         using var bitmap = new SKBitmap(new SKImageInfo(CanvasW, CanvasH, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
         using (var paint = new SKPaint { IsAntialias = true })
@@ -40,7 +56,8 @@ public class AnimalLookAlikeTests
         // The main tone is the commonest colour among the covered pixels (in coarse steps, the
         // outline ink left out), averaged over the pixels of that step.
         var counts = new Dictionary<int, (int N, double R, double G, double B)>();
-        int covered = 0;
+        var palette = new Dictionary<int, double>();
+        int covered = 0, toned = 0;
         for (int y = 0; y < CanvasH; y++)
             for (int x = 0; x < CanvasW; x++)
             {
@@ -51,11 +68,15 @@ public class AnimalLookAlikeTests
                 var ink = ArtPalette.Ink;
                 if (Distance(c.Red, c.Green, c.Blue, ink.R, ink.G, ink.B) < 60) continue;
                 int key = (c.Red >> 4) << 8 | (c.Green >> 4) << 4 | c.Blue >> 4;
+                int wide = (c.Red >> 5) << 6 | (c.Green >> 5) << 3 | c.Blue >> 5;
+                palette[wide] = palette.GetValueOrDefault(wide) + 1;
+                toned++;
                 counts.TryGetValue(key, out var bucket);
                 counts[key] = (bucket.N + 1, bucket.R + c.Red, bucket.G + c.Green, bucket.B + c.Blue);
             }
         var main = counts.Values.MaxBy(v => v.N);
-        return new Look(kind, mask, main.R / main.N, main.G / main.N, main.B / main.N, covered);
+        foreach (var key in palette.Keys.ToArray()) palette[key] /= toned;
+        return new Look(kind, mask, main.R / main.N, main.G / main.N, main.B / main.N, covered, palette);
     }
 
     private static double Distance(double r1, double g1, double b1, double r2, double g2, double b2) =>
@@ -70,6 +91,14 @@ public class AnimalLookAlikeTests
             if (a.Mask[i] || b.Mask[i]) either++;
         }
         return both / (double)either;
+    }
+
+    /// <summary>How much of their colouring two animals share: the common part of their colour histograms (0..1), in wide steps.</summary>
+    private static double SharedColour(Look a, Look b)
+    {
+        double shared = 0;
+        foreach (var (key, share) in a.Palette) shared += Math.Min(share, b.Palette.GetValueOrDefault(key));
+        return shared;
     }
 
     private static double ToneDistance(Look a, Look b) => Distance(a.R, a.G, a.B, b.R, b.G, b.B);
@@ -100,5 +129,25 @@ public class AnimalLookAlikeTests
                     alike.Add($"{Looks[i].Kind} and {Looks[j].Kind} (outline overlap {overlap:0.00}, tone distance {tone:0})");
             }
         Assert.True(alike.Count == 0, "Animals that look alike at race size: " + string.Join("; ", alike));
+    }
+
+    /// <summary>
+    /// Animals that were once easy to confuse in a race, each pair drawn at the same height: they must
+    /// differ clearly in main tone or in outline, and share little of their colouring (the tapir's
+    /// and the gorilla's dark fur once filled a quarter of both pictures with one grey-blue).
+    /// </summary>
+    [Theory]
+    [InlineData(EN_ANIMAL_KIND.BEBER, EN_ANIMAL_KIND.KUMA)]
+    [InlineData(EN_ANIMAL_KIND.INPARA, EN_ANIMAL_KIND.SIKA)]
+    [InlineData(EN_ANIMAL_KIND.NUU, EN_ANIMAL_KIND.BAGU)]
+    [InlineData(EN_ANIMAL_KIND.NUU, EN_ANIMAL_KIND.GOLILA)]
+    [InlineData(EN_ANIMAL_KIND.BAGU, EN_ANIMAL_KIND.GOLILA)]
+    public void Former_look_alikes_differ_at_any_size(EN_ANIMAL_KIND first, EN_ANIMAL_KIND second)
+    {
+        Look a = SizeFreeLooks[(int)first], b = SizeFreeLooks[(int)second];
+        double overlap = Overlap(a, b), tone = ToneDistance(a, b), shared = SharedColour(a, b);
+        Assert.True(tone >= DistinctTone || overlap <= DistinctOutline,
+            $"{first} and {second} at one height: outline overlap {overlap:0.00}, tone distance {tone:0}");
+        Assert.True(shared <= MostSharedColour, $"{first} and {second} share {shared:0.00} of their colouring");
     }
 }

@@ -153,4 +153,38 @@ public class AnimalPoseDriverTests
 
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>Lowest point of a leg part: where the foot meets the ground when the leg is straight, carried through the pose.</summary>
+    private static float FootY(SceneObject leg, float hip) => leg.TransformPoint(new Vector3(0f, -hip, 0f)).Y;
+
+    [Fact]
+    public void The_gorilla_knuckle_walks_on_long_arms_drawn_over_its_body()
+    {
+        var scene = new BodyScene(false, EN_ANIMAL_KIND.GOLILA);
+        var rig = AnimalBodies.RigOf(EN_ANIMAL_KIND.GOLILA);
+        float shoulder = rig.Find(RigRole.LegFrontNear)!.Pivot.Y, hip = rig.Find(RigRole.LegBackNear)!.Pivot.Y;
+        Assert.True(shoulder >= 0.6f * AnimalDimensions.Of(EN_ANIMAL_KIND.GOLILA).Y, $"the arms start at {shoulder:0.00}, too low for long arms");
+        Assert.True(shoulder >= 2f * hip, $"arms from {shoulder:0.00} are not much longer than hind legs from {hip:0.00}");
+        var nearArm = scene.Part(0, "LegFrontNear");
+        var farArm = scene.Part(0, "LegFrontFar");
+        Assert.True(nearArm.Position.Z < scene.Part(0, "Body").Position.Z, "the near arm is hidden behind the body");
+
+        scene.Controller(0).RunStart();
+        scene.Controller(0).SetRunSpeed(1.2f);
+        var nearLeg = scene.Part(0, "LegBackNear");
+        var farLeg = scene.Part(0, "LegBackFar");
+        float lifted = 0f, widest = 0f;
+        for (int f = 0; f < 120; f++)
+        {
+            scene.Host.Frame(BodyScene.Frame);
+            // The run's bounce lifts every foot a little and its rock tips the front against the back by
+            // about 0.025; the knuckles must come down with the hind feet, not swing clear of the ground.
+            float knuckles = MathF.Max(FootY(nearArm, shoulder), FootY(farArm, shoulder));
+            float feet = MathF.Min(FootY(nearLeg, hip), FootY(farLeg, hip));
+            lifted = MathF.Max(lifted, knuckles - feet);
+            widest = MathF.Max(widest, MathF.Abs(nearArm.LocalRotationZ));
+        }
+        Assert.True(widest > 8f, $"the arms swing only {widest:0.0} degrees");
+        Assert.True(lifted < 0.05f, $"the knuckles hang {lifted:0.000} above the hind feet during the run");
+    }
 }

@@ -38,25 +38,28 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Gorilla: huge shoulders, long arms walking on the knuckles, a crested head, no tail.</summary>
+    /// <summary>Gorilla: a warm charcoal coat with a silver back, huge shoulders held high over short hind legs, long
+    /// arms drawn over the body that walk on the knuckles, a crested head carried low and forward, no tail.</summary>
     private static AnimalRig Golila()
     {
-        var a = new AnimalSketch(EN_ANIMAL_KIND.GOLILA) { StrideDegrees = 26f };
-        var fur = C("#4f4a5a");
-        var face = C("#9a8782");
-        a.Legs(new LegPair(0.35f, 1.35f, 0.14f, fur, Foot.Pad, C("#3a3542")), new LegPair(-0.45f, 0.7f, 0.13f, fur, Foot.Paw, face));
+        var a = new AnimalSketch(EN_ANIMAL_KIND.GOLILA) { StrideDegrees = 30f, ArmsInFront = true };
+        var fur = C("#5f5b5e");
+        var face = C("#a08a80");
+        var knuckles = C("#2f2826");
+        var silver = C("#c2bec8");
+        a.Legs(new LegPair(0.42f, 1.45f, 0.15f, fur, Foot.Pad, knuckles, FarDx: -0.14f), new LegPair(-0.5f, 0.6f, 0.13f, fur, Foot.Paw, face));
         var body = a.Part(RigRole.Body, 0f, 1.1f);
-        body.Blob(-0.4f, 0.9f, 0.35f, 0.35f, fur);
-        body.Blob(0.05f, 1.25f, 0.55f, 0.55f, fur, b => b.Spot(-0.15f, 1.4f, 0.25f, 0.18f, C("#8f8a9c")));
-        var head = a.Part(RigRole.Head, 0.45f, 1.6f);
-        head.Poly(fur, P(0.5f, 1.85f), P(0.58f, 2.02f), P(0.7f, 1.88f));
-        head.Blob(0.6f, 1.72f, 0.22f, 0.22f, fur);
-        head.Oval(0.68f, 1.66f, 0.13f, 0.14f, face);
-        head.Stroke(0.03f, P(0.58f, 1.78f), P(0.68f, 1.81f), P(0.79f, 1.78f));
-        head.Eye(0.64f, 1.73f, 0.022f);
-        head.Eye(0.74f, 1.73f, 0.022f);
-        head.Spot(0.7f, 1.64f, 0.045f, 0.025f, C("#5e4f50"));
-        head.Stroke(0.02f, P(0.64f, 1.57f), P(0.7f, 1.55f), P(0.76f, 1.57f));
+        body.Blob(-0.45f, 0.8f, 0.3f, 0.3f, fur);
+        body.Blob(0.06f, 1.3f, 0.52f, 0.45f, fur, b => b.Spot(-0.22f, 1.4f, 0.2f, 0.14f, silver));
+        var head = a.Part(RigRole.Head, 0.5f, 1.5f);
+        head.Poly(fur, P(0.5f, 1.72f), P(0.58f, 1.92f), P(0.7f, 1.76f));
+        head.Blob(0.62f, 1.6f, 0.2f, 0.2f, fur);
+        head.Oval(0.7f, 1.54f, 0.13f, 0.14f, face);
+        head.Stroke(0.03f, P(0.6f, 1.66f), P(0.7f, 1.69f), P(0.81f, 1.66f));
+        head.Eye(0.66f, 1.61f, 0.022f);
+        head.Eye(0.76f, 1.61f, 0.022f);
+        head.Spot(0.72f, 1.52f, 0.045f, 0.025f, C("#5e4f50"));
+        head.Stroke(0.02f, P(0.66f, 1.45f), P(0.72f, 1.43f), P(0.78f, 1.45f));
         return a.Build();
     }
 
@@ -88,13 +91,15 @@ public static partial class AnimalDesigns
         body.Poly(Color.Clear, ShapeGeometry.Ribbon(spine, widths));
         var head = a.Part(RigRole.Head, 0.42f, 1.14f);
         head.Stick(P(0.36f, 1.1f), P(0.54f, 1.22f), 0.1f, 0.075f, fur).MarkPortrait();
-        head.Blob(0.6f, 1.25f, 0.13f, 0.12f, fur);
-        head.Oval(0.71f, 1.21f, 0.058f, 0.048f, ArtPalette.Cream);
-        head.Spot(0.752f, 1.235f, 0.019f, 0.015f, spot);
-        head.Stroke(0.042f, P(0.64f, 1.28f), P(0.655f, 1.2f), P(0.7f, 1.15f));
-        head.Eye(0.645f, 1.29f, 0.023f);
-        var ears = a.Part(RigRole.Ears, 0.53f, 1.35f);
-        ears.Oval(0.52f, 1.38f, 0.042f, 0.038f, fur);
+        head.Blob(0.61f, 1.26f, 0.155f, 0.14f, fur);
+        // Tear marks: a bold black band from under the eye to the mouth on a cream lower face, so it shows at race size.
+        head.Spot(0.68f, 1.19f, 0.1f, 0.065f, ArtPalette.Cream);
+        head.Oval(0.74f, 1.21f, 0.06f, 0.05f, ArtPalette.Cream);
+        head.Spot(0.785f, 1.235f, 0.02f, 0.016f, spot);
+        head.FlatStick(P(0.655f, 1.28f), P(0.705f, 1.13f), 0.038f, 0.028f, spot);
+        head.Eye(0.655f, 1.315f, 0.026f);
+        var ears = a.Part(RigRole.Ears, 0.53f, 1.37f);
+        ears.Oval(0.52f, 1.4f, 0.045f, 0.04f, fur);
         return a.Build();
     }
 
@@ -102,12 +107,13 @@ public static partial class AnimalDesigns
     private static AnimalRig Kuma()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.KUMA) { StrideDegrees = 26f };
-        var fur = C("#5c3b2c");
+        // Dark chocolate, well apart from the beaver's caramel.
+        var fur = C("#4e3126");
         var muzzle = C("#e2bd8f");
         a.Legs(new LegPair(0.3f, 0.62f, 0.15f, fur, Foot.Paw), new LegPair(-0.5f, 0.62f, 0.16f, fur, Foot.Paw));
         a.Part(RigRole.Tail, -0.82f, 1.15f).Oval(-0.85f, 1.17f, 0.06f, 0.06f, fur);
         var body = a.Part(RigRole.Body, -0.1f, 0.98f);
-        body.Blob(-0.12f, 0.98f, 0.72f, 0.52f, fur, b => b.Spot(0.1f, 0.82f, 0.3f, 0.2f, C("#7a5440")));
+        body.Blob(-0.12f, 0.98f, 0.72f, 0.52f, fur, b => b.Spot(0.1f, 0.82f, 0.3f, 0.2f, C("#64402f")));
         var head = a.Part(RigRole.Head, 0.45f, 1.3f);
         head.Blob(0.58f, 1.4f, 0.32f, 0.32f, fur);
         head.Oval(0.78f, 1.3f, 0.15f, 0.12f, muzzle);

@@ -9,8 +9,8 @@ public static partial class AnimalDesigns
     private static AnimalRig Inpara()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.INPARA) { StrideDegrees = 38f };
-        var fur = C("#c8693a");
-        var flank = C("#e6ab74");
+        var fur = C("#e0953e");
+        var flank = C("#f3c98e");
         var stripe = C("#2e2228");
         a.Legs(new LegPair(0.2f, 0.9f, 0.038f, flank, Foot.Hoof, stripe), new LegPair(-0.36f, 0.9f, 0.044f, flank, Foot.Hoof, stripe));
         var tail = a.Part(RigRole.Tail, -0.52f, 1.1f);
@@ -26,7 +26,7 @@ public static partial class AnimalDesigns
         });
         var head = a.Part(RigRole.Head, 0.26f, 1.1f);
         var horn = C("#3b2e2e");
-        var ring = C("#7a6660");
+        var ring = C("#d8c7b0");
         head.Stick(P(0.28f, 1.06f), P(0.44f, 1.36f), 0.085f, 0.06f, fur).MarkPortrait();
         Lyre(head, -0.06f, ArtPalette.Shade(horn), ring);
         Lyre(head, 0f, horn, ring);
@@ -42,12 +42,13 @@ public static partial class AnimalDesigns
     /// <summary>One lyre horn: up and back, then up, with the tip turned forward, ringed along its lower part.</summary>
     private static void Lyre(Sketch s, float dx, Color fill, Color ring)
     {
-        s.Ribbon(fill, V(0.5f + dx, 1.44f, 0.43f + dx, 1.58f, 0.42f + dx, 1.72f, 0.47f + dx, 1.84f, 0.53f + dx, 1.87f), 0.05f, 0.046f, 0.038f, 0.026f, 0.012f);
+        s.Ribbon(fill, V(0.5f + dx, 1.44f, 0.43f + dx, 1.58f, 0.42f + dx, 1.71f, 0.47f + dx, 1.83f, 0.54f + dx, 1.865f), 0.07f, 0.064f, 0.054f, 0.036f, 0.016f);
+        // Pale rings, thick enough to show as bands at race size.
         for (int i = 0; i < 4; i++)
         {
-            float y = 1.5f + 0.07f * i;
+            float y = 1.5f + 0.075f * i;
             float x = (i == 0 ? 0.465f : i == 1 ? 0.435f : 0.425f) + dx;
-            s.FlatStick(P(x - 0.03f, y - 0.01f), P(x + 0.03f, y + 0.01f), 0.009f, 0.009f, ring);
+            s.FlatStick(P(x - 0.035f, y - 0.012f), P(x + 0.035f, y + 0.012f), 0.014f, 0.014f, ring);
         }
     }
 
@@ -137,8 +138,9 @@ public static partial class AnimalDesigns
     private static AnimalRig Nuu()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.NUU);
-        var fur = C("#7d879b");
-        var mane = C("#2f2a35");
+        // Warm taupe, far from the tapir's black and the gorilla's charcoal; the mane and beard near black.
+        var fur = C("#a88c6c");
+        var mane = C("#231e22");
         a.Legs(new LegPair(0.25f, 0.9f, 0.065f, fur, Foot.Hoof), new LegPair(-0.45f, 0.9f, 0.065f, fur, Foot.Hoof));
         var tail = a.Part(RigRole.Tail, -0.62f, 1.12f);
         TuftTail(tail, P(-0.62f, 1.12f), P(-0.72f, 0.82f), 0.03f, fur, mane);
@@ -149,7 +151,7 @@ public static partial class AnimalDesigns
             b.Spot(0.12f, 0.98f, 0.012f, 0.1f, ArtPalette.Shade(fur));
             b.Spot(0.2f, 0.97f, 0.012f, 0.1f, ArtPalette.Shade(fur));
         });
-        body.FlatRibbon(mane, V(-0.2f, 1.22f, 0.05f, 1.33f, 0.25f, 1.36f, 0.38f, 1.33f), 0.04f, 0.07f, 0.09f, 0.08f);
+        body.FlatRibbon(mane, V(-0.2f, 1.22f, 0.05f, 1.34f, 0.25f, 1.38f, 0.4f, 1.35f), 0.05f, 0.1f, 0.13f, 0.11f);
         var head = a.Part(RigRole.Head, 0.38f, 1.18f);
         head.Poly(mane, P(0.5f, 1.06f), P(0.62f, 1.0f), P(0.56f, 0.78f), P(0.5f, 0.9f));
         head.Stick(P(0.45f, 1.3f), P(0.71f, 1.03f), 0.13f, 0.09f, fur);
@@ -165,12 +167,12 @@ public static partial class AnimalDesigns
     private static AnimalRig Bagu()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.BAGU) { StrideDegrees = 28f };
-        var dark = C("#3d3b4a");
+        var dark = C("#2e2d3a");
         var light = C("#f3f1ec");
         a.Legs(new LegPair(0.3f, 0.7f, 0.09f, dark, Foot.Pad), new LegPair(-0.42f, 0.7f, 0.095f, dark, Foot.Pad));
         var body = a.Part(RigRole.Body, -0.05f, 0.92f);
         float cx = -0.05f, cy = 0.92f, rx = 0.62f, ry = 0.4f;
-        body.Blob(cx, cy, rx, ry, dark, b => b.Slice(cx, cy, rx, ry, -0.45f, 0.12f, light));
+        body.Blob(cx, cy, rx, ry, dark, b => b.Slice(cx, cy, rx, ry, -0.5f, 0.2f, light));
         var head = a.Part(RigRole.Head, 0.45f, 1.05f);
         head.Blob(0.6f, 1.02f, 0.18f, 0.17f, dark);
         head.Spot(0.64f, 1.08f, 0.038f, 0.042f, ArtPalette.Light(dark));

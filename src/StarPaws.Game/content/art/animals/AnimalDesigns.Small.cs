@@ -112,7 +112,8 @@ public static partial class AnimalDesigns
         body.Blob(-0.1f, 0.72f, 0.45f, 0.24f, fur);
         var head = a.Part(RigRole.Head, 0.28f, 0.9f);
         head.Stick(P(0.28f, 0.86f), P(0.4f, 1.08f), 0.11f, 0.085f, fur).MarkPortrait();
-        head.Poly(ArtPalette.Cream, P(0.49f, 1.02f), P(0.56f, 1.02f), P(0.51f, 0.88f));
+        // A grey-brown beard, long and wide enough to show against the white coat at race size.
+        head.Poly(C("#8a7a68"), P(0.46f, 1.05f), P(0.6f, 1.04f), P(0.53f, 0.8f));
         head.Blob(0.45f, 1.12f, 0.15f, 0.11f, fur);
         head.Oval(0.575f, 1.08f, 0.07f, 0.06f, ArtPalette.Light(ArtPalette.Pink));
         head.Spot(0.615f, 1.1f, 0.014f, 0.014f, ArtPalette.EyeDark);
@@ -123,16 +124,17 @@ public static partial class AnimalDesigns
         return a.Build();
     }
 
-    /// <summary>Beaver: a dark chestnut hunched body, a big flat scaly paddle tail stretched out behind, orange front teeth.</summary>
+    /// <summary>Beaver: a long, low caramel body (never the bear's round dark ball), a big flat dark scaly paddle tail
+    /// stretched out behind, large orange front teeth.</summary>
     private static AnimalRig Beber()
     {
         var a = new AnimalSketch(EN_ANIMAL_KIND.BEBER) { StrideDegrees = 28f };
-        var fur = C("#7a3f22");
+        var fur = C("#c07a3e");
         var feet = C("#3a2620");
         a.Legs(new LegPair(0.24f, 0.22f, 0.055f, fur, Foot.Paw, feet), new LegPair(-0.14f, 0.22f, 0.08f, fur, Foot.LongPaw, feet));
         var paddle = C("#4b4050");
         var tail = a.Part(RigRole.Tail, -0.26f, 0.3f);
-        tail.Ribbon(paddle, V(-0.22f, 0.32f, -0.34f, 0.3f, -0.46f, 0.27f, -0.56f, 0.24f), 0.05f, 0.17f, 0.2f, 0.15f);
+        tail.Ribbon(paddle, V(-0.22f, 0.34f, -0.33f, 0.33f, -0.44f, 0.31f, -0.54f, 0.3f), 0.06f, 0.22f, 0.25f, 0.17f);
         var scale = ArtPalette.Light(paddle);
         for (int i = 0; i < 3; i++)
         {
@@ -142,12 +144,12 @@ public static partial class AnimalDesigns
         tail.Stroke(0.014f, P(-0.34f, 0.3f), P(-0.55f, 0.25f));
         tail.Spot(-0.42f, 0.33f, 0.07f, 0.018f, scale);
         var body = a.Part(RigRole.Body, 0.02f, 0.42f);
-        body.Blob(0.02f, 0.4f, 0.34f, 0.28f, fur, b => b.Spot(0.14f, 0.3f, 0.16f, 0.12f, C("#a0613c")));
+        body.Blob(0.0f, 0.38f, 0.38f, 0.22f, fur, b => b.Spot(0.12f, 0.3f, 0.2f, 0.09f, C("#e0a66a")));
         var head = a.Part(RigRole.Head, 0.3f, 0.55f);
         head.Blob(0.4f, 0.64f, 0.17f, 0.15f, fur);
-        head.Box(0.505f, 0.42f, 0.075f, 0.12f, 0.015f, C("#ffb23e"));
-        head.Stroke(0.012f, P(0.542f, 0.44f), P(0.542f, 0.53f));
-        head.Oval(0.54f, 0.58f, 0.085f, 0.065f, C("#b9805a"));
+        head.Box(0.49f, 0.39f, 0.1f, 0.16f, 0.02f, C("#ffb23e"));
+        head.Stroke(0.014f, P(0.54f, 0.41f), P(0.54f, 0.53f));
+        head.Oval(0.54f, 0.58f, 0.085f, 0.065f, C("#e0a66a"));
         head.Spot(0.6f, 0.62f, 0.028f, 0.022f, ArtPalette.EyeDark);
         head.Eye(0.44f, 0.7f, 0.028f);
         var ears = a.Part(RigRole.Ears, 0.32f, 0.78f);

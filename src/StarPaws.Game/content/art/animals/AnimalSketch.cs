@@ -32,6 +32,8 @@ public sealed class AnimalSketch
     public float StrideDegrees { get; set; } = 32f;
     /// <summary>Draw the ears over the head (big side-on ears) instead of behind it.</summary>
     public bool EarsInFront { get; set; }
+    /// <summary>Draw the near front leg over the body: long arms that walk on the knuckles stay in sight.</summary>
+    public bool ArmsInFront { get; set; }
 
     private static float Line => ArtPalette.OutlineWidth;
 
@@ -48,7 +50,7 @@ public sealed class AnimalSketch
         RigRole.LegFrontFar => 0.005f,
         RigRole.Tail => 0.004f,
         RigRole.LegBackNear => 0.003f,
-        RigRole.LegFrontNear => 0.002f,
+        RigRole.LegFrontNear => ArmsInFront ? -0.001f : 0.002f,
         RigRole.Body => 0f,
         RigRole.Head => -0.002f,
         RigRole.Ears => EarsInFront ? -0.001f : 0.001f,
