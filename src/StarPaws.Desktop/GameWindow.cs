@@ -65,6 +65,7 @@ internal sealed class GameWindow
         {
             var device = DesktopDevice.Create(_options);
             SetScreenSize(device);
+            atlas.SetWindowHeight(device.ScreenHeight);
             var host = GameLaunch.CreateHost(_options, device);
             AudioOutput.Start(host.Audio);
             atlas.PrepareSets(host.Resources);
@@ -127,6 +128,7 @@ internal sealed class GameWindow
             }
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
+            atlas.SetWindowHeight(height);
             InputMapper.Read(host.Input, height);
             if (InputMapper.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
             double gameStart = watch.Elapsed.TotalSeconds;
@@ -182,6 +184,7 @@ internal sealed class GameWindow
                 gameStats.Percentile(0.5f), gameStats.Percentile(0.95f)));
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
             Console.WriteLine(AudioOutput.Summary());
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "sprite atlas: {0} pages of {1} x {1}", atlas.PageCount, SpriteAtlas.PageSize));
         }
         return exitCode;
     }

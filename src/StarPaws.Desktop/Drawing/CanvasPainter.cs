@@ -80,10 +80,8 @@ internal sealed class CanvasPainter
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
 
-        var box = p.Rect;
+        var box = ShownBox(image, p.Rect);
         var sprite = image.Sprite;
-        if (sprite != null && image.PreserveAspect && sprite.Bounds.Height > 0f && box.Height > 0f)
-            box = FitInside(box, sprite.Bounds.Width / sprite.Bounds.Height);
         if (box.Width <= 0f || box.Height <= 0f) return;
 
         var pivot = PivotInWindow(rect, screenHeight);
@@ -96,7 +94,7 @@ internal sealed class CanvasPainter
             Raylib.DrawRectanglePro(dest, origin, -p.Rotation, color);
             return;
         }
-        var entry = _atlas.Get(sprite);
+        var entry = _atlas.Get(sprite, ShownPixelsPerUnit(box, sprite.Bounds));
         var src = entry.Source;
         if (p.Mirrored)
         {
@@ -123,6 +121,19 @@ internal sealed class CanvasPainter
         var r = rect.Placement.Rect;
         return new Vector2(r.X + r.Width * rect.Pivot.X, screenHeight - (r.Y + r.Height * rect.Pivot.Y));
     }
+
+    /// <summary>Where an image's picture is drawn inside its laid-out rectangle: all of it, or the part of the picture's own shape.</summary>
+    internal static RectF ShownBox(UIImage image, RectF rect)
+    {
+        var sprite = image.Sprite;
+        if (sprite != null && image.PreserveAspect && sprite.Bounds.Height > 0f && rect.Height > 0f)
+            return FitInside(rect, sprite.Bounds.Width / sprite.Bounds.Height);
+        return rect;
+    }
+
+    /// <summary>Window pixels per local unit, on each axis, of a sprite stretched over <paramref name="box"/>.</summary>
+    internal static RasterScale.Axes ShownPixelsPerUnit(RectF box, RectF bounds) =>
+        new(bounds.Width > 0f ? box.Width / bounds.Width : 0f, bounds.Height > 0f ? box.Height / bounds.Height : 0f);
 
     /// <summary>The largest box of the given aspect (width / height) centred inside <paramref name="box"/>.</summary>
     internal static RectF FitInside(RectF box, float aspect)

@@ -9,21 +9,40 @@ internal readonly record struct AtlasEntry(Texture2D Texture, Rectangle Source);
 /// <summary>
 /// Rasterises each sprite the first time it is drawn and keeps the picture on a shared texture
 /// page, so a frame is a run of textured quads from a few textures (quads of one page are drawn
-/// together). Pages are premultiplied RGBA, sampled bilinearly.
+/// together). Pages are premultiplied RGBA, sampled bilinearly. Pictures are made as fine as the
+/// window's height asks for, and made again, finer, when one is drawn larger than its raster
+/// (<see cref="RasterScale"/>).
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
-    private readonly Dictionary<int, AtlasEntry> _entries = new();
+    private readonly Dictionary<int, (AtlasEntry Entry, RasterScale.Axes Scale)> _entries = new();
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
+    private float _windowScale = 1f;
 
-    public AtlasEntry Get(Sprite sprite)
+    /// <summary>Pages in use, for the frame-time report.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Pictures made from now on are rasterised for a window this high.</summary>
+    public void SetWindowHeight(int height) => _windowScale = RasterScale.ForWindowHeight(height);
+
+    /// <summary>The picture at the scale this window's height asks for.</summary>
+    public AtlasEntry Get(Sprite sprite) => Get(sprite, default);
+
+    /// <summary>
+    /// The picture, fine enough to be drawn at <paramref name="shown"/> window pixels per local
+    /// unit: one made coarser before (a smaller window, a smaller use) is made again.
+    /// </summary>
+    public AtlasEntry Get(Sprite sprite, RasterScale.Axes shown)
     {
-        if (_entries.TryGetValue(sprite.Id, out var entry)) return entry;
-        entry = Add(sprite);
-        _entries.Add(sprite.Id, entry);
-        return entry;
+        bool held = _entries.TryGetValue(sprite.Id, out var entry);
+        if (held && (sprite.Soft || entry.Scale.Covers(shown))) return entry.Entry;
+        var scale = RasterScale.ForSprite(sprite, _windowScale, held ? entry.Scale : default, shown);
+        // The old picture's place on its page stays unused: a picture grows only a few times.
+        var made = Add(sprite, scale);
+        _entries[sprite.Id] = (made, scale);
+        return made;
     }
 
     /// <summary>
@@ -59,9 +78,9 @@ internal sealed class SpriteAtlas : IDisposable
             foreach (var sprite in set.All) Get(sprite);
     }
 
-    private AtlasEntry Add(Sprite sprite)
+    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale)
     {
-        var image = SpriteRasterizer.Rasterize(sprite, PageSize);
+        var image = SpriteRasterizer.Rasterize(sprite, PageSize, scale);
         var (texture, x, y) = Place(image.Width, image.Height);
         Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), image.Pixels);
         return new AtlasEntry(texture, new Rectangle(x + image.InnerX, y + image.InnerY, image.InnerWidth, image.InnerHeight));

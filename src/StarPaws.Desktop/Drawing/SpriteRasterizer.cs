@@ -24,7 +24,7 @@ internal sealed class RasterImage
 /// <summary>
 /// Rasterises a sprite's vector shapes once, anti-aliased, with SkiaSharp: each shape's fill
 /// first, then its outline centred on the edge. Local units map to pixels at the sprite's
-/// <see cref="Sprite.PixelsPerUnit"/>, y turned to point down.
+/// <see cref="Sprite.PixelsPerUnit"/> (or a finer scale the atlas asks for), y turned to point down.
 /// </summary>
 internal static class SpriteRasterizer
 {
@@ -32,19 +32,31 @@ internal static class SpriteRasterizer
     /// neighbouring tiles meet without seams when the texture is sampled between pixels.</summary>
     public const int Padding = 2;
 
-    public static RasterImage Rasterize(Sprite sprite, int maxSide)
+    public static RasterImage Rasterize(Sprite sprite, int maxSide) =>
+        Rasterize(sprite, maxSide, new RasterScale.Axes(sprite.PixelsPerUnit, sprite.PixelsPerUnit));
+
+    /// <summary>
+    /// Rasterises at <paramref name="scale"/> instead of the sprite's own scale, each axis on its
+    /// own (a picture stretched wide is made wide, exactly as it is shown), shrunk to fit
+    /// <paramref name="maxSide"/> with its proportions kept.
+    /// </summary>
+    public static RasterImage Rasterize(Sprite sprite, int maxSide, RasterScale.Axes scale)
     {
         var b = sprite.Bounds;
-        float ppu = sprite.PixelsPerUnit;
-        float longest = MathF.Max(b.Width, b.Height) * ppu;
+        float sx = scale.X, sy = scale.Y;
+        float longest = MathF.Max(b.Width * sx, b.Height * sy);
         int room = maxSide - 2 * Padding;
-        if (longest > room) ppu *= room / longest;
+        if (longest > room)
+        {
+            sx *= room / longest;
+            sy *= room / longest;
+        }
 
         // The bounds fill whole pixels (each axis stretched by under half a pixel), so a picture
         // drawn to its edges has no half-covered last column or row to show as a light seam where
         // tiles meet.
-        int coreW = Math.Clamp((int)MathF.Round(b.Width * ppu), 1, room), coreH = Math.Clamp((int)MathF.Round(b.Height * ppu), 1, room);
-        float ppuX = b.Width > 0f ? coreW / b.Width : ppu, ppuY = b.Height > 0f ? coreH / b.Height : ppu;
+        int coreW = Math.Clamp((int)MathF.Round(b.Width * sx), 1, room), coreH = Math.Clamp((int)MathF.Round(b.Height * sy), 1, room);
+        float ppuX = b.Width > 0f ? coreW / b.Width : sx, ppuY = b.Height > 0f ? coreH / b.Height : sy;
         int width = coreW + 2 * Padding, height = coreH + 2 * Padding;
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

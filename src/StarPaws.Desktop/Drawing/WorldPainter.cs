@@ -73,8 +73,8 @@ internal sealed class WorldPainter
         var obj = r.Owner;
         var pos = obj.Position;
         var scale = obj.WorldScale;
-        float sx = scale.X * map.PixelsPerUnit * (r.FlipX ? -1f : 1f);
-        QuadPainter.Draw(_atlas.Get(sprite), sprite.Bounds, map.ToWindow(pos.X, pos.Y), sx, scale.Y * map.PixelsPerUnit,
+        float sx = scale.X * map.PixelsPerUnit * (r.FlipX ? -1f : 1f), sy = scale.Y * map.PixelsPerUnit;
+        QuadPainter.Draw(_atlas.Get(sprite, new RasterScale.Axes(MathF.Abs(sx), MathF.Abs(sy))), sprite.Bounds, map.ToWindow(pos.X, pos.Y), sx, sy,
             obj.WorldRotationZ, QuadPainter.Premultiplied(r.Tint));
     }
 
@@ -89,6 +89,7 @@ internal sealed class WorldPainter
         float cell = map.CellSize;
         float reach = cell * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * 2f;
         var tint = QuadPainter.Premultiplied(map.Tint);
+        var shown = new RasterScale.Axes(MathF.Abs(scale.X) * view.PixelsPerUnit, MathF.Abs(scale.Y) * view.PixelsPerUnit);
         var seen = view.World;
         var cells = map.Cells;
         for (int i = 0; i < cells.Count; i++)
@@ -99,7 +100,7 @@ internal sealed class WorldPainter
             float lx = c.X * cell * scale.X, ly = c.Y * cell * scale.Y;
             float wx = origin.X + lx * cos - ly * sin, wy = origin.Y + lx * sin + ly * cos;
             if (wx + reach < seen.X || wx - reach > seen.Right || wy + reach < seen.Y || wy - reach > seen.Top) continue;
-            QuadPainter.Draw(_atlas.Get(c.Tile), c.Tile.Bounds, view.ToWindow(wx, wy),
+            QuadPainter.Draw(_atlas.Get(c.Tile, shown), c.Tile.Bounds, view.ToWindow(wx, wy),
                 scale.X * view.PixelsPerUnit, scale.Y * view.PixelsPerUnit, degrees, tint);
         }
     }

@@ -83,8 +83,13 @@ public sealed class Sprite
     public IReadOnlyList<Shape> Shapes { get; }
     /// <summary>The drawing's extent around the pivot, in local units.</summary>
     public RectF Bounds { get; }
-    /// <summary>Raster resolution the desktop uses for this sprite.</summary>
+    /// <summary>Raster resolution the desktop uses for this sprite (made finer where it is shown larger).</summary>
     public float PixelsPerUnit { get; }
+    /// <summary>
+    /// A faint, blurry picture (a glow) that looks the same from a coarse raster: the desktop keeps
+    /// it at <see cref="PixelsPerUnit"/> however large it is shown, which saves a great deal of atlas room.
+    /// </summary>
+    public bool Soft { get; init; }
 
     private static RectF Union(IReadOnlyList<Shape> shapes)
     {

@@ -41,6 +41,8 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public EN_ANIMAL_KIND[] SelectSizeAnimals = AnimalSizeTabs.SS;
     public UIImage?[] SizeImages = new UIImage?[TabCount];
     public UIImage?[] AnimalIconImages = new UIImage?[LargeIconCount];
+    /// <summary>The gold ring around each large icon, shown on the chosen one only (the icon keeps its own colours).</summary>
+    public SceneObject?[] SelectedRings = new SceneObject?[LargeIconCount];
     public UIImage?[] AnimalMiniIconImage = new UIImage?[(int)EN_ANIMAL_KIND.MAX_ANIMAL_KIND];
     /// <summary>Holder of the large icons, moved so the row is centred (moto = base).</summary>
     public UIRect? IconMotoObj;
@@ -178,6 +180,19 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public Color StateColour(EN_ANIMAL_KIND kind) =>
         IsUsable(kind) ? MenuColours.Usable : IsAffordable(kind) ? MenuColours.Affordable : MenuColours.Locked;
 
+    /// <summary>
+    /// Shows an animal's icon for its state: in colour, with the green tint when it can be bought
+    /// now, and in light greys, untinted, when it is out of reach (a grey tint over the coloured
+    /// icon would leave dark heads that all look alike).
+    /// </summary>
+    private void ShowIcon(UIImage icon, EN_ANIMAL_KIND kind)
+    {
+        var state = StateColour(kind);
+        bool outOfReach = state == MenuColours.Locked;
+        icon.Sprite = AnimalIconAtlas?.Get(outOfReach ? AnimalIcons.LockedIconName(kind) : AnimalIcons.SmallIconName(kind));
+        icon.Color = outOfReach ? Color.White : state;
+    }
+
     /// <summary>The large icons of the open tab, centred: the holder's x becomes 320 − 60 × (n − 1).</summary>
     public void DrawSelectIcon()
     {
@@ -193,19 +208,18 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
                 continue;
             }
             slot.SetActive(true);
-            var kind = SelectSizeAnimals[i];
-            icon.Sprite = AnimalIconAtlas?.Get(AnimalIcons.SmallIconName(kind));
-            icon.Color = i == SelectNo ? MenuColours.Selected : StateColour(kind);
+            ShowIcon(icon, SelectSizeAnimals[i]);
+            SelectedRings[i]?.SetActive(i == SelectNo);
         }
         if (IconMotoObj != null)
             IconMotoObj.AnchoredPosition = IconMotoObj.AnchoredPosition with { X = IconRowMiddle - IconSpacing / 2f * (n - 1) };
     }
 
-    /// <summary>The 24 small icons: usable, affordable or locked (no selected colour).</summary>
+    /// <summary>The 24 small icons: usable, affordable or locked (no selected ring).</summary>
     public void DrawMiniIcon()
     {
         for (int k = 0; k < AnimalMiniIconImage.Length; k++)
-            if (AnimalMiniIconImage[k] != null) AnimalMiniIconImage[k]!.Color = StateColour((EN_ANIMAL_KIND)k);
+            if (AnimalMiniIconImage[k] != null) ShowIcon(AnimalMiniIconImage[k]!, (EN_ANIMAL_KIND)k);
     }
 
     public void DrawCoin()

@@ -10,8 +10,6 @@ public static class MenuColours
 
     private static byte Byte(float share) => (byte)MathF.Round(Math.Clamp(share, 0f, 1f) * 255f);
 
-    /// <summary>The chosen animal's large icon: a pale yellow.</summary>
-    public static readonly Color Selected = Rgb(1f, 1f, 0.658f);
     /// <summary>An animal the player may race with.</summary>
     public static readonly Color Usable = Color.White;
     /// <summary>A locked animal the player has the coins for: a pale green.</summary>

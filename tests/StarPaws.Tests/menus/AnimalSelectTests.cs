@@ -53,7 +53,8 @@ public class AnimalSelectTests : IDisposable
         Assert.Equal(shown, am.AnimalIconImages.Count(i => i!.Owner.Parent!.ActiveSelf));
         Assert.Equal(am.SelectSizeAnimals[0], am.SelectAnimal);
         Assert.Equal(MenuColours.OpenTab, am.SizeImages[(int)am.SelectSize]!.Color);
-        Assert.Equal(MenuColours.Selected, am.AnimalIconImages[0]!.Color);
+        Assert.True(am.SelectedRings[0]!.ActiveSelf, "the first icon's animal is chosen, so its ring shows");
+        Assert.False(am.SelectedRings[1]!.ActiveSelf);
     }
 
     [Fact]
@@ -64,13 +65,29 @@ public class AnimalSelectTests : IDisposable
         Assert.True(goatPrice <= 500, "the goat should be affordable with 500 coins");
         _bed.Tap("Icon2");
         Assert.Equal(EN_ANIMAL_KIND.YAGI, am.SelectAnimal);
-        Assert.Equal(MenuColours.Selected, am.AnimalIconImages[1]!.Color);
+        // The chosen icon is ringed and keeps the colours of its state: the goat is still the affordable green.
+        Assert.True(am.SelectedRings[1]!.ActiveSelf);
+        Assert.False(am.SelectedRings[0]!.ActiveSelf);
+        Assert.Equal(MenuColours.Affordable, am.AnimalIconImages[1]!.Color);
         Assert.Equal(MenuColours.Usable, am.AnimalIconImages[0]!.Color);
         Assert.Equal(MenuColours.Usable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.CAPIPARA]!.Color);
         Assert.Equal(MenuColours.Affordable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.YAGI]!.Color);
-        Assert.Equal(MenuColours.Locked, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.ZOU]!.Color);
+        Assert.Equal(AnimalIcons.LockedIconName(EN_ANIMAL_KIND.ZOU), am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.ZOU]!.Sprite!.Name);
+        Assert.Equal(Color.White, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.ZOU]!.Color);
+        Assert.Equal(AnimalIcons.SmallIconName(EN_ANIMAL_KIND.YAGI), am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.YAGI]!.Sprite!.Name);
         Assert.False(am.PlayObj!.ActiveSelf);
         Assert.True(am.NonPlayObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_chosen_rabbit_keeps_its_own_colours_inside_its_ring()
+    {
+        var am = Open(EN_ANIMAL_KIND.USAGI);
+        int rabbit = Array.IndexOf(am.SelectSizeAnimals, EN_ANIMAL_KIND.USAGI);
+        Assert.Equal(rabbit, am.SelectNo);
+        Assert.Equal(Color.White, am.AnimalIconImages[rabbit]!.Color);
+        Assert.Equal(AnimalIcons.SmallIconName(EN_ANIMAL_KIND.USAGI), am.AnimalIconImages[rabbit]!.Sprite!.Name);
+        Assert.True(am.SelectedRings[rabbit]!.ActiveSelf);
     }
 
     [Theory]
@@ -232,13 +249,14 @@ public class AnimalSelectTests : IDisposable
             SetAnimal(d, EN_ANIMAL_KIND.USAGI, EN_ANIMAL_STATUS.PLAY, 1f, EN_ANIMAL_PRESENT_ST.PR1_VIEW);
         });
         int squirrelIcon = Array.IndexOf(am.SelectSizeAnimals, EN_ANIMAL_KIND.RISU);
-        Assert.Equal(MenuColours.Locked, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Color);
-        Assert.Equal(MenuColours.Locked, am.AnimalIconImages[squirrelIcon]!.Color);
+        Assert.Equal(AnimalIcons.LockedIconName(EN_ANIMAL_KIND.RISU), am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Sprite!.Name);
+        Assert.Equal(AnimalIcons.LockedIconName(EN_ANIMAL_KIND.RISU), am.AnimalIconImages[squirrelIcon]!.Sprite!.Name);
 
         _bed.Tap("PresentObj");
         Assert.Equal(squirrelPrice, _bed.PData.GameData.Point);
         Assert.Equal(MenuColours.Affordable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Color);
         Assert.Equal(MenuColours.Affordable, am.AnimalIconImages[squirrelIcon]!.Color);
+        Assert.Equal(AnimalIcons.SmallIconName(EN_ANIMAL_KIND.RISU), am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.RISU]!.Sprite!.Name);
         Assert.Equal(MenuColours.Usable, am.AnimalMiniIconImage[(int)EN_ANIMAL_KIND.USAGI]!.Color);
     }
 

@@ -156,6 +156,6 @@ public static class ItemArt
             float r = 6f - i * 1.4f;
             s.Add(Shape.Circle(0f, 0f, r, warm.WithAlpha(0.05f + 0.02f * i)));
         }
-        return new Sprite(name, s.Shapes, pixelsPerUnit: 8f);
+        return new Sprite(name, s.Shapes, pixelsPerUnit: 8f) { Soft = true };
     }
 }

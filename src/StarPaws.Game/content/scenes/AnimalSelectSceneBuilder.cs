@@ -142,6 +142,9 @@ public static class AnimalSelectSceneBuilder
         }
     }
 
+    /// <summary>The chosen icon's ring reaches past the 104-unit slot but stays inside the 120-unit spacing.</summary>
+    private const float SelectedRingSize = 118f;
+
     private static void LargeIcons(SceneObject root, AnimalSelectManagerScript am)
     {
         // The holder's left edge lies 320 left of the middle, so an x of 320 − 60 × (n − 1) centres n icons.
@@ -153,6 +156,9 @@ public static class AnimalSelectSceneBuilder
         {
             var slot = UiBuilder.Rect(moto, "Icon" + (i + 1), Left, new Vector2(i * AnimalSelectManagerScript.IconSpacing, 0), new Vector2(104, 104), new Vector2(0.5f));
             UiBuilder.Image(slot, MenuArt.Get(MenuArt.IconSlotName));
+            var ring = UiBuilder.Rect(slot, "SelectedRing", Centre, Vector2.Zero, new Vector2(SelectedRingSize, SelectedRingSize), new Vector2(0.5f));
+            UiBuilder.Image(ring, MenuArt.Get(MenuArt.SelectedRingName));
+            am.SelectedRings[i] = ring;
             UiBuilder.Button(slot, click: handlers[i]);
             slot.AddComponent<FocusTarget>();
             var face = UiBuilder.Rect(slot, "Face", Centre, Vector2.Zero, new Vector2(92, 92), new Vector2(0.5f));

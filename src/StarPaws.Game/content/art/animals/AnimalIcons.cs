@@ -6,7 +6,8 @@ namespace StarPaws.Game;
 /// <summary>
 /// Head portraits of the animals in round badges, for menus, markers and the race overlay:
 /// "Icon_" + the animal's name (a badge one unit across) and the same with "_S" (half a unit,
-/// with a heavier line so it still reads when small). All live in the sprite set "AnimalIcons".
+/// with a heavier line so it still reads when small), and the small one in greys for a locked
+/// animal (<see cref="LockedIconArt"/>). All live in the sprite set "AnimalIcons".
 /// </summary>
 public static class AnimalIcons
 {
@@ -26,6 +27,7 @@ public static class AnimalIcons
 
     public static string IconName(EN_ANIMAL_KIND kind) => "Icon_" + kind;
     public static string SmallIconName(EN_ANIMAL_KIND kind) => IconName(kind) + SmallSuffix;
+    public static string LockedIconName(EN_ANIMAL_KIND kind) => LockedIconArt.Name(SmallIconName(kind));
 
     public static void Register(ResourceCatalog resources) => resources.Register(ResourceName, Set);
 
@@ -41,7 +43,9 @@ public static class AnimalIcons
             var portrait = Portrait(AnimalBodies.RigOf(kind));
             var badge = BadgeColours[i % BadgeColours.Length];
             set.Add(Badge(IconName(kind), portrait, badge, 1f, ArtPalette.OutlineWidth * 0.8f));
-            set.Add(Badge(SmallIconName(kind), portrait, badge, SmallScale, ArtPalette.OutlineWidth * 0.7f));
+            var small = Badge(SmallIconName(kind), portrait, badge, SmallScale, ArtPalette.OutlineWidth * 0.7f);
+            set.Add(small);
+            set.Add(LockedIconArt.From(small));
         }
         return set;
     }

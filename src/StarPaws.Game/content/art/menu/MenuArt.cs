@@ -19,6 +19,7 @@ public static class MenuArt
     public const string WideCardName = "Menu_WideCard";
     public const string TabName = "Menu_Tab";
     public const string IconSlotName = "Menu_IconSlot";
+    public const string SelectedRingName = "Menu_SelectedRing";
     public const string HeartFullName = "Menu_HeartFull";
     public const string HeartEmptyName = "Menu_HeartEmpty";
     public const string CrownOnName = "Menu_CrownOn";
@@ -66,6 +67,7 @@ public static class MenuArt
         set.Add(Card(WideCardName, 9f, 3f));
         set.Add(Tab(TabName));
         set.Add(IconSlot(IconSlotName));
+        set.Add(SelectedRing(SelectedRingName));
         set.Add(Heart(HeartFullName, ArtPalette.Pink.Lerp(ArtPalette.Red, 0.55f)));
         set.Add(Heart(HeartEmptyName, Color.Hex("#e9e1ea")));
         set.Add(Crown(CrownOnName, true));
@@ -121,6 +123,20 @@ public static class MenuArt
         var s = new Sketch();
         s.Add(Shape.Circle(0f, 0f, 0.48f, ArtPalette.White, ArtPalette.Ink, Line * 1.2f));
         s.Flat(Color.Hex("#e6e0ee"), ShapeGeometry.RimCrescent(0f, 0f, 0.48f, 0.48f, 0.22f, Line));
+        return new Sprite(name, s.Shapes, new RectF(-0.5f, -0.5f, 1f, 1f), pixelsPerUnit: 128f);
+    }
+
+    /// <summary>
+    /// The ring around the chosen animal's icon, one unit across: a soft warm glow, then a thick
+    /// gold band between ink lines, its inner edge at the icon slot's rim.
+    /// </summary>
+    private static Sprite SelectedRing(string name)
+    {
+        var s = new Sketch();
+        s.Add(Shape.Circle(0f, 0f, 0.49f, Color.Clear, ArtPalette.Gold.WithAlpha(0.35f), 0.02f));
+        s.Add(Shape.Circle(0f, 0f, 0.455f, Color.Clear, ArtPalette.Ink, 0.075f));
+        s.Add(Shape.Circle(0f, 0f, 0.455f, Color.Clear, ArtPalette.Gold, 0.045f));
+        s.Add(Shape.Circle(0f, 0f, 0.465f, Color.Clear, ArtPalette.Light(ArtPalette.Gold), 0.012f));
         return new Sprite(name, s.Shapes, new RectF(-0.5f, -0.5f, 1f, 1f), pixelsPerUnit: 128f);
     }
 
