@@ -15,7 +15,7 @@ public static class LockedIconArt
     /// Greys run from this share of white for the darkest fill up to white: dark fur stays clearly
     /// lighter than the ink outline around it, so the outline still draws the silhouette.
     /// </summary>
-    private const float DarkestFill = 0.42f;
+    private const float DarkestFill = 0.5f;
     /// <summary>Outlines keep their darkness, only their colour goes.</summary>
     private const float DarkestLine = 0f;
 
