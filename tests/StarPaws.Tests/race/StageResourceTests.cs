@@ -48,7 +48,7 @@ public class StageResourceTests
 
     /// <summary>
     /// Computer runners average about 5.6 units a second from the start signal, so a course of
-    /// 160 to 300 units is a race of about 30 to 55 s, and a short stage about half of that; a
+    /// 150 to 320 units is a race of about 27 to 57 s, and a short stage about half of that; a
     /// child playing is slower still, which is why the longest courses stay well under a minute.
     /// </summary>
     [Theory]
@@ -60,8 +60,8 @@ public class StageResourceTests
             var bed = new StageTestBed(seed);
             var stage = bed.LoadStage(name);
             float goal = bed.Generate(stage);
-            if (IsShort(name)) Assert.InRange(goal, 90f, 160f);
-            else Assert.InRange(goal, 150f, 300f);
+            if (IsShort(name)) Assert.InRange(goal, 90f, 170f);
+            else Assert.InRange(goal, 150f, 320f);
         }
     }
 

@@ -7,6 +7,11 @@ namespace StarPaws.Game;
 /// and left at 0 or higher, so the generator's limit on the rise between pieces is the rise a
 /// runner meets. Steps inside a piece rise at most 1, gaps inside a piece are at most 2 wide.
 /// Stars at 0.7 above the ground are collected by running, arcs of stars by jumping.
+/// Pieces are kept short so races stay well under a minute, but every hole, spring, launch pad and
+/// obstacle inside a piece has at least 7 units of ground before it (a runner landing from the gap
+/// before the piece has found its feet) and, the floating floors' last hop aside, 8 after it (a
+/// runner landing from it can still take the next gap); item boxes on plain runs sit early, so a
+/// hit from an item rarely knocks a runner into the gap at the end.
 /// </summary>
 internal static class CoursePieces
 {
@@ -34,7 +39,7 @@ internal static class CoursePieces
     public static readonly PieceLayout FlatLong = new PieceLayout("Ground_FlatLong", 0f, 18f)
         .Run(0, 18, 0)
         .Deco(L_OBJ, 4).Deco(S1_OBJ, 8).Deco(M_OBJ, 12).Deco(S2_OBJ, 16)
-        .Board(2).Item(10).StarRow(5, 3).StarArc(12, 16, 5);
+        .Board(2).Item(4.5f).StarRow(7, 3).StarArc(12, 16, 5);
 
     public static readonly PieceLayout Short = new PieceLayout("Ground_Short", 0f, 12f)
         .Run(0, 12, 0)
@@ -75,18 +80,18 @@ internal static class CoursePieces
         .Run(0, 20, 0)
         .Deco(S2_OBJ, 2).Deco(L_OBJ, 4.5f).Deco(S1_OBJ, 7).Deco(M_OBJ, 9).Deco(S1_OBJ, 11.5f).Deco(L_OBJ, 14)
         .Deco(S2_OBJ, 16.5f).Deco(M_OBJ, 18.5f)
-        .Board(1).Item(10.5f).StarRow(3, 4).StarArc(12, 16, 5).StarRow(17, 3);
+        .Board(1).Item(5).StarRow(7.5f, 4).StarArc(12, 16, 5).StarRow(17, 3);
 
     /// <summary>A small hole inside the piece and a half-unit step up on the far side.</summary>
-    public static readonly PieceLayout StepGap = new PieceLayout("Ground_StepGap", 0f, 17f)
-        .Run(0, 9, 0).Run(11, 17, 0.5f)
-        .Deco(M_OBJ, 4).Deco(S2_OBJ, 14.5f)
-        .Board(1.5f).Item(13).StarArc(8, 12, 3, 2.4f, 1.6f).StarRow(14.5f, 2);
+    public static readonly PieceLayout StepGap = new PieceLayout("Ground_StepGap", 0f, 19f)
+        .Run(0, 9, 0).Run(11, 19, 0.5f)
+        .Deco(M_OBJ, 4).Deco(S2_OBJ, 16.5f)
+        .Board(1.5f).Item(13).StarArc(8, 12, 3, 2.4f, 1.6f).StarRow(15.5f, 3);
 
     /// <summary>Two flat runs with a two-unit hole between them.</summary>
-    public static readonly PieceLayout Double = new PieceLayout("Ground_Double", 0f, 20f)
-        .Run(0, 10, 0).Run(12, 20, 0)
-        .Deco(L_OBJ, 4).Deco(S1_OBJ, 7.5f).Deco(M_OBJ, 15).Deco(S1_OBJ, 18)
+    public static readonly PieceLayout Double = new PieceLayout("Ground_Double", 0f, 22f)
+        .Run(0, 10, 0).Run(12, 22, 0)
+        .Deco(L_OBJ, 4).Deco(S1_OBJ, 7.5f).Deco(M_OBJ, 15).Deco(S1_OBJ, 20)
         .Board(1.5f).Item(18).StarArc(9, 13, 4, 2.4f, 1.5f).StarRow(14.5f, 3);
 
     /// <summary>A flat run with two speed pads, a short one and a long one, and stars to sweep up at speed.</summary>
@@ -100,42 +105,42 @@ internal static class CoursePieces
     /// A mud pool that slows a runner only while it wades through, with a speed pad after it; a
     /// good jump clears most of it, and computer runners sometimes try.
     /// </summary>
-    public static readonly PieceLayout MudFlat = new PieceLayout("Ground_MudFlat", 0f, 20f)
-        .Run(0, 20, 0)
-        .Deco(M_OBJ, 2.5f).Deco(S2_OBJ, 17.5f)
-        .SlowPad(6, 12, lasting: true).SpeedPad(15, EN_FORCE_KIND.L)
+    public static readonly PieceLayout MudFlat = new PieceLayout("Ground_MudFlat", 0f, 22f)
+        .Run(0, 22, 0)
+        .Deco(M_OBJ, 2.5f).Deco(S2_OBJ, 19.5f)
+        .SlowPad(6, 12, lasting: true).SpeedPad(14.5f, EN_FORCE_KIND.L)
         .Hint(3.5f, 4.5f, 50f)
-        .Board(1.5f).Item(9, 2.6f).StarArc(6, 12, 5, 3f, 1.6f).StarRow(17, 3);
+        .Board(1.5f).Item(9, 2.6f).StarArc(6, 12, 5, 3f, 1.6f).StarRow(17.5f, 3);
 
     /// <summary>Two hay bales that stop a runner that runs into them; big animals always jump them, the others sometimes.</summary>
-    public static readonly PieceLayout HayField = new PieceLayout("Ground_HayField", 0f, 20f)
-        .Run(0, 20, 0)
-        .Deco(S1_OBJ, 2.5f).Deco(L_OBJ, 11).Deco(S2_OBJ, 18.5f)
-        .Obstacle(7, crash: false).Obstacle(15, crash: false)
-        .Hint(4, 5, 60f).Hint(12, 13, 0f, atLeast: EN_SIZE.L)
-        .Board(1.5f).Item(10.5f).StarArc(5.5f, 8.5f, 3, 2.8f, 1.6f).StarArc(13.5f, 16.5f, 3, 2.8f, 1.6f);
+    public static readonly PieceLayout HayField = new PieceLayout("Ground_HayField", 0f, 22f)
+        .Run(0, 22, 0)
+        .Deco(S1_OBJ, 2.5f).Deco(L_OBJ, 10.5f).Deco(S2_OBJ, 20.5f)
+        .Obstacle(7, crash: false).Obstacle(14, crash: false)
+        .Hint(4, 5, 60f).Hint(11, 12, 0f, atLeast: EN_SIZE.L)
+        .Board(1.5f).Item(10.5f).StarArc(5.5f, 8.5f, 3, 2.8f, 1.6f).StarArc(12.5f, 15.5f, 3, 2.8f, 1.6f);
 
     /// <summary>A spring pad throws runners over a wide hole onto a higher ledge.</summary>
-    public static readonly PieceLayout SpringPit = new PieceLayout("Ground_SpringPit", 0f, 20f)
-        .Run(0, 10, 0).Run(12, 20, 0.5f)
-        .Deco(M_OBJ, 3).Deco(S1_OBJ, 17)
+    public static readonly PieceLayout SpringPit = new PieceLayout("Ground_SpringPit", 0f, 24f)
+        .Run(0, 10, 0).Run(12, 24, 0.5f)
+        .Deco(M_OBJ, 3).Deco(S1_OBJ, 19)
         .JumpPad(8.5f, EN_FORCE_KIND.M)
-        .Board(1.5f).Item(17.5f).StarArc(8.5f, 12.5f, 4, 3.4f, 2f).StarRow(13.5f, 3);
+        .Board(1.5f).Item(17).StarArc(8.5f, 12.5f, 4, 3.4f, 2f).StarRow(14, 3);
 
     /// <summary>Striped hurdles that knock over a runner that runs into them; computer runners usually jump them.</summary>
-    public static readonly PieceLayout Hurdles = new PieceLayout("Ground_Hurdles", 0f, 22f)
-        .Run(0, 22, 0)
-        .Deco(S2_OBJ, 2).Deco(M_OBJ, 11).Deco(S1_OBJ, 20)
-        .Obstacle(8, crash: true).Obstacle(16, crash: true)
-        .Hint(5, 6, 75f).Hint(13, 14, 75f)
-        .Board(1.5f).Item(12).StarArc(6.5f, 9.5f, 3, 2.9f, 1.7f).StarArc(14.5f, 17.5f, 3, 2.9f, 1.7f);
+    public static readonly PieceLayout Hurdles = new PieceLayout("Ground_Hurdles", 0f, 23f)
+        .Run(0, 23, 0)
+        .Deco(S2_OBJ, 2).Deco(M_OBJ, 10.5f).Deco(S1_OBJ, 21)
+        .Obstacle(8, crash: true).Obstacle(15, crash: true)
+        .Hint(5, 6, 75f).Hint(12, 13, 75f)
+        .Board(1.5f).Item(11.5f).StarArc(6.5f, 9.5f, 3, 2.9f, 1.7f).StarArc(13.5f, 16.5f, 3, 2.9f, 1.7f);
 
     /// <summary>A diagonal pad launches runners up and on, over a hole and a row of high stars.</summary>
-    public static readonly PieceLayout LaunchRamp = new PieceLayout("Ground_LaunchRamp", 0f, 20f)
-        .Run(0, 10, 0).Run(12, 20, 1f)
-        .Deco(S1_OBJ, 3).Deco(L_OBJ, 18)
+    public static readonly PieceLayout LaunchRamp = new PieceLayout("Ground_LaunchRamp", 0f, 22f)
+        .Run(0, 10, 0).Run(12, 22, 1f)
+        .Deco(S1_OBJ, 3).Deco(L_OBJ, 20)
         .LaunchPad(7, EN_FORCE_KIND.S)
-        .Board(1.5f).Item(18.5f).StarArc(8, 14, 5, 4f, 2.2f).StarRow(15, 3);
+        .Board(1.5f).Item(19).StarArc(8, 14, 5, 4f, 2.2f).StarRow(15, 3);
 
     /// <summary>
     /// A push-back pad in the middle of a flat run: it stops a runner and throws it up with a

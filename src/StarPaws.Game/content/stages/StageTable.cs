@@ -52,9 +52,10 @@ internal static class StageTable
     [
         new("Easy_", 8, 1.0f, 1.8f, 0.03f, 2.0f, 0.5f, EasyPieces),
         new("Normal_", 9, 1.4f, 2.3f, 0.03f, 3.0f, 0.8f, NormalPieces),
-        // The hard and special areas' gaps are wide and their pads slow runners down: they grow more slowly.
+        // The hard and special areas' gaps are wide and their pads slow runners down: they grow more
+        // slowly. The special area starts a piece longer than the hard one and grows the slowest.
         new("Hard_", 10, 1.8f, 2.8f, 0.03f, 3.5f, 1.0f, HardPieces, StagesPerExtraPiece: 4),
-        new("Toku_", 10, 2.2f, 3.2f, 0.03f, 4.0f, 1.0f, TokuPieces, StagesPerExtraPiece: 4),
+        new("Toku_", 11, 2.2f, 3.2f, 0.03f, 4.0f, 1.0f, TokuPieces, StagesPerExtraPiece: 5),
     ];
 
     /// <summary>Two-player races cover the ground more slowly than one-player ones, so their courses start a piece shorter and grow more slowly.</summary>
