@@ -46,18 +46,39 @@ public class StageResourceTests
                 Assert.Equal(introduced[area][i], bed.LoadStage("Stage_" + AreaPrefixes[area] + i).Animals[0]);
     }
 
+    /// <summary>
+    /// Computer runners average about 5.6 units a second from the start signal, so a course of
+    /// 150 to 320 units is a race of about 27 to 57 s, and a short stage about half of that; a
+    /// child playing is slower still, which is why the longest courses stay well under a minute.
+    /// </summary>
     [Theory]
     [MemberData(nameof(StageNames))]
-    public void Courses_take_thirty_to_sixty_seconds_and_short_stages_about_half(string name)
+    public void Courses_take_thirty_to_under_sixty_seconds_and_short_stages_about_half(string name)
     {
         foreach (int seed in new[] { 1, 2, 3 })
         {
             var bed = new StageTestBed(seed);
             var stage = bed.LoadStage(name);
             float goal = bed.Generate(stage);
-            if (IsShort(name)) Assert.InRange(goal, 100f, 210f);
-            else Assert.InRange(goal, 190f, 410f);
+            if (IsShort(name)) Assert.InRange(goal, 90f, 170f);
+            else Assert.InRange(goal, 150f, 320f);
         }
+    }
+
+    [Fact]
+    public void Courses_lengthen_from_area_to_area_and_the_first_stages_are_the_shortest()
+    {
+        var seeds = Enumerable.Range(1, 8).ToArray();
+        float MeanGoal(string name) => seeds.Average(seed =>
+        {
+            var bed = new StageTestBed(seed);
+            return bed.Generate(bed.LoadStage(name));
+        });
+        var perArea = AreaPrefixes.Select(p => Enumerable.Range(0, 10).Select(i => "Stage_" + p + i).Where(n => !IsShort(n)).Average(MeanGoal)).ToList();
+        for (int a = 1; a < perArea.Count; a++) Assert.True(perArea[a] > perArea[a - 1], $"area {a}: {perArea[a]:F0} units after {perArea[a - 1]:F0}");
+        // The first easy stages are races of about half a minute.
+        Assert.InRange(MeanGoal("Stage_Easy_0"), 160f, 190f);
+        Assert.True(MeanGoal("Stage_Toku_9") > MeanGoal("Stage_Toku_0"), "an area's courses lengthen towards its last stage");
     }
 
     [Theory]

@@ -19,7 +19,8 @@ internal sealed record StageSettings(
 /// <summary>
 /// The forty one-player stages (four areas of ten) and the ten two-player stages. Difficulty rises
 /// across the areas (wider gaps, higher and steeper courses, more pieces to draw from) and a
-/// little within each area; races last about 30 s on the first stages and about 55 s on the last.
+/// little within each area; races last about 30 s on the first stages and about 50 s on the last,
+/// so a child, slower than a computer runner, still finishes each in under a minute.
 /// The first animal of each one-player stage is the animal the stage introduces.
 /// </summary>
 internal static class StageTable
@@ -51,12 +52,14 @@ internal static class StageTable
     [
         new("Easy_", 8, 1.0f, 1.8f, 0.03f, 2.0f, 0.5f, EasyPieces),
         new("Normal_", 9, 1.4f, 2.3f, 0.03f, 3.0f, 0.8f, NormalPieces),
-        new("Hard_", 10, 1.8f, 2.8f, 0.03f, 3.5f, 1.0f, HardPieces),
-        // The special area's pieces are long: it starts one piece longer than the hard area and grows more slowly.
-        new("Toku_", 11, 2.2f, 3.2f, 0.03f, 4.0f, 1.0f, TokuPieces, StagesPerExtraPiece: 4),
+        // The hard and special areas' gaps are wide and their pads slow runners down: they grow more
+        // slowly. The special area starts a piece longer than the hard one and grows the slowest.
+        new("Hard_", 10, 1.8f, 2.8f, 0.03f, 3.5f, 1.0f, HardPieces, StagesPerExtraPiece: 4),
+        new("Toku_", 11, 2.2f, 3.2f, 0.03f, 4.0f, 1.0f, TokuPieces, StagesPerExtraPiece: 5),
     ];
 
-    private static readonly AreaTuning TwoPlayer = new("P2_", 10, 1.4f, 2.3f, 0.02f, 3.0f, 0.8f, NormalPieces);
+    /// <summary>Two-player races cover the ground more slowly than one-player ones, so their courses start a piece shorter and grow more slowly.</summary>
+    private static readonly AreaTuning TwoPlayer = new("P2_", 9, 1.4f, 2.3f, 0.02f, 3.0f, 0.8f, NormalPieces, StagesPerExtraPiece: 4);
 
     private static readonly EN_STAGE_KIND[][] Landscapes =
     [
