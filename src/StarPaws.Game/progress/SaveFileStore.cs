@@ -130,7 +130,7 @@ public sealed class SaveFileStore
     /// </summary>
     public static byte[] ReadBytes(string path)
     {
-        using var stream = SaveFileSystem.OpenRegularFileForReading(path);
+        using var stream = RegularFile.OpenForReading(path);
         if (stream.Length > MaxFileBytes) throw new SaveTooLargeException(stream.Length);
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);

@@ -68,9 +68,6 @@ internal static class SaveFileSystem
         throw RegularFile.ErrorFor(errno, path);
     }
 
-    /// <summary>Opens <paramref name="path"/> (following links) for reading; throws an input/output error when it cannot be opened or is not a regular file.</summary>
-    public static FileStream OpenRegularFileForReading(string path) => RegularFile.OpenForReading(path);
-
     /// <summary>Makes <paramref name="newPath"/> a second name of <paramref name="existing"/>; copies (and flushes) where the file system has no hard links.</summary>
     public static void LinkOrCopy(string existing, string newPath)
     {

@@ -49,7 +49,7 @@ internal static class SaveFolder
         try
         {
             // Opened the game's way, so that a FIFO does not block the test.
-            using var stream = SaveFileSystem.OpenRegularFileForReading(path);
+            using var stream = RegularFile.OpenForReading(path);
             return "file " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(stream));
         }
         catch (NotARegularFileException e) { return e.Kind; }
