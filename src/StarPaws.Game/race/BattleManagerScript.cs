@@ -1,31 +1,41 @@
-using System.Numerics;
 using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
 /// <summary>
-/// The race manager (battle = race). One per race scene: reads the menus' choices from the player
-/// data, loads the stage, chooses the computer animals, creates the four runners, lays out one or
-/// two views, generates the course and drives the race through its states. The work is split over
-/// several files: set-up, states, standings and display.
+/// The race manager (battle = race). One per race scene: it holds what the scene design gives the
+/// race (the players' displays, cameras, covers, templates and art) and what the race is made of
+/// (the area and stage, the animals, the four runners, the goal line), and it is the face the
+/// engine, the scene's buttons, the result panel and the runners call. The work itself is done by
+/// its parts, one job each:
+/// <list type="bullet">
+/// <item><see cref="RaceStateMachine"/>: the race states, their entry and exit work, and each frame's work by state;</item>
+/// <item><see cref="RaceSetUp"/>: the stage, the computer animals, the runners and the course;</item>
+/// <item><see cref="RaceViews"/>: one or two views, fitted to the window's shape;</item>
+/// <item><see cref="HalfViewLayout"/>: the players' displays shrunk for the half-height views;</item>
+/// <item><see cref="RaceStandings"/>: the running order and the final ranks;</item>
+/// <item><see cref="RaceHud"/>: each player's rank, stars, held item and goal display;</item>
+/// <item><see cref="RaceProgressBar"/> and <see cref="EdgeMarkers"/>: where the runners are;</item>
+/// <item><see cref="StageTitle"/>: the stage title before the countdown;</item>
+/// <item><see cref="ItemRelay"/>: the effects and attacks that pass between runners;</item>
+/// <item><see cref="RacePools"/> and <see cref="PoolReturns"/>: the pooled effects and item objects;</item>
+/// <item><see cref="RaceGoal"/>, <see cref="RaceRewards"/>, <see cref="RaceResult"/>: the goal, the booking, the result panel;</item>
+/// <item><see cref="RacePause"/> and <see cref="RaceLeaving"/>: the pause and leaving the scene.</item>
+/// </list>
+/// The players' buttons reach their runners through <see cref="RaceControlsScript"/>; runners see
+/// only <see cref="IRunnerRace"/>.
 /// </summary>
-public sealed partial class BattleManagerScript : Component
+public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolReturns
 {
-    /// <summary>The race manager of the open race scene.</summary>
-    public static BattleManagerScript? Instance { get; private set; }
-
-    /// <summary>The headless simulation lets the computer driver steer the players' runners too (they stay players' runners otherwise).</summary>
-    public static bool ComputerDrivesPlayers;
-
     /// <summary>The load of the scene that follows the race, once the race is being left.</summary>
-    public SceneLoad? Async => _screenChange?.Async;
-    private ScreenChange? _screenChange;
+    public SceneLoad? Async => Leaving.Async;
     public int PlayerNum = 1;
     public EN_AREA_KIND SelectAreaKind;
     public int SelectStageNo;
     public EN_ANIMAL_KIND[] Animals = new EN_ANIMAL_KIND[4];
     public float Goal_X;
-    public EN_BATTLE_STATUS BattleSt;
+    /// <summary>The race state; it changes only through <see cref="RaceStateMachine.ChangeBattleState"/>.</summary>
+    public EN_BATTLE_STATUS BattleSt => States.State;
     public SceneObject? P2Obj;
     public StageScript? StageSc;
     public ST_UI_DATA[] StPlayerUIData = new ST_UI_DATA[2];
@@ -39,7 +49,8 @@ public sealed partial class BattleManagerScript : Component
     public UIRect[] PProgglessIcon = Array.Empty<UIRect>();
     /// <summary>Off-screen markers (guid = guide) per human player, one per runner slot.</summary>
     public UIImage[][] GuidPImage = Array.Empty<UIImage[]>();
-    public SceneObject[] P1UIChange = Array.Empty<SceneObject>();
+    /// <summary>Each player's corner displays, shrunk for the half-height views of a two-player race.</summary>
+    public SceneObject[] P1UIChange = Array.Empty<SceneObject>(), P2UIChange = Array.Empty<SceneObject>();
     public UIRect? P1TouchTextRect;
     /// <summary>The bar between the two half-screen views (sikiri = partition).</summary>
     public SceneObject? SikiriBarObj;
@@ -48,10 +59,12 @@ public sealed partial class BattleManagerScript : Component
     public Sprite?[] PlayerTagSprite = new Sprite?[2];
     public SpriteRenderer?[] PlayerTags = new SpriteRenderer?[2];
     public SceneObject? GridObj;
+    /// <summary>The standings work list, in the running order of the last update.</summary>
     public List<ST_PLAYER_POSX> PList = new(4);
     public FadeCanvasScript? FadeSc, FadeSc2, ResultFadeSc;
     public GameManagerScript? GManagerSc;
     public PlayerDataManagerScript? PDataMSc;
+    /// <summary>Area prefixes of the stage resources' names, by area.</summary>
     public string[] DiffStageName = Array.Empty<string>();
     public PoolScript?[] BattlePoolObj = new PoolScript?[(int)EN_POOL_KIND.MAX_COUNT];
     public PoolScript?[] ItemPoolObj = new PoolScript?[(int)EN_ITEM_KIND.MAX_NUM];
@@ -59,56 +72,96 @@ public sealed partial class BattleManagerScript : Component
     /// <summary>The generic course tile that stages of other landscapes repaint (moto = original).</summary>
     public Sprite? MotoTileBase;
     public Template?[] ItemObj = new Template?[(int)EN_ITEM_KIND.MAX_NUM];
+    /// <summary>Item pool sizing factor by item kind, from the item table.</summary>
     public int[] ItemPoolNum = Array.Empty<int>();
     /// <summary>Number pictures of the distance boards (kyori = distance).</summary>
     public Sprite[] KyoriNumSprite = Array.Empty<Sprite>();
     /// <summary>Screen factor (bai = factor): how far the screen's shape is from 1136 x 640, plus 0.01.</summary>
     public float ScreenBai = 1.01f;
+    /// <summary>The first player's two fireworks, told at start whether the view is a half-height one.</summary>
+    public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
+    /// <summary>The race overlay: markers, rank, item, stars and progress bar.</summary>
     public SceneObject? GuidCanvasObj;
+    public ResultManagerScript? ResultSc;
+    /// <summary>The full-screen touch area that opens the result.</summary>
     public SceneObject? ResultMotoObj;
-    /// <summary>Coins by area and final rank, and on the short stages.</summary>
-    public int[][] GetCoinAreaJyuni = Array.Empty<int[]>();
-    public int[] GetCoinShortStageJyuni = Array.Empty<int>();
-    /// <summary>Speed factor of computer runners by area and by the player's wins on the stage.</summary>
-    public float[][] CpuSpeedBai = Array.Empty<float[]>();
+    /// <summary>The result panel's canvas, its black backdrop (the goal's touch area) and the panel's template.</summary>
+    public SceneObject? ResultCanvasObj;
+    public UIImage? ResultBackImage;
+    public Template? ResultPanelTemplate;
+    /// <summary>Where the result panel opens its messages: a canvas above the panel's own.</summary>
+    public SceneObject? DialogCanvasObj;
     public UIText? LvText;
     /// <summary>Stage title colour by area.</summary>
     public Color[] LvTextMaterial = { Color.White, Color.White, Color.White, Color.White };
     public SafeAreaBounds? GuidSafeAreaBSc;
     public SceneObject? PauseObj;
-    /// <summary>The first player's two fireworks, told at start whether the view is a half-height one.</summary>
-    public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
+    public UIRect? PauseButtonRect;
+    /// <summary>The keyboard, gamepad and touch relay of the players' buttons to their runners.</summary>
+    public RaceControlsScript? Controls;
 
-    private SoundManager? _sound;
+    /// <summary>What happened in this race, counted by the runners.</summary>
+    public RaceTally Tally { get; } = new();
 
-    /// <summary>Screen height over width of the 1136 x 640 reference.</summary>
-    public const float ReferenceAspect = ScreenShape.ReferenceRatio;
+    internal SoundManager? Sound;
+
+    internal readonly RaceStateMachine States;
+    internal readonly RaceSetUp SetUp;
+    internal readonly RaceViews Views;
+    internal readonly HalfViewLayout HalfViews;
+    internal readonly RaceStandings Standings;
+    internal readonly RaceHud Hud;
+    internal readonly RaceProgressBar ProgressBar;
+    internal readonly EdgeMarkers Markers;
+    internal readonly StageTitle Title;
+    internal readonly ItemRelay Relay;
+    internal readonly RacePools Pools;
+    internal readonly PoolReturns Returns;
+    internal readonly RaceGoal Goal;
+    internal readonly RaceRewards Rewards;
+    internal readonly RaceResult Result;
+    internal readonly RacePause Pause;
+    internal readonly RaceLeaving Leaving;
 
     public BattleManagerScript()
     {
-        _holdStageTitle = HoldStageTitle;
-        _fadeStageTitle = FadeStageTitle;
-        _stageTitleGone = StageTitleGone;
-        CacheMarkerSteps();
-        PreparePoolReturns();
+        States = new RaceStateMachine(this);
+        SetUp = new RaceSetUp(this);
+        Views = new RaceViews(this);
+        HalfViews = new HalfViewLayout(this);
+        Standings = new RaceStandings(this);
+        Hud = new RaceHud(this);
+        ProgressBar = new RaceProgressBar(this);
+        Markers = new EdgeMarkers(this);
+        Title = new StageTitle(this);
+        Relay = new ItemRelay(this);
+        Pools = new RacePools(this);
+        Returns = new PoolReturns(this);
+        Goal = new RaceGoal(this);
+        Rewards = new RaceRewards(this);
+        Result = new RaceResult(this);
+        Pause = new RacePause(this);
+        Leaving = new RaceLeaving(this);
     }
 
-    public override void OnCreate()
-    {
-        Instance = this;
-        TakeScreenFactor();
-    }
+    public override void OnCreate() => Views.TakeScreenFactor();
 
-    public override void OnDestroyed()
+    /// <summary>The race sets itself up within its first frame: from the menus' choices to the course, ready for the fade-in.</summary>
+    public override void OnFirstEnable() => SetUp.StartUp();
+
+    public override void OnFrame() => States.Frame();
+
+    /// <summary>Screen-edge markers: each player sees a marker for every other runner that is running out of view.</summary>
+    public override void OnAfterFrame()
     {
-        if (Instance == this) Instance = null;
+        if (BattleSt >= EN_BATTLE_STATUS.PLAYER_OK) Markers.Place();
     }
 
     /// <summary>The screen factor for a screen of the given size in pixels: never below 1.01.</summary>
     public static float ComputeScreenBai(int width, int height) =>
         (ScreenShape.CoverRatio(width, height) ?? 1f) + ScreenShape.CoverMargin;
 
-    private void PlaySE(EN_SE_SYSTEM kind) => _sound?.PlaySE(kind);
+    internal void PlaySE(EN_SE_SYSTEM kind) => Sound?.PlaySE(kind);
 
-    private static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
+    internal static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 }
