@@ -17,7 +17,13 @@ public sealed class LandingGuideScript : Component
 {
     /// <summary>Which human's view: 0 for the first player, 1 for the second.</summary>
     public int Human;
-    public BattleManagerScript? Manager;
+    /// <summary>The race, for the player's runner.</summary>
+    public IRunnerRace? Race;
+    /// <summary>The player's camera, the player's screen-edge markers, and the displays the guide keeps clear of.</summary>
+    public Camera? View;
+    public UIRect[] Markers = Array.Empty<UIRect>();
+    public UIRect? PauseButton, ProgressBar;
+    public UIRect[] Pins = Array.Empty<UIRect>();
     /// <summary>The two looks: an arrow over an unbroken ground line, or an arrow over a broken line with a pit.</summary>
     public SceneObject? GroundLook, HoleLook;
 
@@ -33,6 +39,8 @@ public sealed class LandingGuideScript : Component
     private int _groundMask;
     private readonly UIRect?[] _pinHeads = new UIRect?[5];
     private bool _pinHeadsFound;
+    /// <summary>The holes of the course, from the scene's stage once the race runs.</summary>
+    private List<CourseHole>? _holes;
 
     /// <summary>Where the runner comes down, as the guide last showed it.</summary>
     public LandingPoint Landing { get; private set; }
@@ -49,28 +57,27 @@ public sealed class LandingGuideScript : Component
 
     public override void OnAfterFrame()
     {
-        var bm = Manager;
         bool shown = false;
-        if (bm != null && Human < bm.PlayerNum && FindLanding(bm, out var landing)
-            && GroundOutOfView(landing, bm.StPlayerUIData[Human].PCamera))
+        if (View != null && FindLanding(out var landing) && GroundOutOfView(landing, View))
         {
             shown = true;
             Landing = landing;
-            Place(bm);
+            Place();
         }
         GroundLook?.SetActive(shown && !Landing.OverHole);
         HoleLook?.SetActive(shown && Landing.OverHole);
     }
 
     /// <summary>Where the player's runner comes down, while it is running (not before the start, not after the goal).</summary>
-    private bool FindLanding(BattleManagerScript bm, out LandingPoint landing)
+    private bool FindLanding(out LandingPoint landing)
     {
         landing = default;
-        var runner = bm.RunPlayerSc[Human];
+        var runner = Race?.Runners[Human];
         var body = runner?.MyRigidBody;
-        var holes = bm.StageSc?.Holes;
-        if (runner == null || body == null || holes == null || !runner.Owner.ActiveInHierarchy) return false;
+        if (runner == null || runner.PlayerKind != EN_PLAYER_KIND.PLAYER || body == null || !runner.Owner.ActiveInHierarchy) return false;
         if (runner.RunStatus is not (EN_RUN_STATUS.RUN or EN_RUN_STATUS.DAMAGE)) return false;
+        var holes = _holes ??= Scene.FindObjectOfType<StageScript>()?.Holes;
+        if (holes == null) return false;
         var feet = runner.Owner.Position;
         float sole = runner.MyAnimalDataSc is { } animal ? RunnerBodyShape.SoleHalfWidth(animal.MySize) : 0f;
         var physics = Scene.Physics;
@@ -86,18 +93,17 @@ public sealed class LandingGuideScript : Component
     }
 
     /// <summary>Stands the guide on the bottom edge of the view, under the landing, clear of the other displays.</summary>
-    private void Place(BattleManagerScript bm)
+    private void Place()
     {
         if (_rect == null || _area == null) return;
         var area = _area.Placement.Rect;
         float unit = Canvas.ScaleFactorOf(Owner);
         if (area.Width <= 0f || unit <= 0f) return;
-        var ui = bm.StPlayerUIData[Human];
         float halfWidth = _rect.Size.X * unit * Owner.LocalScale.X * 0.5f, gap = Gap * unit;
-        float wanted = ui.PCamera.WorldToScreen(new Vector3(Landing.X, Landing.Y, 0f)).X;
+        float wanted = View!.WorldToScreen(new Vector3(Landing.X, Landing.Y, 0f)).X;
         float left = area.X + gap + halfWidth, right = area.Right - gap - halfWidth;
         // Screen-edge markers low in the view narrow the room at their side.
-        foreach (var marker in ui.GuidIconRect)
+        foreach (var marker in Markers)
         {
             var shown = marker.Placement;
             if (!shown.Visible || !InLowerHalf(shown.Rect, area)) continue;
@@ -107,8 +113,8 @@ public sealed class LandingGuideScript : Component
         float x = left <= right ? Math.Clamp(wanted, left, right) : area.X + area.Width * 0.5f;
 
         float bottom = area.Y + gap;
-        bottom = StandOn(bm.PauseButtonRect?.Placement, area, x - halfWidth, x + halfWidth, bottom, unit);
-        bottom = StandOn(ProgressBarRoom(bm), area, x - halfWidth, x + halfWidth, bottom, unit);
+        bottom = StandOn(PauseButton?.Placement, area, x - halfWidth, x + halfWidth, bottom, unit);
+        bottom = StandOn(ProgressBarRoom(), area, x - halfWidth, x + halfWidth, bottom, unit);
         _rect.AnchoredPosition = new Vector2((x - area.X) / unit, (bottom - area.Y) / unit);
     }
 
@@ -132,14 +138,14 @@ public sealed class LandingGuideScript : Component
     /// The progress bar with the room its pins' heads take above it, as one display: the heads
     /// move along the bar all the time, and a guide that stepped over each would jump up and down.
     /// </summary>
-    private ScreenPlacement? ProgressBarRoom(BattleManagerScript bm)
+    private ScreenPlacement? ProgressBarRoom()
     {
-        var bar = bm.ProgressObj?.Placement;
+        var bar = ProgressBar?.Placement;
         if (bar is not { Visible: true } shown) return null;
         if (!_pinHeadsFound)
         {
-            for (int i = 0; i < _pinHeads.Length && i < bm.PProgglessIcon.Length; i++)
-                _pinHeads[i] = bm.PProgglessIcon[i].Owner.FindChild("Head")?.GetComponent<UIRect>();
+            for (int i = 0; i < _pinHeads.Length && i < Pins.Length; i++)
+                _pinHeads[i] = Pins[i].Owner.FindChild("Head")?.GetComponent<UIRect>();
             _pinHeadsFound = true;
         }
         var r = shown.Rect;

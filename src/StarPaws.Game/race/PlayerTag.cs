@@ -32,4 +32,8 @@ public static class PlayerTag
         body.Owner.AddChild(tag);
         return picture;
     }
+
+    /// <summary>The tag over a runner, or null when it has none (a computer runner).</summary>
+    public static SpriteRenderer? Of(PlayerScript runner) =>
+        runner.MyAnimalDataSc?.Owner.FindChild(ObjectName)?.GetComponent<SpriteRenderer>();
 }

@@ -7,31 +7,36 @@ namespace StarPaws.Game;
 public sealed class StartPlayerMarkerScript : Component
 {
     public int Human;
-    public BattleManagerScript? Manager;
+    /// <summary>The race, for its state and the player's runner.</summary>
+    public IRunnerRace? Race;
+    /// <summary>The player's camera and the runner's start position.</summary>
+    public Camera? View;
+    public SceneObject? StartPosition;
     public UIRect? Rect;
 
     /// <summary>World units between the head and the marker's tip when the runner has no tag.</summary>
     private const float OverHead = 0.3f;
     /// <summary>World units between the top of the player's tag and the marker's tip.</summary>
     private const float OverTag = 0.02f;
+    /// <summary>The marker goes once the runner has got this far (world units) past its start position.</summary>
+    private const float GoneAfter = 8f;
 
     public override void OnAfterFrame()
     {
-        var bm = Manager!;
-        if (bm.BattleSt > EN_BATTLE_STATUS.RUN || (bm.BattleSt == EN_BATTLE_STATUS.RUN && bm.RunPlayerSc[Human]!.Owner.Position.X > bm.StartPos[Human].Position.X + 8f))
+        var race = Race!;
+        if (race.BattleSt > EN_BATTLE_STATUS.RUN || (race.BattleSt == EN_BATTLE_STATUS.RUN && race.Runners[Human]!.Owner.Position.X > StartPosition!.Position.X + GoneAfter))
         {
             Owner.SetActive(false);
             return;
         }
-        var runner = bm.RunPlayerSc[Human];
-        var cam = bm.StPlayerUIData[Human].PCamera;
-        if (runner == null || Rect == null) return;
+        var runner = race.Runners[Human];
+        if (runner == null || Rect == null || View == null) return;
         var top = runner.MyAnimalDataSc?.TopPos?.Position ?? runner.Owner.Position;
         // Standing on the player's tag, so the two read as one sign, else just over the head;
         // any higher and it would meet the countdown in the middle of the view.
-        if (bm.PlayerTags[Human] is { } tag && tag.TryGetWorldBounds(out var tagBounds)) top.Y = tagBounds.Top + OverTag;
+        if (PlayerTag.Of(runner) is { } tag && tag.TryGetWorldBounds(out var tagBounds)) top.Y = tagBounds.Top + OverTag;
         else top.Y += OverHead;
-        var screen = cam.WorldToScreen(top);
+        var screen = View.WorldToScreen(top);
         Rect.AnchoredPosition = screen / Canvas.ScaleFactorOf(Owner);
     }
 }

@@ -50,5 +50,5 @@ public sealed class ItemStarUseScript : Component
     }
 
     /// <summary>Hidden with its runner: back under the pool holder, as every carried effect.</summary>
-    public override void OnDisabled() => BattleManagerScript.ReturnToPool(Owner);
+    public override void OnDisabled() => PooledEffect.ReturnToPool(Owner);
 }

@@ -31,5 +31,5 @@ public sealed class NonActiveParticleScript : Component
         if (_burstBegun) Owner.SetActive(false);
     }
 
-    public override void OnDisabled() => BattleManagerScript.ReturnToPool(Owner);
+    public override void OnDisabled() => PooledEffect.ReturnToPool(Owner);
 }

@@ -19,9 +19,9 @@ public sealed class NonActiveThisTimed : Component
     public override void OnFrame()
     {
         if (!Countdown.Tick(ref NAcCt, Clock.DeltaTime)) return;
-        BattleManagerScript.ReturnToPool(Owner);
+        PooledEffect.ReturnToPool(Owner);
         Owner.SetActive(false);
     }
 
-    public override void OnDisabled() => BattleManagerScript.ReturnToPool(Owner);
+    public override void OnDisabled() => PooledEffect.ReturnToPool(Owner);
 }

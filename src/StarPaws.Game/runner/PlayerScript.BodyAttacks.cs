@@ -76,7 +76,7 @@ public partial class PlayerScript
     /// </summary>
     private SceneObject? PlaceBlock(EN_ITEM_KIND kind, SceneObject? point, float scale, float side, Vector2 velocity)
     {
-        var pool = BManagerSc?.ItemPoolObj[(int)kind];
+        var pool = BManagerSc?.ItemPool(kind);
         var block = pool == null ? null : FreeBlockOfScale(pool, scale) ?? pool.GetInstance();
         if (block == null) return null;
         var hitPart = block.GetComponent<WaitObjectOnScript>()?.OnGameObj;
@@ -128,7 +128,7 @@ public partial class PlayerScript
             else if (body.AnimalKind == EN_ANIMAL_KIND.USI) PlaySE(EN_SE_SYSTEM.SE_USI);
             else if (body.AnimalKind == EN_ANIMAL_KIND.SAI) PlaySE(EN_SE_SYSTEM.SE_SAI);
         }
-        var beam = BManagerSc?.ItemPoolObj[(int)(front_flg ? EN_ITEM_KIND.BEAM : EN_ITEM_KIND.BEAM_BACK)]?.GetInstance();
+        var beam = BManagerSc?.ItemPool(front_flg ? EN_ITEM_KIND.BEAM : EN_ITEM_KIND.BEAM_BACK)?.GetInstance();
         if (beam == null)
         {
             Log.Error("Beamのプール足りないよ");
@@ -153,7 +153,7 @@ public partial class PlayerScript
     /// <summary>An aura of the kind on the runner for <paramref name="seconds"/>, sized to it; false when the pool is empty.</summary>
     private bool AttachAura(EN_ITEM_KIND kind, float seconds)
     {
-        var aura = BManagerSc?.ItemPoolObj[(int)kind]?.GetInstance(Owner);
+        var aura = BManagerSc?.ItemPool(kind)?.GetInstance(Owner);
         if (aura == null) return false;
         var body = MyAnimalDataSc!;
         aura.Position = body.HitParticle?.Owner.Position ?? Owner.Position;
@@ -201,7 +201,7 @@ public partial class PlayerScript
     public void CreateBaria(int atkno)
     {
         ItemSound(atkno);
-        var bubble = BManagerSc?.ItemPoolObj[(int)EN_ITEM_KIND.BARIA]?.GetInstance(Owner);
+        var bubble = BManagerSc?.ItemPool(EN_ITEM_KIND.BARIA)?.GetInstance(Owner);
         if (bubble == null)
         {
             Log.Error("バリアのプール足りないよ");
@@ -221,7 +221,7 @@ public partial class PlayerScript
         var body = MyAnimalDataSc!;
         // Carried by the runner itself at its front point (the point has no children of its own to
         // make room for, so this allocates nothing), moving with it all the same.
-        var star = BManagerSc?.BattlePoolObj[(int)EN_POOL_KIND.USE_STAR]?.GetInstance(Owner);
+        var star = BManagerSc?.EffectPool(EN_POOL_KIND.USE_STAR)?.GetInstance(Owner);
         if (star == null) return;
         star.Position = FrontPoint;
         star.GetComponent<ItemStarUseScript>()?.SetMoveY(body.UseItemStarMoveY[(int)body.MySize]);

@@ -78,7 +78,7 @@ public partial class PlayerScript
         };
         if (push != Vector2.Zero) MyRigidBody?.AddForce(push);
         GuidDamage();
-        if (BManagerSc != null) BManagerSc.Hits++;
+        if (BManagerSc != null) BManagerSc.Tally.Hits++;
         ChangeStarNum(big_hit ? -4 : -2);
         return true;
     }
@@ -130,7 +130,7 @@ public partial class PlayerScript
 
     private bool FieldHit(EN_ITEM_KIND kind, EN_FORCE_VEC push)
     {
-        var effect = BManagerSc?.ItemPoolObj[(int)kind]?.GetInstance(Owner);
+        var effect = BManagerSc?.ItemPool(kind)?.GetInstance(Owner);
         if (effect != null) effect.Position = FrontPoint;
         if (CheckMutekiBaria()) return false;
         return AtkHit(true, true, push);
@@ -196,7 +196,7 @@ public partial class PlayerScript
         if (CheckMutekiBaria()) return;
         var owner = area.GetComponent<PlayerAtkNoScript>();
         if (owner == null || owner.Runno == RunNo) return;
-        if (AtkHit(true, false, EN_FORCE_VEC.NON)) BManagerSc?.RunPlayerSc[(int)owner.Runno]?.CreditAttack();
+        if (AtkHit(true, false, EN_FORCE_VEC.NON)) BManagerSc?.Runners[(int)owner.Runno]?.CreditAttack();
     }
 
     /// <summary>
@@ -219,8 +219,8 @@ public partial class PlayerScript
         }
         if (Muteki_Flg) return;
         bool hit = AtkHit(true, false, EN_FORCE_VEC.NON);
-        if (hit && own && BManagerSc != null) BManagerSc.SelfHits++;
-        if (hit && owner != null && !own && BManagerSc?.RunPlayerSc[(int)owner.Runno] is { } attacker && attacker.RunStatus != EN_RUN_STATUS.GOAL)
+        if (hit && own && BManagerSc != null) BManagerSc.Tally.SelfHits++;
+        if (hit && owner != null && !own && BManagerSc?.Runners[(int)owner.Runno] is { } attacker && attacker.RunStatus != EN_RUN_STATUS.GOAL)
             attacker.CreditAttack();
         whole.SetActive(false);
     }

@@ -73,7 +73,7 @@ public partial class PlayerScript
         if (kind >= 0 && kind < (int)EN_ITEM_KIND.MAX_NUM)
         {
             var row = ItemTable.Rows[kind];
-            if (BManagerSc != null) BManagerSc.ItemsUsed[kind]++;
+            if (BManagerSc != null) BManagerSc.Tally.ItemsUsed[kind]++;
             if (row.ShotsPerCount == 0) row.Attack(this, AtkNo);
             else CreateTekiAtk(AtkNo, row.ShotsPerCount * entry.AtkCt, row.Interval, row.Attack);
         }
@@ -154,7 +154,7 @@ public partial class PlayerScript
         var bm = BManagerSc;
         var list = MyAnimalDataSc?.AtkData;
         if (bm == null || list == null) return;
-        var obj = bm.ItemPoolObj[(int)list[ano].ItemKind]?.GetInstance();
+        var obj = bm.ItemPool(list[ano].ItemKind)?.GetInstance();
         if (obj == null) return;
         obj.Position = new Vector3(x, y, AttackDepth);
         obj.GetComponent<TekiTamaScript>()?.SetTamaData(direction, speed, 0, RunNo, bm, wait, big, hitDes, homing, homingAhead, NowJyuni);

@@ -105,7 +105,7 @@ public partial class PlayerScript
         int passThrough = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
         var mine = RunnerBodyShape.Of(MyAnimalDataSc.MySize);
         var p = Owner.Position;
-        foreach (var other in bm.RunPlayerSc)
+        foreach (var other in bm.Runners)
         {
             if (other == null || other == this || other.MyAnimalDataSc == null || !other.Owner.ActiveInHierarchy || other.Owner.Layer == passThrough) continue;
             var theirs = RunnerBodyShape.Of(other.MyAnimalDataSc.MySize);

@@ -74,7 +74,7 @@ public partial class PlayerScript : Component
     /// <summary>The runner's own forward speed, before boosts.</summary>
     public float NowSpeed;
     public EN_RUN_STATUS RunStatus;
-    public BattleManagerScript? BManagerSc;
+    public IRunnerRace? BManagerSc;
     public EN_JUMP_ST JumpSt;
     /// <summary>Cleared when a jump force is applied; the computer driver's hole-jump marker.</summary>
     public bool Jump_Ana_Flg;
@@ -142,7 +142,7 @@ public partial class PlayerScript : Component
     // ---- set-up ----------------------------------------------------------------------------
 
     /// <summary>First set-up by the race: driver, slot, race manager, starting stars, jumps and collision layers.</summary>
-    public void SetPlayerData(EN_PLAYER_KIND pkind, EN_RUN_NO run_no, BattleManagerScript bmsc)
+    public void SetPlayerData(EN_PLAYER_KIND pkind, EN_RUN_NO run_no, IRunnerRace bmsc)
     {
         BManagerSc = bmsc;
         PrepareRepeatedFire();
@@ -299,7 +299,7 @@ public partial class PlayerScript : Component
                 var pos = new Vector3(top.X, top.Y, DroppedStarDepth);
                 var size = body?.MySize ?? EN_SIZE.M;
                 for (int ct = 0; ct < lost; ct++) BManagerSc.DropStar(pos, ct, size);
-                BManagerSc.StarsDropped += lost;
+                BManagerSc.Tally.StarsDropped += lost;
             }
         }
         else

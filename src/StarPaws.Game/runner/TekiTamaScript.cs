@@ -35,7 +35,7 @@ public sealed class TekiTamaScript : Component
     public int YuudouKoteiNo = -1;
     public float RrotSpeed;
     public float WaitCt;
-    public BattleManagerScript? BManagerSc;
+    public IRunnerRace? BManagerSc;
     public Collider? MyCollider;
     /// <summary>The picture, turned towards the flight of a shot at a fixed runner.</summary>
     public SceneObject? Picture;
@@ -45,7 +45,7 @@ public sealed class TekiTamaScript : Component
     public override void OnCreate() => _body = GetComponent<RigidBody2D>();
 
     /// <summary>Gives a projectile just taken from its pool and placed its flight (<paramref name="atk"/> is not used).</summary>
-    public void SetTamaData(Vector3 sp_vec, float sp, int atk, EN_RUN_NO run_no, BattleManagerScript bmsc, float wait_time,
+    public void SetTamaData(Vector3 sp_vec, float sp, int atk, EN_RUN_NO run_no, IRunnerRace bmsc, float wait_time,
         bool bd, bool hdes, bool yuudou, bool yuudou_mae, int jyuni)
     {
         Speed_vec = sp_vec;
@@ -112,8 +112,8 @@ public sealed class TekiTamaScript : Component
         Vector3 target;
         if (YuudouMaeFlg)
         {
-            var who = YuudouKoteiNo >= 0 ? bm.RunPlayerSc[YuudouKoteiNo] : null;
-            target = who != null ? who.BodyCentre : new Vector3(NoTargetX, bm.RunPlayerSc[0]!.BodyCentre.Y, 0f);
+            var who = YuudouKoteiNo >= 0 ? bm.Runners[YuudouKoteiNo] : null;
+            target = who != null ? who.BodyCentre : new Vector3(NoTargetX, bm.Runners[0]!.BodyCentre.Y, 0f);
         }
         else target = bm.GetSentou(CreateNo);
         var p = Owner.Position;
@@ -159,7 +159,7 @@ public sealed class TekiTamaScript : Component
         if (runner.BariaFlg) BManagerSc?.ShowHitSpark(Owner.Position);
         else if (!runner.Muteki_Flg) counted = runner.AtkHit(true, BigDamage, EN_FORCE_VEC.NON);
         if (HitDes) LeavePlay(spark: false);
-        if (counted) BManagerSc?.RunPlayerSc[(int)CreateNo]?.CreditAttack();
+        if (counted) BManagerSc?.Runners[(int)CreateNo]?.CreditAttack();
     }
 
     /// <summary>

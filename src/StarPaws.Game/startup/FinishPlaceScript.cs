@@ -23,10 +23,11 @@ public sealed class FinishPlaceScript : Component
 
     private float _running;
     private bool _carried;
+    private BattleManagerScript? _race;
 
     public override void OnFrame()
     {
-        var bm = BattleManagerScript.Instance;
+        var bm = _race ??= Scene.FindObjectOfType<BattleManagerScript>();
         if (bm == null) return;
         if (!_carried && bm.BattleSt == EN_BATTLE_STATUS.RUN)
         {

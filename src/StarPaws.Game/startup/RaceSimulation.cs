@@ -30,10 +30,10 @@ public static class RaceSimulation
         {
             int seed = options.Seed ?? 1;
             SharedRandom.Seed(seed);
-            BattleManagerScript.ComputerDrivesPlayers = true;
             var host = new GameHost(device);
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
+            ComputerDrivenPlayers.SwitchOn(host);
             // The clips render in the background; the races, run faster than real time, would otherwise wait for some of them mid-race.
             SoundLibrary.WaitForAll();
             var frameTimes = new double[(int)(TimeLimitSeconds * 60) + 1200];
@@ -42,15 +42,15 @@ public static class RaceSimulation
                 var race = options.AllStages ? StageOfRace(options, r) : options;
                 SharedRandom.Seed(seed + r);
                 GameLaunch.ApplyChoices(race);
-                host.LoadScene(BattleSceneBuilder.SceneName);
-                output.WriteLine(RunRace(host, seed + r, race, frameTimes));
+                var bm = host.LoadScene(BattleSceneBuilder.SceneName).FindObjectOfType<BattleManagerScript>()
+                    ?? throw new InvalidOperationException("The race scene has no race manager.");
+                output.WriteLine(RunRace(host, bm, seed + r, race, frameTimes));
                 output.Flush();
             }
             return 0;
         }
         finally
         {
-            BattleManagerScript.ComputerDrivesPlayers = false;
             if (tempFolder != null) Directory.Delete(tempFolder, recursive: true);
         }
     }
@@ -84,21 +84,19 @@ public static class RaceSimulation
     // Compiled optimised at once: otherwise the runtime swaps this long loop to faster code while it
     // runs, at a moment that depends on the machine's load, and the swap shows as allocation.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static string RunRace(GameHost host, int seed, LaunchOptions options, double[] frameTimes)
+    private static string RunRace(GameHost host, BattleManagerScript bm, int seed, LaunchOptions options, double[] frameTimes)
     {
         int frames = 0, measured = 0, runFrames = 0;
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
         var finishSeconds = new double?[4];
-        BattleManagerScript? bm = null;
         while (true)
         {
             long t0 = Stopwatch.GetTimestamp();
             host.Frame(FrameSeconds);
             long t1 = Stopwatch.GetTimestamp();
             frames++;
-            bm ??= BattleManagerScript.Instance;
-            if (bm == null || bm.BattleSt < EN_BATTLE_STATUS.RUN) continue;
+            if (bm.BattleSt < EN_BATTLE_STATUS.RUN) continue;
 
             runFrames++;
             if (measured < frameTimes.Length) frameTimes[measured++] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
@@ -116,7 +114,7 @@ public static class RaceSimulation
             // A player would touch the screen now and leave for the result.
             if (allDone || bm.BattleSt >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT || runFrames * FrameSeconds >= TimeLimitSeconds) break;
         }
-        return Report(seed, options, bm!, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, finishSeconds);
+        return Report(seed, options, bm, frames, runFrames, frameTimes.AsSpan(0, measured), steadyFrames == 0 ? 0 : (allocEnd - allocStart) / (double)steadyFrames, finishSeconds);
     }
 
     private static string Report(int seed, LaunchOptions options, BattleManagerScript bm, int frames, int runFrames, Span<double> times, double allocPerFrame, double?[] finishSeconds)
@@ -136,7 +134,7 @@ public static class RaceSimulation
             w.WriteNumber("seed", seed);
             w.WriteString("area", options.Players == 2 ? "p2" : CommandLine.AreaOptionName(options.Area));
             w.WriteNumber("stage", options.Stage);
-            w.WriteString("stage_resource", bm.StageResourceName());
+            w.WriteString("stage_resource", bm.SetUp.StageResourceName());
             w.WriteNumber("frames", frames);
             w.WriteNumber("race_seconds", Math.Round(runFrames * FrameSeconds, 3));
             w.WriteNumber("goal_x", Math.Round(bm.Goal_X, 2));
@@ -162,12 +160,13 @@ public static class RaceSimulation
                 w.WriteNumberValue(Math.Round(runner!.RunStatus == EN_RUN_STATUS.GOAL ? 0f : runner.Owner.Position.Y, 2));
             w.WriteEndArray();
             w.WriteStartObject("items_used");
-            for (int k = 0; k < bm.ItemsUsed.Length; k++)
-                if (bm.ItemsUsed[k] > 0) w.WriteNumber(((EN_ITEM_KIND)k).ToString(), bm.ItemsUsed[k]);
+            var tally = bm.Tally;
+            for (int k = 0; k < tally.ItemsUsed.Length; k++)
+                if (tally.ItemsUsed[k] > 0) w.WriteNumber(((EN_ITEM_KIND)k).ToString(), tally.ItemsUsed[k]);
             w.WriteEndObject();
-            w.WriteNumber("hits", bm.Hits);
-            w.WriteNumber("self_hits", bm.SelfHits);
-            w.WriteNumber("stars_dropped", bm.StarsDropped);
+            w.WriteNumber("hits", tally.Hits);
+            w.WriteNumber("self_hits", tally.SelfHits);
+            w.WriteNumber("stars_dropped", tally.StarsDropped);
             w.WriteNumber("ms_per_frame", Math.Round(median, 4));
             w.WriteNumber("ms_per_frame_p95", Math.Round(p95, 4));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(allocPerFrame, 1));

@@ -45,7 +45,7 @@ public sealed class RewardVideoTrial : Component
     private void AskForVideo()
     {
         _started = true;
-        BattleManagerScript.Instance?.PauseOn();
+        Host.FindObjectOfType<BattleManagerScript>()?.PauseOn();
         switch (ScreenRewardVideo.Start(GameManagerScript.Instance?.BackButtonAction))
         {
             case RewardVideoStart.Unavailable:
@@ -61,6 +61,6 @@ public sealed class RewardVideoTrial : Component
     private void Finish()
     {
         _done = true;
-        BattleManagerScript.Instance?.PauseOff();
+        Host.FindObjectOfType<BattleManagerScript>()?.PauseOff();
     }
 }

@@ -200,7 +200,7 @@ public class DrawCullingTests
                 host.Frame(1f / 60f);
                 int drawn = AssertViewsMatchFullWalk(host, $"frame {frames}");
                 if (drawn > 0 && drawn < host.Views.Count * host.ActiveScene.AllRenderers.Count) culledFrames++;
-                var bm = BattleManagerScript.Instance;
+                var bm = host.FindObjectOfType<BattleManagerScript>();
                 if (bm != null && bm.BattleSt >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT) break;
             }
             Assert.True(frames < MaxFrames, "the race was decided");

@@ -110,7 +110,7 @@ public class BlockTests
 
         Assert.Equal(hit, met.RunStatus == EN_RUN_STATUS.DAMAGE);
         Assert.Equal(!hit, rock.ActiveSelf);
-        Assert.Equal(0, bed.Manager.SelfHits);
+        Assert.Equal(0, bed.Manager.Tally.SelfHits);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public class BlockTests
         var block = LandedBlock(bed, blocks, 4f, 2f, EN_RUN_NO.RUN3);
         var shot = shots.GetInstance()!;
         shot.Position = new Vector3(0f, 0.8f, -10f);
-        shot.GetComponent<TekiTamaScript>()!.SetTamaData(Vector3.UnitX, 20f, 0, EN_RUN_NO.RUN1, bed.Manager, 0f, false, hitDes, false, false, 2);
+        shot.GetComponent<TekiTamaScript>()!.SetTamaData(Vector3.UnitX, 20f, 0, EN_RUN_NO.RUN1, bed.Race, 0f, false, hitDes, false, false, 2);
 
         Assert.True(bed.Until(() => !shot.ActiveSelf || victim.RunStatus == EN_RUN_STATUS.DAMAGE, 1f) > 0f, "the shot neither stopped nor hit");
         Assert.Equal(victimHit, victim.RunStatus == EN_RUN_STATUS.DAMAGE);

@@ -24,10 +24,21 @@ public class CarriedEffectReturnTests
         using var bed = new RaceSceneBed();
         var bm = bed.Open(1);
         bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
+        // The player's finish decides the race; the computer runner in slot 2 carries the effect on.
+        if (state >= EN_BATTLE_STATUS.GOAL_TOUCH_WAIT)
+        {
+            bed.Cross(bm, 0);
+            bed.RunUntil(bm, EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, 5f);
+        }
+        if (state == EN_BATTLE_STATUS.RESULT)
+        {
+            bed.Confirm();
+            bed.RunUntil(bm, EN_BATTLE_STATUS.RESULT, 1f);
+        }
+        Assert.Equal(state, bm.BattleSt);
         var runner = bm.RunPlayerSc[1]!.Owner;
         var effect = bm.BattlePoolObj[(int)kind]!.GetInstance(runner)!;
         bed.Run(0.1f);
-        bm.BattleSt = state;
 
         runner.SetActive(false);
         bed.Run(0.05f);

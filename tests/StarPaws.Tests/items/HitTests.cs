@@ -47,8 +47,8 @@ public class HitTests
         Assert.Equal(2, RunnerTestBed.Shown(f.Stars).Count);
         Assert.False(pool.pooledObjectList[0].ActiveSelf);
         Assert.True(f.Credited(0));
-        Assert.Equal(1, f.Bed.Manager.Hits);
-        Assert.Equal(2, f.Bed.Manager.StarsDropped);
+        Assert.Equal(1, f.Bed.Manager.Tally.Hits);
+        Assert.Equal(2, f.Bed.Manager.Tally.StarsDropped);
 
         f.Bed.Frames(6);
         Assert.NotEqual(1f, victim.MyAnimalDataSc!.AnimeObj!.LocalScale.X, 2);
@@ -88,8 +88,8 @@ public class HitTests
         Assert.True(f.Bed.Until(() => thrower.RunStatus == EN_RUN_STATUS.DAMAGE, 6f) > 0f, "the thrower never met its block");
         Assert.False(blocks.pooledObjectList[0].ActiveSelf);
         for (int i = 0; i < 4; i++) Assert.False(f.Credited(i));
-        Assert.Equal(1, f.Bed.Manager.SelfHits);
-        Assert.Equal(1, f.Bed.Manager.Hits);
+        Assert.Equal(1, f.Bed.Manager.Tally.SelfHits);
+        Assert.Equal(1, f.Bed.Manager.Tally.Hits);
     }
 
     [Fact]
@@ -180,8 +180,8 @@ public class HitTests
         var b = pool.GetInstance()!;
         a.Position = new System.Numerics.Vector3(0f, 5f, -10f);
         b.Position = new System.Numerics.Vector3(3f, 5f, -10f);
-        a.GetComponent<TekiTamaScript>()!.SetTamaData(System.Numerics.Vector3.UnitX, 10f, 0, EN_RUN_NO.RUN1, f.Bed.Manager, 0f, false, true, false, false, 2);
-        b.GetComponent<TekiTamaScript>()!.SetTamaData(-System.Numerics.Vector3.UnitX, 10f, 0, sameRunner ? EN_RUN_NO.RUN1 : EN_RUN_NO.RUN2, f.Bed.Manager, 0f, false, true, false, false, 2);
+        a.GetComponent<TekiTamaScript>()!.SetTamaData(System.Numerics.Vector3.UnitX, 10f, 0, EN_RUN_NO.RUN1, f.Bed.Race, 0f, false, true, false, false, 2);
+        b.GetComponent<TekiTamaScript>()!.SetTamaData(-System.Numerics.Vector3.UnitX, 10f, 0, sameRunner ? EN_RUN_NO.RUN1 : EN_RUN_NO.RUN2, f.Bed.Race, 0f, false, true, false, false, 2);
         f.Bed.Frames(20);
         Assert.Equal(!expectGone, a.ActiveSelf);
         Assert.Equal(!expectGone, b.ActiveSelf);

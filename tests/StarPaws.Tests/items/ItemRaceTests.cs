@@ -49,7 +49,7 @@ public class ItemRaceTests : IDisposable
         Assert.True(runner.BariaFlg);
         Assert.Equal(-1, runner.AtkNo);
         Assert.False(icon.Owner.ActiveSelf);
-        Assert.Equal(1, bm.ItemsUsed[(int)EN_ITEM_KIND.BARIA]);
+        Assert.Equal(1, bm.Tally.ItemsUsed[(int)EN_ITEM_KIND.BARIA]);
         // The other player's runner is not touched.
         if (players == 2) Assert.False(bm.RunPlayerSc[1 - player]!.BariaFlg);
     }

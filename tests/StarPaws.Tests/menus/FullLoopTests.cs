@@ -12,19 +12,15 @@ public class FullLoopTests : IDisposable
 {
     private readonly MenuSceneBed _bed = new();
 
-    public FullLoopTests() => BattleManagerScript.ComputerDrivesPlayers = true;
+    public FullLoopTests() => ComputerDrivenPlayers.SwitchOn(_bed.Host);
 
-    public void Dispose()
-    {
-        BattleManagerScript.ComputerDrivesPlayers = false;
-        _bed.Dispose();
-    }
+    public void Dispose() => _bed.Dispose();
 
     /// <summary>Runs the race until it waits for the touch, touches, and waits for the result panel's first lock to pass.</summary>
     private ResultManagerScript RaceToResult()
     {
         _bed.WaitFor(BattleSceneBuilder.SceneName);
-        var bm = BattleManagerScript.Instance!;
+        var bm = _bed.Race!;
         _bed.RunRaceUntil(() => bm.BattleSt == EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, 200f, "the race to be decided");
         _bed.Run(1.2f);
         _bed.Confirm();
@@ -70,9 +66,9 @@ public class FullLoopTests : IDisposable
         for (int stage = 0; stage < 2; stage++)
         {
             var result = RaceToResult();
-            var bm = BattleManagerScript.Instance!;
+            var bm = _bed.Race!;
             Assert.Equal((EN_AREA_KIND.EASY, stage), (bm.SelectAreaKind, bm.SelectStageNo));
-            coins += bm.GetCoinAreaJyuni[(int)EN_AREA_KIND.EASY][Ranks(bm)[0] - 1];
+            coins += RaceCoinTable.Easy.ForPlace(Ranks(bm)[0]);
             Assert.Equal(coins, _bed.PData.GameData.Point);
             Assert.Equal(Ranks(bm)[0] == 1 ? 1 : 0, Math.Max(0, _bed.PData.GameData.EasyStageWinNum[stage]));
             SavedAgreesWithPlay();
@@ -99,14 +95,14 @@ public class FullLoopTests : IDisposable
         _bed.Tap("StageButton1");
 
         RaceToResult();
-        var bm = BattleManagerScript.Instance!;
+        var bm = _bed.Race!;
         Assert.Equal(2, bm.PlayerNum);
         var ranks = Ranks(bm);
         var play = _bed.PData.GameData;
         Assert.Equal(1, play.OnePlayerWinNum + play.TwoPlayerWinNum);
         Assert.Equal(ranks[0] < ranks[1] ? 1 : 0, play.OnePlayerWinNum);
-        var coins = bm.GetCoinAreaJyuni[(int)EN_AREA_KIND.NORMAL];
-        Assert.Equal(coins[ranks[0] - 1] + coins[ranks[1] - 1], play.Point);
+        var coins = RaceCoinTable.Normal;
+        Assert.Equal(coins.ForPlace(ranks[0]) + coins.ForPlace(ranks[1]), play.Point);
         SavedAgreesWithPlay();
 
         _bed.Tap("CharaSelectButton");

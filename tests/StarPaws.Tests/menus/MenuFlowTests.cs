@@ -14,7 +14,7 @@ public class MenuFlowTests : IDisposable
     private void RaceStarts()
     {
         _bed.WaitFor(BattleSceneBuilder.SceneName);
-        var bm = BattleManagerScript.Instance!;
+        var bm = _bed.Race!;
         _bed.RunRaceUntil(() => bm.BattleSt >= EN_BATTLE_STATUS.RUN, 20f, "the race to start");
     }
 
@@ -42,7 +42,7 @@ public class MenuFlowTests : IDisposable
         var saved = _bed.SavedRecord();
         Assert.Equal(EN_ANIMAL_KIND.PIG, saved.OnePlayerAni);
         RaceStarts();
-        var bm = BattleManagerScript.Instance!;
+        var bm = _bed.Race!;
         Assert.Equal(1, bm.PlayerNum);
         Assert.Equal((EN_AREA_KIND.EASY, 0), (_bed.PData.SelectAreaKind, _bed.PData.SelectStageNo));
         Assert.Equal(EN_ANIMAL_KIND.PIG, bm.Animals[0]);
@@ -76,7 +76,7 @@ public class MenuFlowTests : IDisposable
         var saved = _bed.SavedRecord();
         Assert.Equal((EN_ANIMAL_KIND.KABA, EN_ANIMAL_KIND.PIG), (saved.OnePlayerAni, saved.TwoPlayerAni));
         RaceStarts();
-        Assert.Equal(2, BattleManagerScript.Instance!.PlayerNum);
+        Assert.Equal(2, _bed.Race!.PlayerNum);
         Assert.Equal((EN_AREA_KIND.NON, 2), (_bed.PData.SelectAreaKind, _bed.PData.SelectStageNo));
     }
 

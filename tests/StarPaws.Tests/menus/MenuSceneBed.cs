@@ -26,6 +26,9 @@ internal sealed class MenuSceneBed : IDisposable
     private readonly PlayerInput _input;
 
     public GameHost Host { get; }
+
+    /// <summary>The race manager of the open race scene, if a race scene is open.</summary>
+    public BattleManagerScript? Race => Host.FindObjectOfType<BattleManagerScript>();
     public List<string> OpenedAddresses { get; } = new();
 
     /// <param name="saveFile">The bytes of a save file already in the folder when the game starts, if any.</param>
@@ -110,7 +113,7 @@ internal sealed class MenuSceneBed : IDisposable
 
     /// <summary>Steps race frames until <paramref name="done"/> holds; fails after the limit, saying where the race stands.</summary>
     public void RunRaceUntil(Func<bool> done, float limitSeconds, string what) =>
-        _raceSteps.Until(done, limitSeconds, what, () => $"the race is in {BattleManagerScript.Instance?.BattleSt}");
+        _raceSteps.Until(done, limitSeconds, what, () => $"the race is in {Race?.BattleSt}");
 
     public void Dispose()
     {

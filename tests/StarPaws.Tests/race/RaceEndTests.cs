@@ -158,7 +158,7 @@ public class RaceEndTests : IDisposable
         var bm = _bed.Open(1);
         bm.ChangeScene(TitleManagerScript.SceneName);
         _bed.Run(1.5f);
-        Assert.NotSame(bm, BattleManagerScript.Instance);
+        Assert.NotSame(bm, _bed.Race);
         Assert.Equal(TitleManagerScript.SceneName, _bed.Host.ActiveScene.Name);
     }
 }

@@ -202,7 +202,7 @@ public class RaceFlowTests : IDisposable
         var leader = bm.RunPlayerSc.OrderByDescending(r => r!.Owner.Position.X).First()!;
         Assert.Equal(1, leader.NowJyuni);
         Assert.Same(bm.JyuniSprite[bm.RunPlayerSc[0]!.NowJyuni - 1], bm.StPlayerUIData[0].JyuniImage.Sprite);
-        float expected = BattleManagerScript.ProgressMarkerX(bm.RunPlayerSc[2]!.Owner.Position.X, bm.Goal_X);
+        float expected = RaceProgressBar.MarkerX(bm.RunPlayerSc[2]!.Owner.Position.X, bm.Goal_X);
         Assert.Equal(expected, bm.PProgglessIcon[2].AnchoredPosition.X, 1);
     }
 

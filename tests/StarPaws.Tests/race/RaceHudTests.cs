@@ -326,7 +326,7 @@ public class RaceHudTests : IDisposable
         {
             var pin = bm.PProgglessIcon[pins[k]];
             int slot = pins[k] == 4 ? 1 : pins[k];
-            Assert.Equal(BattleManagerScript.ProgressMarkerX(bm.RunPlayerSc[slot]!.Owner.Position.X, bm.Goal_X), pin.AnchoredPosition.X, 1);
+            Assert.Equal(RaceProgressBar.MarkerX(bm.RunPlayerSc[slot]!.Owner.Position.X, bm.Goal_X), pin.AnchoredPosition.X, 1);
             var head = pin.Owner.FindChild("Head")!;
             var face = head.FindChild("Face")!.GetComponent<UIImage>()!;
             Assert.Same(bm.AnimalIconAtlas!.Get(AnimalIcons.SmallIconName(bm.Animals[slot])), face.Sprite);

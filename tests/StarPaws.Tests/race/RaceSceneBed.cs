@@ -77,7 +77,7 @@ internal sealed class RaceSceneBed : IDisposable
         GameLaunch.ApplyChoices(choices);
         SharedRandom.Seed(seed);
         Host.LoadScene(BattleSceneBuilder.SceneName);
-        return BattleManagerScript.Instance!;
+        return Race!;
     }
 
     /// <summary>Steps frames until the race reaches a state; returns the seconds that took.</summary>
@@ -90,6 +90,9 @@ internal sealed class RaceSceneBed : IDisposable
     public void Run(float seconds) => _steps.Seconds(seconds);
 
     public void Frames(int count) => _steps.Frames(count);
+
+    /// <summary>The race manager of the open race scene, if a race scene is open.</summary>
+    public BattleManagerScript? Race => Host.FindObjectOfType<BattleManagerScript>();
 
     /// <summary>The player data manager of the run.</summary>
     public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;

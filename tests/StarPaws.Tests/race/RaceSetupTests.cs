@@ -28,7 +28,7 @@ public class RaceSetupTests : IDisposable
     private BattleManagerScript Manager()
     {
         var bm = new BattleManagerScript { PDataMSc = _pdata };
-        bm.BuildTables();
+        bm.SetUp.BuildTables();
         return bm;
     }
 
@@ -105,8 +105,8 @@ public class RaceSetupTests : IDisposable
             _ => data.TokuStageWinNum,
         };
         list[4] = wins;
-        Assert.Equal(expected, bm.CpuFactor(1));
-        Assert.Equal(0.8f, bm.CpuFactor(2));
+        Assert.Equal(expected, bm.SetUp.CpuFactor(1));
+        Assert.Equal(0.8f, bm.SetUp.CpuFactor(2));
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public class RaceSetupTests : IDisposable
     [InlineData(EN_AREA_KIND.TOKUSHU, 9, "Lv 4 - 10")]
     public void The_stage_title_names_area_and_stage_from_one(EN_AREA_KIND area, int stage, string title)
     {
-        Assert.Equal(title, BattleManagerScript.StageTitle(area, stage));
+        Assert.Equal(title, StageTitle.Text(area, stage));
     }
 
     [Fact]
@@ -148,9 +148,9 @@ public class RaceSetupTests : IDisposable
             var runner = new PlayerScript { MyAnimalDataSc = new AnimalDataScript { AtkData = lists[i] } };
             bm.RunPlayerSc[i] = runner;
         }
-        Assert.Equal(2 * (1 + 3 + 2), bm.ItemPoolSize(EN_ITEM_KIND.TAMA));
-        Assert.Equal(14, bm.ItemPoolSize(EN_ITEM_KIND.TAMA_7LINE));
-        Assert.Equal(0, bm.ItemPoolSize(EN_ITEM_KIND.BEAM));      // drawn, but no template
-        Assert.Equal(0, bm.ItemPoolSize(EN_ITEM_KIND.DASH));      // nobody draws it
+        Assert.Equal(2 * (1 + 3 + 2), bm.Pools.ItemPoolSize(EN_ITEM_KIND.TAMA));
+        Assert.Equal(14, bm.Pools.ItemPoolSize(EN_ITEM_KIND.TAMA_7LINE));
+        Assert.Equal(0, bm.Pools.ItemPoolSize(EN_ITEM_KIND.BEAM));      // drawn, but no template
+        Assert.Equal(0, bm.Pools.ItemPoolSize(EN_ITEM_KIND.DASH));      // nobody draws it
     }
 }

@@ -64,7 +64,8 @@ public class RaceSimulationTests
         var output = new StringWriter();
         var options = new LaunchOptions { Simulate = true, Races = 1, Seed = 4, Area = EN_AREA_KIND.HARD, Stage = 2 };
         Assert.Equal(0, RaceSimulation.Run(options, output));
-        Assert.False(BattleManagerScript.ComputerDrivesPlayers, "the driver hands the players' runners back after the run");
+        using (var after = new RaceSceneBed())
+            Assert.IsNotType<CpuScript>(after.Open(1).RunPlayerSc[0]); // the driver hands the players' runners back after the run
 
         using var doc = JsonDocument.Parse(output.ToString());
         var race = doc.RootElement;

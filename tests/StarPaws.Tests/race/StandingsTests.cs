@@ -71,6 +71,6 @@ public class StandingsTests
     [InlineData(-30f, 200f, -360.29f)] // no lower limit
     public void The_progress_marker_runs_from_minus_300_at_x_minus_9_to_300_at_the_goal(float x, float goal, float expected)
     {
-        Assert.Equal(expected, BattleManagerScript.ProgressMarkerX(x, goal), 2);
+        Assert.Equal(expected, RaceProgressBar.MarkerX(x, goal), 2);
     }
 }

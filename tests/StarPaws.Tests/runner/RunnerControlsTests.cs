@@ -14,7 +14,7 @@ public class RunnerControlsTests
         var runner = bed.AddRunner(Vector2.Zero, RunnerTestBed.Row(jumpNum: 2));
         bed.Manager.RunPlayerSc[0] = runner;
         var controls = new SceneObject("Controls");
-        controls.AddComponent(new RaceControlsScript { Manager = bed.Manager });
+        controls.AddComponent(new RaceControlsScript { Race = bed.Race });
         bed.Scene.Add(controls);
         bed.Seconds(0.5f);
         return runner;
@@ -60,7 +60,7 @@ public class RunnerControlsTests
     {
         using var bed = new RunnerTestBed();
         var runner = PlayerOnControls(bed);
-        bed.Manager.BattleSt = state;
+        bed.Race.BattleSt = state;
         bed.Host.Clock.TimeScale = timeScale;
 
         bed.Host.Input.SetJump(0, true);
@@ -76,7 +76,7 @@ public class RunnerControlsTests
 
         // Back to the running race: nothing pressed before shows up now.
         bed.Host.Input.SetJump(0, false);
-        bed.Manager.BattleSt = EN_BATTLE_STATUS.RUN;
+        bed.Race.BattleSt = EN_BATTLE_STATUS.RUN;
         bed.Host.Clock.TimeScale = 1f;
         float top = 0f;
         for (int i = 0; i < 30; i++)

@@ -131,7 +131,7 @@ public class RunnerSpeedTests
         var runner = bed.AddRunner(Vector2.Zero);
         bed.Seconds(0.5f);
 
-        bed.Manager.BattleSt = EN_BATTLE_STATUS.RUN;
+        bed.Race.BattleSt = EN_BATTLE_STATUS.RUN;
         bed.Frames(1);
         Assert.Equal(EN_RUN_STATUS.RUN, runner.RunStatus);
         Assert.True(runner._grounded);

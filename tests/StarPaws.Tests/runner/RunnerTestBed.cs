@@ -7,7 +7,7 @@ namespace StarPaws.Tests.Runner;
 
 /// <summary>
 /// A headless race floor: a flat static ground whose top is y 0 (tagged "GroundTag" on
-/// "GroundLayer"), a race manager whose state and goal line the test sets, the runner and body
+/// "GroundLayer"), a race whose state and goal line the test sets, the runner and body
 /// templates, and the log lines of the run. Layers meet as in a race. Frames are 1/60 s as in a
 /// race, over physics steps of 0.02 s: five frames in six run one physics step, the sixth none.
 /// </summary>
@@ -29,8 +29,9 @@ internal sealed class RunnerTestBed : IDisposable
 
         // The race manager is only a holder of state here: it is kept disabled so none of its
         // own race logic runs, while its fields and calls stay available to the runners.
-        Manager = new BattleManagerScript { BattleSt = state, Goal_X = goalX, PlayerNum = 1 };
+        Manager = new BattleManagerScript { Goal_X = goalX, PlayerNum = 1 };
         Manager.Enabled = false;
+        Race = new BedRace(Manager) { BattleSt = state };
         var managerObj = new SceneObject("BattleManager");
         managerObj.AddComponent(Manager);
         _steps = managerObj.AddComponent<StepCounter>();
@@ -41,6 +42,8 @@ internal sealed class RunnerTestBed : IDisposable
     public GameHost Host { get; } = new();
     public Scene Scene { get; }
     public BattleManagerScript Manager { get; }
+    /// <summary>The race as the bed's runners see it: in the state the test sets.</summary>
+    public BedRace Race { get; }
     public SceneObject? Ground { get; }
     public List<(LogLevel Level, string Text)> Lines => _log.Lines;
 
@@ -79,7 +82,7 @@ internal sealed class RunnerTestBed : IDisposable
     {
         row ??= Row(body: kind);
         var runner = Spawn(at, kind).AddComponent<PlayerScript>();
-        runner.SetPlayerData(pkind, slot, Manager);
+        runner.SetPlayerData(pkind, slot, Race);
         runner.MyAnimalDataSc!.SetAnimalData(kind, row, pkind, (int)slot, cpuBai);
         return runner;
     }
@@ -89,7 +92,7 @@ internal sealed class RunnerTestBed : IDisposable
     {
         row ??= Row(body: kind);
         var runner = Spawn(at, kind).AddComponent<CpuScript>();
-        runner.SetPlayerData(EN_PLAYER_KIND.CPU, slot, Manager);
+        runner.SetPlayerData(EN_PLAYER_KIND.CPU, slot, Race);
         runner.MyAnimalDataSc!.SetAnimalData(kind, row, EN_PLAYER_KIND.CPU, (int)slot, 1f);
         return runner;
     }

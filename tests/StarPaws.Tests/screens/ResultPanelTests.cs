@@ -196,7 +196,7 @@ public class ResultPanelTests : IDisposable
     public void A_click_in_the_first_three_tenths_of_a_second_is_swallowed()
     {
         var rm = OpenResult(1, new[] { 1, 0 });
-        var bm = BattleManagerScript.Instance!;
+        var bm = _bed.Race!;
         _bed.Click(Panel("RetryButton"));
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
         Assert.True(rm.FirstWaitFlg);
@@ -215,13 +215,13 @@ public class ResultPanelTests : IDisposable
     public void The_leaving_buttons_go_through_the_race_manager(string button, int stageAfter)
     {
         OpenResult(1, new[] { 0 });
-        var bm = BattleManagerScript.Instance!;
+        var bm = _bed.Race!;
         PastFirstLock();
         _bed.Click(Panel(button));
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
         Assert.Equal(stageAfter, _bed.PData.SelectStageNo);
         _bed.Run(1.5f);
-        Assert.NotSame(bm, BattleManagerScript.Instance);
+        Assert.NotSame(bm, _bed.Race);
     }
 
     [Fact]
@@ -231,7 +231,7 @@ public class ResultPanelTests : IDisposable
         PastFirstLock();
         _bed.Click(Panel("CharaSelectButton"));
         Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P1, _bed.PData.NextGamenSt);
-        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, BattleManagerScript.Instance!.BattleSt);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, _bed.Race!.BattleSt);
     }
 
     [Fact]
@@ -240,7 +240,7 @@ public class ResultPanelTests : IDisposable
         OpenResult(1, new[] { 1, 0 });
         PastFirstLock();
         _bed.PressBack();
-        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, BattleManagerScript.Instance!.BattleSt);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT_END, _bed.Race!.BattleSt);
     }
 
     [Theory]
@@ -359,7 +359,7 @@ public class ResultPanelTests : IDisposable
         Assert.False(SoundManager.Instance!.BGMLoopsource.Mute);
         // The dialog covers the panel: its buttons cannot be pressed meanwhile.
         _bed.Click(Panel("RetryButton"));
-        Assert.Equal(EN_BATTLE_STATUS.RESULT, BattleManagerScript.Instance!.BattleSt);
+        Assert.Equal(EN_BATTLE_STATUS.RESULT, _bed.Race!.BattleSt);
 
         _bed.Click(error.Owner.FindInTree("Button0")!);
         Assert.Null(OpenDialog());

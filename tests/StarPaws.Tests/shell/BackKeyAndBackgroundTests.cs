@@ -72,7 +72,7 @@ public sealed class BackKeyAndBackgroundTests
         Assert.InRange(loadedAfter, 0f, seconds / 2f);
         Assert.Equal(1f, alpha);
         Assert.InRange(seconds, FadeCanvasScript.FadeSeconds - 0.02f, FadeCanvasScript.FadeSeconds + 0.05f);
-        Assert.NotSame(bm, BattleManagerScript.Instance);
+        Assert.NotSame(bm, bed.Race);
         Assert.Equal(TitleManagerScript.SceneName, bed.Host.ActiveScene.Name);
     }
 

@@ -57,7 +57,7 @@ public static class BattleSceneBuilder
 
         var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };
         var bm = managerObj.AddComponent<BattleManagerScript>();
-        managerObj.AddComponent(new RaceControlsScript { Manager = bm });
+        bm.Controls = managerObj.AddComponent(new RaceControlsScript { Race = bm, PauseToggle = bm.Pause.PauseToggle });
 
         bm.GridObj = new SceneObject("GridObj") { LocalPosition = new Vector3(0f, GroundLine, 0f) };
         bm.StartPos = new SceneObject[4];
@@ -105,6 +105,14 @@ public static class BattleSceneBuilder
         UiBuilder.Image(pauseButton, A(OverlayArt.PauseButtonName), Cream);
         UiBuilder.Button(pauseButton, click: bm.PauseOn);
         bm.PauseButtonRect = pauseButton.GetComponent<UIRect>();
+        // Each player's landing guide keeps clear of the shared displays, made only now.
+        foreach (var ui in bm.StPlayerUIData)
+        {
+            var guide = ui.LandingGuideObj!.GetComponent<LandingGuideScript>()!;
+            guide.PauseButton = bm.PauseButtonRect;
+            guide.ProgressBar = bm.ProgressObj;
+            guide.Pins = bm.PProgglessIcon;
+        }
 
         // Full-screen touch area that opens the result once the race is decided; it then stays as
         // the result panel's dark backdrop, on a canvas of its own above the race overlay.
@@ -306,7 +314,7 @@ public static class BattleSceneBuilder
         var guide = UiBuilder.Rect(area, "LandingGuide", Vector2.Zero, Vector2.Zero, LandingGuideSize, new Vector2(0.5f, 0f));
         var groundLook = LandingLook(guide, "Ground", art(OverlayArt.LandingGroundName), ArtPalette.Green);
         var holeLook = LandingLook(guide, "Hole", art(OverlayArt.LandingHoleName), ArtPalette.Red);
-        guide.AddComponent(new LandingGuideScript { Human = human, Manager = bm, GroundLook = groundLook, HoleLook = holeLook });
+        guide.AddComponent(new LandingGuideScript { Human = human, Race = bm, View = cam, Markers = ui.GuidIconRect, GroundLook = groundLook, HoleLook = holeLook });
         ui.LandingGuideObj = guide;
 
         // The countdown stands high in the view, just under the progress bar, so the marker over the
@@ -347,7 +355,10 @@ public static class BattleSceneBuilder
         // Pivot at the pin's tip, so the marker's script places the tip where it points.
         var startMarker = UiBuilder.Rect(area.Parent!, "StartPlayerImage" + (human + 1), Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, OverlayArt.MarkerTipHeight));
         UiBuilder.Image(startMarker, art(OverlayArt.PlayerMarkerName(human + 1)), Color.White);
-        startMarker.AddComponent(new StartPlayerMarkerScript { Human = human, Manager = bm, Rect = startMarker.GetComponent<UIRect>() });
+        startMarker.AddComponent(new StartPlayerMarkerScript
+        {
+            Human = human, Race = bm, View = cam, StartPosition = bm.StartPos[human], Rect = startMarker.GetComponent<UIRect>(),
+        });
         startMarker.SetActive(false);
         ui.StartPlayerImage = startMarker;
         return ui;

@@ -28,11 +28,7 @@ public sealed class GroundPatternScript : Component
     /// <summary>The box collider whose width and offset place the piece.</summary>
     public BoxCollider2D? LayoutCollider => Owner.GetComponent<BoxCollider2D>();
 
-    /// <summary>Shows the board with the number <paramref name="num"/>, or hides it.</summary>
-    public void SetKyoriBoard(bool flg, int num) =>
-        SetKyoriBoard(flg, num, BattleManagerScript.Instance?.KyoriNumSprite ?? Array.Empty<Sprite>());
-
-    /// <summary>As <see cref="SetKyoriBoard(bool,int)"/> with the number pictures given.</summary>
+    /// <summary>Shows the board with the number <paramref name="num"/> from the number pictures <paramref name="numbers"/>, or hides it.</summary>
     public void SetKyoriBoard(bool flg, int num, Sprite[] numbers)
     {
         if (KyoriObj == null) return;

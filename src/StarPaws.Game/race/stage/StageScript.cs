@@ -116,7 +116,7 @@ public sealed class StageScript : Component
     /// </summary>
     public void CreateGround(SceneObject grid_obj, out float goal_x)
     {
-        var bm = BManagerSc ?? BattleManagerScript.Instance;
+        var bm = BManagerSc;
         CreateGround(grid_obj, out goal_x, bm?.MotoTileBase, bm?.KyoriNumSprite ?? Array.Empty<Sprite>());
     }
 
