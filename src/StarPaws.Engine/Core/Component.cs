@@ -154,13 +154,6 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Stops this component's routines and step sequences.</summary>
-    public void StopAllRoutines()
-    {
-        Host.Routines.StopOwnedBy(this);
-        Host.Sequences.StopOwnedBy(this);
-    }
-
     /// <summary>Starts an empty step sequence owned by this component; chain its steps on the handle.</summary>
     public Sequence StartSequence() => Host.Sequences.Start(this);
 

@@ -188,9 +188,9 @@ public sealed class GameHost
     {
         var load = _pendingLoad;
         if (load == null) return;
-        if (load.Progress < 0.9f)
+        if (load.Progress < SceneLoad.HeldProgress)
         {
-            load.Progress = MathF.Min(0.9f, load.Progress + 0.3f);
+            load.Progress = MathF.Min(SceneLoad.HeldProgress, load.Progress + SceneLoad.ProgressPerFrame);
             return;
         }
         if (!load.AllowActivation) return;

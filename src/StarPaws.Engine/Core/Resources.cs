@@ -93,11 +93,22 @@ public sealed class SceneCatalog
 }
 
 /// <summary>
-/// A scene load in progress. Progress climbs to 0.9 over a few frames, then waits until
-/// <see cref="AllowActivation"/> is set; the switch happens at the end of that frame.
+/// A scene load in progress. Progress climbs to <see cref="HeldProgress"/> over a few frames, then
+/// waits until <see cref="AllowActivation"/> is set; the switch happens at the end of that frame.
 /// </summary>
 public sealed class SceneLoad
 {
+    /// <summary>
+    /// Where the progress stops while activation is held back: everything but the switch is done.
+    /// Screens wait for a progress just under it, so rounding never keeps them waiting.
+    /// </summary>
+    public const float HeldProgress = 0.9f;
+    /// <summary>
+    /// Progress added each frame on the way there: the scene is only built at the switch, so the
+    /// climb stands in for a load's time, three frames, during which the leaving screen still runs.
+    /// </summary>
+    public const float ProgressPerFrame = 0.3f;
+
     internal SceneLoad(string sceneName) => SceneName = sceneName;
 
     public string SceneName { get; }

@@ -100,12 +100,6 @@ public sealed class RoutineRunner
         return handle;
     }
 
-    internal void StopOwnedBy(Component owner)
-    {
-        for (int i = 0; i < _running.Count; i++)
-            if (_running[i].Owner == owner) _running[i].Running = false;
-    }
-
     internal void Tick(float scaledDt, float realDt)
     {
         // Routines started by a step join the list's end and wait for the next tick.

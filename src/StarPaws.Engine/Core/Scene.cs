@@ -31,7 +31,6 @@ public sealed class Scene
     public GameHost Host { get; }
     public PhysicsWorld Physics { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
-    public IReadOnlyList<Camera> AllCameras => Cameras;
     public IReadOnlyList<Renderer> AllRenderers => Renderers;
     public IReadOnlyList<Canvas> AllCanvases => Canvases;
 

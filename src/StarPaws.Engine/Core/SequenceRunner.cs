@@ -69,12 +69,6 @@ public sealed class SequenceRunner
         if (wasIdle) RunUntilWait(s);
     }
 
-    internal void StopOwnedBy(Component owner)
-    {
-        for (int i = 0; i < _running.Count; i++)
-            if (_running[i].Owner == owner) _running[i].Running = false;
-    }
-
     internal void Tick(float scaledDt, float realDt)
     {
         long frame = _host.Clock.FrameCount;

@@ -59,13 +59,6 @@ public sealed class Camera : Component
         return new Vector2(px.X + (world.X - view.X) / view.Width * px.Width, px.Y + (world.Y - view.Y) / view.Height * px.Height);
     }
 
-    /// <summary>World point to viewport units (0..1 across this camera's viewport).</summary>
-    public Vector2 WorldToViewport(Vector3 world)
-    {
-        var view = WorldView;
-        return new Vector2((world.X - view.X) / view.Width, (world.Y - view.Y) / view.Height);
-    }
-
     /// <summary>Screen pixels (origin bottom-left) to a world point at z 0.</summary>
     public Vector3 ScreenToWorld(Vector2 screen)
     {

@@ -111,13 +111,6 @@ public sealed class TileMap : Renderer
             if (_cells[i].Tile == from) _cells[i] = new TileCell { X = _cells[i].X, Y = _cells[i].Y, Tile = to };
     }
 
-    public int CountOf(Sprite tile)
-    {
-        int n = 0;
-        foreach (var c in _cells) if (c.Tile == tile) n++;
-        return n;
-    }
-
     private void UpdateBounds()
     {
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;

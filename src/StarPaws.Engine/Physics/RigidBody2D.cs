@@ -125,13 +125,6 @@ public sealed class RigidBody2D : Component
         set => Native.SleepingAllowed = value;
     }
 
-    /// <summary>Sweep-tested against fast tunnelling (off for slow bodies).</summary>
-    public bool Bullet
-    {
-        get => Native.IsBullet;
-        set => Native.IsBullet = value;
-    }
-
     /// <summary>Adds a force for the next physics step only (velocity change = force × step / mass).</summary>
     public void AddForce(Vector2 force)
     {

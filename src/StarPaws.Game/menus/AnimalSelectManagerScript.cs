@@ -81,8 +81,6 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         _dougaNGDialogCallBack = DougaNGDialogCallBack;
     }
 
-    private AnimalSelectTexts Texts => AnimalSelectTexts.For(Host.Device.IsJapanese);
-
     public override void OnFirstEnable()
     {
         SS_AnimalKind = AnimalSizeTabs.SS;
@@ -241,7 +239,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
             model.LocalScale = new Vector3(scale, scale, 1f);
             ViewAnimalObj = UnderObj.AddChild(model);
         }
-        if (AnimalNameText != null) AnimalNameText.Text = Texts.Names[(int)SelectAnimal];
+        if (AnimalNameText != null) AnimalNameText.Text = GameText.Get(Host.Device, TextIds.AnimalName(SelectAnimal));
         DrawKoukando();
         DrawPrezent();
         DrawEsa();

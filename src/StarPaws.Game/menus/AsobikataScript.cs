@@ -37,9 +37,8 @@ public sealed class AsobikataScript : Component
     {
         _replacedBackKey = GameManagerScript.Instance?.TakeBackKey(_close);
         PageNo = 0;
-        var texts = AsobikataTexts.For(Host.Device.IsJapanese);
-        TitleString = (string[])texts.Titles.Clone();
-        SetumeiString = AsobikataTexts.PageTexts(Host.Device.IsJapanese, ControlBindings.Current);
+        TitleString = AsobikataPages.Titles(Host.Device.IsJapanese);
+        SetumeiString = AsobikataPages.PageTexts(Host.Device.IsJapanese, ControlBindings.Current);
         DrawAsobikata();
     }
 

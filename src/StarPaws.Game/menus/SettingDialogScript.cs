@@ -38,7 +38,7 @@ public sealed class SettingDialogScript : Component
     {
         _mute = mflg;
         SoundManager.Instance?.SoundMute(mflg);
-        if (SoundLabel != null) SoundLabel.Text = mflg ? SettingTexts.SoundOn : SettingTexts.SoundOff;
+        if (SoundLabel != null) SoundLabel.Text = GameText.Get(Host.Device, mflg ? TextId.SoundOn : TextId.SoundOff);
         if (!saveflg) return;
         var pdata = PlayerDataManagerScript.Instance;
         if (pdata == null) return;
@@ -89,7 +89,6 @@ public sealed class SettingDialogScript : Component
     private void DrawP2Label()
     {
         if (P2Label == null) return;
-        var texts = SettingTexts.For(Host.Device.IsJapanese);
-        P2Label.Text = ScreenOptions.P2Upright ? texts.P2Upright : texts.P2Turned;
+        P2Label.Text = GameText.Get(Host.Device, ScreenOptions.P2Upright ? TextId.P2Upright : TextId.P2Turned);
     }
 }

@@ -18,6 +18,9 @@ public sealed class StageSelectManagerScript : MenuScreenScript
     /// <summary>A panel off to the side waits this far away; sliding takes this long.</summary>
     public const float PanelOffset = 1500f, SlideSeconds = 0.3f;
 
+    /// <summary>The stage panel's title for an area: "Lv." and the area's number, Lv.1 for EASY up to Lv.4 for TOKUSHU.</summary>
+    public static string AreaTitle(TextTable texts, int areaNo) => texts.Format(TextId.AreaLevel, areaNo + 1);
+
     public SceneObject? AreaObj;
     public AreaButtonScript?[] AreaButtonSc = new AreaButtonScript?[4];
     public SceneObject? StageObj;
@@ -110,7 +113,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
         if (AreaTitleText != null)
         {
             AreaTitleText.Color = AreaTextMaterial[AreaNo];
-            AreaTitleText.Text = StageSelectTexts.AreaTitle(AreaNo);
+            AreaTitleText.Text = AreaTitle(GameText.For(Host.Device.IsJapanese), AreaNo);
         }
     }
 

@@ -46,8 +46,6 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
 
     /// <summary>What the start-up did with a save file it could not read or found missing beside its backup; null when it read the file (or there was none).</summary>
     public SaveRecoveryNotice? SaveRecoveryNotice { get; private set; }
-    public string? SaveRecoveryMessageJa => SaveRecoveryNotice?.MessageJa;
-    public string? SaveRecoveryMessageEn => SaveRecoveryNotice?.MessageEn;
 
     /// <summary>Why saving is off for this run (a save or backup that cannot be opened or moved aside must not be overwritten, a folder that cannot be reached may hold one); null when saving works.</summary>
     public string? SaveBlockedReason { get; private set; }

@@ -7,12 +7,22 @@ namespace StarPaws.Game;
 /// The animal body of a runner. The template fills in the references (attack points, sensors,
 /// effects, the place of the animated body and the attack list); the race set-up then calls
 /// <see cref="SetAnimalData"/>, which turns the animal's table row of grades into the physical
-/// values the runner reads every physics step (speeds, accelerations, jump, mass, gravity, stars).
+/// values the runner reads every physics step (speeds, accelerations, jump, mass, gravity, stars),
+/// through the rows of <see cref="AnimalBodyTable"/>.
 /// Shosoku = initial speed, Kasoku = acceleration, Sky = in the air, Bai = factor, Moto = full
-/// (original) value, Esa = food, Ch = conversion table.
+/// (original) value, Esa = food.
 /// </summary>
 public sealed class AnimalDataScript : Component
 {
+    /// <summary>A computer runner in slot RUN2 drives this much stronger than the race's factor...</summary>
+    private const float SecondCpuBoost = 0.05f;
+    /// <summary>... but never stronger than an unfed animal.</summary>
+    private const float SecondCpuFactorCap = 1.0f;
+    /// <summary>The speed factor of a human runner whose animal ate nothing.</summary>
+    private const float UnfedFactor = 1.0f;
+    /// <summary>Each food portion adds this much to the air acceleration factor (besides a jump).</summary>
+    private const float AirKasokuPerPortion = 0.05f;
+
     public EN_ANIMAL_KIND AnimalKind;
     /// <summary>Body size class; indexes every per-size table of the attacks.</summary>
     public EN_SIZE MySize;
@@ -47,22 +57,8 @@ public sealed class AnimalDataScript : Component
     /// <summary>The attack list, indexed 0 to 6 by the item draw (leader's entries first).</summary>
     public ST_ATK_DATA[] AtkData = Array.Empty<ST_ATK_DATA>();
 
-    public float[] ChShokiSpeed = null!;
-    public float[] ChShokiKasoku = null!;
-    public float[] ChMaxSpeed = null!;
-    public float[] ChKasoku = null!;
-    public float[] ChSkyKasoku = null!;
-    public float[] ChSkyMaxSpeedBai = null!;
-    public float[] ChMass = null!;
-    public float[] ChBaseJumpForce = null!;
-    public float[] ChJumpBai = null!;
-    public float[] ChGravity = null!;
-    public float[] ChDamageTime = null!;
-    public int[] ChMaxStar = null!;
-    public float[] EsaSpeedBai = null!;
-    /// <summary>Scale of the barrier (baria) and of the dash and body-attack aura, by size class.</summary>
-    public float[] BariaSize = null!;
-    public float[] AuraSize = null!;
+    /// <summary>What the body's size class gives it: mass, base jump, most stars, barrier, aura and star-use scales.</summary>
+    public SizeClassRow SizeClass => AnimalBodyTable.SizeClass(MySize);
 
     public PlayerDataManagerScript? PDataMSc;
     /// <summary>Running dust, shown while on the ground.</summary>
@@ -72,15 +68,10 @@ public sealed class AnimalDataScript : Component
     public ColliderHitScript? GroundHitSc;
     /// <summary>Parent of the animated body.</summary>
     public SceneObject? PolyObj;
-    /// <summary>Rise of the star-use effect by size class.</summary>
-    public float[] UseItemStarMoveY = null!;
 
     private RigidBody2D? _body;
     /// <summary>The runner's one solid collider, shaped by its size class at set-up.</summary>
     private PolygonCollider2D? _collider;
-
-    /// <summary>The tables exist from construction, so a body can be set up before it joins a scene.</summary>
-    public AnimalDataScript() => BuildTables();
 
     public override void OnCreate()
     {
@@ -88,27 +79,6 @@ public sealed class AnimalDataScript : Component
         _collider = GetComponent<PolygonCollider2D>();
         if (_body == null) Log.Error($"\"{Owner.Name}\" has no physics body; its mass and gravity stay unset.");
         PDataMSc = PlayerDataManagerScript.Instance;
-    }
-
-    /// <summary>The five-entry conversion tables, by grade SS, S, M, L, LL.</summary>
-    private void BuildTables()
-    {
-        ChShokiSpeed = new[] { 4.7f, 4.85f, 5.0f, 5.15f, 5.3f };
-        ChShokiKasoku = new[] { 4.0f, 4.5f, 5.0f, 5.5f, 6.0f };
-        ChMaxSpeed = new[] { 6.7f, 6.85f, 7.0f, 7.15f, 7.3f };
-        ChKasoku = new[] { 0.45f, 0.475f, 0.5f, 0.525f, 0.55f };
-        ChSkyKasoku = new[] { 0.4f, 0.45f, 0.5f, 0.55f, 0.6f };
-        ChSkyMaxSpeedBai = new[] { 0.86f, 0.88f, 0.9f, 0.92f, 0.94f };
-        ChMass = new[] { 50f, 100f, 150f, 200f, 250f };
-        ChBaseJumpForce = new[] { 37000f, 76000f, 110000f, 150000f, 200000f };
-        ChJumpBai = new[] { 0.9f, 0.95f, 1.0f, 1.05f, 1.15f };
-        ChGravity = new[] { 1.8f, 1.9f, 2.0f, 2.1f, 2.2f };
-        ChDamageTime = new[] { 0.9f, 0.8f, 0.7f, 0.6f, 0.5f };
-        ChMaxStar = new[] { 8, 9, 10, 12, 15 };
-        EsaSpeedBai = new[] { 1.0f, 1.1f, 1.2f, 1.3f };
-        BariaSize = new[] { 1.0f, 1.3f, 1.6f, 2.0f, 2.5f };
-        AuraSize = new[] { 0.3f, 0.4f, 0.5f, 0.7f, 1.0f };
-        UseItemStarMoveY = new[] { 1.0f, 1.25f, 1.5f, 2.0f, 2.5f };
     }
 
     /// <summary>
@@ -145,46 +115,48 @@ public sealed class AnimalDataScript : Component
         {
             food = 0;
             airExtra = 0f;
-            factor = pno == (int)EN_RUN_NO.RUN2 ? MathF.Min(cpu_bai + 0.05f, 1.0f) : cpu_bai;
+            factor = pno == (int)EN_RUN_NO.RUN2 ? MathF.Min(cpu_bai + SecondCpuBoost, SecondCpuFactorCap) : cpu_bai;
         }
         else if (eaten < 1)
         {
             food = 0;
-            factor = 1.0f;
+            factor = UnfedFactor;
             airExtra = 0f;
         }
         else
         {
             food = eaten;
-            if (food >= EsaSpeedBai.Length)
+            if (food > AnimalBodyTable.MaxPortions)
             {
-                Log.Warning($"{akind} ate {food} portions; the food factor stops at {EsaSpeedBai.Length - 1}.");
-                food = EsaSpeedBai.Length - 1;
+                Log.Warning($"{akind} ate {food} portions; the food factor stops at {AnimalBodyTable.MaxPortions}.");
+                food = AnimalBodyTable.MaxPortions;
             }
-            factor = EsaSpeedBai[food];
-            airExtra = 0.05f * food;
+            factor = AnimalBodyTable.FoodSpeedBai(food);
+            airExtra = AirKasokuPerPortion * food;
         }
 
         AnimalKind = akind;
         MySize = ex_data.BSize;
-        JumpForce = ChBaseJumpForce[(int)ex_data.BSize] * ChJumpBai[(int)ex_data.JumpPower];
+        var size = AnimalBodyTable.SizeClass(ex_data.BSize);
+        JumpForce = size.BaseJumpForce * AnimalBodyTable.Grade(ex_data.JumpPower).JumpBai;
         NumberOfJumpCtMoto = food + ex_data.JumpNum;
-        ShosokuSpeed = ChShokiSpeed[(int)ex_data.StartSpeed];
-        Shosoku1SUp = factor * ChShokiKasoku[(int)ex_data.StartKasoku];
-        MaxSpeed = factor * ChMaxSpeed[(int)ex_data.MaxSpeed];
-        Speed1SUp = factor * ChKasoku[(int)ex_data.Kasoku];
-        SkySpeedBai = airExtra + ChSkyKasoku[(int)ex_data.SkyKasoku];
-        SkyMaxSpeedBai = ChSkyMaxSpeedBai[(int)ex_data.SkyKasoku];
+        ShosokuSpeed = AnimalBodyTable.Grade(ex_data.StartSpeed).ShokiSpeed;
+        Shosoku1SUp = factor * AnimalBodyTable.Grade(ex_data.StartKasoku).ShokiKasoku;
+        MaxSpeed = factor * AnimalBodyTable.Grade(ex_data.MaxSpeed).MaxSpeed;
+        Speed1SUp = factor * AnimalBodyTable.Grade(ex_data.Kasoku).Kasoku;
+        var sky = AnimalBodyTable.Grade(ex_data.SkyKasoku);
+        SkySpeedBai = airExtra + sky.SkyKasoku;
+        SkyMaxSpeedBai = sky.SkyMaxSpeedBai;
 
         if (_body == null && Owner != null) _body = GetComponent<RigidBody2D>();
         if (_body != null)
         {
-            _body.Mass = ChMass[(int)ex_data.BSize];
-            _body.GravityScale = ChGravity[(int)ex_data.Gravity];
+            _body.Mass = size.Mass;
+            _body.GravityScale = AnimalBodyTable.Grade(ex_data.Gravity).Gravity;
         }
 
-        DamageTime = ChDamageTime[(int)ex_data.Damage];
-        MaxStarNum = ChMaxStar[(int)ex_data.BSize];
+        DamageTime = AnimalBodyTable.Grade(ex_data.Damage).DamageTime;
+        MaxStarNum = size.MaxStar;
 
         if (_collider == null && Owner != null) _collider = GetComponent<PolygonCollider2D>();
         RunnerBodyShape.Fit(this, _collider, MySize);

@@ -44,10 +44,6 @@ public sealed class AnimalPoseDriver : Component
 
     private float _phase, _time, _attackLeft;
     private float _wRun, _wRise, _wFall, _wEat;
-    private AnimalPose _pose;
-
-    /// <summary>The pose applied on the last frame (offsets from rest).</summary>
-    public AnimalPose CurrentPose => _pose;
 
     public override void OnCreate()
     {
@@ -116,7 +112,6 @@ public sealed class AnimalPoseDriver : Component
         if (_wEat > 0.001f) pose.Add(EatPose(), _wEat);
         if (wIdle > 0.001f) pose.Add(IdlePose(), wIdle);
         if (_attackLeft > 0f) pose.Add(LungePose(), AttackStrength(1f - _attackLeft / AttackSeconds));
-        _pose = pose;
         Apply(in pose);
     }
 

@@ -13,12 +13,17 @@ public sealed class DropStarScript : Component
 {
     public const float GrowSeconds = 0.5f;
     public const float StartScale = 0.3f;
+    /// <summary>The push on a thrown star, times its direction: the star flies clear of the runner during its growth, before it can be picked up.</summary>
+    public const float ThrowForce = 300f;
+    /// <summary>The third and every later star of one loss is thrown 20 % harder, so it lands beyond the first two.</summary>
+    public const float LaterStarBoost = 1.2f;
 
     /// <summary>The pick-up zone (atari = hit); off while the star is being thrown.</summary>
     public Collider? AtariCollider;
     public RigidBody2D? Body;
     /// <summary>The star's picture, which grows while the star is thrown (kept apart so the colliders keep their size).</summary>
     public SceneObject? Picture;
+    /// <summary>The throw's strength across and up by the loser's size (SS to LL): a bigger runner scatters its stars further.</summary>
     public float[] PowerX = { 0.8f, 0.9f, 1.0f, 1.1f, 1.2f };
     public float[] PowerY = { 0.8f, 0.9f, 1.0f, 1.1f, 1.2f };
 
@@ -41,6 +46,7 @@ public sealed class DropStarScript : Component
         if (AtariCollider != null) AtariCollider.Enabled = true;
     }
 
+    /// <summary>Throws star number <paramref name="no"/> of one loss: the first back, the second forward, the third back and the rest forward, harder.</summary>
     public void AddPower(int no, EN_SIZE m_size)
     {
         float x = PowerX[(int)m_size], y = PowerY[(int)m_size];
@@ -48,11 +54,11 @@ public sealed class DropStarScript : Component
         {
             0 => new Vector2(-x, y),
             1 => new Vector2(x, y),
-            2 => new Vector2(-1.2f * x, 1.2f * y),
-            _ => new Vector2(1.2f * x, 1.2f * y),
+            2 => new Vector2(-LaterStarBoost * x, LaterStarBoost * y),
+            _ => new Vector2(LaterStarBoost * x, LaterStarBoost * y),
         };
         if (Body == null) return;
         Body.Velocity = Vector2.Zero;
-        Body.AddForce(direction * 300f);
+        Body.AddForce(direction * ThrowForce);
     }
 }

@@ -158,7 +158,7 @@ public partial class PlayerScript
         var body = MyAnimalDataSc!;
         aura.Position = body.HitParticle?.Owner.Position ?? Owner.Position;
         aura.GetComponent<NonActiveThisTimed>()?.SetActiveTime(seconds);
-        aura.LocalScale = new Vector3(body.AuraSize[(int)body.MySize]);
+        aura.LocalScale = new Vector3(body.SizeClass.AuraSize);
         return true;
     }
 
@@ -212,7 +212,7 @@ public partial class PlayerScript
         bubble.GetComponent<NonActiveThisTimed>()?.SetActiveTime(BariaSeconds);
         BariaCt = BariaSeconds;
         BariaFlg = true;
-        bubble.LocalScale = new Vector3(body.BariaSize[(int)body.MySize]);
+        bubble.LocalScale = new Vector3(body.SizeClass.BariaSize);
     }
 
     /// <summary>A star rises from the runner's front and is added a second later.</summary>
@@ -224,7 +224,7 @@ public partial class PlayerScript
         var star = BManagerSc?.EffectPool(EN_POOL_KIND.USE_STAR)?.GetInstance(Owner);
         if (star == null) return;
         star.Position = FrontPoint;
-        star.GetComponent<ItemStarUseScript>()?.SetMoveY(body.UseItemStarMoveY[(int)body.MySize]);
+        star.GetComponent<ItemStarUseScript>()?.SetMoveY(body.SizeClass.UseItemStarMoveY);
         StartSequence().Wait(StarUseSeconds).Call(_addUsedStar);
     }
 

@@ -40,7 +40,8 @@ public sealed class VideoPlaceholder : Component
     public SceneObject? CloseButton;
     /// <summary>The runner's path across the picture, as anchored x positions.</summary>
     public float RunnerFromX, RunnerToX;
-    public VideoTexts Texts = VideoTexts.English;
+    /// <summary>The text table of the language the captions are shown in.</summary>
+    public TextTable Texts = GameText.English;
 
     private Action? _completed, _closed;
     /// <summary>The back key's action from before the video: the video takes the key while it shows, as a dialog does.</summary>
@@ -78,7 +79,7 @@ public sealed class VideoPlaceholder : Component
         NextRunner = null;
         if (RunnerIcon != null && Icons != null && runner is { } animal)
             RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(animal)) ?? RunnerIcon.Sprite;
-        if (Caption != null) Caption.Text = Texts.WatchToTheEnd;
+        if (Caption != null) Caption.Text = Texts[TextId.VideoWatchToTheEnd];
         if (ProgressFill != null) ProgressFill.FillAmount = 0f;
         ShowCount();
         if (Star != null)
@@ -120,7 +121,7 @@ public sealed class VideoPlaceholder : Component
     private void ReachEnd()
     {
         WatchedToEnd = true;
-        if (Caption != null) Caption.Text = Texts.RewardEarned;
+        if (Caption != null) Caption.Text = Texts[TextId.VideoRewardEarned];
         if (Caption != null) Caption.Owner.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Caption?.Owner.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetUnscaled();
         var completed = _completed;

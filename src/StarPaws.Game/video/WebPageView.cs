@@ -28,12 +28,12 @@ public sealed class WebPageView : Component
     {
         if (_page != null) return;
         Owner.AddComponent(new Canvas { SortOrder = SortOrder, MatchWidthOrHeight = 0.5f });
-        var texts = VideoTexts.For(Host.Device.IsJapanese);
+        var texts = GameText.For(Host.Device.IsJapanese);
         _content = UiBuilder.Stretch(Owner, "Page", Vector2.Zero, Vector2.One);
         _page = _content.GetComponent<UIRect>();
         UiBuilder.Image(_content, null, ArtPalette.White).TouchTarget = true;
         var heading = UiBuilder.Rect(_content, "Heading", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(600, 50));
-        UiBuilder.Text(heading, texts.PageOpensInBrowser, 32, ArtPalette.Blue);
+        UiBuilder.Text(heading, texts[TextId.PageOpensInBrowser], 32, ArtPalette.Blue);
         var address = UiBuilder.Rect(_content, "Address", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(600, 40));
         _address = UiBuilder.Text(address, "", 24, ArtPalette.Ink);
         _address.OutlineColor = Color.Clear;
@@ -41,7 +41,7 @@ public sealed class WebPageView : Component
         UiBuilder.Image(open, null, ArtPalette.Green);
         UiBuilder.Button(open, click: OpenInBrowserButtonOn);
         var label = UiBuilder.Stretch(open, "Label", Vector2.Zero, Vector2.One);
-        UiBuilder.Text(label, texts.OpenInBrowser, 34, ArtPalette.White);
+        UiBuilder.Text(label, texts[TextId.OpenInBrowser], 34, ArtPalette.White);
         ShowContent();
     }
 

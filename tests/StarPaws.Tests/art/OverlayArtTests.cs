@@ -58,13 +58,6 @@ public class OverlayArtTests
         Assert.True(Widest("Marker_P2") > 2 * Widest("Marker_Slot_1"));
     }
 
-    [Fact]
-    public void Progress_track_runs_between_the_flags_inside_the_picture()
-    {
-        Assert.InRange(OverlayArt.ProgressTrackStart, 0.01f, 0.1f);
-        Assert.InRange(OverlayArt.ProgressTrackEnd, 0.9f, 0.99f);
-    }
-
     [Theory]
     [InlineData("0123456789")]
     [InlineData("1st 2nd 3rd 4th")]

@@ -64,11 +64,11 @@ public class HelpAndSettingsTests : IDisposable
         _bed.Tap("HelpButton");
         var help = _bed.Component<AsobikataScript>();
         bool ja = language == "ja";
-        foreach (var (page, line) in new[] { (AsobikataTexts.StarPage, jumpLine), (AsobikataTexts.ItemPage, itemLine) })
+        foreach (var (page, line) in new[] { (AsobikataPages.StarPage, jumpLine), (AsobikataPages.ItemPage, itemLine) })
         {
             while (help.PageNo < page) _bed.Tap("NextButton");
             string text = help.SetumeiString[page];
-            Assert.Equal(AsobikataTexts.For(ja).Texts[page] + "\n" + line, text);
+            Assert.Equal(AsobikataPages.PageText(ja, page) + "\n" + line, text);
             Assert.Equal(AsobikataScript.WrapForLabel(text, ja), help.SetumeiLabel!.Text);
         }
     }
@@ -80,18 +80,18 @@ public class HelpAndSettingsTests : IDisposable
     {
         OpenTitle(language);
         bool ja = language == "ja";
-        var settings = SettingTexts.For(ja);
+        var texts = GameText.For(ja);
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
-        Assert.Equal(settings.Title, LabelOf("Header"));
-        Assert.Equal(settings.Social, LabelOf("TwitterButton"));
-        Assert.Equal(settings.Policy, LabelOf("PolicyPageButton"));
-        Assert.Equal(settings.Close, LabelOf("CloseButton"));
+        Assert.Equal(texts[TextId.Settings], LabelOf("Header"));
+        Assert.Equal(texts[TextId.NewsPage], LabelOf("TwitterButton"));
+        Assert.Equal(texts[TextId.PrivacyPolicy], LabelOf("PolicyPageButton"));
+        Assert.Equal(texts[TextId.DialogClose], LabelOf("CloseButton"));
         _bed.Tap("CloseButton");
         _bed.Host.Frame(MenuSceneBed.Frame);
 
         _bed.Tap("HelpButton");
-        Assert.Equal(AsobikataTexts.For(ja).Close, LabelOf("CloseButton"));
+        Assert.Equal(texts[TextId.DialogClose], LabelOf("CloseButton"));
     }
 
     private string LabelOf(string button) => _bed.Find(button).FindChild("Label")!.GetComponent<UIText>()!.Text;
@@ -103,12 +103,12 @@ public class HelpAndSettingsTests : IDisposable
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
         var dialog = _bed.Component<SettingDialogScript>();
-        Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel!.Text);
+        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel!.Text);
         _bed.Tap("SoundButton");
-        Assert.Equal(SettingTexts.SoundOn, dialog.SoundLabel.Text);
+        Assert.Equal(GameText.English[TextId.SoundOn], dialog.SoundLabel.Text);
         Assert.True(_bed.SavedRecord().SoundMute);
         _bed.Tap("SoundButton");
-        Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel.Text);
+        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel.Text);
         Assert.False(_bed.SavedRecord().SoundMute);
     }
 
@@ -160,7 +160,7 @@ public class HelpAndSettingsTests : IDisposable
         // Opening and closing the settings changes nothing, and the switch tells the sound is off.
         var dialog = OpenSettings();
         Assert.True(AllChannelsMuted);
-        Assert.Equal(SettingTexts.SoundOn, dialog.SoundLabel!.Text);
+        Assert.Equal(GameText.English[TextId.SoundOn], dialog.SoundLabel!.Text);
         CloseSettings();
         Assert.True(AllChannelsMuted);
         ToTheAnimalSelectAndBack();
@@ -171,7 +171,7 @@ public class HelpAndSettingsTests : IDisposable
         dialog = OpenSettings();
         _bed.Tap("SoundButton");
         Assert.False(AllChannelsMuted);
-        Assert.Equal(SettingTexts.SoundOff, dialog.SoundLabel.Text);
+        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel.Text);
         Assert.False(_bed.SavedRecord().SoundMute);
         CloseSettings();
         ToTheAnimalSelectAndBack();
@@ -227,6 +227,6 @@ public class HelpAndSettingsTests : IDisposable
         Assert.False(ScreenOptions.P2Upright);
         _bed.Tap("P2UprightButton");
         Assert.True(ScreenOptions.P2Upright);
-        Assert.Equal(SettingTexts.English.P2Upright, _bed.Component<SettingDialogScript>().P2Label!.Text);
+        Assert.Equal(GameText.English[TextId.P2Upright], _bed.Component<SettingDialogScript>().P2Label!.Text);
     }
 }

@@ -75,7 +75,7 @@ public class StageSelectTests : IDisposable
         var image = sm.StageButtonSc[stage]!.AnimalImage!;
         Assert.Equal(icon, image.Owner.ActiveSelf);
         if (icon) Assert.Equal(AnimalIcons.SmallIconName(_bed.PData.StageNewAnimal[(int)area][stage]), image.Sprite!.Name);
-        Assert.Equal(StageSelectTexts.AreaTitle((int)area), sm.AreaTitleText!.Text);
+        Assert.Equal("Lv." + ((int)area + 1), sm.AreaTitleText!.Text);
     }
 
     [Fact]

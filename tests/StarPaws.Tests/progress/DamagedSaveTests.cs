@@ -108,8 +108,8 @@ public class DamagedSaveTests
         Assert.NotNull(pd.SaveRecoveryNotice);
         Assert.Equal(keptAside, pd.SaveRecoveryNotice!.KeptAsFile);
         Assert.Equal(withBackup, pd.SaveRecoveryNotice.RestoredFromBackup);
-        Assert.Contains(KeptAsideName, pd.SaveRecoveryMessageEn);
-        Assert.Contains(KeptAsideName, pd.SaveRecoveryMessageJa);
+        Assert.Contains(KeptAsideName, pd.SaveRecoveryNotice.MessageEn);
+        Assert.Contains(KeptAsideName, pd.SaveRecoveryNotice.MessageJa);
 
         var expected = withBackup ? backup : SaveFiles.NewRecord();
         SaveAssert.Equal(expected, pd.GameData);

@@ -29,7 +29,7 @@ public static class AnimalSelectSceneBuilder
     public static void Build(Scene scene)
     {
         var host = scene.Host;
-        var texts = AnimalSelectTexts.For(host.Device.IsJapanese);
+        var texts = GameText.For(host.Device.IsJapanese);
         var icons = host.Resources.Load<SpriteSet>(AnimalIcons.ResourceName);
         var managerObj = new SceneObject("AnimalSelectManager");
         var am = managerObj.AddComponent<AnimalSelectManagerScript>();
@@ -45,7 +45,7 @@ public static class AnimalSelectSceneBuilder
         var root = UiBuilder.Stretch(canvas, "UIBase", Vector2.Zero, Vector2.One);
         am.UIBaseRect = root;
         TopBar(root, am);
-        Tabs(root, am);
+        Tabs(root, am, texts);
         LargeIcons(root, am);
         AffectionAndPresent(root, am, texts);
         Food(root, am, texts);
@@ -56,7 +56,7 @@ public static class AnimalSelectSceneBuilder
         am.AnimalNameText = UiBuilder.Text(UiBuilder.Stretch(name, "Label", Vector2.Zero, Vector2.One), "", 34, ArtPalette.White);
 
         var speedup = UiBuilder.Rect(root, "SpeedupAnimation", Centre, new Vector2(0, 40), new Vector2(360, 70), new Vector2(0.5f));
-        var speedText = UiBuilder.Text(speedup, texts.SpeedUp, 54, ArtPalette.Gold);
+        var speedText = UiBuilder.Text(speedup, texts[TextId.SpeedUp], 54, ArtPalette.Gold);
         speedText.OutlineColor = ArtPalette.Ink;
         am.SpeedupAnimation = speedup.AddComponent<ClipPlayer>();
         am.SpeedupAnimation.AddClip(SpeedUpPop.Clip);
@@ -127,18 +127,18 @@ public static class AnimalSelectSceneBuilder
         am.CoinText = UiBuilder.Text(text, "0", 36, ArtPalette.Gold, TextAlign.Right);
     }
 
-    private static void Tabs(SceneObject root, AnimalSelectManagerScript am)
+    private static void Tabs(SceneObject root, AnimalSelectManagerScript am, TextTable texts)
     {
         Action[] handlers = { am.SizeSSButtonOn, am.SizeSButtonOn, am.SizeMButtonOn, am.SizeLButtonOn, am.SizeLLButtonOn };
         for (int i = 0; i < AnimalSelectManagerScript.TabCount; i++)
         {
-            var tab = UiBuilder.Rect(root, "Size" + AnimalSelectTexts.SizeTabs[i] + "Button", Top, new Vector2((i - 2) * 124, -34), new Vector2(116, 54), new Vector2(0.5f));
+            var tab = UiBuilder.Rect(root, "Size" + (EN_SIZE)i + "Button", Top, new Vector2((i - 2) * 124, -34), new Vector2(116, 54), new Vector2(0.5f));
             am.SizeImages[i] = UiBuilder.Image(tab, MenuArt.Get(MenuArt.TabName));
             am.SizeImages[i]!.PreserveAspect = false;
             UiBuilder.Button(tab, click: handlers[i]);
             tab.AddComponent<FocusTarget>();
             var label = UiBuilder.Stretch(tab, "Label", new Vector2(0f, 0.12f), Vector2.One);
-            UiBuilder.Text(label, AnimalSelectTexts.SizeTabs[i], 32, MenuColours.Affordable);
+            UiBuilder.Text(label, texts[TextIds.SizeTab((EN_SIZE)i)], 32, MenuColours.Affordable);
         }
     }
 
@@ -166,10 +166,10 @@ public static class AnimalSelectSceneBuilder
         }
     }
 
-    private static void AffectionAndPresent(SceneObject root, AnimalSelectManagerScript am, AnimalSelectTexts texts)
+    private static void AffectionAndPresent(SceneObject root, AnimalSelectManagerScript am, TextTable texts)
     {
         var card = MenuUi.Card(root, "AffectionCard", Left, new Vector2(170, 10), new Vector2(270, 120));
-        MenuUi.Label(card, "Title", Top, new Vector2(0, -26), new Vector2(240, 36), texts.Affection, 26, ArtPalette.Pink.Lerp(ArtPalette.Red, 0.5f)).OutlineColor = Color.Clear;
+        MenuUi.Label(card, "Title", Top, new Vector2(0, -26), new Vector2(240, 36), texts[TextId.Friendship], 26, ArtPalette.Pink.Lerp(ArtPalette.Red, 0.5f)).OutlineColor = Color.Clear;
         for (int k = 0; k < 3; k++)
         {
             var slot = UiBuilder.Rect(card, "Heart" + (k + 1), Centre, new Vector2((k - 1) * 72, -14), new Vector2(64, 64), new Vector2(0.5f));
@@ -184,8 +184,8 @@ public static class AnimalSelectSceneBuilder
         present.AddComponent(new FocusTarget { HidesWhenUsedUp = true });
         var box = UiBuilder.Rect(present, "Box", Left, new Vector2(46, 6), new Vector2(76, 76), new Vector2(0.5f));
         UiBuilder.Image(box, MenuArt.Get(MenuArt.PresentName));
-        am.JpPresentAnimeObj = PresentLabel(present, "JpPresentAnime", AnimalSelectTexts.Japanese.Present);
-        am.EnPresentAnimeObj = PresentLabel(present, "EnPresentAnime", AnimalSelectTexts.English.Present);
+        am.JpPresentAnimeObj = PresentLabel(present, "JpPresentAnime", GameText.Japanese[TextId.AnimalPresent]);
+        am.EnPresentAnimeObj = PresentLabel(present, "EnPresentAnime", GameText.English[TextId.AnimalPresent]);
         am.PresentObj = present;
 
         var coinLabel = UiBuilder.Rect(root, "PresentCoinObj", Left, AnimalSelectManagerScript.PresentCoinFrom, new Vector2(220, 64), new Vector2(0.5f));
@@ -204,7 +204,7 @@ public static class AnimalSelectSceneBuilder
         return label;
     }
 
-    private static void Food(SceneObject root, AnimalSelectManagerScript am, AnimalSelectTexts texts)
+    private static void Food(SceneObject root, AnimalSelectManagerScript am, TextTable texts)
     {
         var card = MenuUi.Card(root, "EsaCard", Right, new Vector2(-170, 10), new Vector2(270, 120));
         for (int i = 0; i < 3; i++)
@@ -212,13 +212,13 @@ public static class AnimalSelectSceneBuilder
             var dish = UiBuilder.Rect(card, "Dish" + (i + 1), Centre, new Vector2((i - 1) * 78, 0), new Vector2(76, 76), new Vector2(0.5f));
             am.EsaImages[i] = UiBuilder.Image(dish, MenuArt.Get(MenuArt.DishName));
         }
-        am.EsaButtonObj = MenuUi.Button(root, "EsaButton", Right, new Vector2(-170, -84), new Vector2(250, 76), MenuArt.ButtonColour.Orange, texts.Feed, 32, am.EsaButtonOn);
+        am.EsaButtonObj = MenuUi.Button(root, "EsaButton", Right, new Vector2(-170, -84), new Vector2(250, 76), MenuArt.ButtonColour.Orange, texts[TextId.AnimalFeed], 32, am.EsaButtonOn);
         am.EsaButtonObj.GetComponent<FocusTarget>()!.HidesWhenUsedUp = true;
     }
 
-    private static void PlayAndLocked(SceneObject root, AnimalSelectManagerScript am, AnimalSelectTexts texts)
+    private static void PlayAndLocked(SceneObject root, AnimalSelectManagerScript am, TextTable texts)
     {
-        am.PlayObj = MenuUi.Button(root, "PlayButton", BottomRight, new Vector2(-170, 126), new Vector2(290, 96), MenuArt.ButtonColour.Green, texts.Play, 44, am.PlayButtonOn, focusDefault: true);
+        am.PlayObj = MenuUi.Button(root, "PlayButton", BottomRight, new Vector2(-170, 126), new Vector2(290, 96), MenuArt.ButtonColour.Green, texts[TextId.AnimalPlay], 44, am.PlayButtonOn, focusDefault: true);
 
         var locked = MenuUi.Card(root, "NonPlayObj", BottomRight, new Vector2(-190, 129), new Vector2(340, LockedPanelHeight));
         am.NonPlayObj = locked;
@@ -232,9 +232,9 @@ public static class AnimalSelectSceneBuilder
         am.BuyCoinText = UiBuilder.Text(price, "0", 32, ArtPalette.Ink, TextAlign.Left);
         am.BuyCoinText.OutlineColor = Color.Clear;
         // "Buy" is short and the video button's label long: the video button takes the wider share.
-        var buy = MenuUi.Button(locked, "BuyButton", Bottom, new Vector2(-99, LockedButtonY), new Vector2(122, LockedButtonHeight), MenuArt.ButtonColour.Green, texts.Buy, 30, am.BuyButtonOn, focusDefault: true);
+        var buy = MenuUi.Button(locked, "BuyButton", Bottom, new Vector2(-99, LockedButtonY), new Vector2(122, LockedButtonHeight), MenuArt.ButtonColour.Green, texts[TextId.AnimalBuy], 30, am.BuyButtonOn, focusDefault: true);
         am.BuyButtonSc = buy.AddComponent<BuyButtonScript>();
-        am.AdsObj = MenuUi.Button(locked, "AdsButton", Bottom, new Vector2(65, LockedButtonY), new Vector2(194, LockedButtonHeight), MenuArt.ButtonColour.Blue, texts.Video, 25, am.AdsPlayButtonOn);
+        am.AdsObj = MenuUi.Button(locked, "AdsButton", Bottom, new Vector2(65, LockedButtonY), new Vector2(194, LockedButtonHeight), MenuArt.ButtonColour.Blue, texts[TextId.AnimalTryWithVideo], 25, am.AdsPlayButtonOn);
     }
 
     private static void MiniIcons(SceneObject root, AnimalSelectManagerScript am, SpriteSet? icons)

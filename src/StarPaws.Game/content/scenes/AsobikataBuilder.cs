@@ -19,7 +19,6 @@ public static class AsobikataBuilder
         root.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero });
         UiBuilder.Image(root, null, Color.Black.WithAlpha(0.55f)).TouchTarget = true;
         var panel = root.AddComponent<AsobikataScript>();
-        var texts = AsobikataTexts.English;
 
         var card = MenuUi.Card(root, "Card", new Vector2(0.5f), new Vector2(0, -10), new Vector2(1000, 540), MenuArt.WideCardName);
         var header = UiBuilder.Rect(card, "Header", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(560, 80), new Vector2(0.5f, 0.5f));
@@ -36,8 +35,8 @@ public static class AsobikataBuilder
 
         panel.BackButtonObj = MenuUi.IconButton(card, "BackButton", new Vector2(0f, 0f), new Vector2(90, 70), 84, MenuArt.Get(MenuArt.ArrowLeftName), panel.ModoruButtonOn);
         panel.NextButtonObj = MenuUi.IconButton(card, "NextButton", new Vector2(1f, 0f), new Vector2(-90, 70), 84, MenuArt.Get(MenuArt.ArrowRightName), panel.NextButtonOn);
-        var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(240, 76), MenuArt.ButtonColour.Pink, texts.Close, 32, panel.CloseButtonOn, focusDefault: true);
-        MenuUi.LocaliseLabel(close, AsobikataTexts.Japanese.Close, texts.Close);
+        var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(240, 76), MenuArt.ButtonColour.Pink, GameText.English[TextId.DialogClose], 32, panel.CloseButtonOn, focusDefault: true);
+        MenuUi.LocaliseLabel(close, TextId.DialogClose);
         return root;
     }
 }

@@ -27,7 +27,7 @@ internal static class IntermissionScreen
         var icons = resources.Contains(AnimalIcons.ResourceName) ? resources.Load<SpriteSet>(AnimalIcons.ResourceName) : null;
         var overlay = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
 
-        var texts = VideoTexts.For(ja);
+        var texts = GameText.For(ja);
         var canvas = UiBuilder.FittedCanvas(ObjectName, SortOrder);
         // Everything lies on one layer over the whole canvas, which turns with the screen it shows over.
         var root = UiBuilder.Stretch(canvas, "Layer", Vector2.Zero, Vector2.One);
@@ -38,7 +38,7 @@ internal static class IntermissionScreen
         // Everything but the close button sits in one reference-sized box in the middle, so it stays together on any window shape.
         var content = UiBuilder.Rect(root, "Content", new Vector2(0.5f), Vector2.Zero, ReferenceSize);
         var title = UiBuilder.Rect(content, "Title", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(700, 70));
-        UiBuilder.Text(title, texts.Title, 50, ArtPalette.Gold);
+        UiBuilder.Text(title, texts[TextId.VideoTitle], 50, ArtPalette.Gold);
 
         var picture = UiBuilder.Rect(content, "Picture", new Vector2(0.5f), new Vector2(0, 20), PictureSize);
         UiBuilder.Picture(picture, Art(IntermissionArt.ScreenName), Color.Hex("#8fd3ff")).PreserveAspect = false;

@@ -65,8 +65,8 @@ internal static class MenuUi
     /// Gives the label of a button in a template the text of the device's language when it is first
     /// shown (a template is built before it knows the device).
     /// </summary>
-    public static void LocaliseLabel(SceneObject button, string japanese, string english) =>
-        button.FindChild("Label")!.AddComponent(new TextLocalizeScript { JP_Text = japanese, EN_Text = english });
+    public static void LocaliseLabel(SceneObject button, TextId id) =>
+        button.FindChild("Label")!.AddComponent(TextLocalizeScript.For(id));
 
     /// <summary>A round picture button (arrows, the cog) that the focus can reach.</summary>
     public static SceneObject IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, Sprite picture, Action click)

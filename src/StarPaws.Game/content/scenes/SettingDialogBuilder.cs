@@ -16,27 +16,26 @@ public static class SettingDialogBuilder
         root.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero });
         UiBuilder.Image(root, null, Color.Black.WithAlpha(0.55f)).TouchTarget = true;
         var dialog = root.AddComponent<SettingDialogScript>();
-        var ja = SettingTexts.Japanese;
-        var en = SettingTexts.English;
+        var en = GameText.English;
 
         var card = MenuUi.Card(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 520));
         var header = UiBuilder.Rect(card, "Header", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(400, 80), new Vector2(0.5f));
         UiBuilder.Image(header, MenuArt.Button(MenuArt.ButtonColour.Blue)).PreserveAspect = false;
         var titleObj = UiBuilder.Stretch(header, "Label", new Vector2(0f, 0.08f), Vector2.One);
-        UiBuilder.Text(titleObj, en.Title, 40, ArtPalette.White);
-        MenuUi.LocaliseLabel(header, ja.Title, en.Title);
+        UiBuilder.Text(titleObj, en[TextId.Settings], 40, ArtPalette.White);
+        MenuUi.LocaliseLabel(header, TextId.Settings);
 
         var top = new Vector2(0.5f, 1f);
-        var sound = MenuUi.Button(card, "SoundButton", top, new Vector2(0, -120), new Vector2(400, 84), MenuArt.ButtonColour.Green, SettingTexts.SoundOff, 38, dialog.SoundButtonOn, focusDefault: true);
+        var sound = MenuUi.Button(card, "SoundButton", top, new Vector2(0, -120), new Vector2(400, 84), MenuArt.ButtonColour.Green, en[TextId.SoundOff], 38, dialog.SoundButtonOn, focusDefault: true);
         dialog.SoundLabel = sound.FindChild("Label")!.GetComponent<UIText>();
-        var p2 = MenuUi.Button(card, "P2UprightButton", top, new Vector2(0, -220), new Vector2(400, 72), MenuArt.ButtonColour.Yellow, en.P2Turned, 30, dialog.P2UprightButtonOn);
+        var p2 = MenuUi.Button(card, "P2UprightButton", top, new Vector2(0, -220), new Vector2(400, 72), MenuArt.ButtonColour.Yellow, en[TextId.P2Turned], 30, dialog.P2UprightButtonOn);
         dialog.P2Label = p2.FindChild("Label")!.GetComponent<UIText>();
-        var social = MenuUi.Button(card, "TwitterButton", top, new Vector2(-150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en.Social, 28, dialog.TwitterButtonOn);
-        MenuUi.LocaliseLabel(social, ja.Social, en.Social);
-        var policy = MenuUi.Button(card, "PolicyPageButton", top, new Vector2(150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en.Policy, 26, dialog.PolicyPageButtonOn);
-        MenuUi.LocaliseLabel(policy, ja.Policy, en.Policy);
-        var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 76), MenuArt.ButtonColour.Pink, en.Close, 32, dialog.CloseButton);
-        MenuUi.LocaliseLabel(close, ja.Close, en.Close);
+        var social = MenuUi.Button(card, "TwitterButton", top, new Vector2(-150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.NewsPage], 28, dialog.TwitterButtonOn);
+        MenuUi.LocaliseLabel(social, TextId.NewsPage);
+        var policy = MenuUi.Button(card, "PolicyPageButton", top, new Vector2(150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.PrivacyPolicy], 26, dialog.PolicyPageButtonOn);
+        MenuUi.LocaliseLabel(policy, TextId.PrivacyPolicy);
+        var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 76), MenuArt.ButtonColour.Pink, en[TextId.DialogClose], 32, dialog.CloseButton);
+        MenuUi.LocaliseLabel(close, TextId.DialogClose);
         return root;
     }
 }

@@ -14,14 +14,14 @@ public static class StageSelect2SceneBuilder
     public static void Build(Scene scene)
     {
         var host = scene.Host;
-        var texts = StageSelectTexts.For(host.Device.IsJapanese);
+        var texts = GameText.For(host.Device.IsJapanese);
         MenuUi.Backdrop(scene, SeasideArt.Art);
         var managerObj = new SceneObject("StageSelectManager2");
         var sm = managerObj.AddComponent<StageSelectManager2Script>();
 
         var canvas = MenuUi.Canvas("StageCanvas", MenuUi.ScreenOrder);
         MenuUi.IconButton(canvas, "BackButton", new Vector2(0f, 1f), new Vector2(56, -52), 80, MenuArt.Get(MenuArt.ArrowLeftName), sm.BackButtonOn);
-        MenuUi.TitlePlate(canvas, "Title", 520, texts.TwoPlayerTitle, 40);
+        MenuUi.TitlePlate(canvas, "Title", 520, texts[TextId.TwoPlayerRaceTitle], 40);
 
         for (int i = 0; i < sm.StageButtonSc.Length; i++)
         {
@@ -43,14 +43,14 @@ public static class StageSelect2SceneBuilder
     }
 
     /// <summary>The score board: each player's badge and wins, and the reset button.</summary>
-    private static void ScoreBoard(SceneObject canvas, StageSelectTexts texts)
+    private static void ScoreBoard(SceneObject canvas, TextTable texts)
     {
         var card = MenuUi.Card(canvas, "PvPScoreBoard", Bottom, new Vector2(0, 80), new Vector2(700, 120), MenuArt.WideCardName);
         var board = card.AddComponent<PvPScoreBoardScript>();
-        MenuUi.Label(card, "WinsLabel", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(140, 50), texts.Wins, 28, ArtPalette.Ink).OutlineColor = Color.Clear;
+        MenuUi.Label(card, "WinsLabel", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(140, 50), texts[TextId.Wins], 28, ArtPalette.Ink).OutlineColor = Color.Clear;
         board.Player1ScoreText = Score(card, 1, 200);
         board.Player2ScoreText = Score(card, 2, 370);
-        MenuUi.Button(card, "ResetButton", new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 64), MenuArt.ButtonColour.Grey, texts.Reset, 28, board.ResetButtonOn);
+        MenuUi.Button(card, "ResetButton", new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 64), MenuArt.ButtonColour.Grey, texts[TextId.ResetWins], 28, board.ResetButtonOn);
     }
 
     private static UIText Score(SceneObject card, int player, float x)

@@ -21,7 +21,7 @@ public static class StageSelectSceneBuilder
     public static void Build(Scene scene)
     {
         var host = scene.Host;
-        var texts = StageSelectTexts.For(host.Device.IsJapanese);
+        var texts = GameText.For(host.Device.IsJapanese);
         MenuUi.Backdrop(scene, GrasslandArt.Art);
         var managerObj = new SceneObject("StageSelectManager");
         var sm = managerObj.AddComponent<StageSelectManagerScript>();
@@ -39,7 +39,7 @@ public static class StageSelectSceneBuilder
 
         var areaPanel = UiBuilder.Stretch(canvas, "AreaObj", Vector2.Zero, Vector2.One);
         sm.AreaObj = areaPanel;
-        MenuUi.TitlePlate(areaPanel, "Heading", 520, texts.ChooseArea, 40);
+        MenuUi.TitlePlate(areaPanel, "Heading", 520, texts[TextId.ChooseArea], 40);
         for (int a = 0; a < 4; a++)
         {
             var button = UiBuilder.Rect(areaPanel, "AreaButton" + (a + 1), Centre, new Vector2((a - 1.5f) * 262, -30), new Vector2(244, 230), new Vector2(0.5f));
@@ -48,9 +48,9 @@ public static class StageSelectSceneBuilder
             UiBuilder.Button(button, click: script.ButtonOn);
             button.AddComponent(new FocusTarget { Default = a == 0 });
             var level = UiBuilder.Rect(button, "Level", Top, new Vector2(0, -56), new Vector2(220, 90), new Vector2(0.5f));
-            UiBuilder.Text(level, StageSelectTexts.AreaTitle(a), 64, AreaTextColours[a]);
+            UiBuilder.Text(level, StageSelectManagerScript.AreaTitle(texts, a), 64, AreaTextColours[a]);
             var name = UiBuilder.Rect(button, "Name", new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(230, 50), new Vector2(0.5f));
-            UiBuilder.Text(name, texts.AreaNames[a], 34, ArtPalette.White);
+            UiBuilder.Text(name, texts[TextIds.AreaName((EN_AREA_KIND)a)], 34, ArtPalette.White);
             // Between the level and the name, clear of both.
             var padlock = UiBuilder.Rect(button, "LockObj", Centre, new Vector2(0, -11), new Vector2(70, 70), new Vector2(0.5f));
             UiBuilder.Image(padlock, MenuArt.Get(MenuArt.LockName));

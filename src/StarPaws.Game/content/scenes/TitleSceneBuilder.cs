@@ -27,19 +27,19 @@ public static class TitleSceneBuilder
         var tm = managerObj.AddComponent<TitleManagerScript>();
 
         var canvas = MenuUi.Canvas("TitleCanvas", MenuUi.ScreenOrder);
-        tm.JpObj = Logo(canvas, "JpTitle", TitleTexts.Japanese);
-        tm.OtherObj = Logo(canvas, "OtherTitle", TitleTexts.English);
+        tm.JpObj = Logo(canvas, "JpTitle", GameText.Japanese);
+        tm.OtherObj = Logo(canvas, "OtherTitle", GameText.English);
         BadgeRow(canvas, host.Resources.Load<SpriteSet>(AnimalIcons.ResourceName));
 
-        var t = TitleTexts.For(host.Device.IsJapanese);
-        MenuUi.Button(canvas, "OnePlayerButton", Centre, new Vector2(0, -70), new Vector2(420, 96), MenuArt.ButtonColour.Green, t.OnePlayer, 46, tm.OnePlayerButtonOn, focusDefault: true);
-        MenuUi.Button(canvas, "TwoPlayerButton", Centre, new Vector2(0, -180), new Vector2(420, 96), MenuArt.ButtonColour.Blue, t.TwoPlayers, 46, tm.TwoPlayerButtonOn);
+        var t = GameText.For(host.Device.IsJapanese);
+        MenuUi.Button(canvas, "OnePlayerButton", Centre, new Vector2(0, -70), new Vector2(420, 96), MenuArt.ButtonColour.Green, t[TextId.TitleOnePlayer], 46, tm.OnePlayerButtonOn, focusDefault: true);
+        MenuUi.Button(canvas, "TwoPlayerButton", Centre, new Vector2(0, -180), new Vector2(420, 96), MenuArt.ButtonColour.Blue, t[TextId.TitleTwoPlayers], 46, tm.TwoPlayerButtonOn);
 
-        MenuUi.Button(canvas, "OsusumeButton", BottomLeft, new Vector2(130, 52), new Vector2(220, 70), MenuArt.ButtonColour.Orange, t.MoreApps, 30, tm.OsusumeButtonOn);
-        tm.ReviewButtonObj = MenuUi.Button(canvas, "ReviewButton", BottomLeft, new Vector2(365, 52), new Vector2(220, 70), MenuArt.ButtonColour.Pink, t.Review, 30, tm.ReviewButtonOn);
-        MenuUi.Button(canvas, "HelpButton", BottomRight, new Vector2(-365, 52), new Vector2(220, 70), MenuArt.ButtonColour.Yellow, t.HowToPlay, 30, tm.HelpButtonOn);
+        MenuUi.Button(canvas, "OsusumeButton", BottomLeft, new Vector2(130, 52), new Vector2(220, 70), MenuArt.ButtonColour.Orange, t[TextId.TitleMoreApps], 30, tm.OsusumeButtonOn);
+        tm.ReviewButtonObj = MenuUi.Button(canvas, "ReviewButton", BottomLeft, new Vector2(365, 52), new Vector2(220, 70), MenuArt.ButtonColour.Pink, t[TextId.TitleReview], 30, tm.ReviewButtonOn);
+        MenuUi.Button(canvas, "HelpButton", BottomRight, new Vector2(-365, 52), new Vector2(220, 70), MenuArt.ButtonColour.Yellow, t[TextId.HowToPlay], 30, tm.HelpButtonOn);
         var setting = MenuUi.Button(canvas, "SettingButton", BottomRight, new Vector2(-130, 52), new Vector2(220, 70), MenuArt.ButtonColour.Grey, "", 30, tm.SettingButtonOn);
-        SettingFace(setting, t.Settings);
+        SettingFace(setting, t[TextId.Settings]);
 
         scene.Add(canvas);
         tm.DialogCanvasObj = MenuUi.DialogCanvas(scene);
@@ -55,18 +55,18 @@ public static class TitleSceneBuilder
     }
 
     /// <summary>The title artwork of one language: the name on a dark plate with a tagline ribbon.</summary>
-    private static SceneObject Logo(SceneObject canvas, string name, TitleTexts texts)
+    private static SceneObject Logo(SceneObject canvas, string name, TextTable texts)
     {
         var logo = UiBuilder.Rect(canvas, name, Top, new Vector2(0, -118), new Vector2(760, 170), new Vector2(0.5f));
         var plate = UiBuilder.Stretch(logo, "Plate", new Vector2(0.02f, 0.22f), new Vector2(0.98f, 1f));
         UiBuilder.Image(plate, MenuArt.Get(MenuArt.PlateName)).PreserveAspect = false;
         var title = UiBuilder.Stretch(plate, "Name", Vector2.Zero, Vector2.One);
-        var text = UiBuilder.Text(title, texts.Logo, 104, ArtPalette.Gold);
+        var text = UiBuilder.Text(title, texts[TextId.TitleLogo], 104, ArtPalette.Gold);
         text.OutlineColor = ArtPalette.Ink;
         var ribbon = UiBuilder.Rect(logo, "Tagline", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(470, 58), new Vector2(0.5f));
         UiBuilder.Image(ribbon, MenuArt.Button(MenuArt.ButtonColour.Pink)).PreserveAspect = false;
         var tag = UiBuilder.Stretch(ribbon, "Label", new Vector2(0f, 0.08f), Vector2.One);
-        UiBuilder.Text(tag, texts.Tagline, 30, ArtPalette.White);
+        UiBuilder.Text(tag, texts[TextId.TitleTagline], 30, ArtPalette.White);
         return logo;
     }
 

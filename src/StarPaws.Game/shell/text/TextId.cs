@@ -3,6 +3,97 @@ namespace StarPaws.Game;
 /// <summary>Every fixed text the game shows; each language's table holds one entry for each.</summary>
 public enum TextId
 {
+    // Title screen
+    TitleLogo,
+    TitleTagline,
+    TitleOnePlayer,
+    TitleTwoPlayers,
+    TitleMoreApps,
+    TitleReview,
+    /// <summary>The title screen's button and the settings dialog's heading.</summary>
+    Settings,
+    /// <summary>The title screen's button.</summary>
+    HowToPlay,
+
+    // How-to-play pages: a title and a text each; every line of a text is shown after a bullet mark
+    PageAffectionTitle,
+    PageAffectionText,
+    PageFoodTitle,
+    PageFoodText,
+    PageUnlockTitle,
+    PageUnlockText,
+    PageStarTitle,
+    PageStarText,
+    PageItemTitle,
+    PageItemText,
+
+    // Settings dialog
+    /// <summary>The sound switch while the sound is off: it offers to turn it on.</summary>
+    SoundOn,
+    /// <summary>The sound switch while the sound is on.</summary>
+    SoundOff,
+    NewsPage,
+    PrivacyPolicy,
+    P2Upright,
+    P2Turned,
+
+    // Stage selects and the two-player score board
+    ChooseArea,
+    AreaEasy,
+    AreaNormal,
+    AreaHard,
+    AreaSpecial,
+    /// <summary>{0}: the area's number, 1 for EASY up to 4 for TOKUSHU.</summary>
+    AreaLevel,
+    TwoPlayerRaceTitle,
+    Wins,
+    ResetWins,
+
+    // Animal select
+    AnimalPlay,
+    AnimalBuy,
+    AnimalTryWithVideo,
+    AnimalFeed,
+    AnimalPresent,
+    Friendship,
+    SpeedUp,
+    SizeTabSS,
+    SizeTabS,
+    SizeTabM,
+    SizeTabL,
+    SizeTabLL,
+    AnimalUsagi,
+    AnimalRisu,
+    AnimalNezumi,
+    AnimalCapipara,
+    AnimalYagi,
+    AnimalBeber,
+    AnimalInpara,
+    AnimalArumajiro,
+    AnimalArikui,
+    AnimalPig,
+    AnimalNuu,
+    AnimalBagu,
+    AnimalSimauma,
+    AnimalGolila,
+    AnimalCheetah,
+    AnimalKuma,
+    AnimalSika,
+    AnimalUsi,
+    AnimalUma,
+    AnimalRakuda,
+    AnimalKaba,
+    AnimalSai,
+    AnimalKirin,
+    AnimalZou,
+
+    // Reward-video intermission and the web page view
+    VideoTitle,
+    VideoWatchToTheEnd,
+    VideoRewardEarned,
+    PageOpensInBrowser,
+    OpenInBrowser,
+
     // Race screen
     GoalBanner,
     TouchPrompt,

@@ -34,16 +34,18 @@ public static class OverlayArt
     public const string LandingGroundName = "LandingGround";
     public const string LandingHoleName = "LandingHole";
 
-    /// <summary>Where the progress bar's track starts and ends, as fractions of the picture's width (markers move between them).</summary>
-    public const float ProgressTrackStart = ProgressBarArt.TrackStartFraction;
-    public const float ProgressTrackEnd = ProgressBarArt.TrackEndFraction;
     /// <summary>Where a marker pin's tip is, as a fraction of the picture's height from its bottom.</summary>
     public const float MarkerTipHeight = MarkerArt.TipHeightShare;
 
-    /// <summary>The rank picture's name; the Japanese one carries the place mark ("1位") instead of "1st".</summary>
+    /// <summary>
+    /// The rank picture's name: a medal for 1st to 4th with the number and its suffix; the Japanese one
+    /// carries the place mark ("1位") instead of "1st". All share one 2.06 x 1.58 frame.
+    /// </summary>
     public static string RankName(int rank, bool japanese = false) => "Rank_" + rank + (japanese ? "_ja" : "");
     public static string CountdownName(int count) => count == 0 ? "Count_GO" : "Count_" + count;
+    /// <summary>Progress marker of human player 1 (star-topped pin) or 2 (diamond pin). Every marker shares one 1 : 1.24 frame, tip at the pivot.</summary>
     public static string PlayerMarkerName(int player) => "Marker_P" + player;
+    /// <summary>Progress marker of a computer runner: a round pin with its slot number 1 to 4, same frame as the player markers.</summary>
     public static string SlotMarkerName(int slot) => "Marker_Slot_" + slot;
     /// <summary>The coloured ring round a human player's face on the progress bar.</summary>
     public static string PinRingName(int player) => "PinRing_P" + player;
@@ -54,14 +56,8 @@ public static class OverlayArt
 
     public static SpriteSet Sprites => Set;
 
-    /// <summary>Rank picture for 1st to 4th: a medal with the number and its suffix. All four share one 2.06 x 1.58 frame.</summary>
-    public static Sprite Rank(int rank) => Set.Get(RankName(rank))!;
     /// <summary>Start countdown "3", "2", "1" and, for 0, "GO!". About 1 : 1 for digits (1.25 x 1.29), 2 : 1 for "GO!" (2.58 x 1.29).</summary>
     public static Sprite Countdown(int count) => Set.Get(CountdownName(count))!;
-    /// <summary>Progress marker of human player 1 (star-topped pin) or 2 (diamond pin). Every marker shares one 1 : 1.24 frame, tip at the pivot.</summary>
-    public static Sprite PlayerMarker(int player) => Set.Get(PlayerMarkerName(player))!;
-    /// <summary>Progress marker of a computer runner: a round pin with its slot number 1 to 4, same frame as the player markers.</summary>
-    public static Sprite SlotMarker(int slot) => Set.Get(SlotMarkerName(slot))!;
     /// <summary>The progress track with a start flag and a checkered goal flag. 10 : 1.3.</summary>
     public static Sprite ProgressBar => Set.Get(ProgressBarName)!;
     /// <summary>Screen-edge marker frame: a round badge (centre at the pivot) with an arrow pointing right. 1.65 x 1.26; the badge's centre is 0.38 of the width from the left.</summary>

@@ -10,8 +10,6 @@ internal static class ProgressBarArt
 {
     private const float Width = 10f, Height = 1.3f;
     private const float StartX = 0.3f, GoalX = 9.7f;
-    public const float TrackStartFraction = StartX / Width;
-    public const float TrackEndFraction = GoalX / Width;
 
     public static Sprite Build(string name)
     {
