@@ -10,7 +10,7 @@ namespace StarPaws.Game;
 /// follows the hint zones of the course pieces (<see cref="CpuFunctionScript"/>). Its per-frame
 /// update is the runner's own with the decisions in the middle; the runner's step names map to
 /// ours: StageGroundUpdate = <see cref="PlayerScript.RefillJumps"/>, BariaFunc =
-/// <see cref="PlayerScript.BariaCountDown"/>, AtkBodyFunc = <see cref="PlayerScript.AtkBodyCountDown"/>,
+/// <see cref="RunnerProtection.BariaCountDown"/>, AtkBodyFunc = <see cref="RunnerBodyAttack.CountDown"/>,
 /// UpdateAnime = <see cref="PlayerScript.UpdateBodyAnime"/>.
 /// Romanised names: Ana = hole, Dousa = action, Kaku = chance, Jimen = ground, NotMove = standing still.
 /// </summary>

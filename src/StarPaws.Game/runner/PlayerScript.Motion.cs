@@ -32,20 +32,6 @@ public partial class PlayerScript
             NumberOfJumpCt = MyAnimalDataSc!.NumberOfJumpCtMoto;
     }
 
-    protected void BariaCountDown()
-    {
-        if (!BariaFlg) return;
-        // As with invincibility, a barrier raised with no time left ends now.
-        Countdown.Tick(ref BariaCt, Clock.DeltaTime);
-        if (BariaCt > 0f) return;
-        BariaFlg = false;
-    }
-
-    protected void AtkBodyCountDown()
-    {
-        if (Countdown.Tick(ref AtkBodyCt, Clock.DeltaTime)) ForceBodyKind = EN_FORCE_VEC.NON;
-    }
-
     protected void UpdateBodyAnime() =>
         MyAnimalDataSc!.PAnimeCtl?.UpdateAnimeData(_jumping, _grounded, MyRigidBody!.Velocity.Y, false);
 
@@ -122,7 +108,7 @@ public partial class PlayerScript
         float dt = Clock.DeltaTime;
         float vy = rb.Velocity.Y;
 
-        float b = AtkBodyCt > 0f ? 1.1f : 1.0f;
+        float b = BodyAttack.SpeedFactor;
         float top = b * (body.MaxSpeed * StarBai);
         float k = 1f;
         if (!_grounded)

@@ -51,6 +51,12 @@ public partial class PlayerScript : Component
 
     public const string StarTag = "StarTag";
     public const string DropStarTag = "DropStarTag";
+    public const string ItemTag = "ItemTag";
+    public const string ShougaiSlowTag = "ShougaiSlowTag";
+    public const string ShougaiClashTag = "ShougaiClashTag";
+
+    /// <summary>Benchmarks switch this off to measure the same races with item boxes that give nothing.</summary>
+    internal static bool ItemBoxesGiveItems = true;
 
     private static readonly int[] StartStars = { 2, 1, 0, 0 };
 
@@ -78,12 +84,14 @@ public partial class PlayerScript : Component
     public EN_JUMP_ST JumpSt;
     /// <summary>Cleared when a jump force is applied; the computer driver's hole-jump marker.</summary>
     public bool Jump_Ana_Flg;
-    public bool Muteki_Flg;
-    public float MutekiTime;
-    public bool BariaFlg;
-    public float BariaCt;
+    /// <summary>Invincible: recovering from a hit, or just past the goal line.</summary>
+    public bool Muteki_Flg => Protection.Muteki;
+    public float MutekiTime => Protection.MutekiTime;
+    /// <summary>Barrier up.</summary>
+    public bool BariaFlg => Protection.Baria;
+    public float BariaCt => Protection.BariaCt;
     /// <summary>Index into the animal's attack list of the item held; -1 = none.</summary>
-    public int AtkNo = -1;
+    public int AtkNo { get => Items.AtkNo; internal set => Items.AtkNo = value; }
     /// <summary>Current rank, 1 = leader (written by the standings).</summary>
     public int NowJyuni;
     /// <summary>Time left of the current speed factor; 0 = none.</summary>
@@ -91,9 +99,9 @@ public partial class PlayerScript : Component
     /// <summary>Current speed factor: 1 none, above 1 a boost, below 1 a slow-down.</summary>
     public float BoostBai = 1f;
     /// <summary>Push this runner's body attack gives to runners it touches.</summary>
-    public EN_FORCE_VEC ForceBodyKind;
+    public EN_FORCE_VEC ForceBodyKind => BodyAttack.ForceBodyKind;
     /// <summary>Time left of the body attack: top speed and cruising acceleration are 1.1 times higher meanwhile.</summary>
-    public float AtkBodyCt;
+    public float AtkBodyCt => BodyAttack.AtkBodyCt;
     public AnimalDataScript? MyAnimalDataSc;
     public int StarNum;
     /// <summary>Star speed factor: 1 % more top speed and cruising acceleration per star.</summary>
@@ -124,11 +132,29 @@ public partial class PlayerScript : Component
     private readonly JumpReleaseSequence _release;
     private Routine? _releaseRoutine;
 
+    /// <summary>The parts of the runner, each with one job.</summary>
+    public RunnerItems Items { get; }
+    public RunnerShots Shots { get; }
+    public RunnerBlocks Blocks { get; }
+    public RunnerDashes Dashes { get; }
+    public RunnerItemEffects ItemEffects { get; }
+    public RunnerBodyAttack BodyAttack { get; }
+    public RunnerProtection Protection { get; }
+    public RunnerHits Hits { get; }
+    public RunnerHitContacts HitContacts { get; }
+
     public PlayerScript()
     {
         _release = new JumpReleaseSequence(this);
-        _applySpin = ApplySpin;
-        _addUsedStar = AddUsedStar;
+        Items = new RunnerItems(this);
+        Shots = new RunnerShots(this);
+        Blocks = new RunnerBlocks(this);
+        Dashes = new RunnerDashes(this);
+        ItemEffects = new RunnerItemEffects(this);
+        BodyAttack = new RunnerBodyAttack(this);
+        Protection = new RunnerProtection(this);
+        Hits = new RunnerHits(this);
+        HitContacts = new RunnerHitContacts(this);
     }
 
     public override void OnCreate()
@@ -145,10 +171,10 @@ public partial class PlayerScript : Component
     public void SetPlayerData(EN_PLAYER_KIND pkind, EN_RUN_NO run_no, BattleManagerScript bmsc)
     {
         BManagerSc = bmsc;
-        PrepareRepeatedFire();
+        Items.Prepare();
         PlayerKind = pkind;
         RunNo = run_no;
-        AtkNo = -1;
+        Items.Clear();
         if (pkind == EN_PLAYER_KIND.PLAYER) DrawItemFunc();
 
         StarNum = StartStars[(int)run_no];
@@ -180,7 +206,7 @@ public partial class PlayerScript : Component
     public override void OnFirstEnable()
     {
         ChangeRunStatus(EN_RUN_STATUS.WAIT);
-        AtkBodyCt = 0f;
+        BodyAttack.Clear();
         JumpFlg = false;
         JumpSlowFlg = false;
         JumpSt = EN_JUMP_ST.NON;
@@ -205,9 +231,9 @@ public partial class PlayerScript : Component
         StartRunning();
         ComputeDistanceToTheGround();
         RefillJumps();
-        MutekiFunc();
-        BariaCountDown();
-        AtkBodyCountDown();
+        Protection.MutekiFunc();
+        Protection.BariaCountDown();
+        BodyAttack.CountDown(Clock.DeltaTime);
         UpdateBodyAnime();
         FrameDecisions();
         BoostCountDown();
@@ -235,17 +261,17 @@ public partial class PlayerScript : Component
     /// (the end of invincibility shows its body and dust); a finished runner coasts on through
     /// the others, so it never blocks one still racing.
     /// </summary>
-    private void ChangeRunStatus(EN_RUN_STATUS next)
+    internal void ChangeRunStatus(EN_RUN_STATUS next)
     {
         var previous = RunStatus;
         RunStatus = next;
         if (previous == next) return;
-        if (previous == EN_RUN_STATUS.DAMAGE) EndSpin();
+        if (previous == EN_RUN_STATUS.DAMAGE) Hits.EndSpin();
         switch (next)
         {
             case EN_RUN_STATUS.DAMAGE:
                 MyAnimalDataSc?.DashEffetOnOff(false);
-                StartSpin();
+                Hits.StartSpin();
                 break;
             case EN_RUN_STATUS.GOAL:
                 Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
@@ -274,8 +300,7 @@ public partial class PlayerScript : Component
             KakuteiJyuni = bm.TakeGoalRank(this);
             ChangeRunStatus(EN_RUN_STATUS.GOAL);
             bm.GoalFunc(RunNo);
-            Muteki_Flg = true;
-            MutekiTime = GoalMutekiSeconds;
+            Protection.BecomeInvincible(GoalMutekiSeconds);
         }
         if (RunStatus == EN_RUN_STATUS.RUN) RunningStep(body);
     }
@@ -318,10 +343,32 @@ public partial class PlayerScript : Component
         if (PlayerKind == EN_PLAYER_KIND.PLAYER) BManagerSc?.DrawStarNum(RunNo, StarNum);
     }
 
-    /// <summary>Shows or hides the animated body, if there is one.</summary>
-    public void SSAnimeOnOff(bool tb) => MyAnimalDataSc?.PAnimeCtl?.Owner.SetActive(tb);
 
     // ---- contacts --------------------------------------------------------------------------
+
+    /// <summary>Each thing the runner touches goes to the part whose job it is.</summary>
+    public override void OnTriggerBegin(Collider other)
+    {
+        var obj = other.Owner;
+        string tag = obj.Tag;
+        if (tag == ItemTag) Items.PickUpItemBox(obj);
+        else if (tag == ItemTable.StayingHitTag) HitContacts.TouchStayingHit(obj);
+        else if (tag == ItemTable.VanishingHitTag) HitContacts.TouchVanishingHit(obj);
+        else if (tag == StarTag) CollectCourseStar(obj);
+        else if (tag == DropStarTag) CollectDroppedStar(obj);
+        else if (tag == ShougaiSlowTag) HitContacts.TouchSlowObstacle(obj);
+        else if (tag == ShougaiClashTag) HitContacts.TouchCrashObstacle(obj);
+    }
+
+    /// <summary>Inside a beam a runner is hit again as soon as it runs again.</summary>
+    public override void OnTriggerStay(Collider other)
+    {
+        if (other.Owner.Tag == ItemTable.StayingHitTag) HitContacts.TouchStayingHit(other.Owner);
+    }
+
+    public override void OnContactBegin(Collider other) => BodyAttack.Contact(other);
+
+    public override void OnContactStay(Collider other) => BodyAttack.Contact(other);
 
     /// <summary>The course star goes away for a second (taking its trigger with it, so it counts once).</summary>
     private void CollectCourseStar(SceneObject star)

@@ -124,7 +124,7 @@ public class CpuDriverTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Held_up_by_a_wall_it_keeps_jumping_until_it_is_over_unless_invincible(bool invincible, bool getsOver)
+    public void Held_up_by_a_wall_it_keeps_jumping_until_it_is_over_but_not_while_invincible_after_a_hit(bool invincible, bool getsOver)
     {
         using var bed = new RunnerTestBed();
         // A wall on the ground layer without the ground tag: neither the front sensor nor the ray ahead warns of it.
@@ -132,13 +132,10 @@ public class CpuDriverTests
         wall.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 2f) });
         bed.Scene.Add(wall);
         var cpu = Running(bed);
-        if (invincible)
-        {
-            cpu.Muteki_Flg = true;
-            cpu.MutekiTime = 10f;
-        }
+        // Standing still while it recovers, it would press jump after 0.1 s if invincibility did not hold it back.
+        float watch = invincible ? bed.HitToInvincible(cpu) - RunnerTestBed.Step : 4f;
 
-        bed.Until(() => cpu.Owner.Position.X > 3f, 4f);
+        bed.Until(() => cpu.Owner.Position.X > 3f, watch);
         Assert.Equal(getsOver, cpu.Owner.Position.X > 3f);
         if (!getsOver) Assert.Equal(0f, cpu._lastJumpTime);
     }

@@ -102,26 +102,26 @@ public class RunnerJumpTests
         Assert.Equal(secondCounts ? first + gap : first, runner._lastJumpTime, 4);
     }
 
+    /// <summary>
+    /// Four presses two frames apart, all within the 0.1 s before the ground refills the jumps;
+    /// invincible means recovering from a hit, which leaves the jumps full.
+    /// </summary>
     [Theory]
-    [InlineData(false, 5)]
+    [InlineData(false, 4)]
     [InlineData(true, 2)]    // invincible: no refill, only the two jumps it has
     public void A_runner_held_by_a_wall_can_jump_again_and_again_unless_invincible(bool invincible, int jumpsTaken)
     {
         using var bed = new RunnerTestBed();
         var runner = BlockedRunner(bed);
-        if (invincible)
-        {
-            runner.Muteki_Flg = true;
-            runner.MutekiTime = 10f;
-        }
+        if (invincible) bed.HitToInvincible(runner);
 
         int taken = 0;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
             float before = runner._lastJumpTime;
             runner.JumpOnAction();
             if (runner._lastJumpTime != before) taken++;
-            bed.Seconds(0.1f);
+            bed.Frames(2);
         }
 
         Assert.Equal(jumpsTaken, taken);

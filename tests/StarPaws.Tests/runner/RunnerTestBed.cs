@@ -141,6 +141,17 @@ internal sealed class RunnerTestBed : IDisposable
         return pool;
     }
 
+    /// <summary>
+    /// Makes the runner invincible the way a race does: a hit (without its spark), from which it
+    /// recovers after its animal's damage time (half as long again for a big hit). Returns that time.
+    /// </summary>
+    public float HitToInvincible(PlayerScript runner, bool big = false)
+    {
+        if (runner.RunStatus == EN_RUN_STATUS.WAIT) Frames(1);
+        Xunit.Assert.True(runner.AtkHit(false, big, EN_FORCE_VEC.NON), "the hit should take effect");
+        return runner.MutekiTime;
+    }
+
     /// <summary>Gives every attack-list entry of the runner one kind and count.</summary>
     public static void Arm(PlayerScript runner, EN_ITEM_KIND kind, int count = 1)
     {
