@@ -3,38 +3,10 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-// Motion: ground sensing, the per-frame count-downs, the stuck check, the running step and its
-// speed model, jumps and their release, speed factors, and putting a fallen runner back.
+// Motion: the stuck check, the running step and its speed model, speed factors, and putting a
+// fallen runner back; the jumps are the motion part's (RunnerMotion).
 public partial class PlayerScript
 {
-    /// <summary>
-    /// Ground sensing: a rising runner that was in the air stays in the air (it does not land on
-    /// what it passes); otherwise the ground sensor decides. Landing ends the jump and shows the
-    /// running dust (not while invincible); leaving the ground hides it.
-    /// </summary>
-    protected void ComputeDistanceToTheGround()
-    {
-        bool wasGrounded = _grounded;
-        if (!(MyRigidBody!.Velocity.Y > RisingSpeed && !wasGrounded))
-            _grounded = MyAnimalDataSc!.GroundHitSc != null && MyAnimalDataSc.GroundHitSc.GetHit();
-        if (!wasGrounded && _grounded)
-        {
-            JumpSt = EN_JUMP_ST.NON;
-            if (!Muteki_Flg) MyAnimalDataSc!.DashEffetOnOff(true);
-        }
-        else if (wasGrounded && !_grounded) MyAnimalDataSc!.DashEffetOnOff(false);
-    }
-
-    /// <summary>On the ground, a little after the last jump, the jumps are full again.</summary>
-    protected void RefillJumps()
-    {
-        if (_grounded && !_jumping && Clock.Time - _lastJumpTime > RefillDelay)
-            NumberOfJumpCt = MyAnimalDataSc!.NumberOfJumpCtMoto;
-    }
-
-    protected void UpdateBodyAnime() =>
-        MyAnimalDataSc!.PAnimeCtl?.UpdateAnimeData(_jumping, _grounded, MyRigidBody!.Velocity.Y, false);
-
     /// <summary>
     /// Stuck check: a runner (not invincible) that stays within 0.01 of where the check began for
     /// more than 2 s is put back on the course; any movement starts the check again.
@@ -65,11 +37,6 @@ public partial class PlayerScript
     protected void BoostCountDown()
     {
         if (Countdown.Tick(ref BoostCt, Clock.DeltaTime)) BoostBai = 1f;
-    }
-
-    protected void JumpNotCountDown()
-    {
-        Countdown.Tick(ref JumpNotCt, Clock.DeltaTime);
     }
 
     /// <summary>
@@ -129,28 +96,7 @@ public partial class PlayerScript
         }
         rb.Velocity = new Vector2(v, vy);
 
-        if (JumpSt == EN_JUMP_ST.UP && rb.Velocity.Y < 0f)
-        {
-            JumpSt = EN_JUMP_ST.DOWN;
-            JumpChange();
-        }
-        bool jumpedThisStep = JumpFlg;
-        if (JumpFlg)
-        {
-            rb.AddForce(new Vector2(0f, body.JumpForce));
-            Jump_Ana_Flg = false;
-            JumpSt = EN_JUMP_ST.UP;
-            JumpFlg = false;
-        }
-        // The jump's own step always rises at full speed and a release waits for the next one, so
-        // a short press gives the same low jump whether or not a physics step fell between the
-        // frames of the press and the release.
-        if (JumpSlowFlg && !jumpedThisStep)
-        {
-            var vel = rb.Velocity;
-            if (vel.Y > 0f) rb.Velocity = new Vector2(vel.X, vel.Y * 0.5f);
-            JumpSlowFlg = false;
-        }
+        Motion.JumpStep(body);
         if (Owner.Position.Y < HoleDepth) GamenOutRevers();
     }
 
@@ -158,46 +104,19 @@ public partial class PlayerScript
     public float FrontX => MyAnimalDataSc?.FrontAtk?.Position.X ?? Owner.Position.X;
 
     /// <summary>Going up: a jump whose force is still to come counts, even though the speed reads 0 until the next physics step.</summary>
-    public bool IsRising => JumpFlg || (MyRigidBody != null && MyRigidBody.Velocity.Y > 0f);
+    public bool IsRising => Motion.IsRising;
 
     /// <summary>Starts a jump if allowed; its force is applied by the next running step.</summary>
-    public void JumpOnAction()
-    {
-        var body = MyAnimalDataSc;
-        var rb = MyRigidBody;
-        if (body == null || rb == null || JumpNotCt > 0f) return;
-
-        if (!Muteki_Flg && rb.Velocity.X < BlockedSpeed)
-        {
-            // Blocked (against a wall, say): the runner can always jump out.
-            NumberOfJumpCt = body.NumberOfJumpCtMoto;
-        }
-        else
-        {
-            if (NumberOfJumpCt <= 0) return;
-            if (Clock.Time - _lastJumpTime < DoublePressSeconds && NumberOfJumpCt != body.NumberOfJumpCtMoto) return;
-        }
-        if (Owner.Position.Y > JumpCeiling) return;
-
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_JUMP);
-        NumberOfJumpCt -= 1;
-        var vel = rb.Velocity;
-        rb.Velocity = new Vector2(vel.X, 0f);
-        JumpFlg = true;
-        _lastJumpTime = Clock.Time;
-        _jumping = true;
-        body.JumpEffectParticle?.Play();
-    }
+    public void JumpOnAction() => Motion.Press();
 
     /// <summary>The jump button was released: while the runner rises, its upward speed is halved every step.</summary>
-    public void JumpOffAction()
-    {
-        if (RunStatus != EN_RUN_STATUS.WAIT && RunStatus != EN_RUN_STATUS.RUN) return;
-        if (JumpNotCt > 0f) return;
-        JumpSlowBreakFlg = false;
-        StopRoutine(_releaseRoutine);
-        _releaseRoutine = StartRoutine(_release);
-    }
+    public void JumpOffAction() => Motion.Release();
+
+    /// <summary>A jump pad's launch from <paramref name="velocity"/> with the push <paramref name="push"/>; it breaks off a running release.</summary>
+    public void Launch(Vector2 velocity, Vector2 push) => Motion.Launch(velocity, push);
+
+    /// <summary>Jump presses and releases are ignored for <paramref name="seconds"/> (after a diagonal pad's launch).</summary>
+    public void LockJumps(float seconds) => Motion.LockJumps(seconds);
 
     /// <summary>Called when a rising runner starts to fall; the computer driver decides on a further jump.</summary>
     public virtual void JumpChange() { }
@@ -228,16 +147,16 @@ public partial class PlayerScript
         BoostBai = bai;
     }
 
-    /// <summary>The diagonal dash's lift: vertical speed to 0, then an upward push of the jump force times <paramref name="bai"/>.</summary>
-    public void NanameForce(float bai)
+    /// <summary>A running slow-down (a factor below 1) ends at once; a boost goes on.</summary>
+    public void EndSlowDown()
     {
-        var rb = MyRigidBody;
-        var body = MyAnimalDataSc;
-        if (rb == null || body == null) return;
-        var vel = rb.Velocity;
-        rb.Velocity = new Vector2(vel.X, 0f);
-        rb.AddForce(new Vector2(0f, body.JumpForce * bai));
+        if (!(BoostBai < 1f)) return;
+        BoostCt = 0f;
+        BoostBai = 1f;
     }
+
+    /// <summary>The diagonal dash's lift (and a jump pad's): vertical speed to 0, then an upward push of the jump force times <paramref name="bai"/>.</summary>
+    public void NanameForce(float bai) => Motion.Lift(bai);
 
     /// <summary>
     /// Puts a fallen or stuck runner back for two stars: one unit further on (over a hole, at the
@@ -259,38 +178,9 @@ public partial class PlayerScript
         Owner.Position = new Vector3(x, y, p.Z);
         ResetXSpeed();
         ChangeStarNum(-2);
-        if (MyAnimalDataSc != null) NumberOfJumpCt = MyAnimalDataSc.NumberOfJumpCtMoto;
+        Motion.FillJumps();
         Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
         PassThroughCt = ResetPassThroughSeconds;
         GamenOutReversCt++;
-    }
-
-    /// <summary>
-    /// The release sequence, kept as one reusable object so a release allocates no iterator: each
-    /// frame while the runner rises it asks the next step to halve the upward speed. It keeps no
-    /// state of its own, so a new release simply starts it again.
-    /// </summary>
-    private sealed class JumpReleaseSequence : System.Collections.IEnumerator
-    {
-        private readonly PlayerScript _runner;
-
-        public JumpReleaseSequence(PlayerScript runner) => _runner = runner;
-
-        public object? Current => null;
-
-        public bool MoveNext()
-        {
-            var r = _runner;
-            if (!r.IsRising) return false;
-            if (r.JumpSlowBreakFlg)
-            {
-                r.JumpSlowBreakFlg = false;
-                return false;
-            }
-            r.JumpSlowFlg = true;
-            return true;
-        }
-
-        public void Reset() { }
     }
 }

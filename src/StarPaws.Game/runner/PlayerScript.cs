@@ -16,16 +16,8 @@ namespace StarPaws.Game;
 /// </summary>
 public partial class PlayerScript : Component
 {
-    /// <summary>Rising faster than this (units/s) counts as going up: no landing, lower top speed.</summary>
-    private const float RisingSpeed = 0.05f;
-    /// <summary>Slower than this (units/s) the runner counts as blocked and may always jump.</summary>
-    private const float BlockedSpeed = 0.1f;
-    /// <summary>One press cannot spend two jumps within this many seconds.</summary>
-    private const float DoublePressSeconds = 0.02f;
-    /// <summary>Jumps are refilled on the ground only this long after the last jump started.</summary>
-    private const float RefillDelay = 0.1f;
-    /// <summary>No jump starts above this height.</summary>
-    private const float JumpCeiling = 22f;
+    /// <summary>Rising faster than this (units/s) lowers the top speed in the air.</summary>
+    private const float RisingSpeed = RunnerMotion.RisingSpeed;
     /// <summary>Below this height the runner has fallen into a hole.</summary>
     public const float HoleDepth = -10f;
     /// <summary>A runner that has not moved for longer than this is put back on the course.</summary>
@@ -60,30 +52,31 @@ public partial class PlayerScript : Component
 
     private static readonly int[] StartStars = { 2, 1, 0, 0 };
 
-    /// <summary>Jumps left before the runner must touch ground again.</summary>
-    public int NumberOfJumpCt;
+    /// <summary>Jumps left before the runner must touch ground again (tests seed it).</summary>
+    public int NumberOfJumpCt { get => Motion.NumberOfJumpCt; internal set => Motion.NumberOfJumpCt = value; }
     /// <summary>A jump started since the last per-frame update.</summary>
-    public bool _jumping;
+    public bool _jumping => Motion.State.JumpedThisFrame;
     /// <summary>Game clock when the last jump started.</summary>
-    public float _lastJumpTime;
+    public float _lastJumpTime => Motion.LastJumpTime;
     /// <summary>The runner stands on something.</summary>
-    public bool _grounded;
+    public bool _grounded => Motion.State.Grounded;
     public RigidBody2D? MyRigidBody;
     /// <summary>A jump is pending: the next running step applies the jump force.</summary>
-    public bool JumpFlg;
+    public bool JumpFlg => Motion.State.JumpQueued;
     /// <summary>The jump button was released while rising: the next step halves the upward speed.</summary>
-    public bool JumpSlowFlg;
-    /// <summary>While above 0, jump presses and releases are ignored (a jump pad sets it).</summary>
-    public float JumpNotCt;
+    public bool JumpSlowFlg => Motion.State.RiseCut;
+    /// <summary>While above 0, jump presses and releases are ignored (after a diagonal pad's launch).</summary>
+    public float JumpNotCt => Motion.JumpNotCt;
     public EN_PLAYER_KIND PlayerKind;
     public EN_RUN_NO RunNo;
     /// <summary>The runner's own forward speed, before boosts.</summary>
     public float NowSpeed;
     public EN_RUN_STATUS RunStatus;
     public BattleManagerScript? BManagerSc;
-    public EN_JUMP_ST JumpSt;
-    /// <summary>Cleared when a jump force is applied; the computer driver's hole-jump marker.</summary>
-    public bool Jump_Ana_Flg;
+    /// <summary>Vertical phase: NON, UP (rising from a jump or a pad's launch), DOWN (falling after one).</summary>
+    public EN_JUMP_ST JumpSt => Motion.State.Phase;
+    /// <summary>The computer driver's hole check is armed; cleared when a jump force is applied.</summary>
+    public bool Jump_Ana_Flg => Motion.State.HoleCheckArmed;
     /// <summary>Invincible: recovering from a hit, or just past the goal line.</summary>
     public bool Muteki_Flg => Protection.Muteki;
     public float MutekiTime => Protection.MutekiTime;
@@ -113,8 +106,8 @@ public partial class PlayerScript : Component
     public float PosResetX;
     /// <summary>Final rank, fixed at the goal line.</summary>
     public int KakuteiJyuni;
-    /// <summary>Asks a running jump-release sequence to stop (a jump pad sets it).</summary>
-    public bool JumpSlowBreakFlg;
+    /// <summary>A running jump-release sequence is to stop (after a jump pad's launch).</summary>
+    public bool JumpSlowBreakFlg => Motion.State.ReleaseBreak;
     /// <summary>How many times this race the runner was put back on the course.</summary>
     public int GamenOutReversCt;
     /// <summary>Time left on the pass-through runner layer after being put back; 0 = on its own layer.</summary>
@@ -129,10 +122,8 @@ public partial class PlayerScript : Component
     /// <summary><see cref="LayerMaskGroundBlockPlayer"/> as a bit mask, for rays.</summary>
     protected int GroundBlockPlayerMask;
 
-    private readonly JumpReleaseSequence _release;
-    private Routine? _releaseRoutine;
-
     /// <summary>The parts of the runner, each with one job.</summary>
+    public RunnerMotion Motion { get; }
     public RunnerItems Items { get; }
     public RunnerShots Shots { get; }
     public RunnerBlocks Blocks { get; }
@@ -145,7 +136,7 @@ public partial class PlayerScript : Component
 
     public PlayerScript()
     {
-        _release = new JumpReleaseSequence(this);
+        Motion = new RunnerMotion(this);
         Items = new RunnerItems(this);
         Shots = new RunnerShots(this);
         Blocks = new RunnerBlocks(this);
@@ -185,7 +176,7 @@ public partial class PlayerScript : Component
         if (body == null) return;
         body.HitParticle?.Reserve();
         body.JumpEffectParticle?.Reserve();
-        NumberOfJumpCt = body.NumberOfJumpCtMoto;
+        Motion.FillJumps();
         if (body.CpuFrontHitSc != null) body.CpuFrontHitSc.MyRunNo = run_no;
         if (body.GroundHitSc != null) body.GroundHitSc.MyRunNo = run_no;
 
@@ -207,15 +198,10 @@ public partial class PlayerScript : Component
     {
         ChangeRunStatus(EN_RUN_STATUS.WAIT);
         BodyAttack.Clear();
-        JumpFlg = false;
-        JumpSlowFlg = false;
-        JumpSt = EN_JUMP_ST.NON;
-        Jump_Ana_Flg = false;
+        Motion.Reset();
         PosResetCt = 0f;
         BoostCt = 0f;
         BoostBai = 1f;
-        JumpNotCt = 0f;
-        JumpSlowBreakFlg = false;
         MyAnimalDataSc?.DashEffetOnOff(false);
     }
 
@@ -228,18 +214,19 @@ public partial class PlayerScript : Component
     public override void OnFrame()
     {
         if (!RaceIsRunning) return;
+        float dt = Clock.DeltaTime;
         StartRunning();
-        ComputeDistanceToTheGround();
-        RefillJumps();
+        Motion.SenseGround();
+        Motion.RefillJumps();
         Protection.MutekiFunc();
         Protection.BariaCountDown();
-        BodyAttack.CountDown(Clock.DeltaTime);
-        UpdateBodyAnime();
+        BodyAttack.CountDown(dt);
+        Motion.UpdateBodyAnime();
         FrameDecisions();
         BoostCountDown();
-        JumpNotCountDown();
+        Motion.CountDownJumpLock(dt);
         PassThroughCountDown();
-        _jumping = false;
+        Motion.EndFrame();
     }
 
     /// <summary>The middle of the per-frame update: a player's runner is only put back when stuck or fallen; the computer driver decides more here.</summary>

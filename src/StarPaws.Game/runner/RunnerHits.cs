@@ -48,7 +48,7 @@ public sealed class RunnerHits
         r.Protection.BecomeInvincible(big_hit ? body.DamageTime * BigHitTimeFactor : body.DamageTime);
         r.ChangeRunStatus(EN_RUN_STATUS.DAMAGE);
         if (effect_flg) body.HitParticle?.Play();
-        r.NumberOfJumpCt = body.NumberOfJumpCtMoto;
+        r.Motion.FillJumps();
         r.ResetXSpeed();
         var push = force switch
         {
