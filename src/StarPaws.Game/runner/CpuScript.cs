@@ -70,12 +70,12 @@ public class CpuScript : PlayerScript
     /// <summary>The driver's decisions in the middle of the runner's per-frame update: jumps, items, being put back, and freeing itself when held up.</summary>
     protected override void FrameDecisions()
     {
-        SetSpeedAnime();
+        Speed.SetSpeedAnime();
         if (BManagerSc!.BattleSt == EN_BATTLE_STATUS.RUN)
         {
             JumpCheck();
             ItemCheck();
-            PosResetFunc();
+            PutBack.PosResetFunc();
         }
         MoveCheck();
     }

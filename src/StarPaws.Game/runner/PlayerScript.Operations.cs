@@ -4,9 +4,62 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 // The runner's operations that other code calls, each handed to the part whose job it is:
-// items and their attacks, hits and protection.
+// motion and speed, stars and being put back, items and their attacks, hits and protection.
 public partial class PlayerScript
 {
+    // ---- motion and speed ------------------------------------------------------------------
+
+    /// <summary>Starts a jump if allowed; its force is applied by the next running step.</summary>
+    public void JumpOnAction() => Motion.Press();
+
+    /// <summary>The jump button was released: while the runner rises, its upward speed is halved every step.</summary>
+    public void JumpOffAction() => Motion.Release();
+
+    /// <summary>Called when a rising runner starts to fall; the computer driver decides on a further jump.</summary>
+    public virtual void JumpChange() { }
+
+    /// <summary>A jump pad's launch from <paramref name="velocity"/> with the push <paramref name="push"/>; it breaks off a running release.</summary>
+    public void Launch(Vector2 velocity, Vector2 push) => Motion.Launch(velocity, push);
+
+    /// <summary>Jump presses and releases are ignored for <paramref name="seconds"/> (after a diagonal pad's launch).</summary>
+    public void LockJumps(float seconds) => Motion.LockJumps(seconds);
+
+    /// <summary>The diagonal dash's lift (and a jump pad's): vertical speed to 0, then an upward push of the jump force times <paramref name="bai"/>.</summary>
+    public void NanameForce(float bai) => Motion.Lift(bai);
+
+    /// <summary>Going up: a jump whose force is still to come counts, even though the speed reads 0 until the next physics step.</summary>
+    public bool IsRising => Motion.IsRising;
+
+    /// <summary>True when the front sensor touches ground, a block or another runner (<paramref name="range"/> is not used).</summary>
+    public bool FrontRayHit(float range) => MyAnimalDataSc?.CpuFrontHitSc?.GetHit() ?? false;
+
+    /// <summary>The x of the body's front point, which decides the goal line.</summary>
+    public float FrontX => MyAnimalDataSc?.FrontAtk?.Position.X ?? Owner.Position.X;
+
+    public void ResetXSpeed() => Speed.ResetXSpeed();
+
+    /// <summary>Merges a speed factor (ground pads, dashes): see <see cref="RunnerSpeed.SetBoost"/>.</summary>
+    public void SetBoost(float bai, float t) => Speed.SetBoost(bai, t);
+
+    /// <summary>A running slow-down ends at once (leaving a lasting slow pad); a boost goes on.</summary>
+    public void EndSlowDown() => Speed.EndSlowDown();
+
+    public void SetSpeedAnime() => Speed.SetSpeedAnime();
+
+    // ---- stars and being put back -----------------------------------------------------------
+
+    /// <summary>Adds or removes stars; lost ones are thrown out as collectable stars (see <see cref="RunnerStars.ChangeStarNum"/>).</summary>
+    public void ChangeStarNum(int num) => Stars.ChangeStarNum(num);
+
+    /// <summary>A human runner's star count on screen.</summary>
+    public void DrawStar() => Stars.DrawStar();
+
+    /// <summary>Puts a fallen or stuck runner back on the course for two stars.</summary>
+    public void GamenOutRevers() => PutBack.GamenOutRevers();
+
+    /// <summary>The stuck check of the per-frame update.</summary>
+    public void PosResetFunc() => PutBack.PosResetFunc();
+
     // ---- items -----------------------------------------------------------------------------
 
     /// <summary>Called right after the runner drew an item; the computer driver schedules its use.</summary>

@@ -156,8 +156,7 @@ public class ItemUseTests
         var runner = bed.AddRunner(Vector2.Zero);
         bed.PhysicsSteps(1);
         RunnerTestBed.Arm(runner, kind);
-        runner.BoostBai = bai;
-        runner.BoostCt = ct;
+        runner.SetBoost(bai, ct);   // with nothing running yet, it simply takes this factor and time
         runner.UseItem();
         Assert.Equal(expectedBai, runner.BoostBai, 3);
         Assert.Equal(expectedCt, runner.BoostCt, 3);
