@@ -9,9 +9,9 @@ namespace StarPaws.Game;
 /// where it is about to be?) and the runner's front sensor (is something in the way?), and it
 /// follows the hint zones of the course pieces (<see cref="CpuFunctionScript"/>). Its per-frame
 /// update is the runner's own with the decisions in the middle; the runner's step names map to
-/// ours: StageGroundUpdate = <see cref="PlayerScript.RefillJumps"/>, BariaFunc =
-/// <see cref="PlayerScript.BariaCountDown"/>, AtkBodyFunc = <see cref="PlayerScript.AtkBodyCountDown"/>,
-/// UpdateAnime = <see cref="PlayerScript.UpdateBodyAnime"/>.
+/// ours: StageGroundUpdate = <see cref="RunnerMotion.RefillJumps"/>, BariaFunc =
+/// <see cref="RunnerProtection.BariaCountDown"/>, AtkBodyFunc = <see cref="RunnerBodyAttack.CountDown"/>,
+/// UpdateAnime = <see cref="RunnerMotion.UpdateBodyAnime"/>.
 /// Romanised names: Ana = hole, Dousa = action, Kaku = chance, Jimen = ground, NotMove = standing still.
 /// </summary>
 public class CpuScript : PlayerScript
@@ -70,12 +70,12 @@ public class CpuScript : PlayerScript
     /// <summary>The driver's decisions in the middle of the runner's per-frame update: jumps, items, being put back, and freeing itself when held up.</summary>
     protected override void FrameDecisions()
     {
-        SetSpeedAnime();
+        Speed.SetSpeedAnime();
         if (BManagerSc!.BattleSt == EN_BATTLE_STATUS.RUN)
         {
             JumpCheck();
             ItemCheck();
-            PosResetFunc();
+            PutBack.PosResetFunc();
         }
         MoveCheck();
     }
@@ -107,7 +107,7 @@ public class CpuScript : PlayerScript
                 JumpOffAction();
                 return;
             }
-            Jump_Ana_Flg = true;
+            Motion.ArmHoleCheck();
             return;
         }
         else if (JumpSt == EN_JUMP_ST.DOWN)
@@ -119,7 +119,7 @@ public class CpuScript : PlayerScript
                 JumpStartX = 0f;
                 return;
             }
-            Jump_Ana_Flg = true;
+            Motion.ArmHoleCheck();
         }
         else return;
 
@@ -139,7 +139,7 @@ public class CpuScript : PlayerScript
             FullJumpFlg = false;
             JumpOnAction();
             JumpStartX = tx;
-            Jump_Ana_Flg = true;
+            Motion.ArmHoleCheck();
         }
         else if (FrontRayHit(1f))
         {
@@ -171,7 +171,7 @@ public class CpuScript : PlayerScript
             NotMoveCt += Clock.DeltaTime;
             if (NotMoveCt <= NotMoveSeconds) return;
             FullJumpFlg = false;
-            NumberOfJumpCt = MyAnimalDataSc!.NumberOfJumpCtMoto;
+            Motion.FillJumps();
             JumpOnAction();
         }
         else NotMoveCt = 0f;

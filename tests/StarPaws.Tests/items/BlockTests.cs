@@ -145,8 +145,7 @@ public class BlockTests
         var block = LandedBlock(bed, blocks, 3f, 2f, EN_RUN_NO.RUN2);
         float top = block.Position.Y * 2f;
         var runner = bed.AddRunner(new Vector2(3f, top + 1f));
-        runner.Muteki_Flg = true;
-        runner.MutekiTime = 5f;
+        bed.HitToInvincible(runner);
 
         bool stoodInside = false;
         Assert.True(bed.Until(() =>
@@ -157,7 +156,9 @@ public class BlockTests
         }, 3f) > 0f, "the runner never reached the ground under the block");
         Assert.False(stoodInside, "the runner stood on a block it passes through");
         Assert.True(block.ActiveSelf);
-        Assert.Equal(EN_RUN_STATUS.RUN, runner.RunStatus);
+        Assert.Equal(EN_RUN_STATUS.DAMAGE, runner.RunStatus);
+        Assert.True(runner.MutekiTime > 0f, "it landed while still invincible");
+        Assert.Equal(1, bed.Manager.Tally.Hits);   // only the hit that made it invincible
     }
 
     [Theory]

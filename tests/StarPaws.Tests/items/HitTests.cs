@@ -113,29 +113,32 @@ public class HitTests
     {
         using var f = new Field(new[] { 0f, 5f, 10f, 15f });
         var strikes = f.Bed.AddItemPool(kind);
-        f.Runners[1].Muteki_Flg = true;
-        f.Runners[1].MutekiTime = 5f;
-        f.Runners[2].BariaFlg = true;
-        f.Runners[2].BariaCt = 5f;
-        f.Runners[3].Muteki_Flg = true;
-        f.Runners[3].MutekiTime = 5f;
+        f.Bed.AddItemPool(EN_ITEM_KIND.BARIA);
+        // Invincible while recovering from a hit (runner 1 from a big one, so it recovers last), shielded by a barrier.
+        f.Bed.HitToInvincible(f.Runners[1], big: true);
+        f.Runners[2].CreateBaria(0);
+        f.Bed.HitToInvincible(f.Runners[3]);
+        float[] invincibleLeft = { 0f, f.Runners[1].MutekiTime, 0f, f.Runners[3].MutekiTime };
         RunnerTestBed.Arm(f.Runners[0], kind);
         f.Runners[0].UseItem();
 
         // One strike on each of the three others, none on the attacker.
         Assert.Equal(3, strikes.pooledObjectList.Count(o => o.ActiveSelf));
         Assert.DoesNotContain(strikes.pooledObjectList, o => o.ActiveSelf && o.Parent == f.Runners[0].Owner);
-        for (int i = 0; i < 4; i++) Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[i].RunStatus);
+        Assert.Equal(2, f.Bed.Manager.Tally.Hits);   // only the two hits that made runners 1 and 3 invincible
+        for (int i = 0; i < 4; i++) Assert.Equal(invincibleLeft[i], f.Runners[i].MutekiTime);
+        Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[2].RunStatus);
         Assert.False(f.Credited(0));
 
-        f.Runners[3].Muteki_Flg = false;
-        f.Runners[3].MutekiTime = 0f;
+        Assert.True(f.Bed.Until(() => f.Runners[3].RunStatus == EN_RUN_STATUS.RUN, 1f) > 0f, "runner 3 did not recover");
+        Assert.True(f.Runners[1].Muteki_Flg && f.Runners[2].BariaFlg, "runners 1 and 2 are still protected");
         RunnerTestBed.Arm(f.Runners[0], kind);
         f.Runners[0].UseItem();
         Assert.Equal(EN_RUN_STATUS.DAMAGE, f.Runners[3].RunStatus);
         Assert.Equal(EN_RUN_STATUS.RUN, f.Runners[0].RunStatus);
+        Assert.Equal(3, f.Bed.Manager.Tally.Hits);
         Assert.True(f.Credited(0));
-        Assert.Equal(f.Runners[3].MyAnimalDataSc!.DamageTime * PlayerScript.BigHitTimeFactor, f.Runners[3].MutekiTime, 3);
+        Assert.Equal(f.Runners[3].MyAnimalDataSc!.DamageTime * RunnerHits.BigHitTimeFactor, f.Runners[3].MutekiTime, 3);
     }
 
     [Fact]

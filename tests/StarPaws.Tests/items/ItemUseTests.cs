@@ -44,9 +44,9 @@ public class ItemUseTests
     }
 
     [Theory]
-    [InlineData(1, -1f, PlayerScript.LeaderShotSpeed)]
-    [InlineData(2, 1f, PlayerScript.ShotSpeed)]
-    [InlineData(4, 1f, PlayerScript.ShotSpeed)]
+    [InlineData(1, -1f, RunnerShots.LeaderShotSpeed)]
+    [InlineData(2, 1f, RunnerShots.ShotSpeed)]
+    [InlineData(4, 1f, RunnerShots.ShotSpeed)]
     public void The_leader_fires_backwards_and_slower_from_its_back(int rank, float sign, float speed)
     {
         using var bed = new RunnerTestBed();
@@ -156,8 +156,7 @@ public class ItemUseTests
         var runner = bed.AddRunner(Vector2.Zero);
         bed.PhysicsSteps(1);
         RunnerTestBed.Arm(runner, kind);
-        runner.BoostBai = bai;
-        runner.BoostCt = ct;
+        runner.SetBoost(bai, ct);   // with nothing running yet, it simply takes this factor and time
         runner.UseItem();
         Assert.Equal(expectedBai, runner.BoostBai, 3);
         Assert.Equal(expectedCt, runner.BoostCt, 3);
@@ -176,5 +175,5 @@ public class ItemUseTests
     [InlineData(0.25f, 720f)]
     [InlineData(0.249f, 360f)]
     public void The_spin_of_a_hit_turns_three_two_or_one_times_by_the_recovery_time(float mutekiTime, float angle) =>
-        Assert.Equal(angle, PlayerScript.SpinAngle(mutekiTime));
+        Assert.Equal(angle, RunnerHits.SpinAngle(mutekiTime));
 }

@@ -73,7 +73,7 @@ public class PoolAndEffectTests
 
         small.AtkBlockFront(0);
         Assert.Same(block, pool.pooledObjectList[0]);
-        Assert.Equal(PlayerScript.SmallThrownBlockScale, block.LocalScale.X);
+        Assert.Equal(RunnerBlocks.SmallThrownBlockScale, block.LocalScale.X);
     }
 
     [Theory]

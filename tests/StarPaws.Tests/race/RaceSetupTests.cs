@@ -145,7 +145,12 @@ public class RaceSetupTests : IDisposable
         };
         for (int i = 0; i < 4; i++)
         {
-            var runner = new PlayerScript { MyAnimalDataSc = new AnimalDataScript { AtkData = lists[i] } };
+            // A runner object outside any scene that finds its body as it does at its creation.
+            var obj = new SceneObject("Runner");
+            obj.AddComponent(new AnimalDataScript { AtkData = lists[i] });
+            obj.AddComponent(new RigidBody2D());
+            var runner = obj.AddComponent(new PlayerScript());
+            runner.OnCreate();
             bm.RunPlayerSc[i] = runner;
         }
         Assert.Equal(2 * (1 + 3 + 2), bm.Pools.ItemPoolSize(EN_ITEM_KIND.TAMA));

@@ -19,16 +19,13 @@ public class CourseObstacleTests
         using var bed = new RunnerTestBed();
         bed.AddDropStarPool();
         var sparks = bed.AddHitSparkPool();
+        bed.AddItemPool(EN_ITEM_KIND.BARIA);
         var obstacle = bed.Zone("Obstacle", tag, 3f, 3.9f, 0f, 0.8f);
         var runner = bed.AddRunner(Vector2.Zero);
         bed.PhysicsSteps(1);
         runner.NowSpeed = 5f;
         runner.StarNum = 3;
-        if (barrier)
-        {
-            runner.BariaFlg = true;
-            runner.BariaCt = 5f;
-        }
+        if (barrier) runner.CreateBaria(0);
 
         Assert.True(bed.Until(() => !obstacle.ActiveSelf, 2f) > 0f, "the obstacle should be gone");
         Assert.Equal(stopped, runner.NowSpeed < 1f);

@@ -76,6 +76,12 @@ public class CpuDriverTests
         Assert.Equal(released, cpu.JumpSlowFlg);
     }
 
+    /// <summary>A computer runner whose decision at the top of a jump is left out, so a test sees its checks while falling alone.</summary>
+    private sealed class NoApexDecisionCpu : CpuScript
+    {
+        public override void JumpChange() { }
+    }
+
     [Theory]
     [InlineData(false, true, true)]
     [InlineData(false, false, false)]
@@ -84,15 +90,17 @@ public class CpuDriverTests
     {
         using var bed = new RunnerTestBed(groundFrom: 0f, groundTo: 0f);
         if (groundBelow) bed.Box("Below", -5f, 20f, -1f, 0f);
-        var cpu = bed.AddCpu(new Vector2(0f, 4f));
+        var cpu = bed.AddCpu<NoApexDecisionCpu>(new Vector2(0f, 4f));
         bed.Frames(1);
-        cpu.NumberOfJumpCt = 2;
-        cpu.JumpSt = EN_JUMP_ST.DOWN;
-        cpu.Jump_Ana_Flg = armed;
+        // The first check in flight arms the hole check, except on a full jump.
+        cpu.FullJumpFlg = !armed;
+        cpu.JumpOnAction();
+        int jumpsLeft = cpu.NumberOfJumpCt;
 
-        bed.Frames(1);
+        // The frame whose physics step turns the jump down makes the first check while falling.
+        Assert.True(bed.Until(() => cpu.JumpSt == EN_JUMP_ST.DOWN, 2f) > 0f, "the jump never turned down");
         Assert.Equal(jumps, cpu.JumpFlg);
-        Assert.Equal(jumps ? 1 : 2, cpu.NumberOfJumpCt);
+        Assert.Equal(jumps ? jumpsLeft - 1 : jumpsLeft, cpu.NumberOfJumpCt);
         Assert.True(cpu.Jump_Ana_Flg || jumps, "a check that does not jump arms the next one");
     }
 
@@ -109,7 +117,7 @@ public class CpuDriverTests
         bed.PhysicsSteps(2);
         Assert.Equal(wallInFront, cpu.FrontRayHit(1f));
         cpu.NumberOfJumpCt = 2;
-        cpu.Jump_Ana_Flg = false;
+        Assert.False(cpu.Jump_Ana_Flg, "nothing has armed the hole check yet");
 
         cpu.JumpChange();
         Assert.Equal(jumps, cpu.JumpFlg);
@@ -124,7 +132,7 @@ public class CpuDriverTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Held_up_by_a_wall_it_keeps_jumping_until_it_is_over_unless_invincible(bool invincible, bool getsOver)
+    public void Held_up_by_a_wall_it_keeps_jumping_until_it_is_over_but_not_while_invincible_after_a_hit(bool invincible, bool getsOver)
     {
         using var bed = new RunnerTestBed();
         // A wall on the ground layer without the ground tag: neither the front sensor nor the ray ahead warns of it.
@@ -132,13 +140,10 @@ public class CpuDriverTests
         wall.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 2f) });
         bed.Scene.Add(wall);
         var cpu = Running(bed);
-        if (invincible)
-        {
-            cpu.Muteki_Flg = true;
-            cpu.MutekiTime = 10f;
-        }
+        // Standing still while it recovers, it would press jump after 0.1 s if invincibility did not hold it back.
+        float watch = invincible ? bed.HitToInvincible(cpu) - RunnerTestBed.Step : 4f;
 
-        bed.Until(() => cpu.Owner.Position.X > 3f, 4f);
+        bed.Until(() => cpu.Owner.Position.X > 3f, watch);
         Assert.Equal(getsOver, cpu.Owner.Position.X > 3f);
         if (!getsOver) Assert.Equal(0f, cpu._lastJumpTime);
     }

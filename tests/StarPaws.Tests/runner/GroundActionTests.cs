@@ -125,7 +125,7 @@ public class GroundActionTests
         using var bed = new RunnerTestBed();
         var pad = Pad(bed, 2f, 3.8f, EN_GROUNDACTION.NANAME, EN_FORCE_KIND.S);
         var runner = Running(bed);
-        runner.JumpSlowBreakFlg = false;
+        Assert.False(runner.JumpSlowBreakFlg);
 
         Assert.True(bed.Until(() => pad.PlayerOnFlg[(int)runner.RunNo], 2f) > 0f);
         Assert.InRange(runner.JumpNotCt, 0.5f - RunnerTestBed.Step - 1e-4f, 0.5f);

@@ -76,11 +76,7 @@ public class RunnerBodyTests
         var dust = runner.MyAnimalDataSc!.DashEffectObj!;
         bed.PhysicsSteps(1);
         Assert.False(dust.ActiveSelf);
-        if (invincible)
-        {
-            runner.Muteki_Flg = true;
-            runner.MutekiTime = 1f;
-        }
+        if (invincible) bed.HitToInvincible(runner);
 
         Assert.True(bed.Until(() => runner._grounded, 2f) > 0f);
         Assert.Equal(!invincible, dust.ActiveSelf);
@@ -105,21 +101,25 @@ public class RunnerBodyTests
         Assert.False(dust.ActiveSelf);
     }
 
+    public enum InvincibleBy { Hit, Goal }
+
     [Theory]
-    [InlineData(EN_RUN_STATUS.DAMAGE, EN_RUN_STATUS.RUN)]
-    [InlineData(EN_RUN_STATUS.RUN, EN_RUN_STATUS.RUN)]
-    [InlineData(EN_RUN_STATUS.GOAL, EN_RUN_STATUS.GOAL)]
-    public void When_invincibility_runs_out_a_hit_runner_is_back_in_step(EN_RUN_STATUS status, EN_RUN_STATUS after)
+    [InlineData(InvincibleBy.Hit, EN_RUN_STATUS.DAMAGE, EN_RUN_STATUS.RUN)]
+    [InlineData(InvincibleBy.Goal, EN_RUN_STATUS.GOAL, EN_RUN_STATUS.GOAL)]
+    public void When_invincibility_runs_out_a_hit_runner_is_back_in_step_and_a_finished_one_stays_finished(
+        InvincibleBy by, EN_RUN_STATUS status, EN_RUN_STATUS after)
     {
-        using var bed = new RunnerTestBed();
+        // A wall just past the goal line holds the finished runner, so it is not hidden before its invincibility ends.
+        using var bed = new RunnerTestBed(goalX: by == InvincibleBy.Goal ? 1f : 1000f);
+        if (by == InvincibleBy.Goal) bed.Box("Wall", 4f, 5f, 0f, 3f);
         var runner = bed.AddRunner(Vector2.Zero);
         bed.PhysicsSteps(1);
-        runner.RunStatus = status;
-        runner.Muteki_Flg = true;
-        runner.MutekiTime = 0.5f;
+        if (by == InvincibleBy.Hit) bed.HitToInvincible(runner);
+        else Assert.True(bed.Until(() => runner.RunStatus == EN_RUN_STATUS.GOAL, 2f) > 0f, "the runner never finished");
+        float invincible = runner.MutekiTime;
         runner.SSAnimeOnOff(false);
 
-        bed.Seconds(0.4f);
+        bed.Seconds(invincible - 0.1f);
         Assert.True(runner.Muteki_Flg);
         Assert.Equal(status, runner.RunStatus);
 
@@ -136,12 +136,9 @@ public class RunnerBodyTests
         using var bed = new RunnerTestBed();
         var runner = bed.AddRunner(Vector2.Zero);
         bed.PhysicsSteps(1);
-        runner.ResetXSpeed();
-        runner.RunStatus = EN_RUN_STATUS.DAMAGE;
-        runner.Muteki_Flg = true;
-        runner.MutekiTime = 0.5f;
+        float recovery = bed.HitToInvincible(runner);
 
-        bed.Seconds(0.4f);
+        bed.Seconds(recovery - 0.1f);
         Assert.Equal(0f, runner.NowSpeed);
         Assert.Equal(0f, runner.MyRigidBody!.Velocity.X, 3);
 

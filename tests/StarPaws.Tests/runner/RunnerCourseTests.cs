@@ -50,12 +50,11 @@ public class RunnerCourseTests
     {
         using var bed = new RunnerTestBed(groundFrom: 0f, groundTo: 0f);
         var runner = bed.AddRunner(new Vector2(0f, 2f));
-        bed.PhysicsSteps(1);
-        runner.RunStatus = EN_RUN_STATUS.DAMAGE;
-        runner.Muteki_Flg = true;
-        runner.MutekiTime = 2f;
+        // Hit just above the hole depth, it falls on below it while it recovers.
+        Assert.True(bed.Until(() => runner.Owner.Position.Y < -9f, 2f) > 0f);
+        float recovery = bed.HitToInvincible(runner, big: true);
 
-        bed.Seconds(1.9f);
+        bed.Seconds(recovery - 0.1f);
         Assert.True(runner.Owner.Position.Y < -10f);
         Assert.Equal(EN_RUN_STATUS.DAMAGE, runner.RunStatus);
 
@@ -64,20 +63,20 @@ public class RunnerCourseTests
         Assert.Equal(EN_RUN_STATUS.RUN, runner.RunStatus);
     }
 
+    /// <summary>
+    /// Invincible here means just finished: the goal line lies at the runner's front, so it finishes
+    /// at its first step and, no longer running, stands still, invincible for 100 s.
+    /// </summary>
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void A_runner_stuck_for_more_than_2_s_is_put_back_unless_invincible(bool invincible, bool putBack)
     {
-        using var bed = new RunnerTestBed();
+        using var bed = new RunnerTestBed(goalX: invincible ? 0f : 1000f);
         bed.Box("Wall", 1.2f, 2.2f, 0f, 3f);
         var runner = bed.AddRunner(Vector2.Zero);
         bed.PhysicsSteps(1);
-        if (invincible)
-        {
-            runner.Muteki_Flg = true;
-            runner.MutekiTime = 10f;
-        }
+        Assert.Equal(invincible, runner.Muteki_Flg);
 
         var (t, xBefore) = UntilPutBack(bed, runner, 4f);
 
@@ -127,7 +126,7 @@ public class RunnerCourseTests
         using var bed = new RunnerTestBed(goalX: 10f);
         var runner = bed.AddRunner(new Vector2(8.5f, 0f));
         bed.PhysicsSteps(1);
-        runner.RunStatus = EN_RUN_STATUS.DAMAGE;
+        bed.HitToInvincible(runner, big: true);
         runner.MyRigidBody!.Velocity = new Vector2(3f, 0f);
 
         bed.PhysicsSteps(10);

@@ -102,26 +102,26 @@ public class RunnerJumpTests
         Assert.Equal(secondCounts ? first + gap : first, runner._lastJumpTime, 4);
     }
 
+    /// <summary>
+    /// Four presses two frames apart, all within the 0.1 s before the ground refills the jumps;
+    /// invincible means recovering from a hit, which leaves the jumps full.
+    /// </summary>
     [Theory]
-    [InlineData(false, 5)]
+    [InlineData(false, 4)]
     [InlineData(true, 2)]    // invincible: no refill, only the two jumps it has
     public void A_runner_held_by_a_wall_can_jump_again_and_again_unless_invincible(bool invincible, int jumpsTaken)
     {
         using var bed = new RunnerTestBed();
         var runner = BlockedRunner(bed);
-        if (invincible)
-        {
-            runner.Muteki_Flg = true;
-            runner.MutekiTime = 10f;
-        }
+        if (invincible) bed.HitToInvincible(runner);
 
         int taken = 0;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
             float before = runner._lastJumpTime;
             runner.JumpOnAction();
             if (runner._lastJumpTime != before) taken++;
-            bed.Seconds(0.1f);
+            bed.Frames(2);
         }
 
         Assert.Equal(jumpsTaken, taken);
@@ -145,7 +145,7 @@ public class RunnerJumpTests
         bed.PhysicsSteps(1);
         // Held in the air, it never touches ground to fill its jumps.
         runner.NumberOfJumpCt = hold == Hold.NoJumpsLeft ? 0 : 2;
-        if (hold == Hold.JumpPad) runner.JumpNotCt = 0.5f;
+        if (hold == Hold.JumpPad) runner.LockJumps(0.5f);
         int before = runner.NumberOfJumpCt;
 
         runner.JumpOnAction();
@@ -183,7 +183,7 @@ public class RunnerJumpTests
     }
 
     [Fact]
-    public void A_jump_pad_break_stops_the_release_halving()
+    public void A_jump_pad_launch_stops_the_release_halving()
     {
         using var bed = new RunnerTestBed();
         var runner = MovingRunner(bed);
@@ -195,9 +195,14 @@ public class RunnerJumpTests
         float vy = runner.MyRigidBody!.Velocity.Y;
         Assert.True(vy > 0f);
 
-        runner.JumpSlowBreakFlg = true;
+        // A launch that keeps the runner's speed as it is: it takes back the halving asked for and asks the release to stop.
+        runner.Launch(runner.MyRigidBody.Velocity, Vector2.Zero);
+        Assert.Equal(EN_JUMP_ST.UP, runner.JumpSt);
+        Assert.False(runner.JumpSlowFlg);
+        Assert.True(runner.JumpSlowBreakFlg);
         bed.PhysicsSteps(1);
-        // The step used the halving already asked for; the sequence then saw the break and ended.
+        // No halving in this step; the release saw the break and ended.
+        Assert.Equal(vy - 2f * 9.81f * 0.02f, runner.MyRigidBody.Velocity.Y, 2);
         Assert.False(runner.JumpSlowBreakFlg);
         Assert.False(runner.JumpSlowFlg);
         vy = runner.MyRigidBody.Velocity.Y;

@@ -32,9 +32,9 @@ public class RunnerMeetingTests
         bed.PhysicsSteps(1);
         if (pass != Pass.LandsFromAbove)
         {
-            // On the pass-through layer (as just after being put back) it meets no runner.
+            // On the pass-through layer (as just after being put back) it meets no runner; with no
+            // pass-through time running, it stays there.
             runner.Owner.Layer = Layers.NameToLayer(RunnerLayers.PassThroughPlayer);
-            runner.PassThroughCt = 10f;
         }
         runner.NumberOfJumpCt = 0;
         if (pass == Pass.RisesThrough)

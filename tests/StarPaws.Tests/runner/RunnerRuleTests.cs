@@ -4,15 +4,15 @@ using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
-/// <summary>Rules of one runner that need no physics: stars, speed factors and the sensors' flags.</summary>
+/// <summary>Rules of one runner that need no physics steps: stars, speed factors and the sensors' flags.</summary>
 public class RunnerRuleTests
 {
-    /// <summary>A computer runner (no sounds) on a grade-M body that carries at most 10 stars.</summary>
-    private static PlayerScript Runner(int stars)
+    /// <summary>A computer runner (no sounds) on a grade-M body that carries at most 10 stars, before its first frame.</summary>
+    private static PlayerScript Runner(RunnerTestBed bed, int stars)
     {
-        var data = new AnimalDataScript();
-        data.ApplyRow(EN_ANIMAL_KIND.PIG, RunnerTestBed.Row(), EN_PLAYER_KIND.CPU, 2, 1f, 0);
-        return new PlayerScript { PlayerKind = EN_PLAYER_KIND.CPU, MyAnimalDataSc = data, StarNum = stars };
+        var runner = bed.AddRunner(System.Numerics.Vector2.Zero, slot: EN_RUN_NO.RUN3, pkind: EN_PLAYER_KIND.CPU);
+        runner.StarNum = stars;
+        return runner;
     }
 
     [Theory]
@@ -26,7 +26,8 @@ public class RunnerRuleTests
     [InlineData(3, -4, 0)]
     public void Star_changes_stay_within_0_and_the_capacity_and_set_the_star_factor(int stars, int change, int after)
     {
-        var runner = Runner(stars);
+        using var bed = new RunnerTestBed();
+        var runner = Runner(bed, stars);
         runner.ChangeStarNum(change);
 
         Assert.Equal(after, runner.StarNum);
@@ -45,9 +46,10 @@ public class RunnerRuleTests
     [InlineData(0f, 1.8f, 0.7f, 2f, 2f, 0.7f)]    // a spent boost is no boost
     public void SetBoost_merges_factors(float ct, float bai, float newBai, float newT, float expectedCt, float expectedBai)
     {
-        var runner = Runner(0);
-        runner.BoostCt = ct;
-        runner.BoostBai = bai;
+        using var bed = new RunnerTestBed();
+        var runner = Runner(bed, 0);
+        runner.SetBoost(bai, ct);   // with nothing running, any factor and time simply take its place
+        Assert.Equal((ct, bai), (runner.BoostCt, runner.BoostBai));
 
         runner.SetBoost(newBai, newT);
 
@@ -58,7 +60,7 @@ public class RunnerRuleTests
     private static Collider Other(string tag, EN_RUN_NO? slot)
     {
         var obj = new SceneObject("Other") { Tag = tag };
-        if (slot is { } s) obj.AddComponent(new PlayerScript { RunNo = s });
+        if (slot is { } s) obj.AddComponent(new PlayerScript()).SetPlayerData(EN_PLAYER_KIND.CPU, s, new BattleManagerScript());
         return obj.AddComponent(new BoxCollider2D());
     }
 

@@ -45,7 +45,7 @@ public class RunnerSpeedTests
         var runner = Runner(bed, where);
         runner.NowSpeed = startSpeed;
         if (starGain > 0) runner.ChangeStarNum(starGain);
-        if (bodyAttack) runner.AtkBodyCt = 10f;
+        if (bodyAttack) runner.BodyAttack.Start(EN_FORCE_VEC.NON, 10f);
 
         bed.Seconds(seconds);
 
@@ -59,8 +59,7 @@ public class RunnerSpeedTests
         using var bed = new RunnerTestBed();
         var runner = Runner(bed, Where.Ground);
         runner.NowSpeed = 7.7f;
-        runner.AtkBodyCt = 0.1f;
-        runner.ForceBodyKind = EN_FORCE_VEC.UP;
+        runner.BodyAttack.Start(EN_FORCE_VEC.UP, 0.1f);
 
         bed.Seconds(0.2f);
 

@@ -78,20 +78,31 @@ internal sealed class RunnerTestBed : IDisposable
     /// way the race does: PlayerScript added, SetPlayerData, then SetAnimalData.
     /// </summary>
     public PlayerScript AddRunner(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN1,
+        EN_PLAYER_KIND pkind = EN_PLAYER_KIND.PLAYER, float cpuBai = 1f, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG) =>
+        AddRunner<PlayerScript>(at, row, slot, pkind, cpuBai, kind);
+
+    /// <summary>As <see cref="AddRunner"/>, with runner logic of the test's own making.</summary>
+    public T AddRunner<T>(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN1,
         EN_PLAYER_KIND pkind = EN_PLAYER_KIND.PLAYER, float cpuBai = 1f, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG)
+        where T : PlayerScript, new()
     {
         row ??= Row(body: kind);
-        var runner = Spawn(at, kind).AddComponent<PlayerScript>();
+        var runner = Spawn(at, kind).AddComponent<T>();
         runner.SetPlayerData(pkind, slot, Race);
         runner.MyAnimalDataSc!.SetAnimalData(kind, row, pkind, (int)slot, cpuBai);
         return runner;
     }
 
     /// <summary>As <see cref="AddRunner"/>, a computer-driven runner (speed factor 1) in slot <paramref name="slot"/>.</summary>
-    public CpuScript AddCpu(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN2, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG)
+    public CpuScript AddCpu(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN2, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG) =>
+        AddCpu<CpuScript>(at, row, slot, kind);
+
+    /// <summary>As <see cref="AddCpu"/>, with a driver of the test's own making.</summary>
+    public T AddCpu<T>(Vector2 at, Entity_AnimalData.Param? row = null, EN_RUN_NO slot = EN_RUN_NO.RUN2, EN_ANIMAL_KIND kind = EN_ANIMAL_KIND.PIG)
+        where T : CpuScript, new()
     {
         row ??= Row(body: kind);
-        var runner = Spawn(at, kind).AddComponent<CpuScript>();
+        var runner = Spawn(at, kind).AddComponent<T>();
         runner.SetPlayerData(EN_PLAYER_KIND.CPU, slot, Race);
         runner.MyAnimalDataSc!.SetAnimalData(kind, row, EN_PLAYER_KIND.CPU, (int)slot, 1f);
         return runner;
@@ -142,6 +153,17 @@ internal sealed class RunnerTestBed : IDisposable
         var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
         Manager.BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT] = pool;
         return pool;
+    }
+
+    /// <summary>
+    /// Makes the runner invincible the way a race does: a hit (without its spark), from which it
+    /// recovers after its animal's damage time (half as long again for a big hit). Returns that time.
+    /// </summary>
+    public float HitToInvincible(PlayerScript runner, bool big = false)
+    {
+        if (runner.RunStatus == EN_RUN_STATUS.WAIT) Frames(1);
+        Xunit.Assert.True(runner.AtkHit(false, big, EN_FORCE_VEC.NON), "the hit should take effect");
+        return runner.MutekiTime;
     }
 
     /// <summary>Gives every attack-list entry of the runner one kind and count.</summary>

@@ -3,14 +3,12 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>One use of an attack: the runner and the attack-list index of the entry it fires.</summary>
-public delegate void ItemAttack(PlayerScript runner, int atkNo);
-
 /// <summary>
 /// One item kind: how many pooled objects one attack-list entry of it needs per shot count
 /// (<see cref="PoolFactor"/>), the template of its object (none when it uses an effect pool or no
-/// object), its icon, its sound cue, its attack and how it repeats: <see cref="ShotsPerCount"/> 0
-/// fires once, otherwise that many shots per AtkCt, <see cref="Interval"/> seconds apart.
+/// object), its icon, its sound cue and how its attack repeats: <see cref="ShotsPerCount"/> 0
+/// fires once, otherwise that many shots per AtkCt, <see cref="Interval"/> seconds apart. What the
+/// attack does is the runner's (<see cref="RunnerItemAttacks"/>).
 /// </summary>
 public sealed record ItemRow(
     EN_ITEM_KIND Kind,
@@ -18,13 +16,12 @@ public sealed record ItemRow(
     Template? Template,
     Sprite Icon,
     EN_SE_SYSTEM? Sound,
-    ItemAttack Attack,
     int ShotsPerCount,
     float Interval);
 
 /// <summary>
 /// The item definitions, one row per <see cref="EN_ITEM_KIND"/>. Adding an item kind means adding
-/// its row here and its attack operation on the runner.
+/// its row here and its attack line in <see cref="RunnerItemAttacks"/>.
 /// </summary>
 public static class ItemTable
 {
@@ -88,30 +85,30 @@ public static class ItemTable
         var whirl = ItemArt.Whirl("Item_Wind");
 
         var rows = new ItemRow[(int)EN_ITEM_KIND.MAX_NUM];
-        void Row(EN_ITEM_KIND k, int pool, Template? t, Sprite icon, EN_SE_SYSTEM? se, ItemAttack a, int shots = 0, float wait = ShotInterval) =>
-            rows[(int)k] = new ItemRow(k, pool, t, icon, se, a, shots, wait);
+        void Row(EN_ITEM_KIND k, int pool, Template? t, Sprite icon, EN_SE_SYSTEM? se, int shots = 0, float wait = ShotInterval) =>
+            rows[(int)k] = new ItemRow(k, pool, t, icon, se, shots, wait);
 
-        Row(EN_ITEM_KIND.STAR_UP, 2, null, star, null, static (p, i) => p.CreateStarUse(i));
-        Row(EN_ITEM_KIND.BLOCK_BACK, 3, Block("BlockBack", crate), crate, EN_SE_SYSTEM.SE_BLOCK, static (p, i) => p.AtkBlockBack(i), 1, BlockInterval);
-        Row(EN_ITEM_KIND.BLOCK_FRONT, 3, Block("BlockFront", rock), rock, EN_SE_SYSTEM.SE_BLOCK, static (p, i) => p.AtkBlockFront(i), 1, BlockInterval);
-        Row(EN_ITEM_KIND.BARIA, 2, Effect("Baria", bubble, 4f, null), bubble, EN_SE_SYSTEM.SE_BARIA, static (p, i) => p.CreateBaria(i));
-        Row(EN_ITEM_KIND.TAMA, 2, Projectile("Tama", ball, 0.3f), ball, EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama(i), 1);
-        Row(EN_ITEM_KIND.TAMA_3REN, 6, Projectile("Tama3Ren", burst, 0.3f), ItemArt.Dots("Icon_Tama3Ren", ShotBlue, new(-0.3f, 0f), new(0f, 0f), new(0.3f, 0f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama(i), 3);
-        Row(EN_ITEM_KIND.TAMA_3LINE, 6, Projectile("Tama3Line", line3, 0.3f), ItemArt.Dots("Icon_Tama3Line", ShotGreen, new(0f, 0.3f), new(0f, 0f), new(0f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama3Line(i), 1);
-        Row(EN_ITEM_KIND.TAMA_3WAY, 6, Projectile("Tama3Way", fan, 0.3f), ItemArt.Dots("Icon_Tama3Way", ShotPurple, new(0.25f, 0.3f), new(-0.15f, 0f), new(0.25f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama3Way(i), 1);
-        Row(EN_ITEM_KIND.YUUDOU_DAN_1, 3, Projectile("Yuudou", homing, 0.3f), homing, EN_SE_SYSTEM.SE_KAZE, static (p, i) => p.AtkYuudouTama(i), 1);
-        Row(EN_ITEM_KIND.DASH, 1, Effect("Dash", dash, 1.25f, null), dash, EN_SE_SYSTEM.SE_DASH, static (p, i) => p.BoostAction(i));
-        Row(EN_ITEM_KIND.DASH_NANAME, 1, Effect("DashNaname", dashUp, 0.5f, null), dashUp, EN_SE_SYSTEM.SE_DASH, static (p, i) => p.NanameBoostAction(i));
-        Row(EN_ITEM_KIND.DASH_ATK, 1, Effect("DashAtk", dashAtk, 1f, null), dashAtk, EN_SE_SYSTEM.SE_DASH, static (p, i) => p.AtkBoostAction(i));
-        Row(EN_ITEM_KIND.TAIATARI, 1, Effect("Taiatari", tackle, 3f, null), tackle, EN_SE_SYSTEM.SE_AURA, static (p, i) => p.AtkBodyAction(i));
+        Row(EN_ITEM_KIND.STAR_UP, 2, null, star, null);
+        Row(EN_ITEM_KIND.BLOCK_BACK, 3, Block("BlockBack", crate), crate, EN_SE_SYSTEM.SE_BLOCK, 1, BlockInterval);
+        Row(EN_ITEM_KIND.BLOCK_FRONT, 3, Block("BlockFront", rock), rock, EN_SE_SYSTEM.SE_BLOCK, 1, BlockInterval);
+        Row(EN_ITEM_KIND.BARIA, 2, Effect("Baria", bubble, 4f, null), bubble, EN_SE_SYSTEM.SE_BARIA);
+        Row(EN_ITEM_KIND.TAMA, 2, Projectile("Tama", ball, 0.3f), ball, EN_SE_SYSTEM.SE_NAGERU, 1);
+        Row(EN_ITEM_KIND.TAMA_3REN, 6, Projectile("Tama3Ren", burst, 0.3f), ItemArt.Dots("Icon_Tama3Ren", ShotBlue, new(-0.3f, 0f), new(0f, 0f), new(0.3f, 0f)), EN_SE_SYSTEM.SE_NAGERU, 3);
+        Row(EN_ITEM_KIND.TAMA_3LINE, 6, Projectile("Tama3Line", line3, 0.3f), ItemArt.Dots("Icon_Tama3Line", ShotGreen, new(0f, 0.3f), new(0f, 0f), new(0f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, 1);
+        Row(EN_ITEM_KIND.TAMA_3WAY, 6, Projectile("Tama3Way", fan, 0.3f), ItemArt.Dots("Icon_Tama3Way", ShotPurple, new(0.25f, 0.3f), new(-0.15f, 0f), new(0.25f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, 1);
+        Row(EN_ITEM_KIND.YUUDOU_DAN_1, 3, Projectile("Yuudou", homing, 0.3f), homing, EN_SE_SYSTEM.SE_KAZE, 1);
+        Row(EN_ITEM_KIND.DASH, 1, Effect("Dash", dash, 1.25f, null), dash, EN_SE_SYSTEM.SE_DASH);
+        Row(EN_ITEM_KIND.DASH_NANAME, 1, Effect("DashNaname", dashUp, 0.5f, null), dashUp, EN_SE_SYSTEM.SE_DASH);
+        Row(EN_ITEM_KIND.DASH_ATK, 1, Effect("DashAtk", dashAtk, 1f, null), dashAtk, EN_SE_SYSTEM.SE_DASH);
+        Row(EN_ITEM_KIND.TAIATARI, 1, Effect("Taiatari", tackle, 3f, null), tackle, EN_SE_SYSTEM.SE_AURA);
         // The forward beam's sound is the animal's own cry (or none), chosen by the attack.
-        Row(EN_ITEM_KIND.BEAM, 2, Effect("Beam", beam, 2f, new Vector2(BeamLength, 0.5f)), beam, null, static (p, i) => p.CreateBeam(i, true));
-        Row(EN_ITEM_KIND.BEAM_BACK, 2, Effect("BeamBack", beamBack, 2f, new Vector2(BeamLength, 0.5f), backwards: true), beamBack, EN_SE_SYSTEM.SE_WATERSPRY, static (p, i) => p.CreateBeam(i, false));
-        Row(EN_ITEM_KIND.ALL_ATK, 6, Effect("Thunder", bolt, 0.8f, null), bolt, EN_SE_SYSTEM.SE_THUNDER, static (p, i) => p.AllAtkThunderAction(i));
-        Row(EN_ITEM_KIND.ALL_ATK_FORCE_UP, 6, Effect("Wind", whirl, 0.8f, null), whirl, EN_SE_SYSTEM.SE_TATUMAKI, static (p, i) => p.AllAtkKazeAction(i));
-        Row(EN_ITEM_KIND.YUUDOU_DAN_MAE, 2, Projectile("YuudouMae", homingAhead, 0.3f), homingAhead, EN_SE_SYSTEM.SE_WATER_TAMA, static (p, i) => p.AtkYuudouTamaMae(i), 1);
-        Row(EN_ITEM_KIND.TAMA_7LINE, 14, Projectile("Tama7Line", line7, 0.25f), ItemArt.Dots("Icon_Tama7Line", ShotBlue, new(0f, 0.36f), new(0f, 0.12f), new(0f, -0.12f), new(0f, -0.36f)), EN_SE_SYSTEM.SE_NAGERU, static (p, i) => p.AtkTama7Line(i), 1);
-        Row(EN_ITEM_KIND.V_TAMA, 2, Projectile("VTama", vShot, 0.35f), ItemArt.VIcon("Icon_VTama", Color.Hex("#ff5ea8")), EN_SE_SYSTEM.SE_KAZE, static (p, i) => p.AtkTamaV(i), 1);
+        Row(EN_ITEM_KIND.BEAM, 2, Effect("Beam", beam, 2f, new Vector2(BeamLength, 0.5f)), beam, null);
+        Row(EN_ITEM_KIND.BEAM_BACK, 2, Effect("BeamBack", beamBack, 2f, new Vector2(BeamLength, 0.5f), backwards: true), beamBack, EN_SE_SYSTEM.SE_WATERSPRY);
+        Row(EN_ITEM_KIND.ALL_ATK, 6, Effect("Thunder", bolt, 0.8f, null), bolt, EN_SE_SYSTEM.SE_THUNDER);
+        Row(EN_ITEM_KIND.ALL_ATK_FORCE_UP, 6, Effect("Wind", whirl, 0.8f, null), whirl, EN_SE_SYSTEM.SE_TATUMAKI);
+        Row(EN_ITEM_KIND.YUUDOU_DAN_MAE, 2, Projectile("YuudouMae", homingAhead, 0.3f), homingAhead, EN_SE_SYSTEM.SE_WATER_TAMA, 1);
+        Row(EN_ITEM_KIND.TAMA_7LINE, 14, Projectile("Tama7Line", line7, 0.25f), ItemArt.Dots("Icon_Tama7Line", ShotBlue, new(0f, 0.36f), new(0f, 0.12f), new(0f, -0.12f), new(0f, -0.36f)), EN_SE_SYSTEM.SE_NAGERU, 1);
+        Row(EN_ITEM_KIND.V_TAMA, 2, Projectile("VTama", vShot, 0.35f), ItemArt.VIcon("Icon_VTama", Color.Hex("#ff5ea8")), EN_SE_SYSTEM.SE_KAZE, 1);
         return rows;
     }
 

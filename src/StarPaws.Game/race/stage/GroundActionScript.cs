@@ -81,29 +81,25 @@ public sealed class GroundActionScript : Component
     {
         if (!KeizokuFlg) return;
         var runner = RunnerOf(other);
-        if (runner == null || !PlayerOnFlg[(int)runner.RunNo] || !(runner.BoostBai < 1f)) return;
-        runner.BoostCt = 0f;
-        runner.BoostBai = 1f;
+        if (runner == null || !PlayerOnFlg[(int)runner.RunNo]) return;
+        runner.EndSlowDown();
     }
 
     private static PlayerScript? RunnerOf(Collider other) =>
         other.Owner.Tag == RunnerTemplates.RunnerTag ? other.Owner.GetComponent<PlayerScript>() : null;
 
+    /// <summary>Only ever called with no speed factor running, so the slow-down simply takes its place.</summary>
     private void SlowDown(PlayerScript runner)
     {
-        runner.BoostCt = SlowSeconds;
-        runner.BoostBai = SlowBai;
+        runner.SetBoost(SlowBai, SlowSeconds);
         Mark(runner);
     }
 
     /// <summary>Straight up, keeping the runner's forward speed.</summary>
     private void PushUp(PlayerScript runner)
     {
-        var rb = runner.MyRigidBody;
-        var body = runner.MyAnimalDataSc;
-        if (rb == null || body == null) return;
-        rb.Velocity = new Vector2(rb.Velocity.X, 0f);
-        rb.AddForce(new Vector2(0f, body.JumpForce * JumpForce[(int)ForceKind]));
+        if (runner.MyRigidBody == null || runner.MyAnimalDataSc == null) return;
+        runner.NanameForce(JumpForce[(int)ForceKind]);
         Mark(runner);
         PlayForHuman(runner);
     }
@@ -118,21 +114,13 @@ public sealed class GroundActionScript : Component
         var body = runner.MyAnimalDataSc;
         if (rb == null || body == null) return;
         float vx = rb.Velocity.X;
-        runner.JumpSlowFlg = false;
-        runner.JumpSlowBreakFlg = true;
-        runner.JumpSt = EN_JUMP_ST.UP;
         float push = body.JumpForce * JumpForce[(int)ForceKind];
-        if (GensokuFlg)
-        {
-            rb.Velocity = new Vector2(0f, LaunchStartSpeedY);
-            rb.AddForce(new Vector2(-1f, 1f) * push);
-        }
+        if (GensokuFlg) runner.Launch(new Vector2(0f, LaunchStartSpeedY), new Vector2(-1f, 1f) * push);
         else
         {
-            rb.Velocity = new Vector2(vx, LaunchStartSpeedY);
-            rb.AddForce(new Vector2(0f, push));
+            runner.Launch(new Vector2(vx, LaunchStartSpeedY), new Vector2(0f, push));
             runner.SetBoost(NanameBoostBai, SpeedTime[(int)ForceKind] * NanameTimeShare);
-            runner.JumpNotCt = NanameJumpNotSeconds;
+            runner.LockJumps(NanameJumpNotSeconds);
         }
         Mark(runner);
         PlayForHuman(runner);
