@@ -90,7 +90,7 @@ internal sealed class GameWindow
         long measureFrom = 0, allocatedFrom = 0;
         double previous = watch.Elapsed.TotalSeconds - 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         bool screenshotTaken = false;
-        var quitDeadline = new QuitDeadline(_options.QuitAfter, _sinceStart);
+        var quitDeadline = new QuitDeadline(_options.QuitAfter, () => _sinceStart.Elapsed);
         var background = new BackgroundWatch();
         Scene? prepared = null;
         int preparedRenderers = -1;

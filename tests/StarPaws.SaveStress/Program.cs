@@ -1,14 +1,14 @@
 // A helper the save tests kill on purpose, to show that no moment of a save or of the start-up's
 // recovery can lose the player's record. Usage:
 //   StarPaws.SaveStress <data folder>
-//       saves in an endless loop (after two saves it prints "saving").
+//       saves in an endless loop, printing "saved" after each save of the loop.
 //   StarPaws.SaveStress recover <data folder> <step>
 //       starts the player data on the folder as the game does (recovering a damaged or missing
 //       save), then saves once; it kills itself right after the step-th change to the disk,
 //       printing "step <n>: <what>" first, or prints "done <n>" when fewer changes were made.
 //   StarPaws.SaveStress recover-loop <data folder>
 //       endlessly damages or deletes "PDATA.bin" and starts again on the folder, so that a kill at
-//       a random moment falls inside a recovery (after the first round it prints "recovering").
+//       a random moment falls inside a recovery; after each damage it prints "damaged" or "deleted".
 using System.Diagnostics;
 using StarPaws.Engine;
 using StarPaws.Game;
@@ -50,14 +50,21 @@ static void SaveLoop(string folder)
     var pd = StartPlayerData(folder);
     pd.GameData.PlayCt++;
     pd.SaveData();
-    Console.WriteLine("saving");
-    Console.Out.Flush();
+    Say("saved");
     while (true)
     {
         pd.GameData.PlayCt++;
         pd.AddPoint(1);
         pd.SaveData();
+        Say("saved");
     }
+}
+
+// Each line goes out at once: the tests kill the child at moments told by how far it got, not by how fast it goes.
+static void Say(string line)
+{
+    Console.WriteLine(line);
+    Console.Out.Flush();
 }
 
 static void RecoverOnce(string folder, int stopAt)
@@ -66,12 +73,11 @@ static void RecoverOnce(string folder, int stopAt)
     SaveFileStore.StepDone = what =>
     {
         if (++steps < stopAt) return;
-        Console.WriteLine($"step {steps}: {what}");
-        Console.Out.Flush();
+        Say($"step {steps}: {what}");
         Process.GetCurrentProcess().Kill(); // at once, as a crash or a power cut would
     };
     StartPlayerData(folder).SaveData();
-    Console.WriteLine($"done {steps}");
+    Say($"done {steps}");
 }
 
 static void RecoverLoop(string folder)
@@ -82,11 +88,6 @@ static void RecoverLoop(string folder)
     for (long round = 0; ; round++)
     {
         StartPlayerData(folder).SaveData();
-        if (round == 0)
-        {
-            Console.WriteLine("recovering");
-            Console.Out.Flush();
-        }
         // The kept-aside copies of earlier rounds would only pile up.
         foreach (string kept in Directory.GetFiles(folder, "PDATA.bin.unreadable-*")) File.Delete(kept);
         if (round % 2 == 0)
@@ -94,10 +95,12 @@ static void RecoverLoop(string folder)
             // Damage in one step, so that a kill here leaves either the good file or the damaged one.
             File.WriteAllBytes(save + ".damage", garbage);
             File.Move(save + ".damage", save, overwrite: true);
+            Say("damaged");
         }
         else
         {
             File.Delete(save);
+            Say("deleted");
         }
     }
 }

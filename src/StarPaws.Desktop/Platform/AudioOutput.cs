@@ -29,6 +29,8 @@ internal static unsafe class AudioOutput
     private static volatile bool _stopping;
     // Written by the feeder only; the report reads them after the feeder has stopped.
     private static long _buffers, _frames, _mixTicks, _faults;
+    /// <summary>When the stream began to play, so the report can set the sound rendered against the time it played.</summary>
+    private static long _playingSince;
 
     /// <summary>Starts the stream when the audio device is ready; false means the game stays silent.</summary>
     public static bool Start(AudioMixer mixer)
@@ -42,6 +44,7 @@ internal static unsafe class AudioOutput
         // Both buffers are filled before the stream starts, so it never begins on silence.
         while (Raylib.IsAudioStreamProcessed(_stream)) FillNext();
         Raylib.PlayAudioStream(_stream);
+        _playingSince = Stopwatch.GetTimestamp();
         _feeder = new Thread(Feed) { IsBackground = true, Name = "StarPaws audio", Priority = ThreadPriority.AboveNormal };
         _feeder.Start();
         _open = true;
@@ -72,15 +75,18 @@ internal static unsafe class AudioOutput
         _mixer = null;
     }
 
-    /// <summary>One line on what the feeder did: frames rendered and the share of their duration spent mixing.</summary>
+    /// <summary>
+    /// One line on what the feeder did: frames rendered against the time the stream has played (a
+    /// feeder that keeps up renders at least that much), and the share of their duration spent mixing.
+    /// </summary>
     public static string Summary()
     {
         if (_frames == 0) return "audio: no stream (silent)";
         double seconds = _frames / (double)AudioMixer.SampleRate;
         double mixing = _mixTicks / (double)Stopwatch.Frequency;
         return string.Format(CultureInfo.InvariantCulture,
-            "audio: {0} buffers filled {1} frames ({2:0.0} s of sound); mixing took {3:0.00} % of that time; {4} faults",
-            _buffers, _frames, seconds, 100.0 * mixing / seconds, _faults);
+            "audio: {0} buffers filled {1} frames ({2:0.0} s of sound in {3:0.0} s of play); mixing took {4:0.00} % of that time; {5} faults",
+            _buffers, _frames, seconds, Stopwatch.GetElapsedTime(_playingSince).TotalSeconds, 100.0 * mixing / seconds, _faults);
     }
 
     private static void Feed()

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace StarPaws.Desktop.Platform;
 
 /// <summary>
@@ -9,15 +7,15 @@ namespace StarPaws.Desktop.Platform;
 internal sealed class QuitDeadline
 {
     private readonly float? _seconds;
-    private readonly Stopwatch _sinceStart;
+    private readonly Func<TimeSpan> _sinceStart;
 
     /// <param name="seconds">The limit, or null for a run without one.</param>
-    /// <param name="sinceStart">Started when the program started.</param>
-    public QuitDeadline(float? seconds, Stopwatch sinceStart)
+    /// <param name="sinceStart">The real time since the program started (its stopwatch, read when asked).</param>
+    public QuitDeadline(float? seconds, Func<TimeSpan> sinceStart)
     {
         _seconds = seconds;
         _sinceStart = sinceStart;
     }
 
-    public bool Passed => _seconds is float limit && _sinceStart.Elapsed.TotalSeconds >= limit;
+    public bool Passed => _seconds is float limit && _sinceStart().TotalSeconds >= limit;
 }

@@ -240,6 +240,8 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
             ViewAnimalObj = UnderObj.AddChild(model);
         }
         if (AnimalNameText != null) AnimalNameText.Text = GameText.Get(Host.Device, TextIds.AnimalName(SelectAnimal));
+        // Which choice the screen took, for a report (and a test clicking in the real window).
+        Log.Info("SelectAnimal = " + SelectAnimal);
         DrawKoukando();
         DrawPrezent();
         DrawEsa();

@@ -24,6 +24,8 @@ public abstract class MenuScreenScript : Component
 
     private ScreenChange? _screenChange;
     private readonly Action _fadeOutEnd;
+    /// <summary>Which screen this is, for the log line that says its buttons answer.</summary>
+    private EN_GAMEN_ST _gamen;
 
     protected MenuScreenScript() => _fadeOutEnd = FadeOutEnd;
 
@@ -36,6 +38,7 @@ public abstract class MenuScreenScript : Component
     /// </summary>
     protected void StartScreen(EN_GAMEN_ST gamen, Action backButtonAction)
     {
+        _gamen = gamen;
         GManagerSc = GameManagerScript.Instance;
         PDataMSc = PlayerDataManagerScript.Instance;
         if (GManagerSc != null)
@@ -59,6 +62,7 @@ public abstract class MenuScreenScript : Component
     {
         ButtonLock = false;
         FadeSc?.Owner.SetActive(false);
+        LogButtonsOpen();
     }
 
     public bool CheckButton() => ButtonLock;
@@ -76,7 +80,15 @@ public abstract class MenuScreenScript : Component
         if (!ButtonLock || ButtonLockCt <= 0f || !Countdown.Tick(ref ButtonLockCt, Clock.DeltaTime)) return;
         ButtonLock = false;
         ButtonLockCt = NoLockTimer;
+        LogButtonsOpen();
     }
+
+    /// <summary>
+    /// The moment a player's input counts again on this screen, in the log: it tells a report (and
+    /// a test driving the real window) when the screen was ready, since fades and slides take longer
+    /// on a slow machine.
+    /// </summary>
+    private void LogButtonsOpen() => Log.Info($"{_gamen} buttons open");
 
     /// <summary>
     /// Leaves for <paramref name="scene_name"/>: the buttons stay locked until the scene is gone,

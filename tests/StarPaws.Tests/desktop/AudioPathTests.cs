@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Xunit;
 using Xunit.Abstractions;
@@ -6,10 +7,11 @@ namespace StarPaws.Tests.Desktop;
 
 /// <summary>
 /// Runs the game for ten seconds with the sound library pointed at a null sound device (which takes
-/// every frame it is given, as fast as they come): the stream must open, the audio feeder
-/// must fill buffers without a fault, and no underrun may reach the log; and once with a sound card
-/// that does not exist, which must leave the game silent with one line saying so. Skipped, with the
-/// reason, where no display can be had or the sound library cannot be pointed at a device.
+/// every frame it is given, as fast as they come): the stream must open, the audio feeder must fill
+/// buffers without a fault and at least as fast as the stream plays, and no underrun may reach the
+/// log; and once with a sound card that does not exist, which must leave the game silent with one
+/// line saying so. Skipped, with the reason, where no display can be had or the sound library
+/// cannot be pointed at a device.
 /// </summary>
 public class AudioPathTests
 {
@@ -30,11 +32,16 @@ public class AudioPathTests
 
             Assert.False(run.TimedOut, "the game did not stop after 10 s");
             Assert.Equal(0, run.ExitCode);
-            var report = Regex.Match(run.Output, @"audio: (\d+) buffers filled (\d+) frames .*; (\d+) faults");
+            var report = Regex.Match(run.Output, @"audio: (\d+) buffers filled \d+ frames \(([\d.]+) s of sound in ([\d.]+) s of play\).*; (\d+) faults");
             Assert.True(report.Success, "no audio report was printed");
             Assert.True(long.Parse(report.Groups[1].Value) > 0);
-            Assert.True(long.Parse(report.Groups[2].Value) >= 10 * 44100, "less than the run's ten seconds of sound was rendered");
-            Assert.Equal("0", report.Groups[3].Value);
+            // Set against the time the stream played, not the run's ten seconds, part of which a busy
+            // machine spends starting up: the null device takes sound as fast as it comes, so a
+            // feeder that keeps up renders at least as much as played.
+            double sound = double.Parse(report.Groups[2].Value, CultureInfo.InvariantCulture);
+            double played = double.Parse(report.Groups[3].Value, CultureInfo.InvariantCulture);
+            Assert.True(played > 0 && sound >= played, $"{sound} s of sound were rendered in {played} s of play");
+            Assert.Equal("0", report.Groups[4].Value);
             string log = File.ReadAllText(Path.Combine(data, "StarPaws.log"));
             Assert.DoesNotMatch(new Regex("underrun|xrun", RegexOptions.IgnoreCase), log);
             Assert.DoesNotContain("no audio device", run.Errors);

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using StarPaws.Desktop.Platform;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -15,14 +15,16 @@ public class QuitDeadlineTests
     [Fact]
     public void The_limit_passes_with_wall_clock_time_alone_and_a_run_without_one_never_ends_by_it()
     {
-        var sinceStart = Stopwatch.StartNew();
-        var limited = new QuitDeadline(0.2f, sinceStart);
-        var unlimited = new QuitDeadline(null, sinceStart);
+        // No game runs at all, as in a suspended game: only the time since the start moves on.
+        var sinceStart = TimeSpan.Zero;
+        var limited = new QuitDeadline(3f, () => sinceStart);
+        var unlimited = new QuitDeadline(null, () => sinceStart);
+
+        sinceStart = TimeSpan.FromSeconds(2.99);
         Assert.False(limited.Passed);
-
-        Thread.Sleep(300);   // no game runs at all: as a suspended game, it has no frames
-
+        sinceStart = TimeSpan.FromSeconds(3);
         Assert.True(limited.Passed);
+        sinceStart = TimeSpan.FromDays(1);
         Assert.False(unlimited.Passed);
     }
 
@@ -37,7 +39,7 @@ public class QuitDeadlineTests
         {
             var run = GameProcess.Run(
                 new[] { "--seed", "1", "--data-dir", data, "--screenshot", shot, "--screenshot-at", "60", "--quit-after", "3" },
-                TimeSpan.FromSeconds(50), wrapper, wrapperArgs);
+                Eventually.Ceiling, wrapper, wrapperArgs);
             _output.WriteLine(run.Errors);
 
             Assert.False(run.TimedOut, "the limit did not end the run");

@@ -1,28 +1,67 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace StarPaws.Tests.Desktop;
 
 /// <summary>
-/// A termination signal ends the game within a second whenever it arrives, start-up included. The
-/// game runs on the current display, else on a virtual X server the test starts; skipped where
-/// neither can be had.
+/// A termination signal ends the game promptly whenever it arrives, start-up included, with the exit
+/// code of a program ended by SIGTERM. The game runs on a virtual X server of the test's own, else on
+/// the current display; skipped where neither can be had.
 /// </summary>
 public class QuitSignalTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
+    private const int SigTerm = 15;
+    /// <summary>What a program ended by SIGTERM exits with: 128 plus the signal's number.</summary>
+    private const int TerminatedExitCode = 128 + SigTerm;
+
+    /// <summary>
+    /// The game closes its window between two frames, or ends itself after a grace of 0.6 s when
+    /// something holds it up; on an idle machine it is gone well within a second. The clock runs
+    /// from the call that delivers the signal to the exit, so no program started to send it is
+    /// counted, but on a loaded machine the threads that end the game and that notice its end can each wait their
+    /// turn for a while. Five seconds leave room for that and still tell a game that does not answer
+    /// the signal: such a game would run on to its --quit-after limit.
+    /// </summary>
+    private static readonly TimeSpan Ceiling = TimeSpan.FromSeconds(5);
+
+    /// <summary>Only a game that ignores the signal lasts this long, far past <see cref="Ceiling"/>.</summary>
+    private const string QuitAfterSeconds = "300";
+
+    private readonly ITestOutputHelper _output;
+
+    public QuitSignalTests(ITestOutputHelper output) => _output = output;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>The moments of the run at which the signal is sent, each told by what the game has done by then.</summary>
+    public enum Moment
+    {
+        /// <summary>Right after the program starts: the runtime is still starting.</summary>
+        AtOnce,
+        /// <summary>The log file is there: it is made just before the window opens.</summary>
+        WhileTheWindowOpens,
+        /// <summary>The save is open: the host is up and the first pictures are being drawn.</summary>
+        WhileTheTitleIsPrepared,
+        /// <summary>The title screen's buttons answer: the game runs frame by frame.</summary>
+        OnTheTitleScreen,
+    }
 
     [SkippableTheory]
-    [InlineData(0.1)]
-    [InlineData(0.3)]
-    [InlineData(0.5)]
-    [InlineData(1.0)]
-    [InlineData(3.0)]
-    public void SIGTERM_ends_the_game_within_a_second(double secondsAfterStart)
+    [InlineData(Moment.AtOnce)]
+    [InlineData(Moment.WhileTheWindowOpens)]
+    [InlineData(Moment.WhileTheTitleIsPrepared)]
+    [InlineData(Moment.OnTheTitleScreen)]
+    public void SIGTERM_ends_the_game_promptly(Moment moment)
     {
         Skip.If(OperatingSystem.IsWindows(), "no POSIX signals");
-        using var display = VirtualDisplay.Open(out string? name, out string? reason);
-        Skip.If(reason != null, reason);
+        string? current = Environment.GetEnvironmentVariable("DISPLAY");
+        Skip.If(VirtualDisplay.Unavailable != null && string.IsNullOrEmpty(current), $"no DISPLAY is set and {VirtualDisplay.Unavailable}");
+        using var display = VirtualDisplay.Unavailable == null ? VirtualDisplay.Open() : null;
         string data = Directory.CreateTempSubdirectory("starpaws-term").FullName;
         try
         {
@@ -32,74 +71,35 @@ public class QuitSignalTests
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { GameProcess.ProgramPath, "--data-dir", data, "--quit-after", "60" }) start.ArgumentList.Add(a);
-            start.Environment["DISPLAY"] = name;
+            foreach (var a in new[] { GameProcess.ProgramPath, "--data-dir", data, "--lang", "en", "--quit-after", QuitAfterSeconds }) start.ArgumentList.Add(a);
+            display?.Apply(start);
             using var game = Process.Start(start)!;
             _ = game.StandardOutput.ReadToEndAsync();
             _ = game.StandardError.ReadToEndAsync();
-            Thread.Sleep(TimeSpan.FromSeconds(secondsAfterStart));
-            Assert.False(game.HasExited, "the game ended before the signal");
+            try
+            {
+                var log = new GameLog(data);
+                switch (moment)
+                {
+                    case Moment.WhileTheWindowOpens: Eventually.Until(() => log.Exists || game.HasExited, "the log file"); break;
+                    case Moment.WhileTheTitleIsPrepared: Eventually.Until(() => log.Has("File Open") || game.HasExited, "the save to open"); break;
+                    case Moment.OnTheTitleScreen: Eventually.Until(() => log.Has(GameLog.ButtonsOpen(EN_GAMEN_ST.TITLE)) || game.HasExited, "the title screen"); break;
+                }
+                Assert.False(game.HasExited, "the game ended before the signal");
 
-            var sent = Stopwatch.StartNew();
-            using (var kill = Process.Start("kill", new[] { "-TERM", game.Id.ToString() })) kill.WaitForExit();
-            bool ended = game.WaitForExit(Limit);
-            if (!ended) game.Kill(entireProcessTree: true);
-            Assert.True(ended, $"still running {Limit.TotalSeconds} s after SIGTERM sent {secondsAfterStart} s after start");
-            Assert.True(sent.Elapsed < Limit + TimeSpan.FromMilliseconds(100));
+                var sent = Stopwatch.StartNew();
+                Assert.Equal(0, kill(game.Id, SigTerm));
+                bool ended = game.WaitForExit(Ceiling);
+                var took = sent.Elapsed;
+                _output.WriteLine($"ended {took.TotalSeconds:0.000} s after the signal");
+                Assert.True(ended, $"still running {Ceiling.TotalSeconds} s after SIGTERM sent {moment}");
+                Assert.Equal(TerminatedExitCode, game.ExitCode);
+            }
+            finally
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+            }
         }
         finally { Directory.Delete(data, recursive: true); }
-    }
-
-    /// <summary>The current display, or a virtual X server of the test's own while the test runs.</summary>
-    private sealed class VirtualDisplay : IDisposable
-    {
-        private readonly Process? _server;
-        private readonly string? _display;
-
-        private VirtualDisplay(Process? server, string? display = null)
-        {
-            _server = server;
-            _display = display;
-        }
-
-        public static VirtualDisplay Open(out string? name, out string? reason)
-        {
-            reason = null;
-            name = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!string.IsNullOrEmpty(name)) return new VirtualDisplay(null);
-            var xvfb = GameProcess.OnPath("Xvfb");
-            if (xvfb == null)
-            {
-                reason = "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)";
-                return new VirtualDisplay(null);
-            }
-            int number = FreeDisplayNumber();
-            name = ":" + number;
-            var server = Process.Start(new ProcessStartInfo(xvfb, new[] { name, "-screen", "0", "1136x640x24", "-nolisten", "tcp" })
-            {
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            _ = server.StandardError.ReadToEndAsync();
-            // The server is ready once its socket appears.
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{number}") && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            return new VirtualDisplay(server, name);
-        }
-
-        private static int FreeDisplayNumber()
-        {
-            for (int n = 90 + Random.Shared.Next(200); ; n++)
-                if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        }
-
-        public void Dispose()
-        {
-            if (_server == null || _server.HasExited) return;
-            _server.Kill();
-            _server.WaitForExit(5000);
-            _server.Dispose();
-            WindowMenuTests.RemoveDisplayFiles(_display!);
-        }
     }
 }

@@ -9,10 +9,30 @@ namespace StarPaws.Tests.Desktop;
 /// <summary>
 /// The menus in the real window on a virtual X server, played with real input events: a key on
 /// the title, clicks and a key on the animal select and the stage select, into the race. The save
-/// the stage choice writes proves every screen answered. Skipped, with the reason, without Xvfb or xdotool.
+/// the stage choice writes proves every screen answered. Each input waits for the game's log to say
+/// the screen is ready for it, however long the fades and slides take on a busy machine.
+/// Skipped, with the reason, without xvfb-run or xdotool.
 /// </summary>
 public class WindowMenuTests
 {
+    /// <summary>Only a game left behind by a test that never ended runs this long; the test ends the game itself.</summary>
+    private const string QuitAfterSeconds = "300";
+
+    /// <summary>A press held about as long as a hand holds it.</summary>
+    private const int FirstHoldMilliseconds = 120;
+    /// <summary>
+    /// A press whose press and release both fall between two frames of the game goes unseen, as
+    /// it would for a player on a very slow machine; each try holds the button twice as long, up to this.
+    /// </summary>
+    private const int LongestHoldMilliseconds = 1000;
+    /// <summary>
+    /// A click the game took shows within a few frames (the slide the area button starts lasts
+    /// 0.3 s); with nothing shown after this long the game missed the click, and clicking again is
+    /// harmless: the M tab chosen twice stays chosen, and a second click on the area button while its
+    /// slide runs meets locked buttons.
+    /// </summary>
+    private static readonly TimeSpan ClickShowsWithin = TimeSpan.FromSeconds(10);
+
     private readonly ITestOutputHelper _output;
 
     public WindowMenuTests(ITestOutputHelper output) => _output = output;
@@ -20,32 +40,31 @@ public class WindowMenuTests
     [SkippableFact]
     public void The_title_animal_select_and_stage_select_answer_real_keys_and_clicks_into_the_race()
     {
-        string? xvfb = GameProcess.OnPath("Xvfb"), xdotool = GameProcess.OnPath("xdotool");
+        string? xdotool = GameProcess.OnPath("xdotool");
         Skip.If(!File.Exists(GameProcess.ProgramPath), $"the game program is missing at {GameProcess.ProgramPath}");
-        Skip.If(xvfb == null || xdotool == null, "Xvfb and xdotool are needed (apt-get install xvfb xdotool)");
+        Skip.If(VirtualDisplay.Unavailable != null, VirtualDisplay.Unavailable);
+        Skip.If(xdotool == null, "xdotool is needed (apt-get install xdotool)");
 
-        string display = FreeDisplay();
-        string data = Path.Combine(Path.GetTempPath(), $"starpaws-menus-data-{Guid.NewGuid():N}");
-        using var server = Start(xvfb!, new[] { display, "-screen", "0", "1136x640x24" }, null);
+        string data = Directory.CreateTempSubdirectory("starpaws-menus-data").FullName;
+        var log = new GameLog(data);
+        using var display = VirtualDisplay.Open();
         Process? game = null;
         try
         {
-            Thread.Sleep(1000);
-            game = Start("dotnet", new[] { GameProcess.ProgramPath, "--data-dir", data, "--lang", "en", "--quit-after", "60" }, display);
-            string window = Tool(xdotool!, display, "search", "--sync", "--name", "StarPaws").Split('\n')[0].Trim();
-            Tool(xdotool!, display, "windowmove", window, "0", "0");
-            Thread.Sleep(2500);
+            game = Start("dotnet", new[] { GameProcess.ProgramPath, "--data-dir", data, "--lang", "en", "--quit-after", QuitAfterSeconds }, display);
+            var window = new Window(this, xdotool!, display);
+            AwaitButtons(log, game, EN_GAMEN_ST.TITLE);
 
-            Tool(xdotool!, display, "key", "--window", window, "Return");      // the focus starts on "1 Player"
-            Thread.Sleep(2000);
-            Click(xdotool!, display, window, 568, 34);                           // the M tab: the pig
-            Thread.Sleep(500);
-            Tool(xdotool!, display, "key", "--window", window, "Return");      // the focus rests on Play
-            Thread.Sleep(2000);
-            Click(xdotool!, display, window, 175, 350);                          // area Lv.1
-            Thread.Sleep(1000);
-            Tool(xdotool!, display, "key", "--window", window, "Return");      // the focus moved on to stage 1
-            Thread.Sleep(2000);
+            window.Key("Return");                                                        // the focus starts on "1 Player"
+            AwaitButtons(log, game, EN_GAMEN_ST.CHAR_SELECT_P1);
+            window.Click(568, 34, () => log.Has(GameLog.AnimalShown(EN_ANIMAL_KIND.PIG)), "the M tab to show the pig");
+            window.Key("Return");                                                        // the focus rests on Play
+            AwaitButtons(log, game, EN_GAMEN_ST.STAGE_SELECT_P1);
+            window.Click(175, 350, () => log.Count(GameLog.ButtonsOpen(EN_GAMEN_ST.STAGE_SELECT_P1)) >= 2,
+                "area Lv.1 to slide its stages in");
+            byte[]? before = SaveBytes(data);
+            window.Key("Return");                                                        // the focus moved on to stage 1
+            Eventually.Until(() => !SaveBytes(data).AsSpan().SequenceEqual(before), "the stage choice to be saved", () => log.Tail());
 
             var saved = ReadSave(data);
             Assert.NotNull(saved);
@@ -55,14 +74,21 @@ public class WindowMenuTests
         {
             if (game != null && !game.HasExited) game.Kill(entireProcessTree: true);
             game?.Dispose();
-            if (!server.HasExited)
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-            RemoveDisplayFiles(display);
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>Waits until <paramref name="screen"/> has said its buttons answer.</summary>
+    private static void AwaitButtons(GameLog log, Process game, EN_GAMEN_ST screen)
+    {
+        Eventually.Until(() => log.Has(GameLog.ButtonsOpen(screen)) || game.HasExited, $"the {screen} buttons to answer", () => log.Tail());
+        Assert.False(game.HasExited, $"the game ended before the {screen} buttons answered: {log.Tail()}");
+    }
+
+    private static byte[]? SaveBytes(string folder)
+    {
+        string path = Path.Combine(folder, PlayerDataManagerScript.DataFileName);
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
     private static GameDataClass? ReadSave(string folder)
@@ -71,46 +97,62 @@ public class WindowMenuTests
         return File.Exists(path) ? SaveFiles.Read(path) : null;
     }
 
-    /// <summary>A press held a moment before its release, as a hand makes it (an instant click can fall between two frames).</summary>
-    private void Click(string xdotool, string display, string window, int x, int y)
+    /// <summary>The game's window on the virtual display, and real key presses and clicks sent to it by xdotool.</summary>
+    private sealed class Window
     {
-        Tool(xdotool, display, "mousemove", "--window", window, x.ToString(), y.ToString());
-        Thread.Sleep(100);
-        Tool(xdotool, display, "mousedown", "1");
-        Thread.Sleep(120);
-        Tool(xdotool, display, "mouseup", "1");
+        private readonly WindowMenuTests _test;
+        private readonly string _xdotool;
+        private readonly VirtualDisplay _display;
+        private readonly string _id;
+
+        public Window(WindowMenuTests test, string xdotool, VirtualDisplay display)
+        {
+            _test = test;
+            _xdotool = xdotool;
+            _display = display;
+            // xdotool itself waits for the window to appear.
+            _id = Tool("search", "--sync", "--name", "StarPaws").Split('\n')[0].Trim();
+            Tool("windowmove", _id, "0", "0");
+        }
+
+        /// <summary>A key tap: the game keeps taps that come between two frames.</summary>
+        public void Key(string key) => Tool("key", "--window", _id, key);
+
+        /// <summary>
+        /// Clicks at a point of the window until <paramref name="took"/> shows the game took the
+        /// click, holding the press longer at each try.
+        /// </summary>
+        public void Click(int x, int y, Func<bool> took, string what)
+        {
+            for (int hold = FirstHoldMilliseconds; hold <= LongestHoldMilliseconds; hold *= 2)
+            {
+                Tool("mousemove", "--window", _id, x.ToString(), y.ToString());
+                Tool("mousedown", "1");
+                Thread.Sleep(hold); // the press itself, not a wait for the game: the game's answer is awaited below
+                Tool("mouseup", "1");
+                if (Eventually.Within(took, ClickShowsWithin)) return;
+                _test._output.WriteLine($"no sign of {what} after a click held {hold} ms; clicking again");
+            }
+            Assert.Fail($"the game never showed {what}, however long the click was held");
+        }
+
+        private string Tool(params string[] args)
+        {
+            using var p = Start(_xdotool, args, _display, redirect: true);
+            var output = p.StandardOutput.ReadToEndAsync();
+            bool finished = p.WaitForExit(Eventually.Ceiling);
+            if (!finished) p.Kill();
+            Assert.True(finished, $"xdotool {string.Join(' ', args)} did not finish");
+            _test._output.WriteLine($"xdotool {string.Join(' ', args)} -> {p.ExitCode}");
+            return output.Result;
+        }
     }
 
-    private string Tool(string program, string display, params string[] args)
-    {
-        using var p = Start(program, args, display, redirect: true);
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(30_000), $"{program} {string.Join(' ', args)} did not finish");
-        _output.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', args)} -> {p.ExitCode}");
-        return output;
-    }
-
-    private static Process Start(string program, IEnumerable<string> args, string? display, bool redirect = false)
+    private static Process Start(string program, IEnumerable<string> args, VirtualDisplay display, bool redirect = false)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = redirect, WorkingDirectory = AppContext.BaseDirectory };
         foreach (var a in args) start.ArgumentList.Add(a);
-        if (display != null) start.Environment["DISPLAY"] = display;
+        display.Apply(start);
         return Process.Start(start)!;
-    }
-
-    /// <summary>An X display number no server uses yet.</summary>
-    private static string FreeDisplay()
-    {
-        for (int n = 140; n < 2000; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
-        throw new InvalidOperationException("no free X display number");
-    }
-
-    /// <summary>A killed X server cannot remove its lock and socket, so the test removes those of the display it started.</summary>
-    internal static void RemoveDisplayFiles(string display)
-    {
-        string n = display.TrimStart(':');
-        File.Delete($"/tmp/.X{n}-lock");
-        File.Delete($"/tmp/.X11-unix/X{n}");
     }
 }

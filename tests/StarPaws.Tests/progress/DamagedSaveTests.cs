@@ -126,12 +126,14 @@ public class DamagedSaveTests
         File.WriteAllBytes(bed.SavePath, bomb);
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The processor time of the start-up, not the wall-clock time: on a busy machine the thread
+        // can wait for a processor longer than the whole allowance, while the work stays the same.
+        var workBefore = ThreadCpuTime.Now();
         var pd = bed.Start();
-        var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        var work = ThreadCpuTime.Now() - workBefore;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Assert.True(elapsed < TimeSpan.FromSeconds(1), $"the start-up took {elapsed.TotalMilliseconds:F0} ms");
+        Assert.True(work < TimeSpan.FromSeconds(1), $"the start-up took {work.TotalMilliseconds:F0} ms of processor time");
         Assert.True(allocated < 8 * 1024 * 1024, $"the start-up allocated {allocated / 1024} KB");
         Assert.Contains(bed.Errors, e => e.StartsWith("PlayerData FormatError: ") && e.Contains("100000000"));
         Assert.Equal(bomb, File.ReadAllBytes(Path.Combine(bed.Folder, KeptAsideName)));

@@ -52,7 +52,7 @@ public class SaveFileAccessTests
 
         // A FIFO must not hang the start-up: run it with a time limit.
         var starting = Task.Run(() => bed.Start());
-        Assert.True(starting.Wait(TimeSpan.FromSeconds(10)), "the start-up hangs");
+        Assert.True(starting.Wait(Eventually.Ceiling), "the start-up hangs");
         var pd = starting.Result;
 
         Assert.Contains(bed.Errors, e => e.StartsWith("Err = "));

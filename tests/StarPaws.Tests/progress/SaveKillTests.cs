@@ -9,13 +9,17 @@ namespace StarPaws.Tests.Progress;
 /// <summary>
 /// A child process saves in an endless loop and is killed at a random moment, a hundred times over;
 /// after every kill "PDATA.bin" and its backup must both be there and load as whole records, never a
-/// damaged one, and the file never an older one than before. A child that recovers a damaged or
+/// damaged one, and the file holds every save the child finished. A child that recovers a damaged or
 /// missing save is killed after each of its steps in turn, and at random moments: the next start
-/// must always find the good record, and the save after it must keep it.
+/// must always find the good record, and the save after it must keep it. A random moment is a
+/// random number of the child's steps, then a random few milliseconds: so the kills fall at the
+/// same places of its work however fast the machine runs it.
 /// </summary>
 public class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 100;
+    /// <summary>Each child finishes one to this many saves before its random moment comes.</summary>
+    private const int MostSavesBeforeTheKill = 3;
 
     [Fact]
     public void TheSaveFileAlwaysLoadsAfterTheSavingProcessIsKilled()
@@ -35,22 +39,19 @@ public class SaveKillTests(ITestOutputHelper output)
                 RedirectStandardError = true,
                 UseShellExecute = false,
             })!;
+            int finished = random.Next(1, MostSavesBeforeTheKill + 1);
             try
             {
-                // A plain blocking read on a pool thread: the test runner's context must not be needed to finish it.
-                var ready = Task.Run(() => child.StandardOutput.ReadLine());
-                bool started = ready.Wait(TimeSpan.FromSeconds(30)) && ready.Result == "saving";
-                if (!started)
+                if (!ChildLines.Await(child, finished, "saved"))
                 {
                     child.Kill(entireProcessTree: true);
-                    Assert.Fail("the saving process did not start: " + child.StandardError.ReadToEnd());
+                    Assert.Fail("the saving process did not save: " + child.StandardError.ReadToEnd());
                 }
                 Thread.Sleep(random.Next(0, 25));
             }
             finally
             {
-                if (!child.HasExited) child.Kill(entireProcessTree: true);
-                child.WaitForExit(10_000);
+                ChildLines.Kill(child);
             }
 
             // A temporary file left behind means the kill fell inside a save.
@@ -61,10 +62,11 @@ public class SaveKillTests(ITestOutputHelper output)
                 File.Delete(temp);
             }
             var saved = SaveFiles.Read(bed.SavePath);
-            Assert.True(saved.PlayCt >= lastCount, $"kill {kill}: the file went back from {lastCount} to {saved.PlayCt} races");
+            // Each save counts one race more than the file the child started from.
+            Assert.True(saved.PlayCt >= lastCount + finished, $"kill {kill}: the file holds {saved.PlayCt} races, not the {lastCount} + {finished} the child had saved");
             Assert.Equal(saved.Point + bed.Offset, saved.ChPoint);
             lastCount = saved.PlayCt;
-            // The child saved twice before it said "saving", so a backup is always there.
+            // The child saved twice before it said "saved", so a backup is always there.
             Assert.True(File.Exists(bed.BackupPath), $"kill {kill}: no backup");
             var backup = SaveFiles.Read(bed.BackupPath);
             Assert.True(backup.PlayCt <= saved.PlayCt, $"kill {kill}: the backup is newer than the file");
@@ -77,6 +79,8 @@ public class SaveKillTests(ITestOutputHelper output)
 public class RecoveryKillTests(ITestOutputHelper output)
 {
     private const int RandomKills = 200;
+    /// <summary>Each child damages or deletes the save one to this many times before its random moment comes.</summary>
+    private const int MostRoundsBeforeTheKill = 4;
 
     private static byte[] DamagedSave() => SaveFiles.Encipher(HostileSaves.BadStringLength(LastGoodRecordTests.Progress()));
 
@@ -116,8 +120,8 @@ public class RecoveryKillTests(ITestOutputHelper output)
 
             using var child = StartChild(program, "recover", bed.Folder, step.ToString());
             var said = Task.Run(() => child.StandardOutput.ReadToEnd());
-            if (!child.WaitForExit(30_000)) child.Kill(entireProcessTree: true);
-            Assert.True(said.Wait(10_000), "the recovering process did not finish");
+            if (!child.WaitForExit(Eventually.Ceiling)) child.Kill(entireProcessTree: true);
+            Assert.True(said.Wait(Eventually.Ceiling), "the recovering process did not finish");
             string last = said.Result.Trim();
             Assert.True(last.StartsWith("step ") || last.StartsWith("done "), $"the recovering process said \"{last}\": {child.StandardError.ReadToEnd()}");
 
@@ -147,8 +151,8 @@ public class RecoveryKillTests(ITestOutputHelper output)
             using var child = StartChild(program, "recover-loop", bed.Folder);
             try
             {
-                var ready = Task.Run(() => child.StandardOutput.ReadLine());
-                if (!(ready.Wait(TimeSpan.FromSeconds(30)) && ready.Result == "recovering"))
+                // A damaged or deleted save is what the next round recovers from.
+                if (!ChildLines.Await(child, random.Next(1, MostRoundsBeforeTheKill + 1), "damaged", "deleted"))
                 {
                     child.Kill(entireProcessTree: true);
                     Assert.Fail("the recovering process did not start: " + child.StandardError.ReadToEnd());
@@ -157,8 +161,7 @@ public class RecoveryKillTests(ITestOutputHelper output)
             }
             finally
             {
-                if (!child.HasExited) child.Kill(entireProcessTree: true);
-                child.WaitForExit(10_000);
+                ChildLines.Kill(child);
             }
 
             if (!File.Exists(bed.SavePath)) missing++;
@@ -174,6 +177,30 @@ public class RecoveryKillTests(ITestOutputHelper output)
     {
         try { SaveFiles.Read(path); return true; }
         catch (Exception) { return false; }
+    }
+}
+
+/// <summary>The lines the save stress program says as it works, and its end.</summary>
+internal static class ChildLines
+{
+    /// <summary>Whether the child said <paramref name="count"/> lines, each one of <paramref name="expected"/>, before anything else.</summary>
+    public static bool Await(Process child, int count, params string[] expected)
+    {
+        // Plain blocking reads on a pool thread: the test runner's context must not be needed to finish them.
+        var reading = Task.Run(() =>
+        {
+            for (int i = 0; i < count; i++)
+                if (child.StandardOutput.ReadLine() is not string line || !expected.Contains(line)) return false;
+            return true;
+        });
+        return reading.Wait(Eventually.Ceiling) && reading.Result;
+    }
+
+    /// <summary>Kills the child and waits until it is gone, so nothing of it touches the folder after.</summary>
+    public static void Kill(Process child)
+    {
+        if (!child.HasExited) child.Kill(entireProcessTree: true);
+        child.WaitForExit(Eventually.Ceiling);
     }
 }
 

@@ -1,4 +1,5 @@
 using StarPaws.Engine;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Sound;
@@ -250,6 +251,7 @@ public class MixerTests
         var clips = new[] { Constant("a", 5000, 1000), Constant("b", 5000, 2000) };
         var stop = false;
         Exception? failure = null;
+        int rendered = 0;
         var audio = new Thread(() =>
         {
             var buffer = new short[256 * 2];
@@ -261,6 +263,7 @@ public class MixerTests
                     // Each clip is played at full volume or not at all, so only these values can appear.
                     foreach (short s in buffer)
                         if (s != 0 && s != 1000 && s != 2000) throw new InvalidOperationException($"a torn setting gave {s}");
+                    Interlocked.Increment(ref rendered);
                 }
             }
             catch (Exception e)
@@ -269,6 +272,8 @@ public class MixerTests
             }
         });
         audio.Start();
+        // The changes below meet a mixer that is rendering, however late the thread gets going.
+        Eventually.Until(() => Volatile.Read(ref rendered) > 0 || !audio.IsAlive, "the audio thread to render");
         for (int i = 0; i < 200_000; i++)
         {
             channel.Clip = clips[i % 2];
@@ -276,7 +281,9 @@ public class MixerTests
         }
         channel.Clip = clips[1];
         channel.Play();
-        Thread.Sleep(20);
+        // A buffer begun after the last change, so the audio thread renders the final setting too.
+        int renderedBefore = Volatile.Read(ref rendered);
+        Eventually.Until(() => Volatile.Read(ref rendered) > renderedBefore + 1 || !audio.IsAlive, "the audio thread to render the last setting");
         Volatile.Write(ref stop, true);
         audio.Join();
 
