@@ -37,6 +37,8 @@ public sealed class GameHost
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
+    /// <summary>The run's one random generator; seed it for a repeatable run.</summary>
+    public SharedRandom Random { get; } = new();
     /// <summary>The audio mixer; the desktop plays what it renders, tests render it by hand.</summary>
     public AudioMixer Audio { get; } = new();
     public DeviceServices Device { get; }

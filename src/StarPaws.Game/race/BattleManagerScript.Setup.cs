@@ -22,7 +22,7 @@ public sealed partial class BattleManagerScript
         _sound = SoundManager.Instance;
         if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.BATTLE;
 
-        _sound?.PlayBGM((EN_BGM_KIND)(2 + SharedRandom.Range(0, 3)));
+        _sound?.PlayBGM((EN_BGM_KIND)(2 + Host.Random.Range(0, 3)));
         Show(FadeSc?.Owner, true);
 
         var pdata = PDataMSc!;
@@ -130,7 +130,7 @@ public sealed partial class BattleManagerScript
                 list.RemoveAt(0);
                 slot = 2;
             }
-            list.Shuffle();
+            list.Shuffle(Host.Random);
             for (int k = 0; slot < 4; slot++, k++) base_ani[slot] = list[k];
             return;
         }
@@ -152,7 +152,7 @@ public sealed partial class BattleManagerScript
                 if (list.Count == 2) break;
             }
         }
-        list.Shuffle();
+        list.Shuffle(Host.Random);
         base_ani[2] = list[0];
         base_ani[3] = list[1];
     }

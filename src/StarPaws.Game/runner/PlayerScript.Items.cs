@@ -58,7 +58,7 @@ public partial class PlayerScript
     {
         var list = MyAnimalDataSc?.AtkData;
         if (list == null || list.Length <= ItemDraw.BeamEntry + 1) return;
-        int r = SharedRandom.Range(0, 100);
+        int r = Host.Random.Range(0, 100);
         AtkNo = ItemDraw.Remap(list, ItemDraw.IndexFor(NowJyuni, r));
     }
 

@@ -11,8 +11,8 @@ public static class GameLaunch
     /// </summary>
     public static GameHost CreateHost(LaunchOptions options, DeviceServices device)
     {
-        SharedRandom.Seed(options.Seed ?? Environment.TickCount);
         var host = new GameHost(device);
+        host.Random.Seed(options.Seed ?? Environment.TickCount);
         GameContent.Register(host);
         UseVideoSettings(options, device);
         ManagerBootstrap.CreateManagers(host);

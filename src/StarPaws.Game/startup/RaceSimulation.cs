@@ -29,9 +29,9 @@ public static class RaceSimulation
         try
         {
             int seed = options.Seed ?? 1;
-            SharedRandom.Seed(seed);
             BattleManagerScript.ComputerDrivesPlayers = true;
             var host = new GameHost(device);
+            host.Random.Seed(seed);
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
             // The clips render in the background; the races, run faster than real time, would otherwise wait for some of them mid-race.
@@ -40,7 +40,7 @@ public static class RaceSimulation
             for (int r = 0; r < options.Races; r++)
             {
                 var race = options.AllStages ? StageOfRace(options, r) : options;
-                SharedRandom.Seed(seed + r);
+                host.Random.Seed(seed + r);
                 GameLaunch.ApplyChoices(race);
                 host.LoadScene(BattleSceneBuilder.SceneName);
                 output.WriteLine(RunRace(host, seed + r, race, frameTimes));

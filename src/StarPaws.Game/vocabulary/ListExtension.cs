@@ -2,15 +2,15 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>Small list helpers; every random choice uses the shared generator.</summary>
+/// <summary>Small list helpers; every random choice draws from the run's generator it is given.</summary>
 public static class ListExtension
 {
     /// <summary>In place: every index swaps with an index drawn over the whole list.</summary>
-    public static List<T> Shuffle<T>(this List<T> list)
+    public static List<T> Shuffle<T>(this List<T> list, SharedRandom random)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            int j = SharedRandom.Range(0, list.Count);
+            int j = random.Range(0, list.Count);
             (list[i], list[j]) = (list[j], list[i]);
         }
         return list;
@@ -33,19 +33,19 @@ public static class ListExtension
 
     public static T Pop<T>(this List<T> list) => list.GetAndRemove(list.Count - 1);
 
-    public static T GetAtRandom<T>(this List<T> list)
+    public static T GetAtRandom<T>(this List<T> list, SharedRandom random)
     {
         if (list.Count == 0)
         {
             Log.Error("リストが空です！");
             throw new ArgumentOutOfRangeException(nameof(list), "The list is empty.");
         }
-        return list[SharedRandom.Range(0, list.Count)];
+        return list[random.Range(0, list.Count)];
     }
 
-    public static T GetAndRemoveAtRandom<T>(this List<T> list)
+    public static T GetAndRemoveAtRandom<T>(this List<T> list, SharedRandom random)
     {
-        T item = list.GetAtRandom();
+        T item = list.GetAtRandom(random);
         list.Remove(item);
         return item;
     }

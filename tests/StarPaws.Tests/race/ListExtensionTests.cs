@@ -13,17 +13,18 @@ public class ListExtensionTests
     public void Shuffle_leaves_empty_and_single_lists_unchanged(int[] items)
     {
         var list = new List<int>(items);
-        Assert.Same(list, list.Shuffle());
+        Assert.Same(list, list.Shuffle(new SharedRandom()));
         Assert.Equal(items, list);
     }
 
     [Fact]
     public void Shuffle_keeps_every_element_and_follows_the_seed()
     {
-        SharedRandom.Seed(42);
-        var a = Enumerable.Range(0, 24).ToList().Shuffle();
-        SharedRandom.Seed(42);
-        var b = Enumerable.Range(0, 24).ToList().Shuffle();
+        var random = new SharedRandom();
+        random.Seed(42);
+        var a = Enumerable.Range(0, 24).ToList().Shuffle(random);
+        random.Seed(42);
+        var b = Enumerable.Range(0, 24).ToList().Shuffle(random);
         Assert.Equal(a, b);
         Assert.Equal(Enumerable.Range(0, 24), a.OrderBy(x => x));
         Assert.NotEqual(Enumerable.Range(0, 24), a);
@@ -43,8 +44,8 @@ public class ListExtensionTests
         { l => l.GetAndRemove(-1), new[] { 1 }, "リストの範囲を超えています！(ListCount : 1, No : -1)" },
         { l => l.Pop(), new int[0], "リストの範囲を超えています！(ListCount : 0, No : -1)" },
         { l => l.Dequeue(), new int[0], "リストの範囲を超えています！(ListCount : 0, No : 0)" },
-        { l => l.GetAtRandom(), new int[0], "リストが空です！" },
-        { l => l.GetAndRemoveAtRandom(), new int[0], "リストが空です！" },
+        { l => l.GetAtRandom(new SharedRandom()), new int[0], "リストが空です！" },
+        { l => l.GetAndRemoveAtRandom(new SharedRandom()), new int[0], "リストが空です！" },
     };
 
     [Theory]

@@ -75,7 +75,7 @@ internal sealed class RaceSceneBed : IDisposable
     private BattleManagerScript Build(LaunchOptions choices, int seed)
     {
         GameLaunch.ApplyChoices(choices);
-        SharedRandom.Seed(seed);
+        Host.Random.Seed(seed);
         Host.LoadScene(BattleSceneBuilder.SceneName);
         return BattleManagerScript.Instance!;
     }

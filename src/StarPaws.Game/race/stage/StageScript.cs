@@ -146,7 +146,7 @@ public sealed class StageScript : Component
         int pieces = (GroundNum - 1) * CourseLengthFactor + 1;
         for (int i = 0; i < pieces; i++)
         {
-            float gap = SharedRandom.Range(HabaXMin, HabaXMax);
+            float gap = Host.Random.Range(HabaXMin, HabaXMax);
             bool last = i == pieces - 1;
             Template? template = last ? PreGoalGround : DrawTemplate();
             var piece = CreatePiece(scene, template, grid_obj, last ? "goal" : "course");
@@ -158,7 +158,7 @@ public sealed class StageScript : Component
             if (repaint) Repaint(piece, motoTile);
 
             var (w, o) = LayoutOf(piece);
-            float r = SharedRandom.Range(0f, TakasaYMax);
+            float r = Host.Random.Range(0f, TakasaYMax);
             float h = LimitRise(e, r, TakasaSa);
             z = e > h ? z - DepthStep : z + DepthStep;
             float cx = d + gap + w * 0.5f;
@@ -234,7 +234,7 @@ public sealed class StageScript : Component
 
     private Template? DrawTemplate()
     {
-        int k = SharedRandom.Range(0, GroundObj.Length);
+        int k = Host.Random.Range(0, GroundObj.Length);
         return GroundObj.Length == 0 ? null : GroundObj[k];
     }
 
