@@ -13,7 +13,6 @@ using System.Diagnostics;
 using StarPaws.Engine;
 using StarPaws.Game;
 
-Log.OutputEnabled = false;
 switch (args)
 {
     case [var folder]:
@@ -34,8 +33,7 @@ static PlayerDataManagerScript StartPlayerData(string folder)
 {
     // Each start is a new run of the game: forget the manager of the previous one.
     SingletonComponent<PlayerDataManagerScript>.ResetCache();
-    var host = new GameHost();
-    host.Device.DataFolder = folder;
+    var host = new GameHost(new DeviceServices { DataFolder = folder, Log = { OutputEnabled = false } });
     AnimalTableResource.Register(host.Resources);
     host.Scenes.Register("Stress", _ => { });
     var scene = host.LoadScene("Stress");

@@ -24,6 +24,7 @@ public sealed class GameHost
         Sequences = new SequenceRunner(this);
         Tweens = new TweenRunner();
         Device = device ?? new DeviceServices();
+        Resources = new ResourceCatalog(Device.Log);
         Persistent = new Scene(this, "(kept across loads)");
         _drawPass = new DrawPass(this);
         Current = this;
@@ -42,7 +43,9 @@ public sealed class GameHost
     /// <summary>The audio mixer; the desktop plays what it renders, tests render it by hand.</summary>
     public AudioMixer Audio { get; } = new();
     public DeviceServices Device { get; }
-    public ResourceCatalog Resources { get; } = new();
+    /// <summary>The run's log (the device's).</summary>
+    public Log Log => Device.Log;
+    public ResourceCatalog Resources { get; }
     public SceneCatalog Scenes { get; } = new();
 
     /// <summary>Objects that outlive scene loads.</summary>

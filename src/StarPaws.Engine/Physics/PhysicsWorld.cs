@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
     {
         if (!LayerMatrix.IsLayer(layerA) || !LayerMatrix.IsLayer(layerB))
         {
-            Log.Warning($"Layers {layerA} and {layerB}: layers run from 0 to 31; the layer matrix is unchanged.");
+            Scene.Host.Log.Warning($"Layers {layerA} and {layerB}: layers run from 0 to 31; the layer matrix is unchanged.");
             return;
         }
         if (_layers.Meet(layerA, layerB) == collide) return;

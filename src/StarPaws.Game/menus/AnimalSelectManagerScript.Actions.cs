@@ -77,7 +77,7 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     public void AdsPlayStart()
     {
-        switch (ScreenRewardVideo.Start(_backButtonOn, about: SelectAnimal))
+        switch (ScreenRewardVideo.Start(Host, _backButtonOn, about: SelectAnimal))
         {
             case RewardVideoStart.Unavailable: DougaNGDialog(); break;
             case RewardVideoStart.Playing: DougaOn_Flg = true; break;
@@ -91,7 +91,7 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     private void CheckVideoResult()
     {
-        if (!ScreenRewardVideo.TryTakeOutcome(ref DougaOn_Flg, out bool earned)) return;
+        if (!ScreenRewardVideo.TryTakeOutcome(Host, ref DougaOn_Flg, out bool earned)) return;
         var pdata = PDataMSc;
         if (!earned || pdata == null)
         {
@@ -113,7 +113,7 @@ public sealed partial class AnimalSelectManagerScript
     {
         ButtonLock = true;
         ButtonLockCt = NoLockTimer;
-        if (DialogOpener.OpenOk(DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
+        if (DialogOpener.OpenOk(Log, DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
             DougaNGDialogCallBack(0);
     }
 

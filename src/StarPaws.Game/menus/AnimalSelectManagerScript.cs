@@ -98,13 +98,13 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         if (pdata.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1)
         {
             SelectAnimal = pdata.OnePlayerAnimal;
-            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player1BadgeName);
+            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player1BadgeName, Log);
             PlayerNo = 1;
         }
         else
         {
             SelectAnimal = pdata.TwoPlayerAnimal;
-            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName);
+            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName, Log);
             if (ScreenOptions.Turns(EN_GAMEN_ST.CHAR_SELECT_P2)) TurnForPlayer2();
             PlayerNo = 2;
         }
@@ -189,7 +189,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     {
         var state = StateColour(kind);
         bool outOfReach = state == MenuColours.Locked;
-        icon.Sprite = AnimalIconAtlas?.Get(outOfReach ? AnimalIcons.LockedIconName(kind) : AnimalIcons.SmallIconName(kind));
+        icon.Sprite = AnimalIconAtlas?.Get(outOfReach ? AnimalIcons.LockedIconName(kind) : AnimalIcons.SmallIconName(kind), Log);
         icon.Color = outOfReach ? Color.White : state;
     }
 
@@ -272,7 +272,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     {
         int e = PDataMSc!.GetEsaNum(PlayerNo - 1, (int)SelectAnimal);
         for (int i = 0; i < EsaImages.Length; i++)
-            if (EsaImages[i] != null) EsaImages[i]!.Sprite = SelectAnimalAtlas?.Get(i < e ? MenuArt.FeedName : MenuArt.DishName);
+            if (EsaImages[i] != null) EsaImages[i]!.Sprite = SelectAnimalAtlas?.Get(i < e ? MenuArt.FeedName : MenuArt.DishName, Log);
         EsaButtonObj?.SetActive(e != MaxEsaNum);
     }
 

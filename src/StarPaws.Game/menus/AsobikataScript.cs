@@ -50,7 +50,7 @@ public sealed class AsobikataScript : Component
         BackButtonObj?.SetActive(PageNo != 0);
         NextButtonObj?.SetActive(PageNo != PageCount - 1);
         if (TitleLabel != null) TitleLabel.Text = TitleString[PageNo];
-        if (ImageView != null) ImageView.Sprite = TutoSpAtlas?.Get(TutoImageName[PageNo]);
+        if (ImageView != null) ImageView.Sprite = TutoSpAtlas?.Get(TutoImageName[PageNo], Log);
         if (SetumeiLabel != null) SetumeiLabel.Text = WrapForLabel(SetumeiString[PageNo], Host.Device.IsJapanese);
     }
 

@@ -120,7 +120,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
         if (stage % 2 == 0) return null;
         if (AreaNo == (int)EN_AREA_KIND.TOKUSHU && stage == StageCount - 1) return null;
         var kind = pdata.StageNewAnimal[AreaNo][stage];
-        return AnimalSpAtlas?.Get(AnimalIcons.SmallIconName(kind));
+        return AnimalSpAtlas?.Get(AnimalIcons.SmallIconName(kind), Log);
     }
 
     public void AreaButtonOn(int area_no)

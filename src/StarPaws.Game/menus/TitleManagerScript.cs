@@ -164,7 +164,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     /// </summary>
     private void OpenParentCheck(Action<int> callBack)
     {
-        if (DialogOpener.OpenParentCheck(DialogCanvasObj, PreParentObj, callBack) == null) ButtonLock = false;
+        if (DialogOpener.OpenParentCheck(Log, DialogCanvasObj, PreParentObj, callBack) == null) ButtonLock = false;
     }
 
     private void OpenAddress(string? address)

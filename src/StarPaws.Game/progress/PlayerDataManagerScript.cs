@@ -264,7 +264,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         try
         {
             var read = store.Decode(bytes, NewRecord());
-            if (!SaveRecordCheck.TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound)) return Damaged(unsound!);
+            if (!new SaveRecordCheck(Log).TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound)) return Damaged(unsound!);
             data = read;
             return SaveRead.Loaded;
         }
@@ -273,7 +273,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
             return Damaged(e.Message);
         }
 
-        static SaveRead Damaged(string why)
+        SaveRead Damaged(string why)
         {
             Log.Error("PlayerData FormatError: " + why);
             return SaveRead.Damaged;
@@ -324,7 +324,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
 
     private void Tell(SaveFailureKind kind)
     {
-        if (_toldFailures.Add(kind)) _pendingNotices.Add(new SaveFailedNotice(kind, Host.Device.DataFolder));
+        if (_toldFailures.Add(kind)) _pendingNotices.Add(new SaveFailedNotice(kind, Host.Device.DataFolder, Log.FilePath));
     }
 
     /// <summary>Applies the developer settings of the game manager after a load (Deb = debug, Kaihou = unlock). Nothing is saved here.</summary>

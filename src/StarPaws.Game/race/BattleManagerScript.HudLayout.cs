@@ -105,7 +105,7 @@ public sealed partial class BattleManagerScript
             _pinHeadRect[index] = head?.GetComponent<UIRect>();
             _pinStemRect[index] = pin.Owner.FindChild("Stem")?.GetComponent<UIRect>();
             var face = head?.FindChild("Face")?.GetComponent<UIImage>();
-            if (face != null) face.Sprite = AnimalIconAtlas?.Get(AnimalIcons.SmallIconName(Animals[slot]));
+            if (face != null) face.Sprite = AnimalIconAtlas?.Get(AnimalIcons.SmallIconName(Animals[slot]), Log);
         }
     }
 

@@ -110,7 +110,7 @@ public sealed partial class BattleManagerScript
         {
             var go = Object;
             Object = null;
-            if (Instance == null) Log.Error("RunManager消えてるよ2");
+            if (Instance == null) _manager.Log.Error("RunManager消えてるよ2");
             var root = PoolScript.GetTransform();
             // One shown again in the meantime (taken again from its pool, or its carrier shown again)
             // is in use where it is: it stays there.

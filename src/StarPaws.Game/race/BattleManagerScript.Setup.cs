@@ -158,7 +158,7 @@ public sealed partial class BattleManagerScript
     }
 
     /// <summary>A player's animal from the run state, or <paramref name="fallback"/> (logged) when it is not an animal.</summary>
-    private static EN_ANIMAL_KIND KnownAnimal(EN_ANIMAL_KIND animal, EN_ANIMAL_KIND fallback)
+    private EN_ANIMAL_KIND KnownAnimal(EN_ANIMAL_KIND animal, EN_ANIMAL_KIND fallback)
     {
         if (animal >= 0 && animal < EN_ANIMAL_KIND.MAX_ANIMAL_KIND) return animal;
         Log.Error($"The player's animal {(int)animal} is not an animal; racing {fallback} instead.");
@@ -214,7 +214,7 @@ public sealed partial class BattleManagerScript
                 GuidPImage[i][j] = marker.GetComponent<UIImage>()!;
                 var icon = marker.FindChild("Icon")?.GetComponent<UIImage>();
                 var row = PDataMSc!.ExAnimalData!.param[(int)Animals[j]];
-                if (icon != null) icon.Sprite = AnimalIconAtlas?.Get(row.IconName);
+                if (icon != null) icon.Sprite = AnimalIconAtlas?.Get(row.IconName, Log);
             }
         }
         Show(GuidPImage[0][0].Owner, false);

@@ -19,7 +19,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             if (instance == null)
             {
                 instance = GameHost.Current?.FindObjectOfType<T>();
-                if (instance == null) Log.Error(typeof(T).Name + "is nothing");
+                if (instance == null) GameHost.Current?.Log.Error(typeof(T).Name + "is nothing");
             }
             return instance;
         }

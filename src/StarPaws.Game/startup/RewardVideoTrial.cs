@@ -36,7 +36,7 @@ public sealed class RewardVideoTrial : Component
             if (Countdown.Tick(ref StartCt, Clock.UnscaledDeltaTime)) AskForVideo();
             return;
         }
-        if (!ScreenRewardVideo.TryTakeOutcome(ref _mutedForVideo, out bool earned)) return;
+        if (!ScreenRewardVideo.TryTakeOutcome(Host, ref _mutedForVideo, out bool earned)) return;
         Log.Info(earned ? "Reward video trial: watched to the end, the reward is paid" : "Reward video trial: the video ended without reward");
         Finish();
     }
@@ -46,7 +46,7 @@ public sealed class RewardVideoTrial : Component
     {
         _started = true;
         BattleManagerScript.Instance?.PauseOn();
-        switch (ScreenRewardVideo.Start(GameManagerScript.Instance?.BackButtonAction))
+        switch (ScreenRewardVideo.Start(Host, GameManagerScript.Instance?.BackButtonAction))
         {
             case RewardVideoStart.Unavailable:
                 Log.Info("Reward video trial: no video is ready (a screen shows its communication-error dialog here)");

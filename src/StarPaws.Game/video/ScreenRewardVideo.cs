@@ -26,7 +26,7 @@ public static class ScreenRewardVideo
     /// ready video, and the sound is muted while it plays. The video shows <paramref name="about"/>
     /// running (an animal being tried), or the first player's animal when none is given.
     /// </summary>
-    public static RewardVideoStart Start(Action? backButtonAction, EN_ANIMAL_KIND? about = null)
+    public static RewardVideoStart Start(GameHost host, Action? backButtonAction, EN_ANIMAL_KIND? about = null)
     {
         var manager = GameManagerScript.Instance;
         var pdata = PlayerDataManagerScript.Instance;
@@ -52,7 +52,7 @@ public static class ScreenRewardVideo
     /// three hand-over flags and tells whether the video earned its reward. False while no video
     /// has ended.
     /// </summary>
-    public static bool TryTakeOutcome(ref bool mutedForVideo, out bool earned)
+    public static bool TryTakeOutcome(GameHost host, ref bool mutedForVideo, out bool earned)
     {
         earned = false;
         var pdata = PlayerDataManagerScript.Instance;
@@ -67,7 +67,7 @@ public static class ScreenRewardVideo
         pdata.DougaOK = false;
         pdata.DougaClose = false;
         ads.EndVideoFlg = false;
-        if (!earned) Log.Error("なんか動画広告が変だよ");
+        if (!earned) host.Log.Error("なんか動画広告が変だよ");
         return true;
     }
 }

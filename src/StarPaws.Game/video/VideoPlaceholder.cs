@@ -77,7 +77,7 @@ public sealed class VideoPlaceholder : Component
         var runner = NextRunner ?? PlayerDataManagerScript.Instance?.OnePlayerAnimal;
         NextRunner = null;
         if (RunnerIcon != null && Icons != null && runner is { } animal)
-            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(animal)) ?? RunnerIcon.Sprite;
+            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(animal), Log) ?? RunnerIcon.Sprite;
         if (Caption != null) Caption.Text = Texts.WatchToTheEnd;
         if (ProgressFill != null) ProgressFill.FillAmount = 0f;
         ShowCount();

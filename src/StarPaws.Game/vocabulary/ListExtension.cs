@@ -16,12 +16,12 @@ public static class ListExtension
         return list;
     }
 
-    /// <summary>Returns the element at <paramref name="targetNo"/> and removes the first element equal to it.</summary>
-    public static T GetAndRemove<T>(this List<T> list, int targetNo)
+    /// <summary>Returns the element at <paramref name="targetNo"/> and removes the first element equal to it; an index outside the list is written to <paramref name="log"/> and thrown.</summary>
+    public static T GetAndRemove<T>(this List<T> list, int targetNo, Log log)
     {
         if (targetNo < 0 || targetNo >= list.Count)
         {
-            Log.Error("リストの範囲を超えています！(ListCount : " + list.Count + ", No : " + targetNo + ")");
+            log.Error("リストの範囲を超えています！(ListCount : " + list.Count + ", No : " + targetNo + ")");
             throw new ArgumentOutOfRangeException(nameof(targetNo), targetNo, $"List of {list.Count} has no index {targetNo}.");
         }
         T item = list[targetNo];
@@ -29,23 +29,24 @@ public static class ListExtension
         return item;
     }
 
-    public static T Dequeue<T>(this List<T> list) => list.GetAndRemove(0);
+    public static T Dequeue<T>(this List<T> list, Log log) => list.GetAndRemove(0, log);
 
-    public static T Pop<T>(this List<T> list) => list.GetAndRemove(list.Count - 1);
+    public static T Pop<T>(this List<T> list, Log log) => list.GetAndRemove(list.Count - 1, log);
 
-    public static T GetAtRandom<T>(this List<T> list, SharedRandom random)
+    /// <summary>An element drawn from <paramref name="random"/>; an empty list is written to <paramref name="log"/> and thrown.</summary>
+    public static T GetAtRandom<T>(this List<T> list, SharedRandom random, Log log)
     {
         if (list.Count == 0)
         {
-            Log.Error("リストが空です！");
+            log.Error("リストが空です！");
             throw new ArgumentOutOfRangeException(nameof(list), "The list is empty.");
         }
         return list[random.Range(0, list.Count)];
     }
 
-    public static T GetAndRemoveAtRandom<T>(this List<T> list, SharedRandom random)
+    public static T GetAndRemoveAtRandom<T>(this List<T> list, SharedRandom random, Log log)
     {
-        T item = list.GetAtRandom(random);
+        T item = list.GetAtRandom(random, log);
         list.Remove(item);
         return item;
     }

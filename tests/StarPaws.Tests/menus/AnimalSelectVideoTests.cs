@@ -78,12 +78,12 @@ public class AnimalSelectVideoTests : IDisposable
         var screen = Ads.VideoScreen!;
         _bed.Tap(am.AdsObj!);
         _bed.RunUntil(() => screen.IsPlaying, 1f, "the intermission");
-        Assert.Same(screen.Icons!.Get(AnimalIcons.IconName(Locked)), screen.RunnerIcon!.Sprite);
+        Assert.Same(screen.Icons![AnimalIcons.IconName(Locked)], screen.RunnerIcon!.Sprite);
         UntilVideoHandledBy(am);
 
-        Assert.Equal(RewardVideoStart.Playing, ScreenRewardVideo.Start(backButtonAction: null));
+        Assert.Equal(RewardVideoStart.Playing, ScreenRewardVideo.Start(_bed.Host, backButtonAction: null));
         _bed.RunUntil(() => screen.IsPlaying, 1f, "the second intermission");
-        Assert.Same(screen.Icons!.Get(AnimalIcons.IconName(EN_ANIMAL_KIND.YAGI)), screen.RunnerIcon!.Sprite);
+        Assert.Same(screen.Icons![AnimalIcons.IconName(EN_ANIMAL_KIND.YAGI)], screen.RunnerIcon!.Sprite);
     }
 
     [Theory]

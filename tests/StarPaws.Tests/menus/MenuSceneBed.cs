@@ -115,7 +115,6 @@ internal sealed class MenuSceneBed : IDisposable
     public void Dispose()
     {
         RewardVideoSettings.Current = _previousVideoSettings;
-        Log.OutputEnabled = true;
         ScreenOptions.P2Upright = false;
         Directory.Delete(_folder, true);
     }

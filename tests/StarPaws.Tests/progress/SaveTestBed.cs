@@ -12,14 +12,16 @@ public sealed class SaveTestBed : IDisposable
 {
     public static readonly DateTime FixedNow = new(2026, 3, 14, 15, 9, 26, DateTimeKind.Local);
 
-    private readonly LogRecorder _log = new();
+    /// <summary>The log of every run the bed starts, silent on the console.</summary>
+    private readonly Log _runLog = new() { OutputEnabled = false };
+    private readonly LogRecorder _log;
 
     public SaveTestBed()
     {
+        _log = new LogRecorder(_runLog);
         Folder = Path.Combine(Path.GetTempPath(), "starpaws-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataFolder = Folder;
-        Log.OutputEnabled = false;
     }
 
     public string Folder { get; }
@@ -30,6 +32,8 @@ public sealed class SaveTestBed : IDisposable
     public List<(LogLevel Level, string Text)> Lines => _log.Lines;
     public IEnumerable<string> Errors => _log.Errors;
     public GameHost Host { get; private set; } = null!;
+    /// <summary>The log of the bed's runs.</summary>
+    public Log Log => _runLog;
 
     public long Offset => SaveSettings.Current.CoinShadowOffset;
 
@@ -39,9 +43,7 @@ public sealed class SaveTestBed : IDisposable
         // The singleton caches outlive a test's host: forget the previous test's managers.
         SingletonComponent<PlayerDataManagerScript>.ResetCache();
         SingletonComponent<GameManagerScript>.ResetCache();
-        Host = new GameHost();
-        Host.Device.DataFolder = DataFolder;
-        Host.Device.LocalNow = () => FixedNow;
+        Host = new GameHost(new DeviceServices { DataFolder = DataFolder, LocalNow = () => FixedNow, Log = _runLog });
         AnimalTableResource.Register(Host.Resources);
         Host.Scenes.Register("T", _ => { });
         var scene = Host.LoadScene("T");
@@ -59,7 +61,6 @@ public sealed class SaveTestBed : IDisposable
         SingletonComponent<PlayerDataManagerScript>.ResetCache();
         SingletonComponent<GameManagerScript>.ResetCache();
         _log.Dispose();
-        Log.OutputEnabled = true;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -251,7 +251,7 @@ public class CreateGroundTests
     {
         var (bed, stage) = EightPieces();
         bed.Manager.KyoriNumSprite = [];
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(bed.Host.Log);
         float goal = bed.Generate(stage);
         Assert.Equal(9, bed.Pieces().Count);
         Assert.True(goal > 100f);

@@ -10,7 +10,7 @@ namespace StarPaws.Tests.Race;
 public class GoalOrderTests
 {
     private const float GoalX = 10f;
-    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath);
+    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath, new Log());
 
     /// <summary>A course with floors one above the other (tops at 0, 3 and 6), so runners can stand level in x without touching.</summary>
     private static RunnerTestBed Course()

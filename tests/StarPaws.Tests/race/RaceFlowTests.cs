@@ -244,7 +244,7 @@ public class RaceFlowTests : IDisposable
             Assert.Equal(runnerY, marker.Y + marker.Height / 2f, 1f);
         }
         var icon = markers[3].Owner.FindChild("Icon")!.GetComponent<UIImage>()!;
-        Assert.Same(bm.AnimalIconAtlas!.Get("Icon_" + bm.Animals[3]), icon.Sprite);
+        Assert.Same(bm.AnimalIconAtlas!["Icon_" + bm.Animals[3]], icon.Sprite);
     }
 
     [Fact]

@@ -104,9 +104,9 @@ public class RaceFocusTests : IDisposable
         Assert.True(rm.Owner.ActiveInHierarchy);
         int place = bm.RunPlayerSc[0]!.KakuteiJyuni;
         if (bm.PlayerNum == 1)
-            Assert.Same(ResultArt.Sprites.Get(ResultArt.PlacingName(place, false)), rm.P1JyuniImage!.Sprite);
+            Assert.Same(ResultArt.Sprites[ResultArt.PlacingName(place, false)], rm.P1JyuniImage!.Sprite);
         else
-            Assert.Same(ResultArt.Sprites.Get(place == 1 ? "1p" : "2p"), rm.WinPlayerImage!.Sprite);
+            Assert.Same(ResultArt.Sprites[place == 1 ? "1p" : "2p"], rm.WinPlayerImage!.Sprite);
         Assert.Equal(1, _bed.PData.GameData.PlayCt);
         Assert.Equal(coinsBefore + rm.P1GetCoin + rm.P2GetCoin, _bed.PData.GameData.Point);
     }

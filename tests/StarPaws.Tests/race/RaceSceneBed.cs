@@ -142,7 +142,6 @@ internal sealed class RaceSceneBed : IDisposable
     public void Dispose()
     {
         RewardVideoSettings.Current = _previousVideoSettings;
-        Log.OutputEnabled = true;
         Directory.Delete(Folder, true);
     }
 }

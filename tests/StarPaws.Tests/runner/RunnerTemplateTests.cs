@@ -15,7 +15,7 @@ public class RunnerTemplateTests
         return data;
     }
 
-    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath);
+    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath, new Log());
 
     [Theory]
     [MemberData(nameof(Animals))]

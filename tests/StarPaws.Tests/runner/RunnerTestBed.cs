@@ -17,7 +17,8 @@ internal sealed class RunnerTestBed : IDisposable
 
     public RunnerTestBed(EN_BATTLE_STATUS state = EN_BATTLE_STATUS.RUN, float goalX = 1000f, float groundFrom = -20f, float groundTo = 400f)
     {
-        Log.OutputEnabled = false;
+        Host.Log.OutputEnabled = false;
+        _log = new LogRecorder(Host.Log);
         RunnerTemplates.Register(Host.Resources);
         AnimalBodies.Register(Host.Resources);
         Host.Scenes.Register("RunnerTest", _ => { });
@@ -44,7 +45,7 @@ internal sealed class RunnerTestBed : IDisposable
     public SceneObject? Ground { get; }
     public List<(LogLevel Level, string Text)> Lines => _log.Lines;
 
-    private readonly LogRecorder _log = new();
+    private readonly LogRecorder _log;
 
     /// <summary>A static box from x0 to x1 and y0 to y1, tagged as ground.</summary>
     public SceneObject Box(string name, float x0, float x1, float y0, float y1)
@@ -187,9 +188,5 @@ internal sealed class RunnerTestBed : IDisposable
         public override void OnPhysicsStep() => Steps++;
     }
 
-    public void Dispose()
-    {
-        _log.Dispose();
-        Log.OutputEnabled = true;
-    }
+    public void Dispose() => _log.Dispose();
 }

@@ -95,10 +95,10 @@ public class ResultPanelTests : IDisposable
         var rm = OpenResult(1, order);
         _bed.Run(0.1f);
         bool ja = language == "ja";
-        Assert.Same(ResultArt.Sprites.Get(ResultArt.PlacingName(place, ja)), rm.P1JyuniImage!.Sprite);
+        Assert.Same(ResultArt.Sprites[ResultArt.PlacingName(place, ja)], rm.P1JyuniImage!.Sprite);
         var bm = rm.BManager!;
         for (int r = 1; r <= 4; r++)
-            Assert.Same(OverlayArt.Sprites.Get(OverlayArt.RankName(r, ja)), bm.JyuniSprite[r - 1]);
+            Assert.Same(OverlayArt.Sprites[OverlayArt.RankName(r, ja)], bm.JyuniSprite[r - 1]);
         Assert.Same(bm.JyuniSprite[place - 1], bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
     }
 
@@ -112,7 +112,7 @@ public class ResultPanelTests : IDisposable
         _bed.Run(0.1f);
         Assert.True(rm.P1DrawObj!.ActiveSelf);
         Assert.False(rm.P2DrawObj!.ActiveSelf);
-        Assert.Same(ResultArt.Sprites.Get("rank_" + place), rm.P1JyuniImage!.Sprite);
+        Assert.Same(ResultArt.Sprites["rank_" + place], rm.P1JyuniImage!.Sprite);
         int coins = new[] { 10, 8, 6, 4 }[place - 1];
         Assert.Equal("+" + coins, rm.P1GetCoinText!.Text);
         Assert.Equal(coins.ToString(), rm.NowCoinText!.Text);
@@ -130,7 +130,7 @@ public class ResultPanelTests : IDisposable
         var rm = OpenResult(2, order, stage: 4);
         Assert.False(rm.P1DrawObj!.ActiveSelf);
         Assert.True(rm.P2DrawObj!.ActiveSelf);
-        Assert.Same(ResultArt.Sprites.Get(badge), rm.WinPlayerImage!.Sprite);
+        Assert.Same(ResultArt.Sprites[badge], rm.WinPlayerImage!.Sprite);
         Assert.Equal(order[0] == 0 ? "+12" : "+9", rm.P1GetCoinText!.Text);
         Assert.Equal(order[0] == 0 ? "+9" : "+12", rm.P2GetCoinText!.Text);
         Assert.Equal("21", rm.NowCoinText!.Text);

@@ -23,7 +23,7 @@ public sealed class BackKeyAndBackgroundTests
         int screenPresses = 0;
         if (installed != "nothing installed") game.BackButtonAction = () => screenPresses++;
         if (installed == "quit installed again") game.SetBackButtonApplicationQuit();
-        var lines = LogRecorder.LinesOf(bed.PressBack);
+        var lines = LogRecorder.LinesOf(bed.Host.Log, bed.PressBack);
 
         Assert.Equal(quits, bed.Host.Device.QuitRequested);
         Assert.Equal(quits, lines.Contains("ApplicationQuit"));

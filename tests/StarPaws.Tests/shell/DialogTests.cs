@@ -33,7 +33,6 @@ public class DialogTests : IDisposable
 
     public void Dispose()
     {
-        Log.OutputEnabled = true;
         Directory.Delete(_folder, true);
     }
 

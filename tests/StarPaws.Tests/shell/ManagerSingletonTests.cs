@@ -55,7 +55,7 @@ public sealed class ManagerSingletonTests : IDisposable
     [Fact]
     public void A_manager_that_is_not_there_is_reported_by_its_name_and_none_is_returned()
     {
-        var lines = LogRecorder.LinesOf(() =>
+        var lines = LogRecorder.LinesOf(_bed.Host.Log, () =>
         {
             _bed.Host.LoadScene(ShellTestBed.Plain);
             Assert.Null(GameManagerScript.Instance);

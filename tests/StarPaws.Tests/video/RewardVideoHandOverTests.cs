@@ -100,7 +100,7 @@ public sealed class RewardVideoHandOverTests
     {
         using var bed = new VideoTestBed(forced, network: false);
         bed.Seconds(FirstVideoService.LoadSeconds + 0.1f);
-        var lines = LogRecorder.LinesOf(() => Assert.False(bed.Ads.CheckMoviewJyunbi()));
+        var lines = LogRecorder.LinesOf(bed.Host.Log, () => Assert.False(bed.Ads.CheckMoviewJyunbi()));
 
         Assert.Empty(lines);
         Assert.False(bed.Ads.VideoAds!.IsInitialized);

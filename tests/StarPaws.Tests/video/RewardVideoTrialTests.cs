@@ -24,7 +24,7 @@ public sealed class RewardVideoTrialTests
         if (forced != ForcedVideoOutcome.NoNetwork) bed.UntilReady();
         var sound = SoundManager.Instance!;
         bool mutedDuringVideo = false;
-        var log = LogRecorder.LinesOf(() =>
+        var log = LogRecorder.LinesOf(bed.Host.Log, () =>
         {
             RewardVideoTrial.Add(bed.Host, AskAfter);
             bed.Seconds(AskAfter + 0.5f);

@@ -56,7 +56,6 @@ internal sealed class VideoTestBed : IDisposable
     {
         RewardVideoSettings.Current = _previous;
         Host.Clock.TimeScale = 1f;
-        Log.OutputEnabled = true;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -52,7 +52,7 @@ public static class BattleSceneBuilder
         var host = scene.Host;
         bool ja = host.Device.IsJapanese;
         var art = host.Resources.Contains(OverlayArt.ResourceName) ? host.Resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
-        Sprite? A(string name) => art?.Get(name);
+        Sprite? A(string name) => art?[name];
         RaceLayers.ApplyMatrix(scene.Physics);
 
         var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };

@@ -242,12 +242,12 @@ public sealed class StageScript : Component
     {
         if (template == null)
         {
-            Log.Error($"The stage has no {role} piece");
+            scene.Host.Log.Error($"The stage has no {role} piece");
             return null;
         }
         var obj = scene.Add(template.Build(), parent);
         var piece = obj.GetComponent<GroundPatternScript>();
-        if (piece == null) Log.Error($"Course piece \"{template.Name}\" has no GroundPatternScript");
+        if (piece == null) scene.Host.Log.Error($"Course piece \"{template.Name}\" has no GroundPatternScript");
         return piece;
     }
 
@@ -255,7 +255,7 @@ public sealed class StageScript : Component
     {
         var box = piece.LayoutCollider;
         if (box != null) return (box.Size.X, box.Offset.X);
-        Log.Error($"Course piece \"{piece.Owner.Name}\" has no box collider");
+        piece.Log.Error($"Course piece \"{piece.Owner.Name}\" has no box collider");
         return (0f, 0f);
     }
 

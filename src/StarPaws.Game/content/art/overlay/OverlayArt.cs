@@ -55,24 +55,24 @@ public static class OverlayArt
     public static SpriteSet Sprites => Set;
 
     /// <summary>Rank picture for 1st to 4th: a medal with the number and its suffix. All four share one 2.06 x 1.58 frame.</summary>
-    public static Sprite Rank(int rank) => Set.Get(RankName(rank))!;
+    public static Sprite Rank(int rank) => Set[RankName(rank)];
     /// <summary>Start countdown "3", "2", "1" and, for 0, "GO!". About 1 : 1 for digits (1.25 x 1.29), 2 : 1 for "GO!" (2.58 x 1.29).</summary>
-    public static Sprite Countdown(int count) => Set.Get(CountdownName(count))!;
+    public static Sprite Countdown(int count) => Set[CountdownName(count)];
     /// <summary>Progress marker of human player 1 (star-topped pin) or 2 (diamond pin). Every marker shares one 1 : 1.24 frame, tip at the pivot.</summary>
-    public static Sprite PlayerMarker(int player) => Set.Get(PlayerMarkerName(player))!;
+    public static Sprite PlayerMarker(int player) => Set[PlayerMarkerName(player)];
     /// <summary>Progress marker of a computer runner: a round pin with its slot number 1 to 4, same frame as the player markers.</summary>
-    public static Sprite SlotMarker(int slot) => Set.Get(SlotMarkerName(slot))!;
+    public static Sprite SlotMarker(int slot) => Set[SlotMarkerName(slot)];
     /// <summary>The progress track with a start flag and a checkered goal flag. 10 : 1.3.</summary>
-    public static Sprite ProgressBar => Set.Get(ProgressBarName)!;
+    public static Sprite ProgressBar => Set[ProgressBarName];
     /// <summary>Screen-edge marker frame: a round badge (centre at the pivot) with an arrow pointing right. 1.65 x 1.26; the badge's centre is 0.38 of the width from the left.</summary>
-    public static Sprite EdgeFrame => Set.Get(EdgeFrameName)!;
-    public static Sprite StarIcon => Set.Get(StarIconName)!;
-    public static Sprite ItemFrame => Set.Get(ItemFrameName)!;
-    public static Sprite PauseButton => Set.Get(PauseButtonName)!;
+    public static Sprite EdgeFrame => Set[EdgeFrameName];
+    public static Sprite StarIcon => Set[StarIconName];
+    public static Sprite ItemFrame => Set[ItemFrameName];
+    public static Sprite PauseButton => Set[PauseButtonName];
     /// <summary>Pause panel background. 3 : 2.</summary>
-    public static Sprite PausePanel => Set.Get(PausePanelName)!;
+    public static Sprite PausePanel => Set[PausePanelName];
     /// <summary>The five-pointed gold star of the course and of dropped stars (one unit across).</summary>
-    public static Sprite GoldStar => Set.Get(GoldStarName)!;
+    public static Sprite GoldStar => Set[GoldStarName];
 
     public static void Register(ResourceCatalog resources) => resources.Register(ResourceName, Set);
 
