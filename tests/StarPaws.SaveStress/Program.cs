@@ -31,8 +31,6 @@ switch (args)
 
 static PlayerDataManagerScript StartPlayerData(string folder)
 {
-    // Each start is a new run of the game: forget the manager of the previous one.
-    SingletonComponent<PlayerDataManagerScript>.ResetCache();
     var host = new GameHost(new DeviceServices { DataFolder = folder, Log = { OutputEnabled = false } });
     AnimalTableResource.Register(host.Resources);
     host.Scenes.Register("Stress", _ => { });

@@ -27,11 +27,7 @@ public sealed class GameHost
         Resources = new ResourceCatalog(Device.Log);
         Persistent = new Scene(this, "(kept across loads)");
         _drawPass = new DrawPass(this);
-        Current = this;
     }
-
-    /// <summary>The host most recently created; the game reaches services through it.</summary>
-    public static GameHost? Current { get; private set; }
 
     public Clock Clock { get; }
     public RoutineRunner Routines { get; }
@@ -47,6 +43,12 @@ public sealed class GameHost
     public Log Log => Device.Log;
     public ResourceCatalog Resources { get; }
     public SceneCatalog Scenes { get; } = new();
+
+    /// <summary>
+    /// What the game built on this engine keeps for its run (its settings, the state its scenes
+    /// share); the engine only carries it, so that every scene reaches it through its host.
+    /// </summary>
+    public object? Services { get; set; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }
@@ -113,7 +115,6 @@ public sealed class GameHost
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
-        Current = this;
         InFrame = true;
         PointerRouter.Route(this);
         var clock = Clock;

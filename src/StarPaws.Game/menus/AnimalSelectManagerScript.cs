@@ -90,8 +90,8 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         M_AnimalKind = AnimalSizeTabs.M;
         L_AnimalKind = AnimalSizeTabs.L;
         LL_AnimalKind = AnimalSizeTabs.LL;
-        MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
-        PDataMSc = PlayerDataManagerScript.Instance;
+        MenuSound.Music(Host, EN_BGM_KIND.BGM_SELECT);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         DougaOn_Flg = false;
         var pdata = PDataMSc!;
 
@@ -313,7 +313,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     private void IconButtonOn(int i)
     {
         if (ButtonLock || SelectNo == i || i >= SelectSizeAnimals.Length) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         SelectNo = i;
         SelectAnimal = SelectSizeAnimals[i];
         DrawSelectIcon();
@@ -329,7 +329,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     private void SizeButtonOn(EN_SIZE s)
     {
         if (ButtonLock || SelectSize == s) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         SelectSize = s;
         SelectNo = 0;
         SetSelectSizeAnimals(s);
@@ -344,7 +344,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public void PlayButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         var pdata = PDataMSc!;
         if (PlayerNo == 1)
         {
@@ -367,7 +367,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public void BackButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         if (PlayerNo == 1)
         {
             ChangeGameGamen(TitleManagerScript.SceneName);

@@ -35,7 +35,7 @@ public sealed class AsobikataScript : Component
 
     public override void OnFirstEnable()
     {
-        _replacedBackKey = GameManagerScript.Instance?.TakeBackKey(_close);
+        _replacedBackKey = GameManagerScript.Of(Host)?.TakeBackKey(_close);
         PageNo = 0;
         var texts = AsobikataTexts.For(Host.Device.IsJapanese);
         TitleString = (string[])texts.Titles.Clone();
@@ -69,22 +69,22 @@ public sealed class AsobikataScript : Component
     /// <summary>Previous page (modoru = go back).</summary>
     public void ModoruButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         PageNo--;
         DrawAsobikata();
     }
 
     public void NextButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         PageNo++;
         DrawAsobikata();
     }
 
     public void CloseButtonOn()
     {
-        MenuSound.Ok();
-        GameManagerScript.Instance?.GiveBackKey(_close, _replacedBackKey);
+        MenuSound.Ok(Host);
+        GameManagerScript.Of(Host)?.GiveBackKey(_close, _replacedBackKey);
         CloseButtonCallBack?.Invoke();
         Owner.Destroy();
     }

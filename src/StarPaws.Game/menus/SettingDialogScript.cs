@@ -21,11 +21,11 @@ public sealed class SettingDialogScript : Component
     public override void OnFirstEnable()
     {
         // The switch shows the sound as it is: opening the settings neither saves nor undoes a muted run.
-        bool saved = PlayerDataManagerScript.Instance?.GameData.SoundMute ?? false;
-        SetSoundData(SoundManager.Instance?.MuteInForce(saved) ?? saved, false);
+        bool saved = PlayerDataManagerScript.Of(Host)?.GameData.SoundMute ?? false;
+        SetSoundData(SoundManager.Of(Host)?.MuteInForce(saved) ?? saved, false);
         TMSc = Host.Find(TitleManagerScript.ObjectName)?.GetComponent<TitleManagerScript>();
         DialogCanvasObj = Host.Find("DialogCanvas");
-        var gm = GameManagerScript.Instance;
+        var gm = GameManagerScript.Of(Host);
         if (gm != null) gm.BackButtonAction = CloseButton;
         DrawP2Label();
     }
@@ -37,10 +37,10 @@ public sealed class SettingDialogScript : Component
     public void SetSoundData(bool mflg, bool saveflg)
     {
         _mute = mflg;
-        SoundManager.Instance?.SoundMute(mflg);
+        SoundManager.Of(Host)?.SoundMute(mflg);
         if (SoundLabel != null) SoundLabel.Text = mflg ? SettingTexts.SoundOn : SettingTexts.SoundOff;
         if (!saveflg) return;
-        var pdata = PlayerDataManagerScript.Instance;
+        var pdata = PlayerDataManagerScript.Of(Host);
         if (pdata == null) return;
         pdata.GameData.SoundMute = mflg;
         pdata.SaveData();
@@ -52,36 +52,36 @@ public sealed class SettingDialogScript : Component
     /// </summary>
     public void SoundButtonOn()
     {
-        if (SoundManager.Instance is { } sound) sound.MutedForRun = false;
+        if (SoundManager.Of(Host) is { } sound) sound.MutedForRun = false;
         SetSoundData(!_mute, true);
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
     }
 
     public void CloseButton()
     {
         if (TMSc != null) TMSc.ButtonLock = false;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         Owner.Destroy();
-        GameManagerScript.Instance?.SetBackButtonApplicationQuit();
+        GameManagerScript.Of(Host)?.SetBackButtonApplicationQuit();
     }
 
     /// <summary>The maker's social-network page.</summary>
     public void TwitterButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         Host.Device.OpenUrl(Addresses.SocialPage);
     }
 
     public void PolicyPageButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         Host.Device.OpenUrl(Addresses.PrivacyPolicy);
     }
 
     /// <summary>Keeps player 2's animal select upright, or turns it again.</summary>
     public void P2UprightButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         ScreenOptions.P2Upright = !ScreenOptions.P2Upright;
         DrawP2Label();
     }

@@ -45,8 +45,8 @@ public sealed class StageSelectManagerScript : MenuScreenScript
 
     public override void OnFirstEnable()
     {
-        PDataMSc = PlayerDataManagerScript.Instance;
-        MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
+        MenuSound.Music(Host, EN_BGM_KIND.BGM_SELECT);
         SelectKind = EN_SELECT_KIND.AREA;
         AreaNo = (int)EN_AREA_KIND.EASY;
         DrawArea(false);
@@ -126,7 +126,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
     public void AreaButtonOn(int area_no)
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         SelectKind = EN_SELECT_KIND.STAGE;
         AreaNo = area_no;
         StageDraw();
@@ -136,7 +136,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
     public void StageButtonOn(int stage_no)
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         var pdata = PDataMSc!;
         pdata.TwoPlayerFlg = false;
         pdata.SelectStageNo = stage_no;
@@ -150,7 +150,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
     public void BackButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         if (SelectKind == EN_SELECT_KIND.STAGE)
         {
             SelectKind = EN_SELECT_KIND.AREA;

@@ -85,7 +85,7 @@ public sealed partial class BattleManagerScript
     public void ReversPoolObj(SceneObject? go, bool nowflg)
     {
         if (go == null || !TakesPoolReturns) return;
-        var root = PoolScript.GetTransform();
+        var root = PoolScript.GetTransform(Host);
         if (root == null || go == root) return;
         var slot = _poolReturns[_nextPoolReturn];
         _nextPoolReturn = (_nextPoolReturn + 1) % PoolReturnSlots;
@@ -111,7 +111,7 @@ public sealed partial class BattleManagerScript
             var go = Object;
             Object = null;
             if (Instance == null) _manager.Log.Error("RunManager消えてるよ2");
-            var root = PoolScript.GetTransform();
+            var root = PoolScript.GetTransform(_manager.Host);
             // One shown again in the meantime (taken again from its pool, or its carrier shown again)
             // is in use where it is: it stays there.
             if (!_manager.TakesPoolReturns || go == null || go.IsDestroyed || go.ActiveInHierarchy || root == null || go == root) return;

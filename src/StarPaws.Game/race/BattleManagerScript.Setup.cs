@@ -17,9 +17,9 @@ public sealed partial class BattleManagerScript
         // The scene may have waited a few frames to open since its creation, long enough for the window to change shape.
         TakeScreenFactor();
 
-        GManagerSc = GameManagerScript.Instance;
-        PDataMSc = PlayerDataManagerScript.Instance;
-        _sound = SoundManager.Instance;
+        GManagerSc = GameManagerScript.Of(Host);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
+        _sound = SoundManager.Of(Host);
         if (GManagerSc != null) GManagerSc.GamenStatus = EN_GAMEN_ST.BATTLE;
 
         _sound?.PlayBGM((EN_BGM_KIND)(2 + Host.Random.Range(0, 3)));
@@ -304,7 +304,7 @@ public sealed partial class BattleManagerScript
         int[] max = { 12, 30, 30, 10 };
         int[] prepared = { 6, 16, 10, 6 };
         for (int k = 0; k < BattlePoolObj.Length; k++)
-            if (PrePoolObj[k] != null) BattlePoolObj[k] = PoolScript.GetObjectPool(PrePoolObj[k]!, max[k], prepared[k], 5);
+            if (PrePoolObj[k] != null) BattlePoolObj[k] = PoolScript.GetObjectPool(Host, PrePoolObj[k]!, max[k], prepared[k], 5);
 
         // Every effect pool is filled to its maximum now, not just to its prepared count, so that no
         // copy has to be made (and allocated) in the middle of the race.
@@ -320,7 +320,7 @@ public sealed partial class BattleManagerScript
         {
             int n = ItemPoolSize((EN_ITEM_KIND)kind);
             if (n <= 0) continue;
-            ItemPoolObj[kind] = PoolScript.GetObjectPool(ItemObj[kind]!, n + 6, n, 5);
+            ItemPoolObj[kind] = PoolScript.GetObjectPool(Host, ItemObj[kind]!, n + 6, n, 5);
             // As with the effect pools, every copy the pool may hand out is made now; blocks are made
             // in the sizes of the runners that throw them, taking turns.
             bool block = kind == (int)EN_ITEM_KIND.BLOCK_BACK || kind == (int)EN_ITEM_KIND.BLOCK_FRONT;

@@ -228,5 +228,5 @@ public partial class PlayerScript
         ItemSound(ano);
     }
 
-    private static void PlaySE(EN_SE_SYSTEM se) => SoundManager.Instance?.PlaySE(se);
+    private void PlaySE(EN_SE_SYSTEM se) => SoundManager.Of(Host)?.PlaySE(se);
 }

@@ -193,7 +193,7 @@ public partial class PlayerScript
         }
         if (Owner.Position.Y > JumpCeiling) return;
 
-        if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_JUMP);
+        if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Of(Host)?.PlaySE(EN_SE_SYSTEM.SE_JUMP);
         NumberOfJumpCt -= 1;
         var vel = rb.Velocity;
         rb.Velocity = new Vector2(vel.X, 0f);

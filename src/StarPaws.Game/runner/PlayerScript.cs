@@ -304,7 +304,7 @@ public partial class PlayerScript : Component
         }
         else
         {
-            if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_COINGET);
+            if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Of(Host)?.PlaySE(EN_SE_SYSTEM.SE_COINGET);
             StarNum += num;
             if (body != null && StarNum > body.MaxStarNum) StarNum = body.MaxStarNum;
         }

@@ -90,14 +90,14 @@ public sealed class ResultManagerScript : Component
     /// <summary>Fills and draws the panel; called once by the race end.</summary>
     public void SetResultData(BattleManagerScript bm, bool p1_gamen, int p1_getcoin, int p2_getcoin, int douga_coin, int jyuni, bool winp1, bool next_lv, int win3_coin)
     {
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager != null)
         {
             manager.BackButtonAction = _homeButtonOn;
             manager.GamenStatus = EN_GAMEN_ST.RESULT;
         }
         BManager = bm;
-        PDataMSc = PlayerDataManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         P1GetCoin = p1_getcoin;
         P2GetCoin = p2_getcoin;
         DougaCoin = douga_coin;
@@ -138,8 +138,8 @@ public sealed class ResultManagerScript : Component
         FirstWaitFlg = true;
         ButtonLock = true;
         ButtonLockCt = FirstLockSeconds;
-        AdMSc = AdManager.Instance;
-        PDataMSc ??= PlayerDataManagerScript.Instance;
+        AdMSc = AdManager.Of(Host);
+        PDataMSc ??= PlayerDataManagerScript.Of(Host);
         Host.FindObjectOfType<MenuFocusScript>()?.HoldJumpKeys(JumpKeyHoldSeconds);
     }
 
@@ -195,7 +195,7 @@ public sealed class ResultManagerScript : Component
     public void DrawKyoutuu()
     {
         DrawNowCoin();
-        Show(DougaObj, AdManager.Instance?.CheckMoviewJyunbi() == true);
+        Show(DougaObj, AdManager.Of(Host)?.CheckMoviewJyunbi() == true);
         if (DougaCoinText != null) DougaCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -362,7 +362,7 @@ public sealed class ResultManagerScript : Component
 
     public bool CheckButton() => ButtonLock;
 
-    private static void PlaySE(EN_SE_SYSTEM kind) => SoundManager.Instance?.PlaySE(kind);
+    private void PlaySE(EN_SE_SYSTEM kind) => SoundManager.Of(Host)?.PlaySE(kind);
 
     private static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 }

@@ -36,8 +36,8 @@ public abstract class MenuScreenScript : Component
     /// </summary>
     protected void StartScreen(EN_GAMEN_ST gamen, Action backButtonAction)
     {
-        GManagerSc = GameManagerScript.Instance;
-        PDataMSc = PlayerDataManagerScript.Instance;
+        GManagerSc = GameManagerScript.Of(Host);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         if (GManagerSc != null)
         {
             GManagerSc.GamenStatus = gamen;

@@ -1,3 +1,5 @@
+using StarPaws.Engine;
+
 namespace StarPaws.Game;
 
 /// <summary>
@@ -20,5 +22,5 @@ public static class ScreenOptions
     /// The turn of the screen showing now, in degrees, which everything shown over it (dialogs, the
     /// video intermission, save notices) shares; 0 before any screen has started.
     /// </summary>
-    public static float TurnNow => GameManagerScript.Instance is { } manager && Turns(manager.GamenStatus) ? Player2Turn : 0f;
+    public static float TurnNow(GameHost host) => GameManagerScript.Of(host) is { } manager && Turns(manager.GamenStatus) ? Player2Turn : 0f;
 }

@@ -17,14 +17,14 @@ public static class GameLaunch
         UseVideoSettings(options, device);
         ManagerBootstrap.CreateManagers(host);
         ScreenOptions.P2Upright = options.P2Upright;
-        ApplySound(options);
+        ApplySound(host, options);
         if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         if (!options.StartRace)
         {
             host.LoadScene(TitleManagerScript.SceneName);
             return host;
         }
-        ApplyChoices(options);
+        ApplyChoices(host, options);
         var scene = host.LoadScene(BattleSceneBuilder.SceneName);
         if (options.FinishPlace is int place)
         {
@@ -44,9 +44,9 @@ public static class GameLaunch
     }
 
     /// <summary>Writes the race choice into the player data, as the menus do before a race.</summary>
-    public static void ApplyChoices(LaunchOptions options)
+    public static void ApplyChoices(GameHost host, LaunchOptions options)
     {
-        var pdata = PlayerDataManagerScript.Instance!;
+        var pdata = PlayerDataManagerScript.Of(host)!;
         pdata.TwoPlayerFlg = options.Players == 2;
         pdata.SelectAreaKind = options.Players == 2 ? EN_AREA_KIND.NON : options.Area;
         pdata.SelectStageNo = options.Stage;
@@ -55,12 +55,12 @@ public static class GameLaunch
     }
 
     /// <summary>The saved sound setting, or muted for this run when the command line asks (the saved setting stays as it is).</summary>
-    public static void ApplySound(LaunchOptions options)
+    public static void ApplySound(GameHost host, LaunchOptions options)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Of(host);
         if (sound == null) return;
         sound.MutedForRun = options.Mute;
-        sound.ApplySoundSetting(PlayerDataManagerScript.Instance!.GameData.SoundMute);
+        sound.ApplySoundSetting(PlayerDataManagerScript.Of(host)!.GameData.SoundMute);
     }
 
     /// <summary>Runs races without a window and prints one JSON line per race; returns the exit code.</summary>

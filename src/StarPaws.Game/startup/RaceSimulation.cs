@@ -41,7 +41,7 @@ public static class RaceSimulation
             {
                 var race = options.AllStages ? StageOfRace(options, r) : options;
                 host.Random.Seed(seed + r);
-                GameLaunch.ApplyChoices(race);
+                GameLaunch.ApplyChoices(host, race);
                 host.LoadScene(BattleSceneBuilder.SceneName);
                 output.WriteLine(RunRace(host, seed + r, race, frameTimes));
                 output.Flush();

@@ -26,7 +26,7 @@ public sealed class RewardVideoTrial : Component
     }
 
     /// <summary>Asks once for readiness at the start, as a screen does when it draws its video button (this may initialise the second service).</summary>
-    public override void OnFirstEnable() => AdManager.Instance?.CheckMoviewJyunbi();
+    public override void OnFirstEnable() => AdManager.Of(Host)?.CheckMoviewJyunbi();
 
     public override void OnFrame()
     {
@@ -46,7 +46,7 @@ public sealed class RewardVideoTrial : Component
     {
         _started = true;
         BattleManagerScript.Instance?.PauseOn();
-        switch (ScreenRewardVideo.Start(Host, GameManagerScript.Instance?.BackButtonAction))
+        switch (ScreenRewardVideo.Start(Host, GameManagerScript.Of(Host)?.BackButtonAction))
         {
             case RewardVideoStart.Unavailable:
                 Log.Info("Reward video trial: no video is ready (a screen shows its communication-error dialog here)");

@@ -68,7 +68,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
         Log.Info("AdManager Start");
         FirstService!.Initialise(Settings.FirstAppId);
         DougaStartFlg = false;
-        PDataMSc ??= PlayerDataManagerScript.Instance;
+        PDataMSc ??= PlayerDataManagerScript.Of(Host);
         InitRewardVideo();
         EndVideoFlg = false;
     }

@@ -191,7 +191,7 @@ public class DrawCullingTests
             host.Random.Seed(3);
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
-            GameLaunch.ApplyChoices(new LaunchOptions { Players = players });
+            GameLaunch.ApplyChoices(host, new LaunchOptions { Players = players });
             host.LoadScene(BattleSceneBuilder.SceneName);
 
             int culledFrames = 0, frames = 0;

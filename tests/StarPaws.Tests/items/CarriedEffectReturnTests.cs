@@ -32,7 +32,7 @@ public class CarriedEffectReturnTests
         runner.SetActive(false);
         bed.Run(0.05f);
 
-        Assert.Same(returns ? PoolScript.GetTransform() : runner, effect.Parent);
+        Assert.Same(returns ? PoolScript.GetTransform(bed.Host) : runner, effect.Parent);
         if (!returns) return;
         // Under the holder it plays out and hides itself, which hands it back to its pool.
         bed.RunUntil(() => !effect.ActiveSelf, 2f, "the effect under the holder to hide itself");

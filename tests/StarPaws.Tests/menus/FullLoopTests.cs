@@ -81,7 +81,7 @@ public class FullLoopTests : IDisposable
         }
 
         _bed.WaitFor(TitleManagerScript.SceneName);
-        Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Instance!.GamenStatus);
+        Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Of(_bed.Host)!.GamenStatus);
         Assert.Equal(coins, _bed.SavedRecord().Point);
     }
 

@@ -44,7 +44,7 @@ internal sealed class MenuSceneBed : IDisposable
         _input = new PlayerInput(Host, Frame);
     }
 
-    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Of(Host)!;
 
     /// <summary>Gives the player a coin balance, its shadow copy with it (as the game's own bookings keep them).</summary>
     public void SetCoins(long coins)

@@ -40,9 +40,6 @@ public sealed class SaveTestBed : IDisposable
     /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager (developer settings) and sets it up.</summary>
     public PlayerDataManagerScript Start(Action<GameManagerScript>? withManager = null)
     {
-        // The singleton caches outlive a test's host: forget the previous test's managers.
-        SingletonComponent<PlayerDataManagerScript>.ResetCache();
-        SingletonComponent<GameManagerScript>.ResetCache();
         Host = new GameHost(new DeviceServices { DataFolder = DataFolder, LocalNow = () => FixedNow, Log = _runLog });
         AnimalTableResource.Register(Host.Resources);
         Host.Scenes.Register("T", _ => { });
@@ -57,9 +54,6 @@ public sealed class SaveTestBed : IDisposable
 
     public void Dispose()
     {
-        // Leave no manager of this host cached for the tests that follow.
-        SingletonComponent<PlayerDataManagerScript>.ResetCache();
-        SingletonComponent<GameManagerScript>.ResetCache();
         _log.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }

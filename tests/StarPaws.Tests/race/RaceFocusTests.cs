@@ -323,7 +323,7 @@ public class RaceFocusTests : IDisposable
         _bed.Navigate(MenuDirection.Up);
         Assert.Same(rm.DougaObj, Focus.Focused!.Owner);
         _bed.Confirm();
-        Assert.True(AdManager.Instance!.VideoScreen!.IsPlaying);
+        Assert.True(AdManager.Of(_bed.Host)!.VideoScreen!.IsPlaying);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
     }
 
@@ -331,7 +331,7 @@ public class RaceFocusTests : IDisposable
     public void While_the_video_plays_the_focus_keeps_to_its_close_button_and_enter_presses_nothing_behind_it()
     {
         var bm = OpenResult(1);
-        var video = AdManager.Instance!.VideoScreen!;
+        var video = AdManager.Of(_bed.Host)!.VideoScreen!;
         _bed.Navigate(MenuDirection.Up);
         _bed.Confirm();
         _bed.Run(0.2f);

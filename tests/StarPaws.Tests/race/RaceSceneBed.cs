@@ -74,7 +74,7 @@ internal sealed class RaceSceneBed : IDisposable
 
     private BattleManagerScript Build(LaunchOptions choices, int seed)
     {
-        GameLaunch.ApplyChoices(choices);
+        GameLaunch.ApplyChoices(Host, choices);
         Host.Random.Seed(seed);
         Host.LoadScene(BattleSceneBuilder.SceneName);
         return BattleManagerScript.Instance!;
@@ -92,7 +92,7 @@ internal sealed class RaceSceneBed : IDisposable
     public void Frames(int count) => _steps.Frames(count);
 
     /// <summary>The player data manager of the run.</summary>
-    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Of(Host)!;
 
     /// <summary>Carries the runners of these slots past the goal line one after the other, so they finish in this order.</summary>
     public void Cross(BattleManagerScript bm, params int[] slots)

@@ -120,7 +120,7 @@ internal sealed class RunnerTestBed : IDisposable
     public PoolScript AddDropStarPool()
     {
         var template = RaceEffects.PoolTemplates(Host.Resources)[(int)EN_POOL_KIND.DROP_STAR]!;
-        var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
+        var pool = PoolScript.GetObjectPool(Host, template, 20, 0, 0);
         Manager.BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR] = pool;
         return pool;
     }
@@ -128,7 +128,7 @@ internal sealed class RunnerTestBed : IDisposable
     /// <summary>Gives the race manager the pool of an item kind, made from the item table's template.</summary>
     public PoolScript AddItemPool(EN_ITEM_KIND kind, int max = 20)
     {
-        var pool = PoolScript.GetObjectPool(ItemTable.Of(kind).Template!, max, 0, 0);
+        var pool = PoolScript.GetObjectPool(Host, ItemTable.Of(kind).Template!, max, 0, 0);
         Manager.ItemPoolObj[(int)kind] = pool;
         return pool;
     }
@@ -137,7 +137,7 @@ internal sealed class RunnerTestBed : IDisposable
     public PoolScript AddHitSparkPool()
     {
         var template = RaceEffects.PoolTemplates(Host.Resources)[(int)EN_POOL_KIND.HIT_EFFECT]!;
-        var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
+        var pool = PoolScript.GetObjectPool(Host, template, 20, 0, 0);
         Manager.BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT] = pool;
         return pool;
     }

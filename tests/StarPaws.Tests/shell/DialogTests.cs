@@ -36,7 +36,7 @@ public class DialogTests : IDisposable
         Directory.Delete(_folder, true);
     }
 
-    private GameManagerScript Manager => GameManagerScript.Instance!;
+    private GameManagerScript Manager => GameManagerScript.Of(_host)!;
 
     private T Open<T>(string template) where T : Component
     {

@@ -31,7 +31,7 @@ public sealed class RewardVideoHandOverTests
         bed.UntilReady();
         // A paused race stands at time scale 0 under the video; the video runs on real time.
         bed.Host.Clock.TimeScale = 0f;
-        var game = GameManagerScript.Instance!;
+        var game = GameManagerScript.Of(bed.Host)!;
         int screenBackPresses = 0;
         Action screenBack = () => screenBackPresses++;
         game.BackButtonAction = screenBack;

@@ -22,7 +22,7 @@ public sealed class RewardVideoTrialTests
     {
         using var bed = new VideoTestBed(forced);
         if (forced != ForcedVideoOutcome.NoNetwork) bed.UntilReady();
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         bool mutedDuringVideo = false;
         var log = LogRecorder.LinesOf(bed.Host.Log, () =>
         {

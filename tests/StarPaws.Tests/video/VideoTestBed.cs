@@ -33,8 +33,8 @@ internal sealed class VideoTestBed : IDisposable
     }
 
     public GameHost Host { get; }
-    public AdManager Ads => AdManager.Instance!;
-    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+    public AdManager Ads => AdManager.Of(Host)!;
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Of(Host)!;
     public RewardScreen Screen => Host.FindObjectOfType<RewardScreen>()!;
     public VideoPlaceholder Video => Ads.VideoScreen!;
 
@@ -74,7 +74,7 @@ internal sealed class RewardScreen : Component
 
     public bool VideoButtonOn()
     {
-        var ads = AdManager.Instance!;
+        var ads = AdManager.Of(Host)!;
         if (!ads.CheckNetwork() || !ads.CheckMoviewJyunbi()) return false;
         WaitingForVideo = true;
         ads.MovieRewardPlay();
@@ -83,8 +83,8 @@ internal sealed class RewardScreen : Component
 
     public override void OnFrame()
     {
-        var ads = AdManager.Instance!;
-        var pdata = PlayerDataManagerScript.Instance!;
+        var ads = AdManager.Of(Host)!;
+        var pdata = PlayerDataManagerScript.Of(Host)!;
         if (!pdata.DougaClose || !ads.EndVideoFlg) return;
         VideoShowingWhenActed = ads.VideoScreen!.IsPlaying;
         WaitingForVideo = false;

@@ -69,7 +69,7 @@ public static class AnimalSelectSceneBuilder
         FrontCamera.Add(scene);
         am.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     /// <summary>The savanna, the glow and the stand of the chosen animal, all under one root that player 2's screen turns.</summary>

@@ -167,7 +167,7 @@ public static class BattleSceneBuilder
         MenuUi.Focus(scene);
         // A touch anywhere sparkles: the left of the view is the jump button, the rest the HUD's buttons.
         FrontCamera.Add(scene);
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     private static readonly Sprite LightGlow = ItemArt.LightGlow("Fx_LightGlow");

@@ -51,7 +51,7 @@ public static class TitleSceneBuilder
         tm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
         // An unreadable save that was kept aside, or one that cannot be written, is told here first.
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     /// <summary>The title artwork of one language: the name on a dark plate with a tagline ribbon.</summary>

@@ -36,7 +36,7 @@ public sealed class ParentDialogScript : Component
     public override void OnFirstEnable()
     {
         MakeQuestion();
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager == null) return;
         BackUpBackKeyAction = manager.TakeBackKey(_close);
     }
@@ -88,9 +88,9 @@ public sealed class ParentDialogScript : Component
 
     private void Close(int answer)
     {
-        SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        SoundManager.Of(Host)?.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
         ButtonLockFlg = true;
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager != null) manager.BackButtonAction = BackUpBackKeyAction;
         CallBackAction?.Invoke(answer);
         Owner.Destroy();
