@@ -132,7 +132,7 @@ internal sealed class GameWindow
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             atlas.SetWindowHeight(height);
-            InputMapper.Read(host.Input, height);
+            InputMapper.Read(host.Input, GameServices.Of(host).Controls, height);
             if (InputMapper.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
             double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);

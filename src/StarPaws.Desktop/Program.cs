@@ -18,7 +18,7 @@ if (!parsed.Ok)
 var options = parsed.Options!;
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.Usage(ControlBindings.Default)); // no run has put another set in place yet
     return 0;
 }
 

@@ -29,9 +29,11 @@ switch (args)
         return 2;
 }
 
-static PlayerDataManagerScript StartPlayerData(string folder)
+// Each start is a new run of the game; stepDone hears every change the run's saves make to the disk.
+static PlayerDataManagerScript StartPlayerData(string folder, Action<string>? stepDone = null)
 {
     var host = new GameHost(new DeviceServices { DataFolder = folder, Log = { OutputEnabled = false } });
+    GameServices.Of(host).SaveStepDone = stepDone;
     AnimalTableResource.Register(host.Resources);
     host.Scenes.Register("Stress", _ => { });
     var scene = host.LoadScene("Stress");
@@ -59,14 +61,13 @@ static void SaveLoop(string folder)
 static void RecoverOnce(string folder, int stopAt)
 {
     int steps = 0;
-    SaveFileStore.StepDone = what =>
+    StartPlayerData(folder, what =>
     {
         if (++steps < stopAt) return;
         Console.WriteLine($"step {steps}: {what}");
         Console.Out.Flush();
         Process.GetCurrentProcess().Kill(); // at once, as a crash or a power cut would
-    };
-    StartPlayerData(folder).SaveData();
+    }).SaveData();
     Console.WriteLine($"done {steps}");
 }
 

@@ -105,7 +105,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         {
             SelectAnimal = pdata.TwoPlayerAnimal;
             if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName, Log);
-            if (ScreenOptions.Turns(EN_GAMEN_ST.CHAR_SELECT_P2)) TurnForPlayer2();
+            if (GameServices.Of(Host).Screens.Turns(EN_GAMEN_ST.CHAR_SELECT_P2)) TurnForPlayer2();
             PlayerNo = 2;
         }
 

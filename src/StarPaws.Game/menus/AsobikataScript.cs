@@ -39,7 +39,7 @@ public sealed class AsobikataScript : Component
         PageNo = 0;
         var texts = AsobikataTexts.For(Host.Device.IsJapanese);
         TitleString = (string[])texts.Titles.Clone();
-        SetumeiString = AsobikataTexts.PageTexts(Host.Device.IsJapanese, ControlBindings.Current);
+        SetumeiString = AsobikataTexts.PageTexts(Host.Device.IsJapanese, GameServices.Of(Host).Controls);
         DrawAsobikata();
     }
 

@@ -14,7 +14,7 @@ public sealed class SettingDialogScript : Component
     /// <summary>The title screen (TM = title manager).</summary>
     public TitleManagerScript? TMSc;
     public SceneObject? DialogCanvasObj;
-    public OutsideAddresses Addresses = OutsideAddresses.Current;
+    public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private bool _mute;
 
@@ -82,7 +82,8 @@ public sealed class SettingDialogScript : Component
     public void P2UprightButtonOn()
     {
         MenuSound.Ok(Host);
-        ScreenOptions.P2Upright = !ScreenOptions.P2Upright;
+        var screens = GameServices.Of(Host).Screens;
+        screens.P2Upright = !screens.P2Upright;
         DrawP2Label();
     }
 
@@ -90,6 +91,6 @@ public sealed class SettingDialogScript : Component
     {
         if (P2Label == null) return;
         var texts = SettingTexts.For(Host.Device.IsJapanese);
-        P2Label.Text = ScreenOptions.P2Upright ? texts.P2Upright : texts.P2Turned;
+        P2Label.Text = GameServices.Of(Host).Screens.P2Upright ? texts.P2Upright : texts.P2Turned;
     }
 }

@@ -25,7 +25,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     public SceneObject? ReviewButtonObj;
     public Template? PreHelpObj;
     /// <summary>The outside addresses the title opens.</summary>
-    public OutsideAddresses Addresses = OutsideAddresses.Current;
+    public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private readonly Action _asobikataCallBack, _quitOnBack;
     private readonly Action<int> _settingCallBack, _osusumeCallBack, _reviewCallBack;

@@ -76,7 +76,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         Owner.KeepAcrossLoads();
         ExAnimalData = Host.Resources.Load<Entity_AnimalData>(AnimalTableResource.ResourceName)
             ?? throw new InvalidOperationException($"The animal table \"{AnimalTableResource.ResourceName}\" is not registered.");
-        Settings = SaveSettings.Current;
+        Settings = GameServices.Of(Host).SaveSettings;
         AesClass = new AesCryptography(Settings);
 
         DougaOK = false;
@@ -102,7 +102,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>The save file's path: the data folder and "PDATA.bin".</summary>
     public string getDataFileName() => string.Format("{0}/{1}", Host.Device.DataFolder, DataFileName);
 
-    private SaveFileStore Store() => new(getDataFileName(), new SaveCodec(AesClass));
+    private SaveFileStore Store() => new(getDataFileName(), new SaveCodec(AesClass), GameServices.Of(Host).SaveStepDone);
 
     /// <summary>Replaces the record with a new one and writes it.</summary>
     public void DataInit()
@@ -284,7 +284,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     {
         try
         {
-            string target = SaveFileStore.MoveAside(path, Host.Device.LocalNow());
+            string target = Store().MoveAside(path, Host.Device.LocalNow());
             Log.Error($"PlayerData: the unreadable file \"{path}\" was kept as \"{target}\"");
             return target;
         }

@@ -24,9 +24,6 @@ public partial class PlayerScript
 
     public const string ItemTag = "ItemTag";
 
-    /// <summary>Benchmarks switch this off to measure the same races with item boxes that give nothing.</summary>
-    internal static bool ItemBoxesGiveItems = true;
-
     /// <summary>Called right after the runner drew an item; the computer driver schedules its use.</summary>
     public virtual void SetUseTime(int atk_no) { }
     /// <summary>Shows the held item's icon on a human player's button (-1 = none).</summary>
@@ -43,7 +40,7 @@ public partial class PlayerScript
     {
         if (PlayerKind == EN_PLAYER_KIND.PLAYER) PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
         box.GetComponent<ItemScript>()?.ResetItem();
-        if (AtkNo == -1 && ItemBoxesGiveItems)
+        if (AtkNo == -1 && GameServices.Of(Host).ItemBoxesGiveItems)
         {
             ReqAtkNo(NowJyuni);
             // Only the computer driver answers the hook, also when it steers a player's runner.

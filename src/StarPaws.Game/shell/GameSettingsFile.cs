@@ -4,7 +4,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// "StarPaws.settings.json" beside the program, read and parsed once and then handed to the loaders
+/// "StarPaws.settings.json" beside the program, read and parsed once a run (<see cref="GameServices"/>) and then handed to the loaders
 /// that give its values meaning (<see cref="SaveSettings"/>, <see cref="RewardVideoSettings"/>,
 /// <see cref="WebPageSettings"/>, <see cref="OutsideAddresses"/>). It may start with the byte-order mark
 /// some editors write. A file that is missing, unreadable, not JSON or not a JSON object is reported
@@ -18,10 +18,6 @@ public sealed class GameSettingsFile
     public const long MaxBytes = 64 * 1024;
 
     public static string DefaultPath => System.IO.Path.Combine(AppContext.BaseDirectory, FileName);
-
-    /// <summary>The file beside the program, read on first use and kept for the run.</summary>
-    public static GameSettingsFile Current => current ??= Read(DefaultPath, new Log());
-    private static GameSettingsFile? current;
 
     // A copy independent of the parsed document, which is disposed as soon as it is read.
     private readonly JsonElement _root;

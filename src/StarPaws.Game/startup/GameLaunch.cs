@@ -14,9 +14,10 @@ public static class GameLaunch
         var host = new GameHost(device);
         host.Random.Seed(options.Seed ?? Environment.TickCount);
         GameContent.Register(host);
-        UseVideoSettings(options, device);
+        var services = GameServices.Of(host);
+        UseVideoSettings(services, options, device);
         ManagerBootstrap.CreateManagers(host);
-        ScreenOptions.P2Upright = options.P2Upright;
+        services.Screens.P2Upright = options.P2Upright;
         ApplySound(host, options);
         if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         if (!options.StartRace)
@@ -36,10 +37,10 @@ public static class GameLaunch
     }
 
     /// <summary>Adds the command line's forced video outcomes to the settings file's; a forced lack of network holds for the whole game.</summary>
-    private static void UseVideoSettings(LaunchOptions options, DeviceServices device)
+    private static void UseVideoSettings(GameServices services, LaunchOptions options, DeviceServices device)
     {
-        var settings = RewardVideoSettings.Current.WithForced(options.ForcedVideo);
-        RewardVideoSettings.Current = settings;
+        var settings = services.RewardVideo.WithForced(options.ForcedVideo);
+        services.RewardVideo = settings;
         if (settings.Forces(ForcedVideoOutcome.NoNetwork)) device.NetworkReachable = () => false;
     }
 

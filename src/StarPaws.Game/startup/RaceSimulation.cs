@@ -15,7 +15,10 @@ public static class RaceSimulation
     private const float FrameSeconds = 1f / 60f;
     private const float TimeLimitSeconds = 300f;
 
-    public static int Run(LaunchOptions options, TextWriter output)
+    public static int Run(LaunchOptions options, TextWriter output) => Run(options, output, static _ => { });
+
+    /// <param name="setUp">Adjusts the run's services before its first race (the benchmark's switches).</param>
+    internal static int Run(LaunchOptions options, TextWriter output, Action<GameServices> setUp)
     {
         string? tempFolder = null;
         var device = new DeviceServices { Language = options.Language ?? "en" };
@@ -32,6 +35,7 @@ public static class RaceSimulation
             BattleManagerScript.ComputerDrivesPlayers = true;
             var host = new GameHost(device);
             host.Random.Seed(seed);
+            setUp(GameServices.Of(host));
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
             // The clips render in the background; the races, run faster than real time, would otherwise wait for some of them mid-race.

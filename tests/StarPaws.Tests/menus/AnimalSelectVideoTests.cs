@@ -162,7 +162,7 @@ public class AnimalSelectVideoTests : IDisposable
     public void The_video_and_its_error_face_the_player_whose_screen_they_show_over(EN_GAMEN_ST screen, bool p2Upright, float turn)
     {
         ForceVideos(ForcedVideoOutcome.ClosedEarly);
-        ScreenOptions.P2Upright = p2Upright;
+        _bed.Services.Screens.P2Upright = p2Upright;
         var am = OpenOnLockedAnimal(screen);
         Assert.Equal(turn, am.UIBaseRect!.LocalRotationZ);
         _bed.Tap(am.AdsObj!);

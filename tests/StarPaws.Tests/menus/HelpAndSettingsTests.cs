@@ -214,7 +214,7 @@ public class HelpAndSettingsTests : IDisposable
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
         _bed.Tap(button);
-        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(OutsideAddresses.Current)!;
+        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(_bed.Services.OutsideAddresses)!;
         Assert.Equal(new[] { expected }, _bed.OpenedAddresses);
     }
 
@@ -224,9 +224,9 @@ public class HelpAndSettingsTests : IDisposable
         OpenTitle();
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
-        Assert.False(ScreenOptions.P2Upright);
+        Assert.False(_bed.Services.Screens.P2Upright);
         _bed.Tap("P2UprightButton");
-        Assert.True(ScreenOptions.P2Upright);
+        Assert.True(_bed.Services.Screens.P2Upright);
         Assert.Equal(SettingTexts.English.P2Upright, _bed.Component<SettingDialogScript>().P2Label!.Text);
     }
 }

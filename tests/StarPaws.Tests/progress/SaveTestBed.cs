@@ -35,7 +35,7 @@ public sealed class SaveTestBed : IDisposable
     /// <summary>The log of the bed's runs.</summary>
     public Log Log => _runLog;
 
-    public long Offset => SaveSettings.Current.CoinShadowOffset;
+    public long Offset => SaveFiles.Settings.CoinShadowOffset;
 
     /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager (developer settings) and sets it up.</summary>
     public PlayerDataManagerScript Start(Action<GameManagerScript>? withManager = null)

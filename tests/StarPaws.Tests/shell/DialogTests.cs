@@ -31,10 +31,7 @@ public class DialogTests : IDisposable
         _input = new PlayerInput(_host, Frame);
     }
 
-    public void Dispose()
-    {
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => Directory.Delete(_folder, true);
 
     private GameManagerScript Manager => GameManagerScript.Of(_host)!;
 

@@ -150,7 +150,7 @@ public sealed class RewardVideoHandOverTests
         using var bed = new VideoTestBed();
         var first = bed.Ads.rewardVideo!;
 
-        Assert.Equal(RewardVideoSettings.Current.FirstAppId, first.AppId);
+        Assert.Equal(GameServices.Of(bed.Host).RewardVideo.FirstAppId, first.AppId);
         Assert.Equal(bed.Ads.Android_Reward, first.LastUnitId);
         Assert.True(first.LastRequest!.ChildDirected);
         Assert.Equal(new[] { AdManager.SimulatorDevice, "desk-1", "desk-2" }, first.LastRequest.TestDevices);

@@ -15,14 +15,13 @@ internal sealed class VideoTestBed : IDisposable
     private const string SceneName = "VideoTestScene";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-video-").FullName;
-    private readonly RewardVideoSettings _previous = RewardVideoSettings.Current;
     private readonly FrameStepper _steps;
     private readonly PlayerInput _input;
 
     public VideoTestBed(ForcedVideoOutcome forced = ForcedVideoOutcome.None, bool network = true)
     {
-        RewardVideoSettings.Current = new RewardVideoSettings { TestDeviceIds = new[] { "desk-1", "desk-2" }, Forced = forced };
         Host = new GameHost(new DeviceServices { DataFolder = _folder, NetworkReachable = () => network });
+        GameServices.Of(Host).RewardVideo = new RewardVideoSettings { TestDeviceIds = new[] { "desk-1", "desk-2" }, Forced = forced };
         GameContent.Register(Host);
         Host.Scenes.Register(SceneName, scene => scene.Create("Screen").AddComponent<RewardScreen>());
         ManagerBootstrap.CreateManagers(Host);
@@ -54,7 +53,6 @@ internal sealed class VideoTestBed : IDisposable
 
     public void Dispose()
     {
-        RewardVideoSettings.Current = _previous;
         Host.Clock.TimeScale = 1f;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }

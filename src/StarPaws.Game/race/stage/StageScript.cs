@@ -26,8 +26,6 @@ public sealed class StageScript : Component
     public EN_ANIMAL_KIND[] Animals = Array.Empty<EN_ANIMAL_KIND>();
     /// <summary>Pieces after the start piece, the goal piece included.</summary>
     public int GroundNum = 8;
-    /// <summary>Benchmarks lay out this many times the drawn pieces, to show the frame cost does not follow the course length.</summary>
-    internal static int CourseLengthFactor = 1;
     /// <summary>Course piece templates to draw from.</summary>
     public Template[] GroundObj = Array.Empty<Template>();
     public float HabaXMin = 1.5f;
@@ -143,7 +141,7 @@ public sealed class StageScript : Component
         AddRunOut(scene, start, after: false, repaint, motoTile);
 
         float z = StartDepth, e = 0f, exit = start?.ExitTop ?? 0f;
-        int pieces = (GroundNum - 1) * CourseLengthFactor + 1;
+        int pieces = (GroundNum - 1) * GameServices.Of(Host).CourseLengthFactor + 1;
         for (int i = 0; i < pieces; i++)
         {
             float gap = Host.Random.Range(HabaXMin, HabaXMax);
