@@ -59,6 +59,13 @@ public sealed class GameHost
     /// <summary>Cameras of the last draw pass, in drawing order, with what each of them saw.</summary>
     public IReadOnlyList<CameraView> Views => _drawPass.Views;
 
+    /// <summary>
+    /// Emptied physics library worlds, kept for the run's next scene: a world keeps the contacts it
+    /// has made in a pool, so a race after the first one touches, separates and touches again
+    /// without allocating.
+    /// </summary>
+    internal readonly Stack<nkast.Aether.Physics2D.Dynamics.World> SparePhysicsWorlds = new();
+
     /// <summary>Some scene has components waiting for their first enable.</summary>
     internal bool StartsQueued;
 

@@ -67,19 +67,15 @@ public sealed class Shape
 /// </summary>
 public sealed class Sprite
 {
-    private static int _nextId;
-
     public Sprite(string name, IReadOnlyList<Shape> shapes, RectF? bounds = null, float pixelsPerUnit = 64f)
     {
         Name = name;
         Shapes = shapes;
         Bounds = bounds ?? Union(shapes);
         PixelsPerUnit = pixelsPerUnit;
-        Id = Interlocked.Increment(ref _nextId);
     }
 
     public string Name { get; }
-    public int Id { get; }
     public IReadOnlyList<Shape> Shapes { get; }
     /// <summary>The drawing's extent around the pivot, in local units.</summary>
     public RectF Bounds { get; }

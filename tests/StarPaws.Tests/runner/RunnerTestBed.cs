@@ -23,7 +23,6 @@ internal sealed class RunnerTestBed : IDisposable
         AnimalBodies.Register(Host.Resources);
         Host.Scenes.Register("RunnerTest", _ => { });
         Scene = Host.LoadScene("RunnerTest");
-        RaceLayers.Configure();
         RaceLayers.ApplyMatrix(Scene.Physics);
 
         if (groundTo > groundFrom) Ground = Box("Ground", groundFrom, groundTo, -1f, 0f);

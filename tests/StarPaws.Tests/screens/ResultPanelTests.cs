@@ -275,14 +275,14 @@ public class ResultPanelTests : IDisposable
         Assert.True(SoundManager.Of(_bed.Host)!.BGMLoopsource.Mute);
         Assert.Equal(before, _bed.PData.GameData.Point); // nothing is paid before the end
         UntilVideoHandledBy(rm);
-        Assert.False(SoundManager.Of(_bed.Host).BGMLoopsource.Mute);
+        Assert.False(SoundManager.Of(_bed.Host)!.BGMLoopsource.Mute);
         Assert.Equal(before + bonus, _bed.PData.GameData.Point);
         Assert.Equal((before + bonus).ToString(), rm.NowCoinText!.Text);
         Assert.Equal(before + bonus, SaveFiles.Read(_bed.PData.getDataFileName()).Point);
         Assert.True(rm.DougaOkCoinObj!.ActiveSelf);
         Assert.Equal("+" + bonus, rm.DougaGetCoinText!.Text);
         Assert.False(rm.DougaObj.ActiveSelf);
-        Assert.False(_bed.PData.DougaOK || _bed.PData.DougaClose || AdManager.Of(_bed.Host).EndVideoFlg);
+        Assert.False(_bed.PData.DougaOK || _bed.PData.DougaClose || AdManager.Of(_bed.Host)!.EndVideoFlg);
 
         _bed.Run(2f);
         Assert.False(rm.DougaOkCoinObj.ActiveSelf);
