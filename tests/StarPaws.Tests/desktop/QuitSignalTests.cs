@@ -5,7 +5,7 @@ namespace StarPaws.Tests.Desktop;
 
 /// <summary>
 /// A termination signal ends the game within a second whenever it arrives, start-up included. The
-/// game runs on the current display, else on a virtual X server the test starts; skipped where
+/// game runs on a virtual X server the test starts, else on the current display; skipped where
 /// neither can be had.
 /// </summary>
 public class QuitSignalTests
@@ -50,56 +50,27 @@ public class QuitSignalTests
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    /// <summary>The current display, or a virtual X server of the test's own while the test runs.</summary>
+    /// <summary>A virtual X server of the test's own while the test runs, or the current display.</summary>
     private sealed class VirtualDisplay : IDisposable
     {
-        private readonly Process? _server;
-        private readonly string? _display;
+        private readonly VirtualScreen? _screen;
 
-        private VirtualDisplay(Process? server, string? display = null)
-        {
-            _server = server;
-            _display = display;
-        }
+        private VirtualDisplay(VirtualScreen? screen) => _screen = screen;
 
         public static VirtualDisplay Open(out string? name, out string? reason)
         {
             reason = null;
-            name = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!string.IsNullOrEmpty(name)) return new VirtualDisplay(null);
-            var xvfb = GameProcess.OnPath("Xvfb");
-            if (xvfb == null)
+            if (VirtualScreen.ServerProgram is { } xvfb)
             {
-                reason = "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)";
-                return new VirtualDisplay(null);
+                var screen = VirtualScreen.Start(xvfb);
+                name = screen.Display;
+                return new VirtualDisplay(screen);
             }
-            int number = FreeDisplayNumber();
-            name = ":" + number;
-            var server = Process.Start(new ProcessStartInfo(xvfb, new[] { name, "-screen", "0", "1136x640x24", "-nolisten", "tcp" })
-            {
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            _ = server.StandardError.ReadToEndAsync();
-            // The server is ready once its socket appears.
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{number}") && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            return new VirtualDisplay(server, name);
+            name = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(name)) reason = "Xvfb is not installed and no DISPLAY is set (apt-get install xvfb)";
+            return new VirtualDisplay(null);
         }
 
-        private static int FreeDisplayNumber()
-        {
-            for (int n = 90 + Random.Shared.Next(200); ; n++)
-                if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        }
-
-        public void Dispose()
-        {
-            if (_server == null || _server.HasExited) return;
-            _server.Kill();
-            _server.WaitForExit(5000);
-            _server.Dispose();
-            WindowMenuTests.RemoveDisplayFiles(_display!);
-        }
+        public void Dispose() => _screen?.Dispose();
     }
 }

@@ -20,13 +20,13 @@ public class WindowMenuTests
     [SkippableFact]
     public void The_title_animal_select_and_stage_select_answer_real_keys_and_clicks_into_the_race()
     {
-        string? xvfb = GameProcess.OnPath("Xvfb"), xdotool = GameProcess.OnPath("xdotool");
+        string? xvfb = VirtualScreen.ServerProgram, xdotool = GameProcess.OnPath("xdotool");
         Skip.If(!File.Exists(GameProcess.ProgramPath), $"the game program is missing at {GameProcess.ProgramPath}");
         Skip.If(xvfb == null || xdotool == null, "Xvfb and xdotool are needed (apt-get install xvfb xdotool)");
 
-        string display = FreeDisplay();
+        using var screen = VirtualScreen.Start(xvfb!);
+        string display = screen.Display;
         string data = Path.Combine(Path.GetTempPath(), $"starpaws-menus-data-{Guid.NewGuid():N}");
-        using var server = Start(xvfb!, new[] { display, "-screen", "0", "1136x640x24" }, null);
         Process? game = null;
         try
         {
@@ -55,12 +55,6 @@ public class WindowMenuTests
         {
             if (game != null && !game.HasExited) game.Kill(entireProcessTree: true);
             game?.Dispose();
-            if (!server.HasExited)
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-            RemoveDisplayFiles(display);
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
@@ -96,21 +90,5 @@ public class WindowMenuTests
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
         return Process.Start(start)!;
-    }
-
-    /// <summary>An X display number no server uses yet.</summary>
-    private static string FreeDisplay()
-    {
-        for (int n = 140; n < 2000; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
-        throw new InvalidOperationException("no free X display number");
-    }
-
-    /// <summary>A killed X server cannot remove its lock and socket, so the test removes those of the display it started.</summary>
-    internal static void RemoveDisplayFiles(string display)
-    {
-        string n = display.TrimStart(':');
-        File.Delete($"/tmp/.X{n}-lock");
-        File.Delete($"/tmp/.X11-unix/X{n}");
     }
 }
