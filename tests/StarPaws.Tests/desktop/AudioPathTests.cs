@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -11,6 +12,7 @@ namespace StarPaws.Tests.Desktop;
 /// that does not exist, which must leave the game silent with one line saying so. Skipped, with the
 /// reason, where no display can be had or the sound library cannot be pointed at a device.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class AudioPathTests
 {
     private const string AlsaDefaults = "/usr/share/alsa/alsa.conf";

@@ -1,10 +1,12 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;
 
+[Collection(RaceManagerCollection.Name)]
 public class CommandLineTests
 {
     private static LaunchOptions Good(params string[] args)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StarPaws.Desktop.Platform;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -27,6 +28,7 @@ public class QuitDeadlineTests
     }
 
     [SkippableFact]
+    [Trait(Speed.Trait, Speed.Slow)]
     public void A_limit_reached_before_the_screenshot_ends_the_run_with_a_message_and_exit_code_1()
     {
         var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();

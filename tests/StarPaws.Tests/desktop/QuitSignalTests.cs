@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;
@@ -8,6 +9,7 @@ namespace StarPaws.Tests.Desktop;
 /// game runs on a virtual X server the test starts, else on the current display; skipped where
 /// neither can be had.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class QuitSignalTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);

@@ -11,6 +11,7 @@ namespace StarPaws.Tests.Desktop;
 /// the title, clicks and a key on the animal select and the stage select, into the race. The save
 /// the stage choice writes proves every screen answered. Skipped, with the reason, without Xvfb or xdotool.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class WindowMenuTests
 {
     private readonly ITestOutputHelper _output;

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -9,6 +10,7 @@ namespace StarPaws.Tests.Desktop;
 /// race run for a few seconds and checks its screenshot shows a picture rather than a blank or
 /// one-colour screen. Skipped, with the reason, where no display can be had.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class WindowSmokeTests
 {
     private readonly ITestOutputHelper _output;

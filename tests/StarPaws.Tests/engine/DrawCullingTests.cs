@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -9,6 +10,7 @@ namespace StarPaws.Tests.Engine;
 /// The draw pass hands each camera only the renderers near its view; what it draws, and in which
 /// order, must equal testing every renderer of the scene, whatever moves, changes or goes away.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class DrawCullingTests
 {
     /// <summary>What a camera draws when every renderer of the scene is tested, in the walk's order.</summary>

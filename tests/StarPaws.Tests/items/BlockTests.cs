@@ -2,6 +2,7 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
@@ -10,6 +11,7 @@ namespace StarPaws.Tests.Items;
 /// Blocks on the course: a thrown rock lands well ahead of its thrower and never hits it in the
 /// air, blocks stop shots, runners pass through them, and the computer driver jumps them.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class BlockTests
 {
     /// <summary>A thrown rock lands at least this many seconds of its thrower's running ahead of it.</summary>

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
@@ -10,6 +11,7 @@ namespace StarPaws.Tests.Items;
 /// the goal), so they finish there and their pool can hand them out again; from the result on they
 /// stay where they are.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class CarriedEffectReturnTests
 {
     [Theory]

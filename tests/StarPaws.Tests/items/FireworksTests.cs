@@ -1,11 +1,13 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
 
 /// <summary>The winner's fireworks: when the bursts come and where.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class FireworksTests
 {
     [Theory]

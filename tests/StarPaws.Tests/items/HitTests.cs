@@ -2,11 +2,13 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
 
 /// <summary>Hits in play on the runner test bed: projectiles, barriers, blocks, the body tackle, thunder and wind.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class HitTests
 {
     private sealed class Field : IDisposable

@@ -1,11 +1,13 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
 
 /// <summary>Items in a whole race scene on the headless host: the player's own key fires the held item.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class ItemRaceTests : IDisposable
 {
     private const float Frame = RaceSceneBed.Frame;

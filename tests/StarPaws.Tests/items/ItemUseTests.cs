@@ -2,11 +2,13 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
 
 /// <summary>Using an item on the runner test bed: repeated fire, shot directions, homing and the speed merges of the dashes.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class ItemUseTests
 {
     private static int ShownCount(PoolScript pool) => pool.pooledObjectList.Count(o => o.ActiveSelf);

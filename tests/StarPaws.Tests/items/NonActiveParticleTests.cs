@@ -12,6 +12,7 @@ namespace StarPaws.Tests.Items;
 /// Particle-only effects hide (and so go back to their pool) when their burst has played out: not
 /// before it began, not on a guessed clock, and again each time they are taken anew.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class NonActiveParticleTests
 {
     private const float BurstSeconds = 0.3f;

@@ -2,11 +2,13 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
 
 /// <summary>Pools and what a pooled object carries over (or must not) from one use to the next; the throw of lost stars.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class PoolAndEffectTests
 {
     [Fact]

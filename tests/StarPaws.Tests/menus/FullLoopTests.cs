@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -8,6 +9,7 @@ namespace StarPaws.Tests.Menus;
 /// driven by the computer driver: title, animal and stage choice, a race, its result, the next
 /// stage, its result, and home. The save file on disk is checked at each point the game saves.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class FullLoopTests : IDisposable
 {
     private readonly MenuSceneBed _bed = new();

@@ -1,10 +1,12 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
 
 /// <summary>The menus end to end on the headless host, from the title to the start of the race, pressed as a player would.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class MenuFlowTests : IDisposable
 {
     private readonly MenuSceneBed _bed = new();

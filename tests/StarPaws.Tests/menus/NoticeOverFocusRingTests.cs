@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -9,6 +10,7 @@ namespace StarPaws.Tests.Menus;
 /// A save notice is drawn over the gold focus ring on every screen that can show one, dialogs open
 /// or not, and it lies whole inside the window, whatever its shape.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class NoticeOverFocusRingTests
 {
     private static int OrderOfCanvasHolding(SceneObject obj)

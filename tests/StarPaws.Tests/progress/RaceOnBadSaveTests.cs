@@ -6,6 +6,7 @@ using Xunit;
 namespace StarPaws.Tests.Progress;
 
 /// <summary>A race sets up, for one and for two players, whatever animal choices and opponent pool the save held.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceOnBadSaveTests
 {
     private static void AssertFourRunners(BattleManagerScript bm, int players)

@@ -13,6 +13,7 @@ namespace StarPaws.Tests.Progress;
 /// missing save is killed after each of its steps in turn, and at random moments: the next start
 /// must always find the good record, and the save after it must keep it.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 100;
@@ -74,6 +75,7 @@ public class SaveKillTests(ITestOutputHelper output)
     }
 }
 
+[Trait(Speed.Trait, Speed.Slow)]
 public class RecoveryKillTests(ITestOutputHelper output)
 {
     private const int RandomKills = 200;
@@ -180,7 +182,12 @@ public class RecoveryKillTests(ITestOutputHelper output)
 /// <summary>Finds (building it when needed) the small program that saves in a loop.</summary>
 internal static class StressProgram
 {
-    public static string Locate()
+    /// <summary>Found, or built, once for the test run: the kill tests side by side never build it together.</summary>
+    private static readonly Lazy<string> Program = new(Find);
+
+    public static string Locate() => Program.Value;
+
+    private static string Find()
     {
         string? given = Environment.GetEnvironmentVariable("STARPAWS_SAVESTRESS_DLL");
         if (!string.IsNullOrEmpty(given)) return given;

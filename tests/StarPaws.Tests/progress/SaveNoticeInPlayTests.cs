@@ -7,6 +7,7 @@ using Xunit;
 namespace StarPaws.Tests.Progress;
 
 /// <summary>What the player sees of save trouble: the banner on the first screen and during play, in the player's language.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class SaveNoticeInPlayTests
 {
     private static string? BannerText(GameHost host) =>

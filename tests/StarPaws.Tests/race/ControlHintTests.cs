@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -9,6 +10,7 @@ namespace StarPaws.Tests.Race;
 /// device's language, the gamepad's buttons while that player's gamepad is plugged in, readable
 /// on any window, and gone once the player has finished.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class ControlHintTests : IDisposable
 {
     private const float Frame = RaceSceneBed.Frame;

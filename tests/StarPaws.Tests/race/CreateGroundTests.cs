@@ -5,6 +5,7 @@ using Xunit;
 
 namespace StarPaws.Tests.Race;
 
+[Collection(RaceManagerCollection.Name)]
 public class CreateGroundTests
 {
     /// <summary>A grassland stage with eight pieces drawn from the full set of course pieces.</summary>

@@ -1,10 +1,12 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
 /// <summary>The launch choice that takes a race straight to its result with player 1 in a chosen place.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class FinishPlaceTests
 {
     [Theory]

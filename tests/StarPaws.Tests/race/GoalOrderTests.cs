@@ -2,11 +2,13 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
 /// <summary>Final ranks follow the order in which the runners' front points cross the goal line.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class GoalOrderTests
 {
     private const float GoalX = 10f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -11,6 +12,7 @@ namespace StarPaws.Tests.Race;
 /// or a hole is there, at that view's bottom edge and clear of the other displays; it goes as soon
 /// as the ground is back in view.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class LandingGuideTests : IDisposable
 {
     /// <summary>Held this high, a runner takes its camera to the top of its band, fully zoomed out, with the ground far below the view.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -10,6 +11,7 @@ namespace StarPaws.Tests.Race;
 /// The landing guide's forecast against what physics then does with a runner thrown through the
 /// air: it must name the same ground or hole, at about the same place.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class LandingPredictionTests
 {
     private const float HoleFrom = 10f, HoleTo = 14f, LedgeTop = 2f;

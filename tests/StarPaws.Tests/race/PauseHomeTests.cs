@@ -6,6 +6,7 @@ using Xunit;
 namespace StarPaws.Tests.Race;
 
 /// <summary>The pause panel's home button: a way out of a race before its end.</summary>
+[Collection(RaceManagerCollection.Name)]
 public sealed class PauseHomeTests : IDisposable
 {
     private readonly RaceSceneBed _bed = new();

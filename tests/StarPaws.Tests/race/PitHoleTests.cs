@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -8,6 +9,7 @@ namespace StarPaws.Tests.Race;
 /// Every hole along a generated course shows its dark inside, from the lower of its two lips down,
 /// and is in the course's list of holes, which tells a runner's landing from a fall.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class PitHoleTests
 {
     private readonly record struct Span(float X0, float X1, float Top);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 using static StarPaws.Game.EN_ANIMAL_KIND;
 
@@ -11,6 +12,7 @@ namespace StarPaws.Tests.Race;
 /// the race, clear of the start marker, the countdown and the rank medal after the goal, and drawn
 /// over every runner's body.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class PlayerTagTests : IDisposable
 {
     private const float Frame = RaceSceneBed.Frame;

@@ -5,6 +5,7 @@ using Xunit;
 namespace StarPaws.Tests.Race;
 
 /// <summary>The end of a race: when it is decided, what the touch after the goal books and saves, and where the next stage leads.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceEndTests : IDisposable
 {
     private readonly RaceSceneBed _bed = new();

@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
 /// <summary>A whole race scene on the headless host: start-up, fade-in, title, countdown, running, pause and goal.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceFlowTests : IDisposable
 {
     private const float Frame = RaceSceneBed.Frame;

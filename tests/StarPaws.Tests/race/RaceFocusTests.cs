@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -8,6 +9,7 @@ namespace StarPaws.Tests.Race;
 /// The keyboard focus in the race scene: it takes the result panel, the pause panel and the
 /// result's messages, and stays out of the way of the players' keys while the race runs.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceFocusTests : IDisposable
 {
     private RaceSceneBed _bed = new();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -10,6 +11,7 @@ namespace StarPaws.Tests.Race;
 /// the screen, both halves of a two-player race look alike, pins and edge markers keep apart, and
 /// the prompt after the goal answers every way of continuing.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceHudTests : IDisposable
 {
     private const float Frame = RaceSceneBed.Frame;

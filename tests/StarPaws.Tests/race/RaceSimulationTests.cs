@@ -1,10 +1,12 @@
 using System.Text.Json;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
 /// <summary>The headless simulation: one well-formed JSON line per race, and no runner lost on the way.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceSimulationTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -9,6 +10,7 @@ namespace StarPaws.Tests.Race;
 /// what a race set up at the new shape shows, frame by frame (same seed, same course, same
 /// cameras' path), in one- and two-player races.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceViewFittingTests
 {
     /// <summary>The shape the races start at before the window changes: a common 16:9 window.</summary>

@@ -1,9 +1,11 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
+[Collection(RaceManagerCollection.Name)]
 public class SaveNoticeBannerTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Xunit;
 namespace StarPaws.Tests.Race;
 
 /// <summary>Backgrounds per human view, their camera binding and drawing layers, and the scrolling tiles.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class StageBackgroundTests
 {
     private static List<HaikeiScript> Backgrounds(StageScript stage) =>

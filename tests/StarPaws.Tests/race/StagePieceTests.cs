@@ -1,10 +1,12 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
 /// <summary>What every course piece template promises the runners and the generator.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class StagePieceTests
 {
     public static TheoryData<string> PieceNames()

@@ -1,10 +1,12 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
 
 /// <summary>Every stage resource the race manager can ask for exists and can be raced.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class StageResourceTests
 {
     private static readonly string[] AreaPrefixes = ["Easy_", "Normal_", "Hard_", "Toku_"];

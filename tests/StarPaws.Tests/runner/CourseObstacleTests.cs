@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The slow-down and crash obstacles of the course.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class CourseObstacleTests
 {
     [Theory]

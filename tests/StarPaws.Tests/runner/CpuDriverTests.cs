@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The computer driver's decisions: gaps, cut-short jumps, air jumps, walls, items and hint zones.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class CpuDriverTests
 {
     /// <summary>A computer runner at <paramref name="x"/> already running at 5 units/s.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
@@ -10,6 +11,7 @@ namespace StarPaws.Tests.Runner;
 /// it be picked up; a star taken back by its pool mid-growth stops growing, and handed out again
 /// it grows afresh.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class DroppedStarGrowthTests
 {
     private static readonly Vector3 DropAt = new(0f, 3f, 13f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
@@ -9,6 +10,7 @@ namespace StarPaws.Tests.Runner;
 /// A dropped star that has come to rest on the ground falls asleep and lies exactly still, costing
 /// the physics nothing; thrown again, or moved by code, it wakes and flies or falls as before.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class DroppedStarRestTests
 {
     private static readonly Vector3 DropAt = new(0f, 3f, 13f);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The ground pads: speed and slow pads, lasting slow pads, jump and diagonal pads, once per runner.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class GroundActionTests
 {
     private static GroundActionScript Pad(RunnerTestBed bed, float x0, float x1, EN_GROUNDACTION action,

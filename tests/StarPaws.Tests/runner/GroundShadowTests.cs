@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The runner's shadow on the ground below it: it stays there while the runner rises, shrinking and fading, and is gone over a hole.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class GroundShadowTests
 {
     private const float HoleFrom = 10f, HoleTo = 14f;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The race loop allocates nothing per frame once running: runners, bodies, sensors and effects.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerAllocationTests
 {
     [Fact]

@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The body comes from the size class: pictures of any size run the same race on the same grades.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerBodySizeTests
 {
     public enum Hazard { Gap2, Step05, Step1 }

@@ -2,11 +2,13 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Progress;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The animated body, food from the player data, the running dust, invincibility and camera visibility.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerBodyTests
 {
     [Fact]

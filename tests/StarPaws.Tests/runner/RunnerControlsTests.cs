@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The first player's own controls: the input state, through the race controls, to the runner's jump.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerControlsTests
 {
     /// <summary>A first player's runner on the floor with the race controls listening to player 1's buttons.</summary>

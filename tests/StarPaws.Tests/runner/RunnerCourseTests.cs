@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>Falling into a hole, the stuck reset, and the goal line.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerCourseTests
 {
     /// <summary>Runs until the runner is put back (it reappears at height 15); returns the seconds and its x just before.</summary>

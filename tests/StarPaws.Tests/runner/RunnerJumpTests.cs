@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>Jump count, refills, the double-press rule, blocked runners, ignored presses and the release.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerJumpTests
 {
     /// <summary>

@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>Runners are solid to each other: they bump, and one can stand on another, which then counts as ground.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerMeetingTests
 {
     /// <summary>A runner standing still on the ground at x 0: its own logic is off, so it is only a body.</summary>

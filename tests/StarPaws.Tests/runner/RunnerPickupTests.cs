@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>Course stars and dropped stars picked up by running through them.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerPickupTests
 {
     private static (SceneObject star, CircleCollider2D zone) CourseStar(RunnerTestBed bed, float x)

@@ -1,10 +1,12 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>Rules of one runner that need no physics: stars, speed factors and the sensors' flags.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerRuleTests
 {
     /// <summary>A computer runner (no sounds) on a grade-M body that carries at most 10 stars.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
@@ -10,6 +11,7 @@ namespace StarPaws.Tests.Runner;
 /// start acceleration 5.0/s, top speed 7.0, cruising acceleration 0.5/s, air factor 0.5,
 /// rising top-speed factor 0.9.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerSpeedTests
 {
     public enum Where { Ground, Hover, Rising }

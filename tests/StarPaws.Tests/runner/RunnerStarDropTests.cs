@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>Lost stars are thrown out of the runner's head, one per star it actually had.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerStarDropTests
 {
     [Theory]

@@ -1,11 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
 
 /// <summary>The 24 runner templates and their attack lists.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RunnerTemplateTests
 {
     public static TheoryData<EN_ANIMAL_KIND> Animals()

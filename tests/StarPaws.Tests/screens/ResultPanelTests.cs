@@ -8,6 +8,7 @@ using Xunit;
 namespace StarPaws.Tests.Screens;
 
 /// <summary>The result panel in the race scene: what it shows, its messages one after the other, its first lock, the video bonus and the buttons that leave.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class ResultPanelTests : IDisposable
 {
     private RaceSceneBed _bed = new();

@@ -7,6 +7,7 @@ using Xunit;
 namespace StarPaws.Tests.Shell;
 
 /// <summary>The back key's one replaceable action and being sent to the background, on stand-in screens and in a real race.</summary>
+[Collection(RaceManagerCollection.Name)]
 public sealed class BackKeyAndBackgroundTests
 {
     [Theory]

@@ -14,6 +14,7 @@ namespace StarPaws.Tests.Shell;
 /// two-player race), drawn by the front camera alone over the screen layout, on real time so a
 /// paused race still shows it, and without allocating per touch. Touches go through the input state.
 /// </summary>
+[Collection(RaceManagerCollection.Name)]
 public class TapSparkleTests
 {
     private static (Camera Camera, ParticleEffect Sparkle) Front(GameHost host)

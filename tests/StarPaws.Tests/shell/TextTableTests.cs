@@ -2,11 +2,13 @@ using System.Text.RegularExpressions;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;
 
 /// <summary>The text tables: complete, each in its own language, with matching placeholders, and the scenes showing only the device language.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class TextTableTests
 {
     /// <summary>Texts that read the same in both languages.</summary>

@@ -1,11 +1,13 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Sound;
 
 /// <summary>What a race plays, heard through the sound manager's channels (the mixer is not rendered, so effects stay on them).</summary>
+[Collection(RaceManagerCollection.Name)]
 public class RaceSoundTests
 {
     [Fact]

@@ -2,11 +2,13 @@ using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Sound;
 
 /// <summary>The music of each menu screen, the menus' button effects and the applause at the end of a race.</summary>
+[Collection(RaceManagerCollection.Name)]
 public class ScreenSoundTests
 {
     private static bool Playing(SoundManager sound, EN_SE_SYSTEM effect) =>
