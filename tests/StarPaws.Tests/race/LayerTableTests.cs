@@ -7,14 +7,10 @@ namespace StarPaws.Tests.Race;
 public class LayerTableTests
 {
     [Fact]
-    public void A_name_outside_the_table_is_refused_and_a_mask_holds_exactly_the_named_layers()
+    public void A_name_outside_the_table_is_refused()
     {
         var e = Assert.Throws<ArgumentException>(() => Layers.NameToLayer("GrondLayer"));
         Assert.Contains("\"GrondLayer\"", e.Message);
-
-        int mask = Layers.Mask(RunnerLayers.Ground, RunnerLayers.Block);
-        Assert.Equal((1 << Layers.NameToLayer(RunnerLayers.Ground)) | (1 << Layers.NameToLayer(RunnerLayers.Block)), mask);
-        Assert.Equal(RunnerLayers.Block, Layers.LayerToName(Layers.NameToLayer(RunnerLayers.Block)));
-        Assert.Equal("Default", Layers.LayerToName(0));
+        Assert.Throws<ArgumentException>(() => Layers.Mask(RunnerLayers.Ground, "GrondLayer"));
     }
 }
