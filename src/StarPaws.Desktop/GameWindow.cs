@@ -22,20 +22,23 @@ internal sealed class GameWindow
     private const double SuspendedPollSeconds = 0.05;
 
     private readonly LaunchOptions _options;
+    private readonly DeviceServices _device;
     private readonly Stopwatch _sinceStart;
     private double _firstFrameMs = -1;
 
+    /// <param name="device">The run's device services, with the log the program keeps in its file.</param>
     /// <param name="sinceStart">Started when the program started; read when the first frame has been drawn.</param>
-    public GameWindow(LaunchOptions options, Stopwatch sinceStart)
+    public GameWindow(LaunchOptions options, DeviceServices device, Stopwatch sinceStart)
     {
         _options = options;
+        _device = device;
         _sinceStart = sinceStart;
     }
 
     /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
     public int Run()
     {
-        NativeLogRouting.Install();
+        NativeLogRouting.Install(_device.Log);
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -58,12 +61,12 @@ internal sealed class GameWindow
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         var atlas = new SpriteAtlas();
-        var font = GameFont.Load(GameFont.DefaultPath);
+        var font = GameFont.Load(GameFont.DefaultPath, _device.Log);
         var world = new WorldPainter(atlas);
         var layout = new CanvasPainter(atlas, new TextPainter(font));
         try
         {
-            var device = DesktopDevice.Create(_options);
+            var device = _device;
             SetScreenSize(device);
             atlas.SetWindowHeight(device.ScreenHeight);
             var host = GameLaunch.CreateHost(_options, device);
@@ -129,7 +132,7 @@ internal sealed class GameWindow
             SetScreenSize(host.Device);
             int height = host.Device.ScreenHeight;
             atlas.SetWindowHeight(height);
-            InputMapper.Read(host.Input, height);
+            InputMapper.Read(host.Input, GameServices.Of(host).Controls, height);
             if (InputMapper.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
             double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);

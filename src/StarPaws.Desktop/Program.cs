@@ -2,6 +2,7 @@ using System.Diagnostics;
 using StarPaws.Desktop;
 using StarPaws.Desktop.Drawing;
 using StarPaws.Desktop.Platform;
+using StarPaws.Engine;
 using StarPaws.Game;
 
 // The StarPaws program: reads the command line, then runs the simulation, prints the save
@@ -17,7 +18,7 @@ if (!parsed.Ok)
 var options = parsed.Options!;
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.Usage(ControlBindings.Default)); // no run has put another set in place yet
     return 0;
 }
 
@@ -48,7 +49,7 @@ try
 {
     // A broken install is told in one line before any of it is used. The simulation keeps no log
     // file, so it checks at once; the other runs once the log file can record the line as well.
-    if (options.Simulate) return InstallCheck.Passes() ? GameLaunch.RunSimulation(options, Console.Out) : 1;
+    if (options.Simulate) return InstallCheck.Passes(new Log()) ? GameLaunch.RunSimulation(options, Console.Out) : 1;
     if (options.AnimalLineupPath != null) return AnimalLineup.Write(options.AnimalLineupPath, Console.Error);
     if (!options.PrintSave && !DisplayCheck.DisplayAvailable())
     {
@@ -57,10 +58,10 @@ try
     }
     var device = DesktopDevice.Create(options);
     // The log goes to a file in the data folder as well, so a player can send it with a report.
-    using var logFile = LogFile.Attach(device.DataFolder);
-    if (!InstallCheck.Passes()) return 1;
+    using var logFile = LogFile.Attach(device.Log, device.DataFolder);
+    if (!InstallCheck.Passes(device.Log)) return 1;
     if (options.PrintSave) return GameLaunch.PrintSave(options, device, Console.Out);
-    int windowExit = new GameWindow(options, sinceStart).Run();
+    int windowExit = new GameWindow(options, device, sinceStart).Run();
     return QuitSignals.Requested ? QuitSignals.ExitCode : windowExit;
 }
 catch (Exception e)

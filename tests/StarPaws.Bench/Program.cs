@@ -58,12 +58,12 @@ public static class Program
     /// <summary>Each race's median frame time, for <paramref name="races"/> races from <paramref name="seed"/>.</summary>
     private static List<double> RaceMedians(Case race, int races, int seed)
     {
-        StageScript.CourseLengthFactor = race.Factor;
-        PlayerScript.ItemBoxesGiveItems = race.Items;
         var output = new StringWriter();
-        RaceSimulation.Run(new LaunchOptions { Players = race.Players, Races = races, Seed = seed, Simulate = true }, output);
-        StageScript.CourseLengthFactor = 1;
-        PlayerScript.ItemBoxesGiveItems = true;
+        RaceSimulation.Run(new LaunchOptions { Players = race.Players, Races = races, Seed = seed, Simulate = true }, output, services =>
+        {
+            services.CourseLengthFactor = race.Factor;
+            services.ItemBoxesGiveItems = race.Items;
+        });
 
         var medians = new List<double>();
         foreach (var line in output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))

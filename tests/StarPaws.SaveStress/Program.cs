@@ -13,7 +13,6 @@ using System.Diagnostics;
 using StarPaws.Engine;
 using StarPaws.Game;
 
-Log.OutputEnabled = false;
 switch (args)
 {
     case [var folder]:
@@ -30,12 +29,11 @@ switch (args)
         return 2;
 }
 
-static PlayerDataManagerScript StartPlayerData(string folder)
+// Each start is a new run of the game; stepDone hears every change the run's saves make to the disk.
+static PlayerDataManagerScript StartPlayerData(string folder, Action<string>? stepDone = null)
 {
-    // Each start is a new run of the game: forget the manager of the previous one.
-    SingletonComponent<PlayerDataManagerScript>.ResetCache();
-    var host = new GameHost();
-    host.Device.DataFolder = folder;
+    var host = new GameHost(new DeviceServices { DataFolder = folder, Log = { OutputEnabled = false } });
+    GameServices.Of(host).SaveStepDone = stepDone;
     AnimalTableResource.Register(host.Resources);
     host.Scenes.Register("Stress", _ => { });
     var scene = host.LoadScene("Stress");
@@ -70,13 +68,12 @@ static void Say(string line)
 static void RecoverOnce(string folder, int stopAt)
 {
     int steps = 0;
-    SaveFileStore.StepDone = what =>
+    StartPlayerData(folder, what =>
     {
         if (++steps < stopAt) return;
         Say($"step {steps}: {what}");
         Process.GetCurrentProcess().Kill(); // at once, as a crash or a power cut would
-    };
-    StartPlayerData(folder).SaveData();
+    }).SaveData();
     Say($"done {steps}");
 }
 

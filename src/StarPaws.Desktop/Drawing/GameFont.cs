@@ -46,11 +46,12 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>The list of the font's code points that tools/make-font-subset.sh writes beside it.</summary>
     public static string CodepointListPath(string fontPath) => Path.ChangeExtension(fontPath, ".codepoints.txt");
 
-    public static GameFont Load(string path)
+    /// <summary>The font at <paramref name="path"/>, or the built-in one with a warning in <paramref name="log"/> when it cannot be used.</summary>
+    public static GameFont Load(string path, Log log)
     {
-        if (!Path.Exists(path)) return BuiltIn($"Font not found: {path}; texts other than ASCII will not show");
+        if (!Path.Exists(path)) return BuiltIn(log, $"Font not found: {path}; texts other than ASCII will not show");
         string listPath = CodepointListPath(path);
-        if (!Path.Exists(listPath)) return BuiltIn($"Code point list not found: {listPath}; texts other than ASCII will not show");
+        if (!Path.Exists(listPath)) return BuiltIn(log, $"Code point list not found: {listPath}; texts other than ASCII will not show");
 
         // Both files are looked over before the native library sees them: a damaged one crashes it.
         int[] codepoints;
@@ -62,16 +63,16 @@ internal sealed unsafe class GameFont : IDisposable
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return BuiltIn($"{e.Message.TrimEnd('.')}; texts other than ASCII will not show");
+            return BuiltIn(log, $"{e.Message.TrimEnd('.')}; texts other than ASCII will not show");
         }
-        if (codepoints.Length == 0) return BuiltIn($"Code point list is empty: {listPath}");
-        if (FontFileCheck.Problem(data) is string problem) return BuiltIn($"The font {path} {problem}; texts other than ASCII will not show");
+        if (codepoints.Length == 0) return BuiltIn(log, $"Code point list is empty: {listPath}");
+        if (FontFileCheck.Problem(data) is string problem) return BuiltIn(log, $"The font {path} {problem}; texts other than ASCII will not show");
 
         var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
             font.Glyphs = Raylib.LoadFontData(file, data.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
-        if (font.Glyphs == null) return BuiltIn($"Font could not be read: {path}");
+        if (font.Glyphs == null) return BuiltIn(log, $"Font could not be read: {path}");
 
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, RowPacking);
@@ -125,9 +126,9 @@ internal sealed unsafe class GameFont : IDisposable
     /// straight alpha, and the window blends premultiplied, so drawn as it is every glyph would be a
     /// white box. Its glyphs and rectangles stay Raylib's.
     /// </summary>
-    private static GameFont BuiltIn(string warning)
+    private static GameFont BuiltIn(Log log, string warning)
     {
-        Log.Warning(warning);
+        log.Warning(warning);
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
         if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);

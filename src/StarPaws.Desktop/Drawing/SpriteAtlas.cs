@@ -17,7 +17,8 @@ internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
-    private readonly Dictionary<int, (AtlasEntry Entry, RasterScale.Axes Scale)> _entries = new();
+    // Keyed by the sprite object itself: every sprite is its own picture, whatever its name.
+    private readonly Dictionary<Sprite, (AtlasEntry Entry, RasterScale.Axes Scale)> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private float _windowScale = 1f;
 
@@ -36,12 +37,12 @@ internal sealed class SpriteAtlas : IDisposable
     /// </summary>
     public AtlasEntry Get(Sprite sprite, RasterScale.Axes shown)
     {
-        bool held = _entries.TryGetValue(sprite.Id, out var entry);
+        bool held = _entries.TryGetValue(sprite, out var entry);
         if (held && (sprite.Soft || entry.Scale.Covers(shown))) return entry.Entry;
         var scale = RasterScale.ForSprite(sprite, _windowScale, held ? entry.Scale : default, shown);
         // The old picture's place on its page stays unused: a picture grows only a few times.
         var made = Add(sprite, scale);
-        _entries[sprite.Id] = (made, scale);
+        _entries[sprite] = (made, scale);
         return made;
     }
 

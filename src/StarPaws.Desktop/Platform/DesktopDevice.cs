@@ -9,13 +9,17 @@ namespace StarPaws.Desktop.Platform;
 internal static class DesktopDevice
 {
     /// <summary>The device of a run whose data folder <see cref="ResolveDataFolder"/> has settled.</summary>
-    public static DeviceServices Create(LaunchOptions options) => new()
+    public static DeviceServices Create(LaunchOptions options)
     {
-        Language = options.Language ?? LanguageOf(CultureInfo.CurrentUICulture),
-        DataFolder = options.DataDir ?? throw new InvalidOperationException("the data folder was not resolved"),
-        OpenUrl = SystemOpener.Open,
-        NetworkReachable = NetworkInterface.GetIsNetworkAvailable,
-    };
+        var device = new DeviceServices
+        {
+            Language = options.Language ?? LanguageOf(CultureInfo.CurrentUICulture),
+            DataFolder = options.DataDir ?? throw new InvalidOperationException("the data folder was not resolved"),
+            NetworkReachable = NetworkInterface.GetIsNetworkAvailable,
+        };
+        device.OpenUrl = address => SystemOpener.Open(address, device.Log);
+        return device;
+    }
 
     /// <summary>Puts the absolute data folder into <paramref name="options"/>; false, with the reason, when there is none.</summary>
     public static bool ResolveDataFolder(LaunchOptions options, out string? problem)

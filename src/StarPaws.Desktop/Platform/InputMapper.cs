@@ -27,12 +27,13 @@ internal static class InputMapper
     public static bool FullScreenPressed { get; private set; }
     private static readonly bool[] ReleaseNext = new bool[2];
 
-    /// <summary>The controls table in Raylib's codes, made again when the game puts another binding set in place.</summary>
-    private static BoundKeys _keys = new(ControlBindings.Current);
+    /// <summary>The controls table in Raylib's codes, made again when the run puts another binding set in place.</summary>
+    private static BoundKeys _keys = new(ControlBindings.Default);
 
-    public static void Read(InputState input, int renderHeight)
+    /// <summary>Reads the devices into <paramref name="input"/> with <paramref name="controls"/>, the run's binding set.</summary>
+    public static void Read(InputState input, ControlBindings controls, int renderHeight)
     {
-        if (!ReferenceEquals(_keys.Source, ControlBindings.Current)) _keys = new BoundKeys(ControlBindings.Current);
+        if (!ReferenceEquals(_keys.Source, controls)) _keys = new BoundKeys(controls);
         DrainPressedKeys();
         input.BackPressed |= _tapEsc;
         input.PausePressed |= _tapP || AnyPadPressed(0, _keys.PadPause) || AnyPadPressed(1, _keys.PadPause);

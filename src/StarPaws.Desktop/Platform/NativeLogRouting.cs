@@ -15,8 +15,12 @@ internal static unsafe class NativeLogRouting
 {
     private const int MessageBufferSize = 512;
 
-    public static void Install()
+    /// <summary>The run's log. The window library calls back with no place for our own state, so it is kept here.</summary>
+    private static Log? _log;
+
+    public static void Install(Log log)
     {
+        _log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OperatingSystem.IsLinux()) return;
         // The window library hands each message as a printf format and its arguments; libc formats it.
@@ -33,7 +37,7 @@ internal static unsafe class NativeLogRouting
         if (written < 0) return;
         string line = Marshal.PtrToStringUTF8((IntPtr)buffer, Math.Min(written, MessageBufferSize - 1));
         var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning;
-        Log.Write(ours, line);
+        _log?.Write(ours, line);
     }
 
     [DllImport("libc", EntryPoint = "vsnprintf")]

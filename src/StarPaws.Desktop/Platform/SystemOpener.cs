@@ -26,12 +26,13 @@ internal static class SystemOpener
         return start;
     }
 
-    public static void Open(string address)
+    /// <summary>Opens <paramref name="address"/> in the system browser; what stops it is written to <paramref name="log"/>.</summary>
+    public static void Open(string address, Log log)
     {
         var start = StartInfo(address, Current);
         if (start == null)
         {
-            Log.Warning($"Not opened: \"{EchoedValue.OneLine(address)}\" is not an http or https address");
+            log.Warning($"Not opened: \"{EchoedValue.OneLine(address)}\" is not an http or https address");
             return;
         }
         try
@@ -40,7 +41,7 @@ internal static class SystemOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open {address}: {e.Message}");
+            log.Warning($"Could not open {address}: {e.Message}");
         }
     }
 

@@ -44,6 +44,8 @@ public abstract class Component
     public GameHost Host => Owner.Scene!.Host;
     public Scene Scene => Owner.Scene!;
     public Clock Clock => Owner.Scene!.Host.Clock;
+    /// <summary>The log of the run this component's scene belongs to.</summary>
+    public Log Log => Owner.Scene!.Host.Device.Log;
 
     /// <summary>Enables or disables this component alone; a disabled component gets no per-frame calls.</summary>
     public bool Enabled

@@ -24,24 +24,31 @@ public sealed class GameHost
         Sequences = new SequenceRunner(this);
         Tweens = new TweenRunner();
         Device = device ?? new DeviceServices();
+        Resources = new ResourceCatalog(Device.Log);
         Persistent = new Scene(this, "(kept across loads)");
         _drawPass = new DrawPass(this);
-        Current = this;
     }
-
-    /// <summary>The host most recently created; the game reaches services through it.</summary>
-    public static GameHost? Current { get; private set; }
 
     public Clock Clock { get; }
     public RoutineRunner Routines { get; }
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; } = new();
+    /// <summary>The run's one random generator; seed it for a repeatable run.</summary>
+    public SharedRandom Random { get; } = new();
     /// <summary>The audio mixer; the desktop plays what it renders, tests render it by hand.</summary>
     public AudioMixer Audio { get; } = new();
     public DeviceServices Device { get; }
-    public ResourceCatalog Resources { get; } = new();
+    /// <summary>The run's log (the device's).</summary>
+    public Log Log => Device.Log;
+    public ResourceCatalog Resources { get; }
     public SceneCatalog Scenes { get; } = new();
+
+    /// <summary>
+    /// What the game built on this engine keeps for its run (its settings, the state its scenes
+    /// share); the engine only carries it, so that every scene reaches it through its host.
+    /// </summary>
+    public object? Services { get; set; }
 
     /// <summary>Objects that outlive scene loads.</summary>
     public Scene Persistent { get; }
@@ -51,6 +58,13 @@ public sealed class GameHost
 
     /// <summary>Cameras of the last draw pass, in drawing order, with what each of them saw.</summary>
     public IReadOnlyList<CameraView> Views => _drawPass.Views;
+
+    /// <summary>
+    /// Emptied physics library worlds, kept for the run's next scene: a world keeps the contacts it
+    /// has made in a pool, so a race after the first one touches, separates and touches again
+    /// without allocating.
+    /// </summary>
+    internal readonly Stack<nkast.Aether.Physics2D.Dynamics.World> SparePhysicsWorlds = new();
 
     /// <summary>Some scene has components waiting for their first enable.</summary>
     internal bool StartsQueued;
@@ -108,7 +122,6 @@ public sealed class GameHost
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
-        Current = this;
         InFrame = true;
         PointerRouter.Route(this);
         var clock = Clock;

@@ -3,31 +3,33 @@ namespace StarPaws.Engine;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The game's log. Output to the console can be switched off for the whole run; lines are still
-/// handed to the listener (tests and diagnostics) so they stay observable.
+/// The log of one game run; the device services carry it, so everything in the run's scenes
+/// writes to the same one (components through their <see cref="Component.Log"/>). Output to the
+/// console can be switched off for the run; lines are still handed to the listener (the log file,
+/// tests) so they stay observable.
 /// </summary>
-public static class Log
+public sealed class Log
 {
     /// <summary>When false, nothing is printed; the listener still receives every line.</summary>
-    public static bool OutputEnabled { get; set; } = true;
+    public bool OutputEnabled { get; set; } = true;
 
     /// <summary>Receives every line, printed or not.</summary>
-    public static Action<LogLevel, string>? Listener { get; set; }
+    public Action<LogLevel, string>? Listener { get; set; }
 
     /// <summary>
     /// The file that keeps the log's lines while one is being written, else null. Whoever writes the
     /// file keeps this up to date, so a message points a player there only when the lines really are there.
     /// </summary>
-    public static string? FilePath { get; set; }
+    public string? FilePath { get; set; }
 
     /// <summary>Where printed lines go; standard error by default so standard output stays clean for data.</summary>
-    public static TextWriter Output { get; set; } = Console.Error;
+    public TextWriter Output { get; set; } = Console.Error;
 
-    public static void Info(string line) => Write(LogLevel.Info, line);
-    public static void Warning(string line) => Write(LogLevel.Warning, line);
-    public static void Error(string line) => Write(LogLevel.Error, line);
+    public void Info(string line) => Write(LogLevel.Info, line);
+    public void Warning(string line) => Write(LogLevel.Warning, line);
+    public void Error(string line) => Write(LogLevel.Error, line);
 
-    public static void Write(LogLevel level, string line)
+    public void Write(LogLevel level, string line)
     {
         Listener?.Invoke(level, line);
         if (OutputEnabled)

@@ -28,10 +28,17 @@ public sealed class Template
 /// </summary>
 public sealed class ResourceCatalog
 {
+
     private readonly Dictionary<string, object> _items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object>> _lazy = new(StringComparer.Ordinal);
     /// <summary>Resources made on first use and then let go: still reachable while the game holds them.</summary>
     private readonly Dictionary<string, WeakReference<object>> _released = new(StringComparer.Ordinal);
+
+    /// <param name="log">Where a failed lookup is reported: the run's log.</param>
+    public ResourceCatalog(Log log) => Log = log;
+
+    /// <summary>The run's log, for resources made on first use to report what is wrong with them.</summary>
+    public Log Log { get; }
 
     public void Register(string name, object resource) => _items[name] = resource;
 

@@ -1,17 +1,18 @@
 namespace StarPaws.Engine;
 
 /// <summary>
-/// The one pseudo-random generator the whole game shares. Integers are uniform over [min, max),
+/// The pseudo-random generator one game run shares: each host owns one, and everything in its
+/// scenes draws from it, so a seed replays a run exactly. Integers are uniform over [min, max),
 /// floats over [min, max]. A small PCG-style generator so a seed gives the same sequence on every
 /// platform and runtime version.
 /// </summary>
-public static class SharedRandom
+public sealed class SharedRandom
 {
-    private static ulong _state = 0x853c49e6748fea9bUL;
+    private ulong _state = 0x853c49e6748fea9bUL;
     private const ulong Multiplier = 6364136223846793005UL;
     private const ulong Increment = 1442695040888963407UL;
 
-    public static void Seed(int seed)
+    public void Seed(int seed)
     {
         _state = 0;
         NextUInt();
@@ -19,7 +20,7 @@ public static class SharedRandom
         NextUInt();
     }
 
-    private static uint NextUInt()
+    private uint NextUInt()
     {
         ulong old = _state;
         _state = old * Multiplier + Increment;
@@ -29,7 +30,7 @@ public static class SharedRandom
     }
 
     /// <summary>Uniform integer in [min, max); returns min when the range is empty.</summary>
-    public static int Range(int min, int max)
+    public int Range(int min, int max)
     {
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
@@ -37,7 +38,7 @@ public static class SharedRandom
     }
 
     /// <summary>Uniform float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max)
+    public float Range(float min, float max)
     {
         float t = NextUInt() / (float)uint.MaxValue;
         return min + (max - min) * t;

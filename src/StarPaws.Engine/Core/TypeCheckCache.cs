@@ -16,12 +16,14 @@ internal static class TypeCheckCache
     /// <summary>Classes that are asked about: with every type of the engine and the physics library this makes several times more questions than the table holds.</summary>
     private const int Targets = 64;
 
-    private static bool _filled;
+    /// <summary>The runtime's table is one per process, so it is filled once per process, whichever host starts first.</summary>
+    private static readonly Lazy<int> Filled = new(AskAll);
 
-    public static void Fill()
+    public static void Fill() => _ = Filled.Value;
+
+    /// <summary>Asks the questions; returns how many target classes were asked about.</summary>
+    private static int AskAll()
     {
-        if (_filled) return;
-        _filled = true;
         var types = new List<Type>();
         AddTypes(types, typeof(TypeCheckCache).Assembly);
         AddTypes(types, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
@@ -33,6 +35,7 @@ internal static class TypeCheckCache
             asked++;
             for (int s = 0; s < types.Count; s++) target.IsAssignableFrom(types[s]);
         }
+        return asked;
     }
 
     private static void AddTypes(List<Type> types, Assembly assembly)

@@ -10,10 +10,15 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
 /// <summary>
 /// What the game asks of the device: language, screen, network, the data folder, the local
-/// clock, the system browser and quitting. The desktop sets the real values; tests use the defaults.
+/// clock, the system browser, quitting and the log. The desktop sets the real values; tests use the defaults.
 /// </summary>
 public sealed class DeviceServices
 {
+    public DeviceServices() => OpenUrl = url => Log.Info($"Open URL: {url}");
+
+    /// <summary>The run's log.</summary>
+    public Log Log { get; init; } = new();
+
     /// <summary>"ja" for Japanese, anything else shows English.</summary>
     public string Language { get; set; } = "en";
     public bool IsJapanese => Language.StartsWith("ja", StringComparison.OrdinalIgnoreCase);
@@ -62,7 +67,7 @@ public sealed class DeviceServices
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
 
     /// <summary>Opens an address in the system browser; the desktop installs the real action.</summary>
-    public Action<string> OpenUrl { get; set; } = url => Log.Info($"Open URL: {url}");
+    public Action<string> OpenUrl { get; set; }
 
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;

@@ -67,19 +67,15 @@ public sealed class Shape
 /// </summary>
 public sealed class Sprite
 {
-    private static int _nextId;
-
     public Sprite(string name, IReadOnlyList<Shape> shapes, RectF? bounds = null, float pixelsPerUnit = 64f)
     {
         Name = name;
         Shapes = shapes;
         Bounds = bounds ?? Union(shapes);
         PixelsPerUnit = pixelsPerUnit;
-        Id = Interlocked.Increment(ref _nextId);
     }
 
     public string Name { get; }
-    public int Id { get; }
     public IReadOnlyList<Shape> Shapes { get; }
     /// <summary>The drawing's extent around the pivot, in local units.</summary>
     public RectF Bounds { get; }
@@ -114,12 +110,20 @@ public sealed class SpriteSet
 
     public void Add(Sprite sprite) => _sprites[sprite.Name] = sprite;
 
-    public Sprite? Get(string name)
+    /// <summary>The sprite of that name, or null with an error in <paramref name="log"/> (the run's) when the set has none.</summary>
+    public Sprite? Get(string name, Log log)
     {
         if (_sprites.TryGetValue(name, out var s)) return s;
-        Log.Error($"Sprite not found: \"{name}\"");
+        log.Error($"Sprite not found: \"{name}\"");
         return null;
     }
+
+    /// <summary>
+    /// A sprite the set is known to hold (an art class's own names); a missing one is a fault in the
+    /// program, not in a run, and throws.
+    /// </summary>
+    public Sprite this[string name] =>
+        _sprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"Sprite not found: \"{name}\"");
 
     /// <summary>Whether the set has a sprite of that name, asked without a word in the log.</summary>
     public bool Contains(string name) => _sprites.ContainsKey(name);

@@ -283,7 +283,7 @@ public sealed partial class PhysicsWorld
         c.SyncedLayer = LayerOf(owner);
         if (!c.HasUsableSize)
         {
-            Log.Warning($"The collider on \"{owner.Name}\" has no usable size; it stays out of physics until it gets one.");
+            Scene.Host.Log.Warning($"The collider on \"{owner.Name}\" has no usable size; it stays out of physics until it gets one.");
             DropFixture(c);
             c.State = ColliderState.NoArea;
             return;

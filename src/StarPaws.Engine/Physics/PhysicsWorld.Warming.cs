@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     {
         if (_world.ProxyCount != 0 || _world.ContactCount != 0)
         {
-            Log.Warning("The contact pool is warmed before the first physics step only; it is left as it is.");
+            Scene.Host.Log.Warning("The contact pool is warmed before the first physics step only; it is left as it is.");
             return;
         }
         var broadPhase = (SwitchableBroadPhase)_world.ContactManager.BroadPhase;

@@ -22,11 +22,7 @@ public struct RayHit
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    // Emptied library worlds are kept for the next scene: a world keeps the contacts it has made in
-    // a pool, so a race after the first one touches, separates and touches again without allocating.
-    private static readonly Stack<AetherWorld> SpareWorlds = new();
-
-    private readonly AetherWorld _world = SpareWorlds.Count > 0 ? SpareWorlds.Pop() : NewWorld();
+    private readonly AetherWorld _world;
     private readonly LayerMatrix _layers = new();
     private readonly ContactPairs _pairs = new();
     private readonly TriggerOverlaps _triggerOverlaps;
@@ -35,6 +31,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
+        _world = scene.Host.SparePhysicsWorlds.TryPop(out var spare) ? spare : NewWorld();
         _triggerOverlaps = new TriggerOverlaps(_world, _layers, _pairs);
         _rays = new RayQuery(_world);
     }
@@ -49,7 +46,7 @@ public sealed partial class PhysicsWorld
     {
         if (!LayerMatrix.IsLayer(layerA) || !LayerMatrix.IsLayer(layerB))
         {
-            Log.Warning($"Layers {layerA} and {layerB}: layers run from 0 to 31; the layer matrix is unchanged.");
+            Scene.Host.Log.Warning($"Layers {layerA} and {layerB}: layers run from 0 to 31; the layer matrix is unchanged.");
             return;
         }
         if (_layers.Meet(layerA, layerB) == collide) return;
@@ -98,7 +95,8 @@ public sealed partial class PhysicsWorld
         _bodies.Clear();
         _pairs.Clear();
         _world.Clear();
-        if (!SpareWorlds.Contains(_world)) SpareWorlds.Push(_world);
+        var spares = Scene.Host.SparePhysicsWorlds;
+        if (!spares.Contains(_world)) spares.Push(_world);
     }
 
     /// <summary>Gravity (by each body's mass and gravity scale) plus the forces added since the last step.</summary>

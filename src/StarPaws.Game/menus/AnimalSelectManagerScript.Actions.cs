@@ -38,7 +38,7 @@ public sealed partial class AnimalSelectManagerScript
         var pdata = PDataMSc!;
         int price = pdata.GetNeedCoin(SelectAnimal);
         if (pdata.GameData.Point < price) return;
-        MenuSound.Reward();
+        MenuSound.Reward(Host);
         pdata.AddPoint(-price);
         pdata.SetAnimalStatus(SelectAnimal, EN_ANIMAL_STATUS.PLAY);
         DrawPlayButton();
@@ -55,12 +55,12 @@ public sealed partial class AnimalSelectManagerScript
         if (ButtonLock) return;
         ButtonLock = true;
         ButtonLockCt = NoLockTimer;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         AdsPlayStart();
     }
 
     /// <summary>Whether a reward video is ready to be shown now (asking may prepare the second video service).</summary>
-    public static bool VideoReady() => AdManager.Instance?.CheckMoviewJyunbi() == true;
+    public bool VideoReady() => AdManager.Of(Host)?.CheckMoviewJyunbi() == true;
 
     /// <summary>Answer to a yes/no question before a video; this screen itself starts videos without asking.</summary>
     public void AdsPlayCallBack(int kind)
@@ -77,7 +77,7 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     public void AdsPlayStart()
     {
-        switch (ScreenRewardVideo.Start(_backButtonOn, about: SelectAnimal))
+        switch (ScreenRewardVideo.Start(Host, _backButtonOn, about: SelectAnimal))
         {
             case RewardVideoStart.Unavailable: DougaNGDialog(); break;
             case RewardVideoStart.Playing: DougaOn_Flg = true; break;
@@ -91,14 +91,14 @@ public sealed partial class AnimalSelectManagerScript
     /// </summary>
     private void CheckVideoResult()
     {
-        if (!ScreenRewardVideo.TryTakeOutcome(ref DougaOn_Flg, out bool earned)) return;
+        if (!ScreenRewardVideo.TryTakeOutcome(Host, ref DougaOn_Flg, out bool earned)) return;
         var pdata = PDataMSc;
         if (!earned || pdata == null)
         {
             DougaNGDialog();
             return;
         }
-        MenuSound.Reward();
+        MenuSound.Reward(Host);
         pdata.SetAnimalStatus(SelectAnimal, EN_ANIMAL_STATUS.ONE_PLAY);
         pdata.SaveData();
         DrawPlayButton();
@@ -113,14 +113,14 @@ public sealed partial class AnimalSelectManagerScript
     {
         ButtonLock = true;
         ButtonLockCt = NoLockTimer;
-        if (DialogOpener.OpenOk(DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
+        if (DialogOpener.OpenOk(Log, DialogObj, OKDialog, TextId.VideoErrorTitle, TextId.VideoErrorMessage, _dougaNGDialogCallBack) == null)
             DougaNGDialogCallBack(0);
     }
 
     /// <summary>The error dialog was closed: the video button shows again only if a video is ready now.</summary>
     public void DougaNGDialogCallBack(int kind)
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         DrawPlayButton();
         if (GManagerSc != null) GManagerSc.BackButtonAction = _backButtonOn;
         ButtonLock = false;
@@ -133,7 +133,7 @@ public sealed partial class AnimalSelectManagerScript
         if (ButtonLock) return;
         ButtonLock = true;
         ButtonLockCt = NoLockTimer;
-        MenuSound.Reward();
+        MenuSound.Reward(Host);
         PresentObj?.SetActive(false);
         PrezentGetCoinParticleSys?.Play();
 
@@ -180,7 +180,7 @@ public sealed partial class AnimalSelectManagerScript
     public void EsaButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Feed();
+        MenuSound.Feed(Host);
         int player = PDataMSc!.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1 ? 0 : 1;
         // The heart rises from the animal's head; it lives beside the model, so a turned screen turns it too.
         var heart = (player == 0 ? PreEsaHeartObj : PreEsaHeart_P2Obj)?.Build();

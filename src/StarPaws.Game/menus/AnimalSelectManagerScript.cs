@@ -88,22 +88,22 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         M_AnimalKind = AnimalSizeTabs.M;
         L_AnimalKind = AnimalSizeTabs.L;
         LL_AnimalKind = AnimalSizeTabs.LL;
-        MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
-        PDataMSc = PlayerDataManagerScript.Instance;
+        MenuSound.Music(Host, EN_BGM_KIND.BGM_SELECT);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         DougaOn_Flg = false;
         var pdata = PDataMSc!;
 
         if (pdata.NextGamenSt == EN_GAMEN_ST.CHAR_SELECT_P1)
         {
             SelectAnimal = pdata.OnePlayerAnimal;
-            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player1BadgeName);
+            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player1BadgeName, Log);
             PlayerNo = 1;
         }
         else
         {
             SelectAnimal = pdata.TwoPlayerAnimal;
-            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName);
-            if (ScreenOptions.Turns(EN_GAMEN_ST.CHAR_SELECT_P2)) TurnForPlayer2();
+            if (PlayerImage != null) PlayerImage.Sprite = GlobalAtlas?.Get(MenuArt.Player2BadgeName, Log);
+            if (GameServices.Of(Host).Screens.Turns(EN_GAMEN_ST.CHAR_SELECT_P2)) TurnForPlayer2();
             PlayerNo = 2;
         }
 
@@ -187,7 +187,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     {
         var state = StateColour(kind);
         bool outOfReach = state == MenuColours.Locked;
-        icon.Sprite = AnimalIconAtlas?.Get(outOfReach ? AnimalIcons.LockedIconName(kind) : AnimalIcons.SmallIconName(kind));
+        icon.Sprite = AnimalIconAtlas?.Get(outOfReach ? AnimalIcons.LockedIconName(kind) : AnimalIcons.SmallIconName(kind), Log);
         icon.Color = outOfReach ? Color.White : state;
     }
 
@@ -272,7 +272,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     {
         int e = PDataMSc!.GetEsaNum(PlayerNo - 1, (int)SelectAnimal);
         for (int i = 0; i < EsaImages.Length; i++)
-            if (EsaImages[i] != null) EsaImages[i]!.Sprite = SelectAnimalAtlas?.Get(i < e ? MenuArt.FeedName : MenuArt.DishName);
+            if (EsaImages[i] != null) EsaImages[i]!.Sprite = SelectAnimalAtlas?.Get(i < e ? MenuArt.FeedName : MenuArt.DishName, Log);
         EsaButtonObj?.SetActive(e != MaxEsaNum);
     }
 
@@ -313,7 +313,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     private void IconButtonOn(int i)
     {
         if (ButtonLock || SelectNo == i || i >= SelectSizeAnimals.Length) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         SelectNo = i;
         SelectAnimal = SelectSizeAnimals[i];
         DrawSelectIcon();
@@ -329,7 +329,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     private void SizeButtonOn(EN_SIZE s)
     {
         if (ButtonLock || SelectSize == s) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         SelectSize = s;
         SelectNo = 0;
         SetSelectSizeAnimals(s);
@@ -344,7 +344,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public void PlayButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         var pdata = PDataMSc!;
         if (PlayerNo == 1)
         {
@@ -367,7 +367,7 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public void BackButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         if (PlayerNo == 1)
         {
             ChangeGameGamen(TitleManagerScript.SceneName);

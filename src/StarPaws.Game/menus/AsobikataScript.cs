@@ -35,10 +35,10 @@ public sealed class AsobikataScript : Component
 
     public override void OnFirstEnable()
     {
-        _replacedBackKey = GameManagerScript.Instance?.TakeBackKey(_close);
+        _replacedBackKey = GameManagerScript.Of(Host)?.TakeBackKey(_close);
         PageNo = 0;
         TitleString = AsobikataPages.Titles(Host.Device.IsJapanese);
-        SetumeiString = AsobikataPages.PageTexts(Host.Device.IsJapanese, ControlBindings.Current);
+        SetumeiString = AsobikataPages.PageTexts(Host.Device.IsJapanese, GameServices.Of(Host).Controls);
         DrawAsobikata();
     }
 
@@ -49,7 +49,7 @@ public sealed class AsobikataScript : Component
         BackButtonObj?.SetActive(PageNo != 0);
         NextButtonObj?.SetActive(PageNo != PageCount - 1);
         if (TitleLabel != null) TitleLabel.Text = TitleString[PageNo];
-        if (ImageView != null) ImageView.Sprite = TutoSpAtlas?.Get(TutoImageName[PageNo]);
+        if (ImageView != null) ImageView.Sprite = TutoSpAtlas?.Get(TutoImageName[PageNo], Log);
         if (SetumeiLabel != null) SetumeiLabel.Text = WrapForLabel(SetumeiString[PageNo], Host.Device.IsJapanese);
     }
 
@@ -68,22 +68,22 @@ public sealed class AsobikataScript : Component
     /// <summary>Previous page (modoru = go back).</summary>
     public void ModoruButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         PageNo--;
         DrawAsobikata();
     }
 
     public void NextButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         PageNo++;
         DrawAsobikata();
     }
 
     public void CloseButtonOn()
     {
-        MenuSound.Ok();
-        GameManagerScript.Instance?.GiveBackKey(_close, _replacedBackKey);
+        MenuSound.Ok(Host);
+        GameManagerScript.Of(Host)?.GiveBackKey(_close, _replacedBackKey);
         CloseButtonCallBack?.Invoke();
         Owner.Destroy();
     }

@@ -1,13 +1,15 @@
+using StarPaws.Engine;
+
 namespace StarPaws.Game;
 
 /// <summary>The sounds every menu screen plays: the confirm blip of an acting button and the chime of a reward.</summary>
 internal static class MenuSound
 {
-    public static void Ok() => SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+    public static void Ok(GameHost host) => SoundManager.Of(host)?.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
 
-    public static void Reward() => SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
+    public static void Reward(GameHost host) => SoundManager.Of(host)?.PlaySE(EN_SE_SYSTEM.SE_CHIRIN);
 
-    public static void Feed() => SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_PIRON);
+    public static void Feed(GameHost host) => SoundManager.Of(host)?.PlaySE(EN_SE_SYSTEM.SE_PIRON);
 
-    public static void Music(EN_BGM_KIND kind) => SoundManager.Instance?.PlayBGM(kind);
+    public static void Music(GameHost host, EN_BGM_KIND kind) => SoundManager.Of(host)?.PlayBGM(kind);
 }

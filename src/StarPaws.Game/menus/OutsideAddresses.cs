@@ -20,10 +20,6 @@ public sealed record OutsideAddresses(string MakerApps, string StorePage, string
         "https://starpaws.example/social",
         "https://starpaws.example/privacy");
 
-    /// <summary>The addresses of the settings file beside the program, read once per run.</summary>
-    public static OutsideAddresses Current => current ??= From(GameSettingsFile.Current);
-    private static OutsideAddresses? current;
-
     /// <summary>Takes the addresses from a settings file; a missing file or section leaves the built-in ones.</summary>
     public static OutsideAddresses From(GameSettingsFile file)
     {

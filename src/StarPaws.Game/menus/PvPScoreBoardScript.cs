@@ -13,8 +13,8 @@ public sealed class PvPScoreBoardScript : Component
 
     public void ResetButtonOn()
     {
-        MenuSound.Ok();
-        var pdata = PlayerDataManagerScript.Instance;
+        MenuSound.Ok(Host);
+        var pdata = PlayerDataManagerScript.Of(Host);
         if (pdata == null) return;
         pdata.ClearPlayerwin();
         pdata.SaveData();
@@ -23,7 +23,7 @@ public sealed class PvPScoreBoardScript : Component
 
     private void Draw()
     {
-        var data = PlayerDataManagerScript.Instance?.GameData;
+        var data = PlayerDataManagerScript.Of(Host)?.GameData;
         if (data == null) return;
         if (Player1ScoreText != null) Player1ScoreText.Text = data.OnePlayerWinNum.ToString(CultureInfo.InvariantCulture);
         if (Player2ScoreText != null) Player2ScoreText.Text = data.TwoPlayerWinNum.ToString(CultureInfo.InvariantCulture);

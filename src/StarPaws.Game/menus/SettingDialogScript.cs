@@ -14,18 +14,18 @@ public sealed class SettingDialogScript : Component
     /// <summary>The title screen (TM = title manager).</summary>
     public TitleManagerScript? TMSc;
     public SceneObject? DialogCanvasObj;
-    public OutsideAddresses Addresses = OutsideAddresses.Current;
+    public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private bool _mute;
 
     public override void OnFirstEnable()
     {
         // The switch shows the sound as it is: opening the settings neither saves nor undoes a muted run.
-        bool saved = PlayerDataManagerScript.Instance?.GameData.SoundMute ?? false;
-        SetSoundData(SoundManager.Instance?.MuteInForce(saved) ?? saved, false);
+        bool saved = PlayerDataManagerScript.Of(Host)?.GameData.SoundMute ?? false;
+        SetSoundData(SoundManager.Of(Host)?.MuteInForce(saved) ?? saved, false);
         TMSc = Host.Find(TitleManagerScript.ObjectName)?.GetComponent<TitleManagerScript>();
         DialogCanvasObj = Host.Find("DialogCanvas");
-        var gm = GameManagerScript.Instance;
+        var gm = GameManagerScript.Of(Host);
         if (gm != null) gm.BackButtonAction = CloseButton;
         DrawP2Label();
     }
@@ -37,10 +37,10 @@ public sealed class SettingDialogScript : Component
     public void SetSoundData(bool mflg, bool saveflg)
     {
         _mute = mflg;
-        SoundManager.Instance?.SoundMute(mflg);
+        SoundManager.Of(Host)?.SoundMute(mflg);
         if (SoundLabel != null) SoundLabel.Text = GameText.Get(Host.Device, mflg ? TextId.SoundOn : TextId.SoundOff);
         if (!saveflg) return;
-        var pdata = PlayerDataManagerScript.Instance;
+        var pdata = PlayerDataManagerScript.Of(Host);
         if (pdata == null) return;
         pdata.GameData.SoundMute = mflg;
         pdata.SaveData();
@@ -52,43 +52,44 @@ public sealed class SettingDialogScript : Component
     /// </summary>
     public void SoundButtonOn()
     {
-        if (SoundManager.Instance is { } sound) sound.MutedForRun = false;
+        if (SoundManager.Of(Host) is { } sound) sound.MutedForRun = false;
         SetSoundData(!_mute, true);
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
     }
 
     public void CloseButton()
     {
         if (TMSc != null) TMSc.ButtonLock = false;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         Owner.Destroy();
-        GameManagerScript.Instance?.SetBackButtonApplicationQuit();
+        GameManagerScript.Of(Host)?.SetBackButtonApplicationQuit();
     }
 
     /// <summary>The maker's social-network page.</summary>
     public void TwitterButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         Host.Device.OpenUrl(Addresses.SocialPage);
     }
 
     public void PolicyPageButtonOn()
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         Host.Device.OpenUrl(Addresses.PrivacyPolicy);
     }
 
     /// <summary>Keeps player 2's animal select upright, or turns it again.</summary>
     public void P2UprightButtonOn()
     {
-        MenuSound.Ok();
-        ScreenOptions.P2Upright = !ScreenOptions.P2Upright;
+        MenuSound.Ok(Host);
+        var screens = GameServices.Of(Host).Screens;
+        screens.P2Upright = !screens.P2Upright;
         DrawP2Label();
     }
 
     private void DrawP2Label()
     {
         if (P2Label == null) return;
-        P2Label.Text = GameText.Get(Host.Device, ScreenOptions.P2Upright ? TextId.P2Upright : TextId.P2Turned);
+        P2Label.Text = GameText.Get(Host.Device, GameServices.Of(Host).Screens.P2Upright ? TextId.P2Upright : TextId.P2Turned);
     }
 }

@@ -20,7 +20,7 @@ public sealed class StageSelectManager2Script : MenuScreenScript
 
     public override void OnFirstEnable()
     {
-        MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
+        MenuSound.Music(Host, EN_BGM_KIND.BGM_SELECT);
         DrawStage();
         StartScreen(EN_GAMEN_ST.STAGE_SELECT_P2, _backButtonOn);
     }
@@ -33,7 +33,7 @@ public sealed class StageSelectManager2Script : MenuScreenScript
     public void StageButtonOn(int stage_no)
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         var pdata = PDataMSc!;
         pdata.SelectAreaKind = EN_AREA_KIND.NON;
         pdata.SelectStageNo = stage_no;
@@ -46,7 +46,7 @@ public sealed class StageSelectManager2Script : MenuScreenScript
     public void BackButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
         ChangeGameGamen(AnimalSelectManagerScript.SceneName);
     }

@@ -48,8 +48,8 @@ public sealed class StageSelectManagerScript : MenuScreenScript
 
     public override void OnFirstEnable()
     {
-        PDataMSc = PlayerDataManagerScript.Instance;
-        MenuSound.Music(EN_BGM_KIND.BGM_SELECT);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
+        MenuSound.Music(Host, EN_BGM_KIND.BGM_SELECT);
         SelectKind = EN_SELECT_KIND.AREA;
         AreaNo = (int)EN_AREA_KIND.EASY;
         DrawArea(false);
@@ -123,13 +123,13 @@ public sealed class StageSelectManagerScript : MenuScreenScript
         if (stage % 2 == 0) return null;
         if (AreaNo == (int)EN_AREA_KIND.TOKUSHU && stage == StageCount - 1) return null;
         var kind = pdata.StageNewAnimal[AreaNo][stage];
-        return AnimalSpAtlas?.Get(AnimalIcons.SmallIconName(kind));
+        return AnimalSpAtlas?.Get(AnimalIcons.SmallIconName(kind), Log);
     }
 
     public void AreaButtonOn(int area_no)
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         SelectKind = EN_SELECT_KIND.STAGE;
         AreaNo = area_no;
         StageDraw();
@@ -139,7 +139,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
     public void StageButtonOn(int stage_no)
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         var pdata = PDataMSc!;
         pdata.TwoPlayerFlg = false;
         pdata.SelectStageNo = stage_no;
@@ -153,7 +153,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
     public void BackButtonOn()
     {
         if (ButtonLock) return;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         if (SelectKind == EN_SELECT_KIND.STAGE)
         {
             SelectKind = EN_SELECT_KIND.AREA;

@@ -25,7 +25,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     public SceneObject? ReviewButtonObj;
     public Template? PreHelpObj;
     /// <summary>The outside addresses the title opens.</summary>
-    public OutsideAddresses Addresses = OutsideAddresses.Current;
+    public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private readonly Action _asobikataCallBack, _quitOnBack;
     private readonly Action<int> _settingCallBack, _osusumeCallBack, _reviewCallBack;
@@ -42,15 +42,15 @@ public sealed class TitleManagerScript : MenuScreenScript
     public override void OnFirstEnable()
     {
         Clock.TargetFrameRate = GameManagerScript.MenuFrameRate;
-        PDataMSc = PlayerDataManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         // The saved setting, applied without saving; a run started with --mute stays muted until
         // the settings' switch says otherwise.
         if (PDataMSc != null)
         {
             bool saved = PDataMSc.GameData.SoundMute;
-            SetSoundData(SoundManager.Instance?.MuteInForce(saved) ?? saved, false);
+            SetSoundData(SoundManager.Of(Host)?.MuteInForce(saved) ?? saved, false);
         }
-        MenuSound.Music(EN_BGM_KIND.BGM_MAIN);
+        MenuSound.Music(Host, EN_BGM_KIND.BGM_MAIN);
 
         Jp_Flg = Host.Device.IsJapanese;
         JpObj?.SetActive(Jp_Flg);
@@ -66,7 +66,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     /// <summary>Applies a mute setting to the sound; with <paramref name="saveflg"/> it is saved as well.</summary>
     public void SetSoundData(bool mflg, bool saveflg)
     {
-        SoundManager.Instance?.SoundMute(mflg);
+        SoundManager.Of(Host)?.SoundMute(mflg);
         if (!saveflg || PDataMSc == null) return;
         PDataMSc.GameData.SoundMute = mflg;
         PDataMSc.SaveData();
@@ -77,7 +77,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     {
         if (ButtonLock) return false;
         ButtonLock = true;
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         return true;
     }
 
@@ -153,7 +153,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     /// <summary>Answer of a plain message dialog: the back key quits again.</summary>
     public void OKDialogCallBack(int kind)
     {
-        MenuSound.Ok();
+        MenuSound.Ok(Host);
         GManagerSc?.SetBackButtonApplicationQuit();
     }
 
@@ -164,7 +164,7 @@ public sealed class TitleManagerScript : MenuScreenScript
     /// </summary>
     private void OpenParentCheck(Action<int> callBack)
     {
-        if (DialogOpener.OpenParentCheck(DialogCanvasObj, PreParentObj, callBack) == null) ButtonLock = false;
+        if (DialogOpener.OpenParentCheck(Log, DialogCanvasObj, PreParentObj, callBack) == null) ButtonLock = false;
     }
 
     private void OpenAddress(string? address)

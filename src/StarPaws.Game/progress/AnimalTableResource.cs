@@ -22,11 +22,14 @@ public static class AnimalTableResource
     public static void Register(ResourceCatalog resources, string? path = null)
     {
         string file = path ?? DefaultPath;
-        resources.RegisterLazy(ResourceName, () => Load(file));
+        resources.RegisterLazy(ResourceName, () => Load(file, resources.Log));
     }
 
-    /// <summary>Reads and checks the table; throws <see cref="InvalidDataException"/> naming the file when it cannot be used.</summary>
-    public static Entity_AnimalData Load(string path)
+    /// <summary>
+    /// Reads and checks the table; throws <see cref="InvalidDataException"/> naming the file when it
+    /// cannot be used, after writing the same line to <paramref name="log"/>.
+    /// </summary>
+    public static Entity_AnimalData Load(string path, Log log)
     {
         try
         {
@@ -37,12 +40,12 @@ public static class AnimalTableResource
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             var wrapped = new InvalidDataException($"The animal table file \"{path}\" cannot be read: {e.Message}", e);
-            Log.Error(wrapped.Message);
+            log.Error(wrapped.Message);
             throw wrapped;
         }
         catch (InvalidDataException e)
         {
-            Log.Error(e.Message);
+            log.Error(e.Message);
             throw;
         }
     }

@@ -74,7 +74,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         Owner.KeepAcrossLoads();
         ExAnimalData = Host.Resources.Load<Entity_AnimalData>(AnimalTableResource.ResourceName)
             ?? throw new InvalidOperationException($"The animal table \"{AnimalTableResource.ResourceName}\" is not registered.");
-        Settings = SaveSettings.Current;
+        Settings = GameServices.Of(Host).SaveSettings;
         AesClass = new AesCryptography(Settings);
 
         DougaOK = false;
@@ -100,7 +100,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>The save file's path: the data folder and "PDATA.bin".</summary>
     public string getDataFileName() => string.Format("{0}/{1}", Host.Device.DataFolder, DataFileName);
 
-    private SaveFileStore Store() => new(getDataFileName(), new SaveCodec(AesClass));
+    private SaveFileStore Store() => new(getDataFileName(), new SaveCodec(AesClass), GameServices.Of(Host).SaveStepDone);
 
     /// <summary>Replaces the record with a new one and writes it.</summary>
     public void DataInit()
@@ -262,7 +262,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         try
         {
             var read = store.Decode(bytes, NewRecord());
-            if (!SaveRecordCheck.TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound)) return Damaged(unsound!);
+            if (!new SaveRecordCheck(Log).TryRepair(read, NewRecord(), Settings.CoinShadowOffset, out string? unsound)) return Damaged(unsound!);
             data = read;
             return SaveRead.Loaded;
         }
@@ -271,7 +271,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
             return Damaged(e.Message);
         }
 
-        static SaveRead Damaged(string why)
+        SaveRead Damaged(string why)
         {
             Log.Error("PlayerData FormatError: " + why);
             return SaveRead.Damaged;
@@ -282,7 +282,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     {
         try
         {
-            string target = SaveFileStore.MoveAside(path, Host.Device.LocalNow());
+            string target = Store().MoveAside(path, Host.Device.LocalNow());
             Log.Error($"PlayerData: the unreadable file \"{path}\" was kept as \"{target}\"");
             return target;
         }
@@ -322,7 +322,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
 
     private void Tell(SaveFailureKind kind)
     {
-        if (_toldFailures.Add(kind)) _pendingNotices.Add(new SaveFailedNotice(kind, Host.Device.DataFolder));
+        if (_toldFailures.Add(kind)) _pendingNotices.Add(new SaveFailedNotice(kind, Host.Device.DataFolder, Log.FilePath));
     }
 
     /// <summary>Applies the developer settings of the game manager after a load (Deb = debug, Kaihou = unlock). Nothing is saved here.</summary>

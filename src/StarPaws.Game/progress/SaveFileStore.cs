@@ -29,12 +29,13 @@ public sealed class SaveFileStore
     /// right after it is made, so the save stress helper can stop the process exactly there and show
     /// that every step leaves a save the next start can load. Null in the game.
     /// </summary>
-    public static Action<string>? StepDone;
+    private readonly Action<string>? _stepDone;
 
-    public SaveFileStore(string filePath, SaveCodec codec)
+    public SaveFileStore(string filePath, SaveCodec codec, Action<string>? stepDone = null)
     {
         FilePath = filePath;
         _codec = codec;
+        _stepDone = stepDone;
     }
 
     /// <summary>The save's path as the game names it.</summary>
@@ -86,10 +87,10 @@ public sealed class SaveFileStore
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
-            StepDone?.Invoke("temporary file written");
+            _stepDone?.Invoke("temporary file written");
             if (File.Exists(target)) backupProblem = RefreshBackup(target);
             File.Move(temp, target, overwrite: true);
-            StepDone?.Invoke("temporary file renamed");
+            _stepDone?.Invoke("temporary file renamed");
         }
         catch
         {
@@ -97,20 +98,20 @@ public sealed class SaveFileStore
             throw;
         }
         SaveFileSystem.FlushFolder(folder);
-        StepDone?.Invoke("folder flushed");
+        _stepDone?.Invoke("folder flushed");
     }
 
     /// <summary>The current file becomes the backup; the old backup is replaced only once the new one is in place.</summary>
-    private static string? RefreshBackup(string target)
+    private string? RefreshBackup(string target)
     {
         string backupTemp = target + ".bak.tmp";
         try
         {
             TryDelete(backupTemp);
             SaveFileSystem.LinkOrCopy(target, backupTemp);
-            StepDone?.Invoke("backup linked");
+            _stepDone?.Invoke("backup linked");
             File.Move(backupTemp, target + ".bak", overwrite: true);
-            StepDone?.Invoke("backup replaced");
+            _stepDone?.Invoke("backup replaced");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -145,12 +146,12 @@ public sealed class SaveFileStore
     /// "&lt;name&gt;.unreadable-YYYYMMDD-HHMMSS", with "-2", "-3" ... when that name is taken, and
     /// returns the new path. Nothing is copied or replaced, so the entry is kept exactly as it was.
     /// </summary>
-    public static string MoveAside(string path, DateTime now)
+    public string MoveAside(string path, DateTime now)
     {
         string target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}";
         for (int n = 2; Path.Exists(target); n++) target = $"{path}.unreadable-{now:yyyyMMdd-HHmmss}-{n}";
         SaveFileSystem.Rename(path, target);
-        StepDone?.Invoke("moved aside");
+        _stepDone?.Invoke("moved aside");
         return target;
     }
 

@@ -60,12 +60,12 @@ public enum SaveFailureKind
 }
 
 /// <summary>A save in play failed or was not made.</summary>
-public sealed class SaveFailedNotice(SaveFailureKind kind, string folder) : SaveNotice
+public sealed class SaveFailedNotice(SaveFailureKind kind, string folder, string? logPath) : SaveNotice
 {
     public SaveFailureKind Kind { get; } = kind;
     public string Folder { get; } = folder;
     /// <summary>The log file that holds the failure's details, or null when no log file could be written.</summary>
-    public string? LogPath { get; } = Log.FilePath;
+    public string? LogPath { get; } = logPath;
 
     public override string MessageJa => Text(GameText.Japanese);
     public override string MessageEn => Text(GameText.English);

@@ -11,14 +11,19 @@ namespace StarPaws.Game;
 /// A value that breaks its rule is repaired and the repair is logged. A record with more animal
 /// entries or stages than the game has was not written by this game and cannot be made sound.
 /// </summary>
-public static class SaveRecordCheck
+public sealed class SaveRecordCheck
 {
+    private readonly Log _log;
+
+    /// <param name="log">Where each repair is told: the run's log.</param>
+    public SaveRecordCheck(Log log) => _log = log;
+
     /// <summary>
     /// Repairs <paramref name="data"/> in place; <paramref name="fresh"/> is a new record whose values
     /// fill missing animal entries and replace impossible choices. Returns false, with the reason,
     /// when the record cannot be made sound.
     /// </summary>
-    public static bool TryRepair(GameDataClass data, GameDataClass fresh, long coinShadowOffset, out string? reason)
+    public bool TryRepair(GameDataClass data, GameDataClass fresh, long coinShadowOffset, out string? reason)
     {
         reason = null;
         int animals = fresh.AnimalData.Count;
@@ -59,7 +64,7 @@ public static class SaveRecordCheck
     /// disagrees is left for the coin rule's own check to settle, and the log says which balance that
     /// will give (the same happens to every save after the offset was changed).
     /// </summary>
-    private static void RepairCoins(GameDataClass data, long offset)
+    private void RepairCoins(GameDataClass data, long offset)
     {
         long point = Within(nameof(data.Point), data.Point, 0, ProgressionTables.PointMax);
         bool shadowOutside = data.ChPoint < offset || data.ChPoint - offset > ProgressionTables.PointMax;
@@ -69,7 +74,7 @@ public static class SaveRecordCheck
             data.ChPoint = point + offset;
         }
         else if (data.ChPoint != point + offset)
-            Log.Error(string.Create(CultureInfo.InvariantCulture,
+            _log.Error(string.Create(CultureInfo.InvariantCulture,
                 $"PlayerData: the coin shadow copy stands for a balance of {data.ChPoint - offset}, not the saved {point}; the next coin change takes the balance from the shadow copy"));
         data.Point = point;
     }
@@ -79,11 +84,11 @@ public static class SaveRecordCheck
     /// of range takes the new record's status of that animal; affection that is not a number becomes 0,
     /// otherwise it is clamped to 0..3; a present state out of range starts the chain again (NON).
     /// </summary>
-    private static void RepairAnimals(GameDataClass data, GameDataClass fresh)
+    private void RepairAnimals(GameDataClass data, GameDataClass fresh)
     {
         var list = data.AnimalData;
         if (list.Count < fresh.AnimalData.Count)
-            Log.Error($"PlayerData Repair: {nameof(data.AnimalData)} held {list.Count} entries; the missing ones take the new-record values");
+            _log.Error($"PlayerData Repair: {nameof(data.AnimalData)} held {list.Count} entries; the missing ones take the new-record values");
         for (int i = list.Count; i < fresh.AnimalData.Count; i++) list.Add(fresh.AnimalData[i]);
         for (int i = 0; i < list.Count; i++)
         {
@@ -110,10 +115,10 @@ public static class SaveRecordCheck
     }
 
     /// <summary>Missing stages are locked (-1); an entry below -1 means locked.</summary>
-    private static void RepairStages(string name, List<int> stages)
+    private void RepairStages(string name, List<int> stages)
     {
         if (stages.Count < GameDataClass.StageCount)
-            Log.Error($"PlayerData Repair: {name} held {stages.Count} stages; the missing ones are locked");
+            _log.Error($"PlayerData Repair: {name} held {stages.Count} stages; the missing ones are locked");
         while (stages.Count < GameDataClass.StageCount) stages.Add(-1);
         for (int i = 0; i < stages.Count; i++)
         {
@@ -123,7 +128,7 @@ public static class SaveRecordCheck
         }
     }
 
-    private static (string, List<int>)[] StageLists(GameDataClass data) =>
+    private (string, List<int>)[] StageLists(GameDataClass data) =>
     [
         (nameof(data.EasyStageWinNum), data.EasyStageWinNum),
         (nameof(data.NormalStageWinNum), data.NormalStageWinNum),
@@ -131,22 +136,22 @@ public static class SaveRecordCheck
         (nameof(data.TokuStageWinNum), data.TokuStageWinNum),
     ];
 
-    private static EN_ANIMAL_KIND KnownAnimal(string name, EN_ANIMAL_KIND value, EN_ANIMAL_KIND fallback)
+    private EN_ANIMAL_KIND KnownAnimal(string name, EN_ANIMAL_KIND value, EN_ANIMAL_KIND fallback)
     {
         if (value >= 0 && value < EN_ANIMAL_KIND.MAX_ANIMAL_KIND) return value;
         Repaired(name, (int)value, fallback);
         return fallback;
     }
 
-    private static long NotNegative(string name, long value) => Within(name, value, 0, long.MaxValue);
+    private long NotNegative(string name, long value) => Within(name, value, 0, long.MaxValue);
 
-    private static long Within(string name, long value, long min, long max)
+    private long Within(string name, long value, long min, long max)
     {
         long repaired = Math.Clamp(value, min, max);
         if (repaired != value) Repaired(name, value, repaired);
         return repaired;
     }
 
-    private static void Repaired(string name, object was, object now) =>
-        Log.Error(string.Create(CultureInfo.InvariantCulture, $"PlayerData Repair: {name} was {was}, now {now}"));
+    private void Repaired(string name, object was, object now) =>
+        _log.Error(string.Create(CultureInfo.InvariantCulture, $"PlayerData Repair: {name} was {was}, now {now}"));
 }

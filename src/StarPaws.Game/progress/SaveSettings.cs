@@ -42,10 +42,6 @@ public sealed class SaveSettings
     public string SaveCipherIV { get; }
     public long CoinShadowOffset { get; }
 
-    /// <summary>The settings of the file beside the program, read once per run.</summary>
-    public static SaveSettings Current => current ??= From(GameSettingsFile.Current);
-    private static SaveSettings? current;
-
     /// <summary>Takes the values from a settings file; every problem is logged and answered with the shipped value.</summary>
     public static SaveSettings From(GameSettingsFile file)
     {

@@ -29,7 +29,7 @@ public sealed class AutoHanabiScript : Component
     public override void OnFirstEnable()
     {
         MyParticleSys = GetComponent<ParticleEffect>();
-        KankakuCt = SharedRandom.Range(0.8f * KankakuTime, 2f * KankakuTime);
+        KankakuCt = Host.Random.Range(0.8f * KankakuTime, 2f * KankakuTime);
     }
 
     public void SetP2Flg(bool flg) => Player2Flg = flg;
@@ -37,12 +37,12 @@ public sealed class AutoHanabiScript : Component
     public override void OnFrame()
     {
         if (!Countdown.Tick(ref KankakuCt, Clock.DeltaTime)) return;
-        float x = SharedRandom.Range(RandomX_Min, RandomX_Max);
-        float y = Player2Flg ? SharedRandom.Range(100f, 250f) : SharedRandom.Range(320f, 600f);
+        float x = Host.Random.Range(RandomX_Min, RandomX_Max);
+        float y = Player2Flg ? Host.Random.Range(100f, 250f) : Host.Random.Range(320f, 600f);
         float viewHeight = Player2Flg ? HalfViewHeight : FullViewHeight;
         float worldPerUnit = View != null ? 2f * View.OrthographicSize / viewHeight : 0.02f;
         Owner.LocalPosition = new Vector3((x - LayoutWidth * 0.5f) * worldPerUnit, (y - viewHeight * 0.5f) * worldPerUnit, BurstDepth);
         MyParticleSys?.Play();
-        KankakuCt = SharedRandom.Range(0.8f * KankakuTime, 1.2f * KankakuTime);
+        KankakuCt = Host.Random.Range(0.8f * KankakuTime, 1.2f * KankakuTime);
     }
 }

@@ -27,7 +27,7 @@ public sealed class ControlHintScript : Component
 
     public override void OnFirstEnable()
     {
-        var player = ControlBindings.Current.Players[Human];
+        var player = GameServices.Of(Host).Controls.Players[Human];
         bool ja = Host.Device.IsJapanese;
         _keysJump = ControlTexts.JumpHint(player, pad: false, ja);
         _keysItem = ControlTexts.ItemHint(player, pad: false, ja);

@@ -11,15 +11,6 @@ public static class RaceLayers
     /// <summary>Dropped stars bounce on the ground but fly through runners (they are picked up by their trigger).</summary>
     public const string StarLayer = "StarLayer";
 
-    /// <summary>Registers the layer names up front so every layer has the same number in every race.</summary>
-    public static void Configure()
-    {
-        foreach (var name in new[] { RunnerLayers.Ground, RunnerLayers.Block, RunnerLayers.PassThroughPlayer,
-                     StageScript.Player1ViewLayer, StageScript.Player2ViewLayer, StarLayer })
-            Layers.NameToLayer(name);
-        foreach (var name in RunnerSlots) Layers.NameToLayer(name);
-    }
-
     /// <summary>
     /// Runners on their slot layers meet each other solidly: they bump, and one can land on
     /// another. The pass-through runner layer meets the course but no runner, so a runner put

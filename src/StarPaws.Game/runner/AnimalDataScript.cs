@@ -78,7 +78,7 @@ public sealed class AnimalDataScript : Component
         _body = GetComponent<RigidBody2D>();
         _collider = GetComponent<PolygonCollider2D>();
         if (_body == null) Log.Error($"\"{Owner.Name}\" has no physics body; its mass and gravity stay unset.");
-        PDataMSc = PlayerDataManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Of(Host);
     }
 
     /// <summary>
@@ -96,7 +96,7 @@ public sealed class AnimalDataScript : Component
 
     private int FoodEaten(int pno, EN_ANIMAL_KIND akind)
     {
-        PDataMSc ??= PlayerDataManagerScript.Instance;
+        PDataMSc ??= PlayerDataManagerScript.Of(Host);
         if (PDataMSc == null) return 0;
         if (pno < 0 || pno > 1)
         {

@@ -62,7 +62,7 @@ public class CpuScript : PlayerScript
     {
         base.OnFirstEnable();
         ItemUseCt = 0f;
-        AtkWaitCt = SharedRandom.Range(AtkWaitMin, AtkWaitMax);
+        AtkWaitCt = Host.Random.Range(AtkWaitMin, AtkWaitMax);
         NotMoveCt = 0f;
         FullJumpFlg = false;
     }
@@ -90,7 +90,7 @@ public class CpuScript : PlayerScript
     {
         if (_grounded)
         {
-            float tx = SharedRandom.Range(GroundLookMin, GroundLookMax);
+            float tx = Host.Random.Range(GroundLookMin, GroundLookMax);
             if (!FrontDownRayHit(tx))
             {
                 FullJumpFlg = false;
@@ -133,7 +133,7 @@ public class CpuScript : PlayerScript
     /// <summary>At the top of a jump: one more jump over a gap ahead, or a full one over something in front.</summary>
     public override void JumpChange()
     {
-        float tx = SharedRandom.Range(ApexLookMin, ApexLookMax);
+        float tx = Host.Random.Range(ApexLookMin, ApexLookMax);
         if (!FrontDownRayHit(tx))
         {
             FullJumpFlg = false;
@@ -149,7 +149,7 @@ public class CpuScript : PlayerScript
     }
 
     /// <summary>An item just drawn is used after a random delay.</summary>
-    public override void SetUseTime(int atk_no) => ItemUseCt = SharedRandom.Range(ItemDelayMin, ItemDelayMax);
+    public override void SetUseTime(int atk_no) => ItemUseCt = Host.Random.Range(ItemDelayMin, ItemDelayMax);
 
     /// <summary>The item delay counts down only inside the height band; it pauses outside it.</summary>
     private void ItemCheck()
@@ -209,7 +209,7 @@ public class CpuScript : PlayerScript
                 zone.UseFlgOn(no);
                 return;
             }
-            float r = SharedRandom.Range(0f, PercentMax);
+            float r = Host.Random.Range(0f, PercentMax);
             if (!(r < zone.Kaku))
             {
                 zone.UseFlgOn(no);

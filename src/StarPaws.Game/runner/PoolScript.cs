@@ -4,12 +4,11 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// A pool of copies of one template. It hands out a hidden copy, or makes a new one up to its
-/// maximum; a copy goes back simply by being hidden. All pools hang on one holder, "ObjectPool".
+/// maximum; a copy goes back simply by being hidden. All pools of the open scene hang on one
+/// holder, "ObjectPool", which the run keeps in its <see cref="GameServices"/>.
 /// </summary>
 public sealed class PoolScript : Component
 {
-    private static SceneObject? poolAttachedObject;
-
     public Template? template;
     public int maxCount = 50;
     public int prepareCount = 30;
@@ -19,11 +18,12 @@ public sealed class PoolScript : Component
     public int Interval => interval;
 
     /// <summary>The pool for a template, made on first request; a later request gets the first pool unchanged.</summary>
-    public static PoolScript GetObjectPool(Template obj, int mcount, int pcount, int ival)
+    public static PoolScript GetObjectPool(GameHost host, Template obj, int mcount, int pcount, int ival)
     {
-        var host = GameHost.Current!;
+        var services = GameServices.Of(host);
+        var poolAttachedObject = services.PoolHolder;
         if (poolAttachedObject == null || poolAttachedObject.IsDestroyed || poolAttachedObject.Scene != host.ActiveScene)
-            poolAttachedObject = host.ActiveScene.Find("ObjectPool") ?? host.ActiveScene.Create("ObjectPool");
+            services.PoolHolder = poolAttachedObject = host.ActiveScene.Find("ObjectPool") ?? host.ActiveScene.Create("ObjectPool");
         foreach (var c in poolAttachedObject.Components)
             if (c is PoolScript p && p.template == obj) return p;
         var pool = poolAttachedObject.AddComponent<PoolScript>();
@@ -34,8 +34,8 @@ public sealed class PoolScript : Component
         return pool;
     }
 
-    /// <summary>The holder of all pools, or null.</summary>
-    public static SceneObject? GetTransform() => poolAttachedObject is { IsDestroyed: false } ? poolAttachedObject : null;
+    /// <summary>The holder of the run's pools, or null.</summary>
+    public static SceneObject? GetTransform(GameHost host) => GameServices.Of(host).PoolHolder is { IsDestroyed: false } holder ? holder : null;
 
     public SceneObject? GetInstance() => GetInstance(Owner);
 

@@ -40,14 +40,14 @@ public sealed class RunnerDashes
 
     public void BoostAction(int ano)
     {
-        if (!AttachAura(EN_ITEM_KIND.DASH, DashSeconds)) Log.Error("Dashのプール足りないよ");
+        if (!AttachAura(EN_ITEM_KIND.DASH, DashSeconds)) _runner.Log.Error("Dashのプール足りないよ");
         _runner.SetBoost(DashFactor, DashSeconds);
         _runner.Items.ItemSound(ano);
     }
 
     public void NanameBoostAction(int ano)
     {
-        if (!AttachAura(EN_ITEM_KIND.DASH_NANAME, DiagonalAuraSeconds)) Log.Error("Dashのプール足りないよ");
+        if (!AttachAura(EN_ITEM_KIND.DASH_NANAME, DiagonalAuraSeconds)) _runner.Log.Error("Dashのプール足りないよ");
         _runner.NanameForce(DiagonalLift);
         _runner.SetBoost(DiagonalDashFactor, DiagonalDashSeconds);
         _runner.Items.ItemSound(ano);
@@ -55,7 +55,7 @@ public sealed class RunnerDashes
 
     public void AtkBoostAction(int ano)
     {
-        if (!AttachAura(EN_ITEM_KIND.DASH_ATK, AttackDashSeconds)) Log.Error("Dashのプール足りないよ");
+        if (!AttachAura(EN_ITEM_KIND.DASH_ATK, AttackDashSeconds)) _runner.Log.Error("Dashのプール足りないよ");
         _runner.BodyAttack.Start(EN_FORCE_VEC.NANAME_USIRO, AttackDashSeconds);
         _runner.SetBoost(DashFactor, AttackDashSeconds);
         _runner.Items.ItemSound(ano);
@@ -64,7 +64,7 @@ public sealed class RunnerDashes
     /// <summary>The body tackle: no speed factor, but 10 % more top speed and a hit on every runner it runs into, for 3 s.</summary>
     public void AtkBodyAction(int ano)
     {
-        if (!AttachAura(EN_ITEM_KIND.TAIATARI, TackleSeconds)) Log.Error("Taiatariのプール足りないよ");
+        if (!AttachAura(EN_ITEM_KIND.TAIATARI, TackleSeconds)) _runner.Log.Error("Taiatariのプール足りないよ");
         _runner.BodyAttack.Start(EN_FORCE_VEC.NON, TackleSeconds);
         _runner.Items.ItemSound(ano);
     }

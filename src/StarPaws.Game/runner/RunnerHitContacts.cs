@@ -32,10 +32,10 @@ public sealed class RunnerHitContacts
     public void TouchSlowObstacle(SceneObject obstacle)
     {
         var guard = _runner.Protection;
-        Log.Info(SlowObstacleLines[(guard.Baria ? 2 : 0) + (guard.Muteki ? 1 : 0)]);
+        _runner.Log.Info(SlowObstacleLines[(guard.Baria ? 2 : 0) + (guard.Muteki ? 1 : 0)]);
         if (!guard.CheckMutekiBaria())
         {
-            Log.Info("SlowSpeed");
+            _runner.Log.Info("SlowSpeed");
             _runner.Hits.SlowSpeed(true);
         }
         else BManagerSc?.ShowHitSpark(obstacle.Position);

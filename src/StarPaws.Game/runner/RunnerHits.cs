@@ -44,7 +44,7 @@ public sealed class RunnerHits
         var r = _runner;
         var body = r.MyAnimalDataSc;
         if (r.RunStatus != EN_RUN_STATUS.RUN || body == null) return false;
-        if (r.PlayerKind == EN_PLAYER_KIND.PLAYER) RunnerItems.PlaySE(EN_SE_SYSTEM.SE_DAMAGE);
+        if (r.PlayerKind == EN_PLAYER_KIND.PLAYER) _runner.Items.PlaySE(EN_SE_SYSTEM.SE_DAMAGE);
         r.Protection.BecomeInvincible(big_hit ? body.DamageTime * BigHitTimeFactor : body.DamageTime);
         r.ChangeRunStatus(EN_RUN_STATUS.DAMAGE);
         if (effect_flg) body.HitParticle?.Play();
@@ -99,7 +99,7 @@ public sealed class RunnerHits
     public void CreditAttack()
     {
         _runner.MyAnimalDataSc?.OnpuSc?.OnpuStart();
-        if (_runner.PlayerKind == EN_PLAYER_KIND.PLAYER) RunnerItems.PlaySE(EN_SE_SYSTEM.SE_ONPU);
+        if (_runner.PlayerKind == EN_PLAYER_KIND.PLAYER) _runner.Items.PlaySE(EN_SE_SYSTEM.SE_ONPU);
     }
 
     /// <summary>Thunder from another runner: its bolt shows here even on a protected runner; a big hit unless protected.</summary>

@@ -35,14 +35,14 @@ public sealed class RunnerItemEffects
         if (r.PlayerKind == EN_PLAYER_KIND.PLAYER)
         {
             if (!front_flg) r.Items.ItemSound(atkno);
-            else if (body.AnimalKind == EN_ANIMAL_KIND.YAGI) RunnerItems.PlaySE(EN_SE_SYSTEM.SE_YAGI);
-            else if (body.AnimalKind == EN_ANIMAL_KIND.USI) RunnerItems.PlaySE(EN_SE_SYSTEM.SE_USI);
-            else if (body.AnimalKind == EN_ANIMAL_KIND.SAI) RunnerItems.PlaySE(EN_SE_SYSTEM.SE_SAI);
+            else if (body.AnimalKind == EN_ANIMAL_KIND.YAGI) _runner.Items.PlaySE(EN_SE_SYSTEM.SE_YAGI);
+            else if (body.AnimalKind == EN_ANIMAL_KIND.USI) _runner.Items.PlaySE(EN_SE_SYSTEM.SE_USI);
+            else if (body.AnimalKind == EN_ANIMAL_KIND.SAI) _runner.Items.PlaySE(EN_SE_SYSTEM.SE_SAI);
         }
         var beam = BManagerSc?.ItemPool(front_flg ? EN_ITEM_KIND.BEAM : EN_ITEM_KIND.BEAM_BACK)?.GetInstance();
         if (beam == null)
         {
-            Log.Error("Beamのプール足りないよ");
+            _runner.Log.Error("Beamのプール足りないよ");
             return;
         }
         // The beam moves with the runner by following its point (see FollowPointScript).
@@ -67,7 +67,7 @@ public sealed class RunnerItemEffects
         var bubble = BManagerSc?.ItemPool(EN_ITEM_KIND.BARIA)?.GetInstance(r.Owner);
         if (bubble == null)
         {
-            Log.Error("バリアのプール足りないよ");
+            _runner.Log.Error("バリアのプール足りないよ");
             return;
         }
         var body = r.MyAnimalDataSc!;

@@ -48,7 +48,7 @@ public sealed class RunnerItems
     {
         var list = _runner.MyAnimalDataSc?.AtkData;
         if (list == null || list.Length <= ItemDraw.BeamEntry + 1) return;
-        int r = SharedRandom.Range(0, 100);
+        int r = _runner.Host.Random.Range(0, 100);
         AtkNo = ItemDraw.Remap(list, ItemDraw.IndexFor(_runner.NowJyuni, r));
     }
 
@@ -123,5 +123,5 @@ public sealed class RunnerItems
         if (ItemTable.Of(list[ano].ItemKind).Sound is { } se) PlaySE(se);
     }
 
-    public static void PlaySE(EN_SE_SYSTEM se) => SoundManager.Instance?.PlaySE(se);
+    public void PlaySE(EN_SE_SYSTEM se) => SoundManager.Of(_runner.Host)?.PlaySE(se);
 }

@@ -125,7 +125,7 @@ public sealed class RunnerMotion
         }
         if (_runner.Owner.Position.Y > JumpCeiling) return;
 
-        if (_runner.PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_JUMP);
+        if (_runner.PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Of(_runner.Host)?.PlaySE(EN_SE_SYSTEM.SE_JUMP);
         NumberOfJumpCt -= 1;
         var vel = rb.Velocity;
         rb.Velocity = new Vector2(vel.X, 0f);

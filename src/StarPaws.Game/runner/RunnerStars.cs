@@ -56,7 +56,7 @@ public sealed class RunnerStars
         }
         else
         {
-            if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_COINGET);
+            if (PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Of(_runner.Host)?.PlaySE(EN_SE_SYSTEM.SE_COINGET);
             StarNum += num;
             if (body != null && StarNum > body.MaxStarNum) StarNum = body.MaxStarNum;
         }

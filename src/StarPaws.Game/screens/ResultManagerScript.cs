@@ -90,14 +90,14 @@ public sealed class ResultManagerScript : Component
     /// <summary>Fills and draws the panel; called once by the race end.</summary>
     public void SetResultData(BattleManagerScript bm, bool p1_gamen, int p1_getcoin, int p2_getcoin, int douga_coin, int jyuni, bool winp1, bool next_lv, int win3_coin)
     {
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager != null)
         {
             manager.BackButtonAction = _homeButtonOn;
             manager.GamenStatus = EN_GAMEN_ST.RESULT;
         }
         BManager = bm;
-        PDataMSc = PlayerDataManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         P1GetCoin = p1_getcoin;
         P2GetCoin = p2_getcoin;
         DougaCoin = douga_coin;
@@ -138,8 +138,8 @@ public sealed class ResultManagerScript : Component
         FirstWaitFlg = true;
         ButtonLock = true;
         ButtonLockCt = FirstLockSeconds;
-        AdMSc = AdManager.Instance;
-        PDataMSc ??= PlayerDataManagerScript.Instance;
+        AdMSc = AdManager.Of(Host);
+        PDataMSc ??= PlayerDataManagerScript.Of(Host);
         Host.FindObjectOfType<MenuFocusScript>()?.HoldJumpKeys(JumpKeyHoldSeconds);
     }
 
@@ -157,7 +157,7 @@ public sealed class ResultManagerScript : Component
     /// <summary>Pays the bonus of a video that earned it, or reports one that did not, once it has ended.</summary>
     private void CheckVideoResult()
     {
-        if (!ScreenRewardVideo.TryTakeOutcome(ref DougaOn_Flg, out bool earned)) return;
+        if (!ScreenRewardVideo.TryTakeOutcome(Host, ref DougaOn_Flg, out bool earned)) return;
         var pdata = PDataMSc;
         if (!earned || pdata == null)
         {
@@ -195,7 +195,7 @@ public sealed class ResultManagerScript : Component
     public void DrawKyoutuu()
     {
         DrawNowCoin();
-        Show(DougaObj, AdManager.Instance?.CheckMoviewJyunbi() == true);
+        Show(DougaObj, AdManager.Of(Host)?.CheckMoviewJyunbi() == true);
         if (DougaCoinText != null) DougaCoinText.Text = "+" + DougaCoin.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -207,7 +207,7 @@ public sealed class ResultManagerScript : Component
         DougaOkCoinObj = P1DougaOkCoinObj;
         DougaGetCoinText = P1DougaGetCoinText;
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
-        if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get(ResultArt.PlacingName(JyuniNo, Japanese));
+        if (P1JyuniImage != null) P1JyuniImage.Sprite = BattleAtlas?.Get(ResultArt.PlacingName(JyuniNo, Japanese), Log);
         DrawRetryOukan();
         // A winner most likely wants to move on, anyone else to try again.
         bool moveOn = JyuniNo == 1 && BManager?.HasNextStage == true;
@@ -224,7 +224,7 @@ public sealed class ResultManagerScript : Component
         DougaGetCoinText = P2DougaGetCoinText;
         if (P1GetCoinText != null) P1GetCoinText.Text = "+" + P1GetCoin.ToString(CultureInfo.InvariantCulture);
         if (P2GetCoinText != null) P2GetCoinText.Text = "+" + P2GetCoin.ToString(CultureInfo.InvariantCulture);
-        if (WinPlayerImage != null) WinPlayerImage.Sprite = GlobalAtlas?.Get(P1WinFlg ? "1p" : "2p");
+        if (WinPlayerImage != null) WinPlayerImage.Sprite = GlobalAtlas?.Get(P1WinFlg ? "1p" : "2p", Log);
     }
 
     /// <summary>The crowns of the stage just raced: its record of wins, this race included, up to three.</summary>
@@ -280,7 +280,7 @@ public sealed class ResultManagerScript : Component
 
     /// <summary>A copy of the one-button dialog on the race scene's dialog canvas, over the panel, with its title, message and answer handler.</summary>
     private void OpenOkDialog(TextId title, string message, string enMessage, Action<int> callBack) =>
-        DialogOpener.OpenOk(BManager?.DialogCanvasObj, OKDialog, title, message, enMessage, callBack);
+        DialogOpener.OpenOk(Log, BManager?.DialogCanvasObj, OKDialog, title, message, enMessage, callBack);
 
     // ---- video bonus --------------------------------------------------------------------------
 
@@ -305,7 +305,7 @@ public sealed class ResultManagerScript : Component
     public void DougaStart()
     {
         Show(DougaObj, false);
-        switch (ScreenRewardVideo.Start(_homeButtonOn))
+        switch (ScreenRewardVideo.Start(Host, _homeButtonOn))
         {
             case RewardVideoStart.Unavailable: DougaNGDialog(); break;
             case RewardVideoStart.Playing: DougaOn_Flg = true; break;
@@ -362,7 +362,7 @@ public sealed class ResultManagerScript : Component
 
     public bool CheckButton() => ButtonLock;
 
-    private static void PlaySE(EN_SE_SYSTEM kind) => SoundManager.Instance?.PlaySE(kind);
+    private void PlaySE(EN_SE_SYSTEM kind) => SoundManager.Of(Host)?.PlaySE(kind);
 
     private static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 }

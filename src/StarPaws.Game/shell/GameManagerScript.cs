@@ -35,7 +35,7 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
         if (DebugFlg) Log.Info("デバッグアウト出るよ");
         // Log lines stay part of the behaviour but are silent in play.
         Log.OutputEnabled = false;
-        PDataMSc = PlayerDataManagerScript.Instance;
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         Host.Device.BackgroundChanged += OnApplicationPause;
     }
 

@@ -4,7 +4,7 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// "StarPaws.settings.json" beside the program, read and parsed once and then handed to the loaders
+/// "StarPaws.settings.json" beside the program, read and parsed once a run (<see cref="GameServices"/>) and then handed to the loaders
 /// that give its values meaning (<see cref="SaveSettings"/>, <see cref="RewardVideoSettings"/>,
 /// <see cref="WebPageSettings"/>, <see cref="OutsideAddresses"/>). It may start with the byte-order mark
 /// some editors write. A file that is missing, unreadable, not JSON or not a JSON object is reported
@@ -19,17 +19,15 @@ public sealed class GameSettingsFile
 
     public static string DefaultPath => System.IO.Path.Combine(AppContext.BaseDirectory, FileName);
 
-    /// <summary>The file beside the program, read on first use and kept for the run.</summary>
-    public static GameSettingsFile Current => current ??= Read(DefaultPath);
-    private static GameSettingsFile? current;
-
     // A copy independent of the parsed document, which is disposed as soon as it is read.
     private readonly JsonElement _root;
+    private readonly Log _log;
 
-    private GameSettingsFile(string path, JsonElement root)
+    private GameSettingsFile(string path, JsonElement root, Log log)
     {
         Path = path;
         _root = root;
+        _log = log;
     }
 
     public string Path { get; }
@@ -37,7 +35,8 @@ public sealed class GameSettingsFile
     /// <summary>False when the file could not be used at all (already reported); loaders then use their built-in values quietly.</summary>
     public bool WasRead => _root.ValueKind == JsonValueKind.Object;
 
-    public static GameSettingsFile Read(string path)
+    /// <summary>Reads the file at <paramref name="path"/>; its problems, now and when its values are read, go to <paramref name="log"/>.</summary>
+    public static GameSettingsFile Read(string path, Log log)
     {
         const string Fallback = "every setting uses its built-in value.";
         JsonElement root;
@@ -48,15 +47,15 @@ public sealed class GameSettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Settings file \"{path}\" could not be read ({e.Message}); {Fallback}");
-            return new GameSettingsFile(path, default);
+            log.Error($"Settings file \"{path}\" could not be read ({e.Message}); {Fallback}");
+            return new GameSettingsFile(path, default, log);
         }
         if (root.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"Settings file \"{path}\" is not a JSON object; {Fallback}");
-            return new GameSettingsFile(path, default);
+            log.Error($"Settings file \"{path}\" is not a JSON object; {Fallback}");
+            return new GameSettingsFile(path, default, log);
         }
-        return new GameSettingsFile(path, root);
+        return new GameSettingsFile(path, root, log);
     }
 
     /// <summary>The top-level value <paramref name="name"/>; false when the file has none.</summary>
@@ -92,5 +91,5 @@ public sealed class GameSettingsFile
     }
 
     /// <summary>Logs a problem with one of the file's values, naming the file.</summary>
-    public void Report(string problem) => Log.Error($"Settings file \"{Path}\": {problem}");
+    public void Report(string problem) => _log.Error($"Settings file \"{Path}\": {problem}");
 }

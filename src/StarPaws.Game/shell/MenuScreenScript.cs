@@ -39,8 +39,8 @@ public abstract class MenuScreenScript : Component
     protected void StartScreen(EN_GAMEN_ST gamen, Action backButtonAction)
     {
         _gamen = gamen;
-        GManagerSc = GameManagerScript.Instance;
-        PDataMSc = PlayerDataManagerScript.Instance;
+        GManagerSc = GameManagerScript.Of(Host);
+        PDataMSc = PlayerDataManagerScript.Of(Host);
         if (GManagerSc != null)
         {
             GManagerSc.GamenStatus = gamen;

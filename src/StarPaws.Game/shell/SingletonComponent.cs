@@ -3,35 +3,24 @@ using StarPaws.Engine;
 namespace StarPaws.Game;
 
 /// <summary>
-/// Base of the long-lived managers: the first active manager of type T in the loaded scenes is
-/// found on first use and cached; a cached manager whose object was destroyed (or that belongs to
-/// an earlier host) counts as none.
+/// Base of the long-lived managers: one of each per game run, found in the run's loaded scenes
+/// (the objects kept across loads first) whenever it is asked for, so a manager whose object was
+/// destroyed, or one of another run, is never handed out.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
-    private static T? instance;
-
-    public static T? Instance
+    /// <summary>The first active manager of type T in <paramref name="host"/>'s scenes; none is reported as "&lt;type&gt;is nothing".</summary>
+    public static T? Of(GameHost host)
     {
-        get
-        {
-            if (instance != null && (instance.Owner == null || instance.Owner.IsDestroyed || instance.Owner.Host != GameHost.Current)) instance = null;
-            if (instance == null)
-            {
-                instance = GameHost.Current?.FindObjectOfType<T>();
-                if (instance == null) Log.Error(typeof(T).Name + "is nothing");
-            }
-            return instance;
-        }
+        var found = host.FindObjectOfType<T>();
+        if (found == null) host.Log.Error(typeof(T).Name + "is nothing");
+        return found;
     }
 
     /// <summary>True when this object is not the manager in use (a later copy that must remove itself).</summary>
     protected bool IsDuplicate()
     {
-        var current = Instance;
+        var current = Of(Host);
         return current != null && current != this;
     }
-
-    /// <summary>Forgets the cached manager (a new host or test starts from scratch).</summary>
-    internal static void ResetCache() => instance = null;
 }

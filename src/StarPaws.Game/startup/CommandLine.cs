@@ -23,8 +23,8 @@ public static class CommandLine
 
     private static readonly string AnimalNames = string.Join("|", AllAnimals().Select(a => a.ToString()));
 
-    /// <summary>The text of --help: the options, then the controls of the binding set in use.</summary>
-    public static string Usage => string.Join(Environment.NewLine, OptionsHelp, ControlsHelp(ControlBindings.Current), OptionsNote);
+    /// <summary>The text of --help: the options, then the controls of <paramref name="controls"/>, the binding set in use.</summary>
+    public static string Usage(ControlBindings controls) => string.Join(Environment.NewLine, OptionsHelp, ControlsHelp(controls), OptionsNote);
 
     private static readonly string OptionsHelp = string.Join(Environment.NewLine,
         "Usage: StarPaws [options]",

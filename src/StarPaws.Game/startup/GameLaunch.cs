@@ -11,20 +11,21 @@ public static class GameLaunch
     /// </summary>
     public static GameHost CreateHost(LaunchOptions options, DeviceServices device)
     {
-        SharedRandom.Seed(options.Seed ?? Environment.TickCount);
         var host = new GameHost(device);
+        host.Random.Seed(options.Seed ?? Environment.TickCount);
         GameContent.Register(host);
-        UseVideoSettings(options, device);
+        var services = GameServices.Of(host);
+        UseVideoSettings(services, options, device);
         ManagerBootstrap.CreateManagers(host);
-        ScreenOptions.P2Upright = options.P2Upright;
-        ApplySound(options);
+        services.Screens.P2Upright = options.P2Upright;
+        ApplySound(host, options);
         if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         if (!options.StartRace)
         {
             host.LoadScene(TitleManagerScript.SceneName);
             return host;
         }
-        ApplyChoices(options);
+        ApplyChoices(host, options);
         var scene = host.LoadScene(BattleSceneBuilder.SceneName);
         if (options.FinishPlace is int place)
         {
@@ -36,17 +37,17 @@ public static class GameLaunch
     }
 
     /// <summary>Adds the command line's forced video outcomes to the settings file's; a forced lack of network holds for the whole game.</summary>
-    private static void UseVideoSettings(LaunchOptions options, DeviceServices device)
+    private static void UseVideoSettings(GameServices services, LaunchOptions options, DeviceServices device)
     {
-        var settings = RewardVideoSettings.Current.WithForced(options.ForcedVideo);
-        RewardVideoSettings.Current = settings;
+        var settings = services.RewardVideo.WithForced(options.ForcedVideo);
+        services.RewardVideo = settings;
         if (settings.Forces(ForcedVideoOutcome.NoNetwork)) device.NetworkReachable = () => false;
     }
 
     /// <summary>Writes the race choice into the player data, as the menus do before a race.</summary>
-    public static void ApplyChoices(LaunchOptions options)
+    public static void ApplyChoices(GameHost host, LaunchOptions options)
     {
-        var pdata = PlayerDataManagerScript.Instance!;
+        var pdata = PlayerDataManagerScript.Of(host)!;
         pdata.TwoPlayerFlg = options.Players == 2;
         pdata.SelectAreaKind = options.Players == 2 ? EN_AREA_KIND.NON : options.Area;
         pdata.SelectStageNo = options.Stage;
@@ -55,12 +56,12 @@ public static class GameLaunch
     }
 
     /// <summary>The saved sound setting, or muted for this run when the command line asks (the saved setting stays as it is).</summary>
-    public static void ApplySound(LaunchOptions options)
+    public static void ApplySound(GameHost host, LaunchOptions options)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Of(host);
         if (sound == null) return;
         sound.MutedForRun = options.Mute;
-        sound.ApplySoundSetting(PlayerDataManagerScript.Instance!.GameData.SoundMute);
+        sound.ApplySoundSetting(PlayerDataManagerScript.Of(host)!.GameData.SoundMute);
     }
 
     /// <summary>Runs races without a window and prints one JSON line per race; returns the exit code.</summary>

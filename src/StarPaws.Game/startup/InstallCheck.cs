@@ -10,20 +10,20 @@ namespace StarPaws.Game;
 /// </summary>
 public static class InstallCheck
 {
-    /// <summary>True when the install is whole; otherwise its problem has been logged as an error.</summary>
+    /// <summary>True when the install is whole; otherwise its problem has been written to <paramref name="log"/> as an error.</summary>
     /// <param name="tablePath">The animal table to check; the shipped one unless a test gives another.</param>
-    public static bool Passes(string? tablePath = null)
+    public static bool Passes(Log log, string? tablePath = null)
     {
         string file = tablePath ?? AnimalTableResource.DefaultPath;
         Entity_AnimalData table;
-        try { table = AnimalTableResource.Load(file); }
+        try { table = AnimalTableResource.Load(file, log); }
         catch (InvalidDataException) { return false; } // the reader has logged what is wrong
 
-        var content = new GameHost();
+        var content = new GameHost(new DeviceServices { Log = log });
         GameContent.Register(content);
         string? problem = NameProblem(content.Resources, table, file);
         if (problem == null) return true;
-        Log.Error(problem);
+        log.Error(problem);
         return false;
     }
 

@@ -15,19 +15,24 @@ public sealed class LogFile : IDisposable
     public const long MaxBytes = 128 * 1024;
 
     private readonly string _path;
+    private readonly Log _log;
     private StreamWriter? _writer;
 
-    private LogFile(string folder) => _path = Path.Combine(folder, SaveNotice.LogFileName);
+    private LogFile(Log log, string folder)
+    {
+        _log = log;
+        _path = Path.Combine(folder, SaveNotice.LogFileName);
+    }
 
     public string FilePath => _path;
 
-    /// <summary>Sends every log line to the file in <paramref name="folder"/> from now on.</summary>
-    public static LogFile Attach(string folder)
+    /// <summary>Sends every line of <paramref name="log"/> to the file in <paramref name="folder"/> from now on.</summary>
+    public static LogFile Attach(Log log, string folder)
     {
-        var file = new LogFile(folder);
+        var file = new LogFile(log, folder);
         file.Open();
-        var previous = Log.Listener;
-        Log.Listener = (level, line) =>
+        var previous = log.Listener;
+        log.Listener = (level, line) =>
         {
             previous?.Invoke(level, line);
             file.Write(level, line);
@@ -53,12 +58,12 @@ public sealed class LogFile : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             if (File.Exists(_path) && new FileInfo(_path).Length >= MaxBytes) File.Move(_path, _path + ".1", overwrite: true);
             _writer = new StreamWriter(RegularFile.OpenForAppending(_path), new UTF8Encoding(false)) { AutoFlush = true };
-            Log.FilePath = _path;
+            _log.FilePath = _path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Close();
-            Log.Warning($"No log file is kept in this run: {e.Message}");
+            _log.Warning($"No log file is kept in this run: {e.Message}");
         }
     }
 
@@ -73,7 +78,7 @@ public sealed class LogFile : IDisposable
         try { _writer?.Dispose(); }
         catch (IOException) { }
         _writer = null;
-        if (Log.FilePath == _path) Log.FilePath = null;
+        if (_log.FilePath == _path) _log.FilePath = null;
     }
 
     public void Dispose() => Close();

@@ -15,7 +15,10 @@ public static class RaceSimulation
     private const float FrameSeconds = 1f / 60f;
     private const float TimeLimitSeconds = 300f;
 
-    public static int Run(LaunchOptions options, TextWriter output)
+    public static int Run(LaunchOptions options, TextWriter output) => Run(options, output, static _ => { });
+
+    /// <param name="setUp">Adjusts the run's services before its first race (the benchmark's switches).</param>
+    internal static int Run(LaunchOptions options, TextWriter output, Action<GameServices> setUp)
     {
         string? tempFolder = null;
         var device = new DeviceServices { Language = options.Language ?? "en" };
@@ -29,8 +32,9 @@ public static class RaceSimulation
         try
         {
             int seed = options.Seed ?? 1;
-            SharedRandom.Seed(seed);
             var host = new GameHost(device);
+            host.Random.Seed(seed);
+            setUp(GameServices.Of(host));
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
             ComputerDrivenPlayers.SwitchOn(host);
@@ -40,8 +44,8 @@ public static class RaceSimulation
             for (int r = 0; r < options.Races; r++)
             {
                 var race = options.AllStages ? StageOfRace(options, r) : options;
-                SharedRandom.Seed(seed + r);
-                GameLaunch.ApplyChoices(race);
+                host.Random.Seed(seed + r);
+                GameLaunch.ApplyChoices(host, race);
                 var bm = host.LoadScene(BattleSceneBuilder.SceneName).FindObjectOfType<BattleManagerScript>()
                     ?? throw new InvalidOperationException("The race scene has no race manager.");
                 output.WriteLine(RunRace(host, bm, seed + r, race, frameTimes));

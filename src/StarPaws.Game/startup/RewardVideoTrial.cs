@@ -26,7 +26,7 @@ public sealed class RewardVideoTrial : Component
     }
 
     /// <summary>Asks once for readiness at the start, as a screen does when it draws its video button (this may initialise the second service).</summary>
-    public override void OnFirstEnable() => AdManager.Instance?.CheckMoviewJyunbi();
+    public override void OnFirstEnable() => AdManager.Of(Host)?.CheckMoviewJyunbi();
 
     public override void OnFrame()
     {
@@ -36,7 +36,7 @@ public sealed class RewardVideoTrial : Component
             if (Countdown.Tick(ref StartCt, Clock.UnscaledDeltaTime)) AskForVideo();
             return;
         }
-        if (!ScreenRewardVideo.TryTakeOutcome(ref _mutedForVideo, out bool earned)) return;
+        if (!ScreenRewardVideo.TryTakeOutcome(Host, ref _mutedForVideo, out bool earned)) return;
         Log.Info(earned ? "Reward video trial: watched to the end, the reward is paid" : "Reward video trial: the video ended without reward");
         Finish();
     }
@@ -46,7 +46,7 @@ public sealed class RewardVideoTrial : Component
     {
         _started = true;
         Host.FindObjectOfType<BattleManagerScript>()?.PauseOn();
-        switch (ScreenRewardVideo.Start(GameManagerScript.Instance?.BackButtonAction))
+        switch (ScreenRewardVideo.Start(Host, GameManagerScript.Of(Host)?.BackButtonAction))
         {
             case RewardVideoStart.Unavailable:
                 Log.Info("Reward video trial: no video is ready (a screen shows its communication-error dialog here)");

@@ -56,7 +56,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
         RewardStartFlg = false;
         _showCallBack = ShowCallBack;
         _handleShowResult = HandleShowResult;
-        Settings = RewardVideoSettings.Current;
+        Settings = GameServices.Of(Host).RewardVideo;
         Android_Reward = Settings.RewardUnitId;
         Android_VideoAdsID = Settings.SecondGameId;
         TestDeviceID = new List<string>(Settings.TestDeviceIds);
@@ -68,7 +68,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
         Log.Info("AdManager Start");
         FirstService!.Initialise(Settings.FirstAppId);
         DougaStartFlg = false;
-        PDataMSc ??= PlayerDataManagerScript.Instance;
+        PDataMSc ??= PlayerDataManagerScript.Of(Host);
         InitRewardVideo();
         EndVideoFlg = false;
     }

@@ -58,14 +58,6 @@ public sealed class RewardVideoSettings
         TestDeviceIds = TestDeviceIds, Forced = Forced | more,
     };
 
-    /// <summary>The settings in use this run: read from the file beside the program on first use; the launch may replace them.</summary>
-    public static RewardVideoSettings Current
-    {
-        get => current ??= From(GameSettingsFile.Current);
-        set => current = value;
-    }
-    private static RewardVideoSettings? current;
-
     /// <summary>Reads the flags of a comma-separated list of outcome names; false with the first unknown name.</summary>
     public static bool TryParseOutcomes(string list, out ForcedVideoOutcome outcomes, out string? unknown)
     {

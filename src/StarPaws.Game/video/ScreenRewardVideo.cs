@@ -26,11 +26,11 @@ public static class ScreenRewardVideo
     /// ready video, and the sound is muted while it plays. The video shows <paramref name="about"/>
     /// running (an animal being tried), or the first player's animal when none is given.
     /// </summary>
-    public static RewardVideoStart Start(Action? backButtonAction, EN_ANIMAL_KIND? about = null)
+    public static RewardVideoStart Start(GameHost host, Action? backButtonAction, EN_ANIMAL_KIND? about = null)
     {
-        var manager = GameManagerScript.Instance;
-        var pdata = PlayerDataManagerScript.Instance;
-        var ads = AdManager.Instance;
+        var manager = GameManagerScript.Of(host);
+        var pdata = PlayerDataManagerScript.Of(host);
+        var ads = AdManager.Of(host);
         if (manager != null && manager.DebugFlg && pdata != null && ads != null)
         {
             pdata.DougaClose = true;
@@ -40,7 +40,7 @@ public static class ScreenRewardVideo
             return RewardVideoStart.GrantedWithoutVideo;
         }
         if (manager?.CheckNetwork() != true || ads == null || !ads.CheckMoviewJyunbi()) return RewardVideoStart.Unavailable;
-        SoundManager.Instance?.SoundMute(true);
+        SoundManager.Of(host)?.SoundMute(true);
         if (ads.VideoScreen != null) ads.VideoScreen.NextRunner = about;
         ads.MovieRewardPlay();
         return RewardVideoStart.Playing;
@@ -52,22 +52,22 @@ public static class ScreenRewardVideo
     /// three hand-over flags and tells whether the video earned its reward. False while no video
     /// has ended.
     /// </summary>
-    public static bool TryTakeOutcome(ref bool mutedForVideo, out bool earned)
+    public static bool TryTakeOutcome(GameHost host, ref bool mutedForVideo, out bool earned)
     {
         earned = false;
-        var pdata = PlayerDataManagerScript.Instance;
-        var ads = AdManager.Instance;
+        var pdata = PlayerDataManagerScript.Of(host);
+        var ads = AdManager.Of(host);
         if (pdata == null || ads == null || !pdata.DougaClose || !ads.EndVideoFlg) return false;
         if (mutedForVideo)
         {
             mutedForVideo = false;
-            SoundManager.Instance?.ApplySoundSetting(pdata.GameData.SoundMute);
+            SoundManager.Of(host)?.ApplySoundSetting(pdata.GameData.SoundMute);
         }
         earned = pdata.DougaOK;
         pdata.DougaOK = false;
         pdata.DougaClose = false;
         ads.EndVideoFlg = false;
-        if (!earned) Log.Error("なんか動画広告が変だよ");
+        if (!earned) host.Log.Error("なんか動画広告が変だよ");
         return true;
     }
 }

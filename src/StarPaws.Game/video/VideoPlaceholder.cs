@@ -75,10 +75,10 @@ public sealed class VideoPlaceholder : Component
         SecondsLeft = VideoSeconds;
         _shownCount = -1;
         Owner.SetActive(true);
-        var runner = NextRunner ?? PlayerDataManagerScript.Instance?.OnePlayerAnimal;
+        var runner = NextRunner ?? PlayerDataManagerScript.Of(Host)?.OnePlayerAnimal;
         NextRunner = null;
         if (RunnerIcon != null && Icons != null && runner is { } animal)
-            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(animal)) ?? RunnerIcon.Sprite;
+            RunnerIcon.Sprite = Icons.Get(AnimalIcons.IconName(animal), Log) ?? RunnerIcon.Sprite;
         if (Caption != null) Caption.Text = Texts[TextId.VideoWatchToTheEnd];
         if (ProgressFill != null) ProgressFill.FillAmount = 0f;
         ShowCount();
@@ -89,7 +89,7 @@ public sealed class VideoPlaceholder : Component
         }
         if (Runner != null) _run = TweenValue(RunnerFromX, RunnerToX, VideoSeconds, _placeRunner).SetEase(Ease.Linear).SetUnscaled();
         if (closeEarly) StartSequence().WaitUnscaled(EarlyCloseSeconds).Call(_closeStep);
-        if (GameManagerScript.Instance is { } game) _savedBackAction = game.TakeBackKey(_closeStep);
+        if (GameManagerScript.Of(Host) is { } game) _savedBackAction = game.TakeBackKey(_closeStep);
         return true;
     }
 
@@ -113,7 +113,7 @@ public sealed class VideoPlaceholder : Component
         _completed = null;
         _closed = null;
         Owner.SetActive(false);
-        GameManagerScript.Instance?.GiveBackKey(_closeStep, _savedBackAction);
+        GameManagerScript.Of(Host)?.GiveBackKey(_closeStep, _savedBackAction);
         _savedBackAction = null;
         closed?.Invoke();
     }

@@ -10,9 +10,6 @@ public static class WebPageSettings
     public const string KeyName = "WebPageAddress";
     public const string BuiltInAddress = "https://starpaws.example/news";
 
-    public static string Address => address ??= From(GameSettingsFile.Current);
-    private static string? address;
-
     public static string From(GameSettingsFile file) =>
         file.TryGet(KeyName, out var value) ? file.WebAddressOr(value, KeyName, BuiltInAddress) : BuiltInAddress;
 }

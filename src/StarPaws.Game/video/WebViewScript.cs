@@ -23,7 +23,7 @@ public sealed class WebViewScript : Component
     public override void OnCreate()
     {
         _rectTrans ??= GetComponent<UIRect>();
-        if (PageAddress.Length == 0) PageAddress = WebPageSettings.Address;
+        if (PageAddress.Length == 0) PageAddress = GameServices.Of(Host).WebPageAddress;
         _hideStep = HideWebView;
         _destroyStep = ForgetAndDestroy;
     }

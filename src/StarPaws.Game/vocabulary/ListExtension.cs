@@ -2,26 +2,26 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>Small list helpers; every random choice uses the shared generator.</summary>
+/// <summary>Small list helpers; every random choice draws from the run's generator it is given.</summary>
 public static class ListExtension
 {
     /// <summary>In place: every index swaps with an index drawn over the whole list.</summary>
-    public static List<T> Shuffle<T>(this List<T> list)
+    public static List<T> Shuffle<T>(this List<T> list, SharedRandom random)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            int j = SharedRandom.Range(0, list.Count);
+            int j = random.Range(0, list.Count);
             (list[i], list[j]) = (list[j], list[i]);
         }
         return list;
     }
 
-    /// <summary>Returns the element at <paramref name="targetNo"/> and removes the first element equal to it.</summary>
-    public static T GetAndRemove<T>(this List<T> list, int targetNo)
+    /// <summary>Returns the element at <paramref name="targetNo"/> and removes the first element equal to it; an index outside the list is written to <paramref name="log"/> and thrown.</summary>
+    public static T GetAndRemove<T>(this List<T> list, int targetNo, Log log)
     {
         if (targetNo < 0 || targetNo >= list.Count)
         {
-            Log.Error("リストの範囲を超えています！(ListCount : " + list.Count + ", No : " + targetNo + ")");
+            log.Error("リストの範囲を超えています！(ListCount : " + list.Count + ", No : " + targetNo + ")");
             throw new ArgumentOutOfRangeException(nameof(targetNo), targetNo, $"List of {list.Count} has no index {targetNo}.");
         }
         T item = list[targetNo];
@@ -29,23 +29,24 @@ public static class ListExtension
         return item;
     }
 
-    public static T Dequeue<T>(this List<T> list) => list.GetAndRemove(0);
+    public static T Dequeue<T>(this List<T> list, Log log) => list.GetAndRemove(0, log);
 
-    public static T Pop<T>(this List<T> list) => list.GetAndRemove(list.Count - 1);
+    public static T Pop<T>(this List<T> list, Log log) => list.GetAndRemove(list.Count - 1, log);
 
-    public static T GetAtRandom<T>(this List<T> list)
+    /// <summary>An element drawn from <paramref name="random"/>; an empty list is written to <paramref name="log"/> and thrown.</summary>
+    public static T GetAtRandom<T>(this List<T> list, SharedRandom random, Log log)
     {
         if (list.Count == 0)
         {
-            Log.Error("リストが空です！");
+            log.Error("リストが空です！");
             throw new ArgumentOutOfRangeException(nameof(list), "The list is empty.");
         }
-        return list[SharedRandom.Range(0, list.Count)];
+        return list[random.Range(0, list.Count)];
     }
 
-    public static T GetAndRemoveAtRandom<T>(this List<T> list)
+    public static T GetAndRemoveAtRandom<T>(this List<T> list, SharedRandom random, Log log)
     {
-        T item = list.GetAtRandom();
+        T item = list.GetAtRandom(random, log);
         list.Remove(item);
         return item;
     }

@@ -3,12 +3,24 @@ using StarPaws.Engine;
 namespace StarPaws.Tests.Beds;
 
 /// <summary>
-/// Keeps the log lines written while it is open. The log has one listener, so one recorder at a
-/// time; closing it takes the listener away.
+/// Keeps the lines written to one run's log while it is open; closing it gives the log back the
+/// listener it had before.
 /// </summary>
 internal sealed class LogRecorder : IDisposable
 {
-    public LogRecorder() => Log.Listener = (level, line) => Lines.Add((level, line));
+    private readonly Log _log;
+    private readonly Action<LogLevel, string>? _previous;
+
+    public LogRecorder(Log log)
+    {
+        _log = log;
+        _previous = log.Listener;
+        log.Listener = (level, line) =>
+        {
+            _previous?.Invoke(level, line);
+            Lines.Add((level, line));
+        };
+    }
 
     public List<(LogLevel Level, string Text)> Lines { get; } = new();
 
@@ -16,21 +28,21 @@ internal sealed class LogRecorder : IDisposable
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
-    public void Dispose() => Log.Listener = null;
+    public void Dispose() => _log.Listener = _previous;
 
-    /// <summary>The lines written while <paramref name="act"/> runs.</summary>
-    public static List<string> LinesOf(Action act)
+    /// <summary>The lines written to <paramref name="log"/> while <paramref name="act"/> runs.</summary>
+    public static List<string> LinesOf(Log log, Action act)
     {
-        using var log = new LogRecorder();
+        using var recorder = new LogRecorder(log);
         act();
-        return log.Texts.ToList();
+        return recorder.Texts.ToList();
     }
 
-    /// <summary>The error lines written while <paramref name="act"/> runs.</summary>
-    public static List<string> ErrorsOf(Action act)
+    /// <summary>The error lines written to <paramref name="log"/> while <paramref name="act"/> runs.</summary>
+    public static List<string> ErrorsOf(Log log, Action act)
     {
-        using var log = new LogRecorder();
+        using var recorder = new LogRecorder(log);
         act();
-        return log.Errors.ToList();
+        return recorder.Errors.ToList();
     }
 }

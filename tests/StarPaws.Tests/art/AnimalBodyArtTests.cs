@@ -90,11 +90,11 @@ public class AnimalBodyArtTests
     [MemberData(nameof(Animals))]
     public void Both_icons_exist_and_the_portrait_stays_inside_the_badge(EN_ANIMAL_KIND kind)
     {
-        var resources = new ResourceCatalog();
+        var resources = new ResourceCatalog(new Log());
         AnimalIcons.Register(resources);
         var set = resources.Load<SpriteSet>("AnimalIcons")!;
-        var icon = set.Get("Icon_" + kind);
-        var small = set.Get("Icon_" + kind + "_S");
+        var icon = set.Get("Icon_" + kind, resources.Log);
+        var small = set.Get("Icon_" + kind + "_S", resources.Log);
         Assert.NotNull(icon);
         Assert.NotNull(small);
         AssertInsideCircle(icon!, 0.5f + ArtPalette.OutlineWidth);

@@ -20,9 +20,9 @@ public class OverlayArtTests
     [MemberData(nameof(Names))]
     public void Every_picture_is_registered_and_drawn_inside_its_bounds(string name)
     {
-        var resources = new ResourceCatalog();
+        var resources = new ResourceCatalog(new Log());
         OverlayArt.Register(resources);
-        var sprite = resources.Load<SpriteSet>("OverlayArt")!.Get(name);
+        var sprite = resources.Load<SpriteSet>("OverlayArt")!.Get(name, resources.Log);
         Assert.NotNull(sprite);
         Assert.NotEmpty(sprite!.Shapes);
         var drawn = ShapeTransform.BoundsOf(sprite.Shapes);
@@ -46,14 +46,14 @@ public class OverlayArtTests
     [InlineData("LandingGround", "LandingHole")]
     public void Pictures_that_mean_different_things_differ_in_shape_not_only_colour(params string[] names)
     {
-        var shapes = names.Select(n => Geometry(OverlayArt.Sprites.Get(n)!)).ToList();
+        var shapes = names.Select(n => Geometry(OverlayArt.Sprites[n])).ToList();
         Assert.Equal(names.Length, shapes.Distinct().Count());
     }
 
     [Fact]
     public void Player_markers_differ_from_computer_markers_by_their_outline()
     {
-        float Widest(string n) => OverlayArt.Sprites.Get(n)!.Shapes.Max(s => s.OutlineWidth);
+        float Widest(string n) => OverlayArt.Sprites[n].Shapes.Max(s => s.OutlineWidth);
         Assert.True(Widest("Marker_P1") > 2 * Widest("Marker_Slot_1"));
         Assert.True(Widest("Marker_P2") > 2 * Widest("Marker_Slot_1"));
     }

@@ -15,14 +15,14 @@ public class AnimalIconLookTests
 
     private static SpriteSet LoadIcons()
     {
-        var resources = new ResourceCatalog();
+        var resources = new ResourceCatalog(new Log());
         AnimalIcons.Register(resources);
         return resources.Load<SpriteSet>(AnimalIcons.ResourceName)!;
     }
 
     private static RasterImage Raster(string name)
     {
-        var sprite = Icons.Get(name)!;
+        var sprite = Icons[name];
         float ppu = StripPixels / sprite.Bounds.Width;
         return SpriteRasterizer.Rasterize(sprite, 2048, new RasterScale.Axes(ppu, ppu));
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -13,6 +14,7 @@ namespace StarPaws.Tests.Desktop;
 /// line saying so. Skipped, with the reason, where no display can be had or the sound library
 /// cannot be pointed at a device.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class AudioPathTests
 {
     private const string AlsaDefaults = "/usr/share/alsa/alsa.conf";

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;
@@ -212,13 +213,13 @@ public class CommandLineTests
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
                      "--report-frame-time", "--window-size", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
-            Assert.Contains(name, CommandLine.Usage);
+            Assert.Contains(name, CommandLine.Usage(ControlBindings.Default));
     }
 
     [Fact]
     public void Usage_lists_the_controls_of_the_binding_set_in_use()
     {
-        var lines = CommandLine.Usage.Split(Environment.NewLine);
+        var lines = CommandLine.Usage(ControlBindings.Default).Split(Environment.NewLine);
         foreach (var line in new[]
                  {
                      "  player 1 keys              jump Space or W, item S or Left Shift",
@@ -231,21 +232,17 @@ public class CommandLineTests
             Assert.Contains(line, lines);
         Assert.Contains(lines, l => l.StartsWith("  back                       Esc", StringComparison.Ordinal));
 
-        try
+        var swapped = ControlBindings.Default with
         {
-            ControlBindings.Current = ControlBindings.Default with
-            {
-                Players = new[] { ControlBindings.Default.Players[1], ControlBindings.Default.Players[0] },
-                PauseKeys = new[] { Key.P, Key.F11 },
-                FullScreenKeys = new[] { Key.W },
-            };
-            lines = CommandLine.Usage.Split(Environment.NewLine);
-            Assert.Contains("  player 1 keys              jump Up, item Down or Right Shift", lines);
-            Assert.Contains("  player 2 keys              jump Space or W, item S or Left Shift", lines);
-            Assert.Contains("  pause                      P or F11, or Start button on a gamepad", lines);
-            Assert.Contains("  full screen                W", lines);
-        }
-        finally { ControlBindings.Current = ControlBindings.Default; }
+            Players = new[] { ControlBindings.Default.Players[1], ControlBindings.Default.Players[0] },
+            PauseKeys = new[] { Key.P, Key.F11 },
+            FullScreenKeys = new[] { Key.W },
+        };
+        lines = CommandLine.Usage(swapped).Split(Environment.NewLine);
+        Assert.Contains("  player 1 keys              jump Up, item Down or Right Shift", lines);
+        Assert.Contains("  player 2 keys              jump Space or W, item S or Left Shift", lines);
+        Assert.Contains("  pause                      P or F11, or Start button on a gamepad", lines);
+        Assert.Contains("  full screen                W", lines);
     }
 
     [Theory]

@@ -9,6 +9,7 @@ internal static class GameProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "StarPaws.dll");
 
+    /// <param name="wrapper">A program that runs the game (given after its own arguments), or Xvfb: the game then runs on a <see cref="VirtualScreen"/> of its own.</param>
     /// <param name="environment">Variables to set for the program; a null value removes the variable.</param>
     /// <param name="programFolder">Where the program is run from (an <see cref="InstallCopy"/>); the one beside the tests by default.</param>
     public static Outcome Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
@@ -27,39 +28,27 @@ internal static class GameProcess
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        string? authFile = null;
-        if (wrapper != null)
+        using var screen = wrapper != null && Path.GetFileName(wrapper) == "Xvfb" ? VirtualScreen.Start(wrapper) : null;
+        if (screen != null)
+        {
+            start.FileName = "dotnet";
+            start.Environment["DISPLAY"] = screen.Display;
+        }
+        else if (wrapper != null)
         {
             foreach (var a in wrapperArgs ?? Array.Empty<string>()) start.ArgumentList.Add(a);
-            if (Path.GetFileName(wrapper) == "xvfb-run")
-            {
-                // Left to itself xvfb-run keeps its display's key in a temporary folder of its own and,
-                // when removing that folder fails at the end, replaces the game's exit code with 5;
-                // under load that happens now and then. With a key file of ours it makes no folder.
-                authFile = Path.Combine(Path.GetTempPath(), $"starpaws-xauth-{Guid.NewGuid():N}");
-                File.WriteAllBytes(authFile, Array.Empty<byte>());
-                start.ArgumentList.Add("-f");
-                start.ArgumentList.Add(authFile);
-            }
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(Path.Combine(folder, Path.GetFileName(ProgramPath)));
         foreach (var a in args) start.ArgumentList.Add(a);
 
-        try
-        {
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            bool finished = process.WaitForExit(timeout);
-            if (!finished) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Outcome(finished ? process.ExitCode : -1, output.Result, errors.Result, !finished);
-        }
-        finally
-        {
-            if (authFile != null) File.Delete(authFile);
-        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        bool finished = process.WaitForExit(timeout);
+        if (!finished) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new Outcome(finished ? process.ExitCode : -1, output.Result, errors.Result, !finished);
     }
 
     /// <summary>Finds a program on PATH, or null.</summary>

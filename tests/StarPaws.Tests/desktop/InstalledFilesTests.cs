@@ -10,6 +10,7 @@ namespace StarPaws.Tests.Desktop;
 /// table stops the start with one clear line and exit code 1, before any window opens and without a
 /// stack trace; a damaged font falls back to the built-in one with one line, and the game runs.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class InstalledFilesTests
 {
     private const string TablePath = "content/data/AnimalData.json";

@@ -29,6 +29,7 @@ public class QuitDeadlineTests
     }
 
     [SkippableFact]
+    [Trait(Speed.Trait, Speed.Slow)]
     public void A_limit_reached_before_the_screenshot_ends_the_run_with_a_message_and_exit_code_1()
     {
         var (wrapper, wrapperArgs, reason) = WindowSmokeTests.FindDisplay();

@@ -12,6 +12,7 @@ namespace StarPaws.Tests.Desktop;
 /// code of a program ended by SIGTERM. The game runs on a virtual X server of the test's own, else on
 /// the current display; skipped where neither can be had.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class QuitSignalTests
 {
     private const int SigTerm = 15;

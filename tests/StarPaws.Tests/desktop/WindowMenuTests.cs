@@ -13,6 +13,7 @@ namespace StarPaws.Tests.Desktop;
 /// the screen is ready for it, however long the fades and slides take on a busy machine.
 /// Skipped, with the reason, without xvfb-run or xdotool.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class WindowMenuTests
 {
     /// <summary>Only a game left behind by a test that never ended runs this long; the test ends the game itself.</summary>

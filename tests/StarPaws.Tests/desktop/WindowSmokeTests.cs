@@ -1,14 +1,16 @@
 using SkiaSharp;
+using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
 
 namespace StarPaws.Tests.Desktop;
 
 /// <summary>
-/// Opens the real game window (on the current display, else under a virtual X server), lets a
+/// Opens the real game window (on a virtual X server of its own, else on the current display), lets a
 /// race run for a few seconds and checks its screenshot shows a picture rather than a blank or
 /// one-colour screen. Skipped, with the reason, where no display can be had.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class WindowSmokeTests
 {
     private readonly ITestOutputHelper _output;
@@ -66,13 +68,15 @@ public class WindowSmokeTests
         return (counts.Count, counts.Values.Max() / (double)total);
     }
 
-    /// <summary>The current display, else xvfb-run; the reason when neither is there.</summary>
+    /// <summary>
+    /// A virtual X server of the run's own (Xvfb as the wrapper), else the current display; the reason
+    /// when neither is there. Windows of runs side by side never share a screen where Xvfb is installed.
+    /// </summary>
     internal static (string? Wrapper, string[]? Args, string? Reason) FindDisplay()
     {
         if (!File.Exists(GameProcess.ProgramPath)) return (null, null, $"the game program is missing at {GameProcess.ProgramPath}");
+        if (VirtualScreen.ServerProgram is { } xvfb) return (xvfb, null, null);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return (null, null, null);
-        var xvfb = GameProcess.OnPath("xvfb-run");
-        if (xvfb != null) return (xvfb, new[] { "-a", "-s", "-screen 0 1136x640x24" }, null);
-        return (null, null, "no DISPLAY is set and xvfb-run is not installed (apt-get install xvfb)");
+        return (null, null, "Xvfb is not installed and no DISPLAY is set (apt-get install xvfb)");
     }
 }

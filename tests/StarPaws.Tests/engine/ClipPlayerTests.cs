@@ -70,7 +70,7 @@ public class ClipPlayerTests
         Assert.Equal("Pop", ClipAfter(2f));
         Assert.Equal(0f, _poses[^1].at);
 
-        var lines = LogRecorder.LinesOf(() =>
+        var lines = LogRecorder.LinesOf(_bed.Host.Log, () =>
         {
             Assert.False(_player.PlayNow("Nowhere"));
             Assert.False(_player.Enqueue("Nowhere"));

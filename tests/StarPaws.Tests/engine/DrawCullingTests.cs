@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Engine;
@@ -184,14 +185,14 @@ public class DrawCullingTests
     public void Over_a_whole_race_every_view_draws_what_testing_every_renderer_draws(int players)
     {
         const int MaxFrames = 60 * 150;
-        SharedRandom.Seed(3);
         var device = new DeviceServices { DataFolder = Directory.CreateTempSubdirectory("starpaws-cull-").FullName };
         try
         {
             var host = new GameHost(device);
+            host.Random.Seed(3);
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
-            GameLaunch.ApplyChoices(new LaunchOptions { Players = players });
+            GameLaunch.ApplyChoices(host, new LaunchOptions { Players = players });
             host.LoadScene(BattleSceneBuilder.SceneName);
 
             int culledFrames = 0, frames = 0;

@@ -298,7 +298,7 @@ public class PhysicsContactTests
     [Fact]
     public void A_bad_layer_pair_is_refused_with_a_message()
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(_t.Host.Log);
         _t.Physics.SetLayersCollide(3, 40, false);
         Assert.Single(log.Lines);
         Assert.False(_t.Physics.LayersCollide(3, 40));

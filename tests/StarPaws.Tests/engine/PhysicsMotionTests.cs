@@ -205,7 +205,7 @@ public class PhysicsMotionTests
     [InlineData(float.NaN)]
     public void A_bad_mass_is_refused_with_a_message_and_the_old_mass_kept(float mass)
     {
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(_t.Host.Log);
         var body = _t.BodyBox("Runner", Vector2.Zero, Vector2.One);
         body.Mass = 4f;
         body.Mass = mass;

@@ -87,7 +87,7 @@ public class PhysicsWarmingTests
     {
         var (t, crates) = CratesOverTiles();
         t.Physics.Step(Clock.PhysicsStep);
-        var messages = LogRecorder.LinesOf(() => t.Physics.WarmContacts(Reserve));
+        var messages = LogRecorder.LinesOf(t.Host.Log, () => t.Physics.WarmContacts(Reserve));
         Assert.Contains(messages, m => m.Contains("first physics step"));
         LowerAll(crates);
         t.Physics.Step(Clock.PhysicsStep);

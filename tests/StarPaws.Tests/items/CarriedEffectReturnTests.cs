@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;
@@ -43,7 +44,7 @@ public class CarriedEffectReturnTests
         runner.SetActive(false);
         bed.Run(0.05f);
 
-        Assert.Same(returns ? PoolScript.GetTransform() : runner, effect.Parent);
+        Assert.Same(returns ? PoolScript.GetTransform(bed.Host) : runner, effect.Parent);
         if (!returns) return;
         // Under the holder it plays out and hides itself, which hands it back to its pool.
         bed.RunUntil(() => !effect.ActiveSelf, 2f, "the effect under the holder to hide itself");

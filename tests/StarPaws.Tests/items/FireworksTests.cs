@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;

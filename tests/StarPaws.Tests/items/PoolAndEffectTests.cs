@@ -2,6 +2,7 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Items;

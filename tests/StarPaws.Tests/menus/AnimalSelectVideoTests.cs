@@ -12,7 +12,7 @@ public class AnimalSelectVideoTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    private AdManager Ads => AdManager.Instance!;
+    private AdManager Ads => AdManager.Of(_bed.Host)!;
 
     private void ForceVideos(ForcedVideoOutcome forced)
     {
@@ -31,14 +31,14 @@ public class AnimalSelectVideoTests : IDisposable
         pdata.GameData.AnimalData[(int)Locked] = new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.NON, 0f, EN_ANIMAL_PRESENT_ST.NON);
         _bed.Open(AnimalSelectManagerScript.SceneName);
         var am = _bed.Component<AnimalSelectManagerScript>();
-        _bed.RunUntil(AnimalSelectManagerScript.VideoReady, 3f, "a ready video");
+        _bed.RunUntil(am.VideoReady, 3f, "a ready video");
         am.DrawPlayButton();
         _bed.Host.Frame(MenuSceneBed.Frame); // lays the button out where the player sees it
         Assert.True(am.AdsObj!.ActiveSelf);
         return am;
     }
 
-    private bool Muted => SoundManager.Instance!.BGMLoopsource.Mute;
+    private bool Muted => SoundManager.Of(_bed.Host)!.BGMLoopsource.Mute;
 
     private void UntilVideoHandledBy(AnimalSelectManagerScript am)
     {
@@ -78,12 +78,12 @@ public class AnimalSelectVideoTests : IDisposable
         var screen = Ads.VideoScreen!;
         _bed.Tap(am.AdsObj!);
         _bed.RunUntil(() => screen.IsPlaying, 1f, "the intermission");
-        Assert.Same(screen.Icons!.Get(AnimalIcons.IconName(Locked)), screen.RunnerIcon!.Sprite);
+        Assert.Same(screen.Icons![AnimalIcons.IconName(Locked)], screen.RunnerIcon!.Sprite);
         UntilVideoHandledBy(am);
 
-        Assert.Equal(RewardVideoStart.Playing, ScreenRewardVideo.Start(backButtonAction: null));
+        Assert.Equal(RewardVideoStart.Playing, ScreenRewardVideo.Start(_bed.Host, backButtonAction: null));
         _bed.RunUntil(() => screen.IsPlaying, 1f, "the second intermission");
-        Assert.Same(screen.Icons!.Get(AnimalIcons.IconName(EN_ANIMAL_KIND.YAGI)), screen.RunnerIcon!.Sprite);
+        Assert.Same(screen.Icons![AnimalIcons.IconName(EN_ANIMAL_KIND.YAGI)], screen.RunnerIcon!.Sprite);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public class AnimalSelectVideoTests : IDisposable
     [Fact]
     public void A_run_started_muted_stays_muted_after_a_video_whatever_the_saved_setting()
     {
-        GameLaunch.ApplySound(new LaunchOptions { Mute = true }); // --mute, over a saved "sound on"
+        GameLaunch.ApplySound(_bed.Host, new LaunchOptions { Mute = true }); // --mute, over a saved "sound on"
         var am = OpenOnLockedAnimal();
         _bed.Tap(am.AdsObj!);
         UntilVideoHandledBy(am);
@@ -142,7 +142,7 @@ public class AnimalSelectVideoTests : IDisposable
     public void A_development_build_lends_the_animal_without_a_video()
     {
         var am = OpenOnLockedAnimal();
-        GameManagerScript.Instance!.DebugFlg = true;
+        GameManagerScript.Of(_bed.Host)!.DebugFlg = true;
         _bed.Tap(am.AdsObj!);
         _bed.Run(0.1f);
         Assert.False(Ads.VideoScreen!.IsPlaying);
@@ -162,7 +162,7 @@ public class AnimalSelectVideoTests : IDisposable
     public void The_video_and_its_error_face_the_player_whose_screen_they_show_over(EN_GAMEN_ST screen, bool p2Upright, float turn)
     {
         ForceVideos(ForcedVideoOutcome.ClosedEarly);
-        ScreenOptions.P2Upright = p2Upright;
+        _bed.Services.Screens.P2Upright = p2Upright;
         var am = OpenOnLockedAnimal(screen);
         Assert.Equal(turn, am.UIBaseRect!.LocalRotationZ);
         _bed.Tap(am.AdsObj!);
@@ -218,7 +218,7 @@ public class AnimalSelectVideoTests : IDisposable
         _bed.WaitFor(AnimalSelectManagerScript.SceneName);
         var am = _bed.Component<AnimalSelectManagerScript>();
         Assert.Equal(1, am.PlayerNo);
-        _bed.RunUntil(AnimalSelectManagerScript.VideoReady, 3f, "a ready video");
+        _bed.RunUntil(am.VideoReady, 3f, "a ready video");
         am.DrawPlayButton();
         _bed.Host.Frame(MenuSceneBed.Frame);
 

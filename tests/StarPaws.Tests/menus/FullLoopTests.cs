@@ -1,4 +1,5 @@
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -77,7 +78,7 @@ public class FullLoopTests : IDisposable
         }
 
         _bed.WaitFor(TitleManagerScript.SceneName);
-        Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Instance!.GamenStatus);
+        Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Of(_bed.Host)!.GamenStatus);
         Assert.Equal(coins, _bed.SavedRecord().Point);
     }
 

@@ -116,7 +116,7 @@ public class HelpAndSettingsTests : IDisposable
     {
         get
         {
-            var sound = SoundManager.Instance!;
+            var sound = SoundManager.Of(_bed.Host)!;
             bool all = sound.BGMLoopsource.Mute && sound.BGMIntrosource.Mute && sound.SELoopsource.Mute;
             foreach (var channel in sound.SEsources) all &= channel.Mute;
             return all;
@@ -153,7 +153,7 @@ public class HelpAndSettingsTests : IDisposable
     public void A_muted_start_stays_muted_through_the_settings_and_the_title_until_the_switch_is_pressed(bool savedMute)
     {
         _bed.PData.GameData.SoundMute = savedMute;
-        GameLaunch.ApplySound(new LaunchOptions { Mute = true }); // --mute
+        GameLaunch.ApplySound(_bed.Host, new LaunchOptions { Mute = true }); // --mute
         OpenTitle();
         Assert.True(AllChannelsMuted);
 
@@ -175,7 +175,7 @@ public class HelpAndSettingsTests : IDisposable
         Assert.False(_bed.SavedRecord().SoundMute);
         CloseSettings();
         ToTheAnimalSelectAndBack();
-        Assert.False(SoundManager.Instance!.volume.Mute);
+        Assert.False(SoundManager.Of(_bed.Host)!.volume.Mute);
     }
 
     /// <param name="button">The title button that opens the panel.</param>
@@ -214,7 +214,7 @@ public class HelpAndSettingsTests : IDisposable
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
         _bed.Tap(button);
-        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(OutsideAddresses.Current)!;
+        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(_bed.Services.OutsideAddresses)!;
         Assert.Equal(new[] { expected }, _bed.OpenedAddresses);
     }
 
@@ -224,9 +224,9 @@ public class HelpAndSettingsTests : IDisposable
         OpenTitle();
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
-        Assert.False(ScreenOptions.P2Upright);
+        Assert.False(_bed.Services.Screens.P2Upright);
         _bed.Tap("P2UprightButton");
-        Assert.True(ScreenOptions.P2Upright);
+        Assert.True(_bed.Services.Screens.P2Upright);
         Assert.Equal(GameText.English[TextId.P2Upright], _bed.Component<SettingDialogScript>().P2Label!.Text);
     }
 }

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -83,7 +84,7 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void Player_2s_screen_stays_upright_with_the_desktop_setting()
     {
-        ScreenOptions.P2Upright = true;
+        _bed.Services.Screens.P2Upright = true;
         _bed.PData.TwoPlayerFlg = true;
         _bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
         _bed.Open(AnimalSelectManagerScript.SceneName);

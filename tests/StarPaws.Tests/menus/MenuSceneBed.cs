@@ -20,7 +20,6 @@ internal sealed class MenuSceneBed : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-menus-").FullName;
 
-    private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
     private readonly FrameStepper _steps;
     private readonly FrameStepper _raceSteps;
     private readonly PlayerInput _input;
@@ -35,19 +34,21 @@ internal sealed class MenuSceneBed : IDisposable
     /// <param name="forcedVideo">Outcomes the stand-in reward-video services give in this bed.</param>
     public MenuSceneBed(string language = "en", byte[]? saveFile = null, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None)
     {
-        RewardVideoSettings.Current = new RewardVideoSettings { Forced = forcedVideo };
         if (saveFile != null) File.WriteAllBytes(Path.Combine(_folder, PlayerDataManagerScript.DataFileName), saveFile);
         Host = new GameHost(new DeviceServices { DataFolder = _folder, Language = language });
         Host.Device.OpenUrl = OpenedAddresses.Add;
+        Services.RewardVideo = new RewardVideoSettings { Forced = forcedVideo };
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
-        ScreenOptions.P2Upright = false;
         _steps = new FrameStepper(Host, Frame);
         _raceSteps = new FrameStepper(Host, RaceFrame);
         _input = new PlayerInput(Host, Frame);
     }
 
-    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Of(Host)!;
+
+    /// <summary>The run's settings and screen choices.</summary>
+    public GameServices Services => GameServices.Of(Host);
 
     /// <summary>Gives the player a coin balance, its shadow copy with it (as the game's own bookings keep them).</summary>
     public void SetCoins(long coins)
@@ -115,11 +116,5 @@ internal sealed class MenuSceneBed : IDisposable
     public void RunRaceUntil(Func<bool> done, float limitSeconds, string what) =>
         _raceSteps.Until(done, limitSeconds, what, () => $"the race is in {Race?.BattleSt}");
 
-    public void Dispose()
-    {
-        RewardVideoSettings.Current = _previousVideoSettings;
-        Log.OutputEnabled = true;
-        ScreenOptions.P2Upright = false;
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => Directory.Delete(_folder, true);
 }

@@ -7,7 +7,7 @@ namespace StarPaws.Tests.Progress;
 
 public class AnimalTableTests
 {
-    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath);
+    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath, new Log());
     private static Entity_AnimalData.Param Row(EN_ANIMAL_KIND kind) => Shipped.param[(int)kind];
 
     [Fact]
@@ -95,10 +95,11 @@ public class AnimalTableTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"AnimalData-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, ShippedRowsWith(change));
-        using var log = new LogRecorder();
+        var reader = new Log();
+        using var log = new LogRecorder(reader);
         try
         {
-            var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path));
+            var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path, reader));
             Assert.Contains(path, e.Message);
             Assert.Contains(expected, e.Message);
             Assert.Contains(e.Message, log.Texts);
@@ -110,7 +111,7 @@ public class AnimalTableTests
     public void AMissingFileIsNamedInTheError()
     {
         string path = Path.Combine(Path.GetTempPath(), "no-such-folder", "AnimalData.json");
-        var catalog = new ResourceCatalog();
+        var catalog = new ResourceCatalog(new Log());
         AnimalTableResource.Register(catalog, path);
         var e = Assert.Throws<InvalidDataException>(() => catalog.Load<Entity_AnimalData>("AnimalData"));
         Assert.Contains(path, e.Message);
@@ -120,7 +121,7 @@ public class AnimalTableTests
     [Fact]
     public void TheResourceIsReadOnceOnFirstUse()
     {
-        var catalog = new ResourceCatalog();
+        var catalog = new ResourceCatalog(new Log());
         AnimalTableResource.Register(catalog);
         Assert.Same(catalog.Load<Entity_AnimalData>("AnimalData"), catalog.Load<Entity_AnimalData>("AnimalData"));
     }
@@ -136,7 +137,7 @@ public class AnimalTableTests
         NonRegularFiles.Makers[what](path);
         try
         {
-            var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path));
+            var e = Assert.Throws<InvalidDataException>(() => AnimalTableResource.Load(path, new Log()));
             Assert.Contains(path, e.Message);
             Assert.Contains("not a regular file", e.Message);
         }
@@ -150,7 +151,7 @@ public class AnimalTableTests
         File.WriteAllText(path, File.ReadAllText(AnimalTableResource.DefaultPath), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         try
         {
-            var table = AnimalTableResource.Load(path);
+            var table = AnimalTableResource.Load(path, new Log());
             Assert.Equal(Shipped.param.Select(Columns), table.param.Select(Columns));
         }
         finally { File.Delete(path); }

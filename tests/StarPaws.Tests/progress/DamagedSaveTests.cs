@@ -23,7 +23,7 @@ public class DamagedSaveTests
 
     private static byte[] Serialised() => GameDataWriter.Serialize(SaveFiles.NewRecord());
 
-    private static AesCryptography Cipher => new(SaveSettings.Current);
+    private static AesCryptography Cipher => new(SaveFiles.Settings);
 
     public static TheoryData<string, bool> Cases()
     {
@@ -64,7 +64,7 @@ public class DamagedSaveTests
             BitConverter.GetBytes(int.MaxValue).CopyTo(plain, at + 5);
             return Cipher.Encrypt(plain);
         },
-        ["wrong key"] = () => new AesCryptography("0123456789abcdef0123456789abcdef", SaveSettings.Current.SaveCipherIV).Encrypt(Serialised()),
+        ["wrong key"] = () => new AesCryptography("0123456789abcdef0123456789abcdef", SaveFiles.Settings.SaveCipherIV).Encrypt(Serialised()),
         ["more animal entries than the game has"] = () => Cipher.Encrypt(GameDataWriter.Serialize(WithAnimals(30))),
         ["a stage list of eleven stages"] = () =>
         {
@@ -172,7 +172,7 @@ public class DamagedSaveTests
     private static void SetCoins(GameDataClass d, long point)
     {
         d.Point = point;
-        d.ChPoint = point + SaveSettings.Current.CoinShadowOffset;
+        d.ChPoint = point + SaveFiles.Settings.CoinShadowOffset;
     }
 
     /// <summary>A mid-game record, so that a repair can be seen to keep everything else.</summary>

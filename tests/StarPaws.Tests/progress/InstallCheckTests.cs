@@ -1,3 +1,4 @@
+using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
@@ -10,6 +11,8 @@ namespace StarPaws.Tests.Progress;
 /// </summary>
 public class InstallCheckTests
 {
+    private readonly Log _log = new();
+
     /// <summary>A change to one row of the shipped table, and what the one error line must say.</summary>
     public static TheoryData<string, string, string, string> BrokenRows() => new()
     {
@@ -32,7 +35,7 @@ public class InstallCheckTests
         File.WriteAllText(path, text.Replace(shipped, broken));
         try
         {
-            var errors = LogRecorder.ErrorsOf(() => Assert.False(InstallCheck.Passes(path)));
+            var errors = LogRecorder.ErrorsOf(_log, () => Assert.False(InstallCheck.Passes(_log, path)));
             var error = Assert.Single(errors);
             Assert.StartsWith($"The animal table file \"{path}\", ", error);
             Assert.Contains(expected, error);
@@ -47,7 +50,7 @@ public class InstallCheckTests
         File.WriteAllText(path, "[ { \"ID\": \"USAGI\" ");
         try
         {
-            var error = Assert.Single(LogRecorder.ErrorsOf(() => Assert.False(InstallCheck.Passes(path))));
+            var error = Assert.Single(LogRecorder.ErrorsOf(_log, () => Assert.False(InstallCheck.Passes(_log, path))));
             Assert.StartsWith($"The animal table file \"{path}\" cannot be read: ", error);
         }
         finally { File.Delete(path); }
@@ -56,7 +59,7 @@ public class InstallCheckTests
     [Fact]
     public void TheShippedInstallPassesWithoutAWord()
     {
-        var lines = LogRecorder.LinesOf(() => Assert.True(InstallCheck.Passes()));
+        var lines = LogRecorder.LinesOf(_log, () => Assert.True(InstallCheck.Passes(_log)));
         Assert.Empty(lines);
     }
 }

@@ -20,7 +20,7 @@ public class LastGoodRecordTests
         var record = SaveFiles.NewRecord();
         record.PlayCt = 77;
         record.Point = 123_456;
-        record.ChPoint = 123_456 + SaveSettings.Current.CoinShadowOffset;
+        record.ChPoint = 123_456 + SaveFiles.Settings.CoinShadowOffset;
         record.AnimalData[7] = new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.PLAY, 2.5f, EN_ANIMAL_PRESENT_ST.PR2_END);
         record.EasyStageWinNum[3] = 4;
         return record;

@@ -13,13 +13,13 @@ public class LogFileTests
     {
         using var bed = new SaveTestBed(); // the console output is off, as in play
         string path;
-        using (var file = LogFile.Attach(bed.Folder))
+        using (var file = LogFile.Attach(bed.Log, bed.Folder))
         {
             path = file.FilePath;
-            Log.Error("PlayerData SaveError: first line");
+            bed.Log.Error("PlayerData SaveError: first line");
             string filler = new('x', 200);
-            for (int i = 0; i < 2000; i++) Log.Info(filler); // about 450 KB of lines
-            Log.Error("PlayerData SaveError: last line");
+            for (int i = 0; i < 2000; i++) bed.Log.Info(filler); // about 450 KB of lines
+            bed.Log.Error("PlayerData SaveError: last line");
         }
 
         Assert.Equal(Path.Combine(bed.Folder, "StarPaws.log"), path);
@@ -37,8 +37,8 @@ public class LogFileTests
         string notAFolder = Path.Combine(bed.Folder, "file");
         File.WriteAllText(notAFolder, "");
 
-        using var file = LogFile.Attach(notAFolder);
-        Log.Error("still logged");
+        using var file = LogFile.Attach(bed.Log, notAFolder);
+        bed.Log.Error("still logged");
 
         Assert.Contains("still logged", bed.Errors);
     }
@@ -55,10 +55,10 @@ public class LogFileTests
         NonRegularFiles.Makers[what](path);
         string before = NonRegularFiles.Describe(path);
 
-        using (LogFile.Attach(bed.Folder))
+        using (LogFile.Attach(bed.Log, bed.Folder))
         {
-            Assert.Null(Log.FilePath);
-            Log.Error("still logged");
+            Assert.Null(bed.Log.FilePath);
+            bed.Log.Error("still logged");
         }
 
         Assert.Contains("still logged", bed.Errors);
@@ -73,10 +73,10 @@ public class LogFileTests
     public void TheLogNamesItsFileOnlyWhileItIsWritten()
     {
         using var bed = new SaveTestBed();
-        var file = LogFile.Attach(bed.Folder);
-        Assert.Equal(file.FilePath, Log.FilePath);
+        var file = LogFile.Attach(bed.Log, bed.Folder);
+        Assert.Equal(file.FilePath, bed.Log.FilePath);
         file.Dispose();
-        Assert.Null(Log.FilePath);
+        Assert.Null(bed.Log.FilePath);
         Assert.DoesNotContain(bed.Lines, l => l.Level == LogLevel.Warning);
     }
 
@@ -94,7 +94,7 @@ public class LogFileTests
     {
         using var bed = new SaveTestBed();
         if (log == "refused") NonRegularFiles.MakeFifo(Path.Combine(bed.Folder, "StarPaws.log"));
-        using var file = log == "not kept" ? null : LogFile.Attach(bed.Folder);
+        using var file = log == "not kept" ? null : LogFile.Attach(bed.Log, bed.Folder);
         var pd = bed.Start();
         Directory.CreateDirectory(bed.SavePath + ".tmp"); // the new save cannot be written
         pd.SaveData();

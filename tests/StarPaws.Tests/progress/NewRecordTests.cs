@@ -76,7 +76,7 @@ public class NewRecordTests
         bed.Host.ActiveScene.Add(copy);
 
         Assert.True(copy.IsDestroyed);
-        Assert.Same(pd, PlayerDataManagerScript.Instance);
+        Assert.Same(pd, PlayerDataManagerScript.Of(bed.Host));
     }
 
     [Fact]

@@ -41,8 +41,8 @@ public class RaceOnBadSaveTests
     [InlineData(2)]
     public void TheRaceSetUpFallsBackOnItsOwnWhenTheRecordInPlayIsOutOfRange(int players)
     {
-        using var log = new LogRecorder();
         using var bed = new RaceSceneBed();
+        using var log = new LogRecorder(bed.Host.Log);
         bed.PData.GameData.CpuAnimalNo = 2;
         bed.PData.OnePlayerAnimal = (EN_ANIMAL_KIND)999;
         bed.PData.TwoPlayerAnimal = (EN_ANIMAL_KIND)(-1);

@@ -11,6 +11,7 @@ namespace StarPaws.Tests.Progress;
 /// sound record, leaving the file as it is, or be kept aside byte for byte with the backup in play;
 /// nothing else (an exception, a file taken for one that cannot be opened, a new game) may happen.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class SaveFuzzTests(ITestOutputHelper output)
 {
     private const int Mutations = 10_000;

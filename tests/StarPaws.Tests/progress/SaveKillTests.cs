@@ -15,6 +15,7 @@ namespace StarPaws.Tests.Progress;
 /// random number of the child's steps, then a random few milliseconds: so the kills fall at the
 /// same places of its work however fast the machine runs it.
 /// </summary>
+[Trait(Speed.Trait, Speed.Slow)]
 public class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 100;
@@ -76,6 +77,7 @@ public class SaveKillTests(ITestOutputHelper output)
     }
 }
 
+[Trait(Speed.Trait, Speed.Slow)]
 public class RecoveryKillTests(ITestOutputHelper output)
 {
     private const int RandomKills = 200;
@@ -207,7 +209,12 @@ internal static class ChildLines
 /// <summary>Finds (building it when needed) the small program that saves in a loop.</summary>
 internal static class StressProgram
 {
-    public static string Locate()
+    /// <summary>Found, or built, once for the test run: the kill tests side by side never build it together.</summary>
+    private static readonly Lazy<string> Program = new(Find);
+
+    public static string Locate() => Program.Value;
+
+    private static string Find()
     {
         string? given = Environment.GetEnvironmentVariable("STARPAWS_SAVESTRESS_DLL");
         if (!string.IsNullOrEmpty(given)) return given;

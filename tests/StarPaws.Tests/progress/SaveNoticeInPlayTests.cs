@@ -45,8 +45,8 @@ public class SaveNoticeInPlayTests
     [Fact]
     public void ASaveThatFailsInPlayIsShownOncePerKind()
     {
-        using var log = new LogRecorder();
         using var bed = new RaceSceneBed();
+        using var log = new LogRecorder(bed.Host.Log);
         bed.OpenWithSavedAnimals(1);
         var host = bed.Host;
         Assert.Null(BannerText(host));

@@ -12,14 +12,16 @@ public sealed class SaveTestBed : IDisposable
 {
     public static readonly DateTime FixedNow = new(2026, 3, 14, 15, 9, 26, DateTimeKind.Local);
 
-    private readonly LogRecorder _log = new();
+    /// <summary>The log of every run the bed starts, silent on the console.</summary>
+    private readonly Log _runLog = new() { OutputEnabled = false };
+    private readonly LogRecorder _log;
 
     public SaveTestBed()
     {
+        _log = new LogRecorder(_runLog);
         Folder = Path.Combine(Path.GetTempPath(), "starpaws-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataFolder = Folder;
-        Log.OutputEnabled = false;
     }
 
     public string Folder { get; }
@@ -30,18 +32,15 @@ public sealed class SaveTestBed : IDisposable
     public List<(LogLevel Level, string Text)> Lines => _log.Lines;
     public IEnumerable<string> Errors => _log.Errors;
     public GameHost Host { get; private set; } = null!;
+    /// <summary>The log of the bed's runs.</summary>
+    public Log Log => _runLog;
 
-    public long Offset => SaveSettings.Current.CoinShadowOffset;
+    public long Offset => SaveFiles.Settings.CoinShadowOffset;
 
     /// <summary>Runs the player-data start-up in a new host; <paramref name="withManager"/> adds a game manager (developer settings) and sets it up.</summary>
     public PlayerDataManagerScript Start(Action<GameManagerScript>? withManager = null)
     {
-        // The singleton caches outlive a test's host: forget the previous test's managers.
-        SingletonComponent<PlayerDataManagerScript>.ResetCache();
-        SingletonComponent<GameManagerScript>.ResetCache();
-        Host = new GameHost();
-        Host.Device.DataFolder = DataFolder;
-        Host.Device.LocalNow = () => FixedNow;
+        Host = new GameHost(new DeviceServices { DataFolder = DataFolder, LocalNow = () => FixedNow, Log = _runLog });
         AnimalTableResource.Register(Host.Resources);
         Host.Scenes.Register("T", _ => { });
         var scene = Host.LoadScene("T");
@@ -55,11 +54,7 @@ public sealed class SaveTestBed : IDisposable
 
     public void Dispose()
     {
-        // Leave no manager of this host cached for the tests that follow.
-        SingletonComponent<PlayerDataManagerScript>.ResetCache();
-        SingletonComponent<GameManagerScript>.ResetCache();
         _log.Dispose();
-        Log.OutputEnabled = true;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

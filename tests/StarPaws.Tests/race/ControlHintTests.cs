@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -14,16 +15,14 @@ public class ControlHintTests : IDisposable
     private const float Frame = RaceSceneBed.Frame;
     private RaceSceneBed? _bed;
 
-    public void Dispose()
-    {
-        ControlBindings.Current = ControlBindings.Default;
-        _bed?.Dispose();
-    }
+    public void Dispose() => _bed?.Dispose();
 
-    private BattleManagerScript OpenRunning(int players, string language = "en", int width = 1136, int height = 640)
+    /// <param name="controls">The run's binding set; the default one when none is given.</param>
+    private BattleManagerScript OpenRunning(int players, string language = "en", int width = 1136, int height = 640, ControlBindings? controls = null)
     {
         _bed?.Dispose();
         _bed = new RaceSceneBed(width, height, language: language);
+        if (controls != null) GameServices.Of(_bed.Host).Controls = controls;
         var bm = _bed.Open(players, EN_ANIMAL_KIND.ZOU, EN_ANIMAL_KIND.USAGI);
         _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
         return bm;
@@ -88,8 +87,7 @@ public class ControlHintTests : IDisposable
                 new PlayerControls(new[] { Key.W, Key.Space }, new[] { Key.LeftShift }, new[] { PadButton.A }, new[] { PadButton.X }),
             },
         };
-        ControlBindings.Current = swapped;
-        var bm = OpenRunning(2);
+        var bm = OpenRunning(2, controls: swapped);
         Assert.Equal(("Jump: Up", "Item: Right Shift"), Lines(bm, 0));
         Assert.Equal(("Jump: W or Space", "Item: Left Shift"), Lines(bm, 1));
         _bed!.Host.Input.SetPadConnected(0, true);

@@ -114,16 +114,17 @@ public class CreateGroundTests
         bed.Generate(stage);
         var pieces = bed.Pieces();
 
-        SharedRandom.Seed(seed);
+        var random = bed.Host.Random;
+        random.Seed(seed);
         var start = pieces[0];
         Assert.Equal(0f, StageTestBed.ColliderCentreX(start), 4);
         Assert.Equal(-2f, start.Owner.Position.Z, 4);
         float right = StageTestBed.ColliderRight(start), previousHeight = 0f, z = -2f;
         for (int i = 0; i < 8; i++)
         {
-            float gap = SharedRandom.Range(stage.HabaXMin, stage.HabaXMax);
-            string expectedName = i == 7 ? "Ground_Goal" : stage.GroundObj[SharedRandom.Range(0, stage.GroundObj.Length)].Name;
-            float drawn = SharedRandom.Range(0f, stage.TakasaYMax);
+            float gap = random.Range(stage.HabaXMin, stage.HabaXMax);
+            string expectedName = i == 7 ? "Ground_Goal" : stage.GroundObj[random.Range(0, stage.GroundObj.Length)].Name;
+            float drawn = random.Range(0f, stage.TakasaYMax);
             float height = MathF.Min(previousHeight + stage.TakasaSa, drawn);
             z += previousHeight > height ? -0.05f : 0.05f;
 
@@ -250,7 +251,7 @@ public class CreateGroundTests
     {
         var (bed, stage) = EightPieces();
         bed.Manager.KyoriNumSprite = [];
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(bed.Host.Log);
         float goal = bed.Generate(stage);
         Assert.Equal(9, bed.Pieces().Count);
         Assert.True(goal > 100f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Runner;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -10,7 +11,7 @@ namespace StarPaws.Tests.Race;
 public class GoalOrderTests
 {
     private const float GoalX = 10f;
-    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath);
+    private static readonly Entity_AnimalData Shipped = AnimalTableResource.Load(AnimalTableResource.DefaultPath, new Log());
 
     /// <summary>A course with floors one above the other (tops at 0, 3 and 6), so runners can stand level in x without touching.</summary>
     private static RunnerTestBed Course()

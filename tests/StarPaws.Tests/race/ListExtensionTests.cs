@@ -13,17 +13,18 @@ public class ListExtensionTests
     public void Shuffle_leaves_empty_and_single_lists_unchanged(int[] items)
     {
         var list = new List<int>(items);
-        Assert.Same(list, list.Shuffle());
+        Assert.Same(list, list.Shuffle(new SharedRandom()));
         Assert.Equal(items, list);
     }
 
     [Fact]
     public void Shuffle_keeps_every_element_and_follows_the_seed()
     {
-        SharedRandom.Seed(42);
-        var a = Enumerable.Range(0, 24).ToList().Shuffle();
-        SharedRandom.Seed(42);
-        var b = Enumerable.Range(0, 24).ToList().Shuffle();
+        var random = new SharedRandom();
+        random.Seed(42);
+        var a = Enumerable.Range(0, 24).ToList().Shuffle(random);
+        random.Seed(42);
+        var b = Enumerable.Range(0, 24).ToList().Shuffle(random);
         Assert.Equal(a, b);
         Assert.Equal(Enumerable.Range(0, 24), a.OrderBy(x => x));
         Assert.NotEqual(Enumerable.Range(0, 24), a);
@@ -33,27 +34,28 @@ public class ListExtensionTests
     public void GetAndRemove_returns_the_value_and_removes_its_first_occurrence()
     {
         var list = new List<int> { 5, 1, 5, 2 };
-        Assert.Equal(5, list.GetAndRemove(2));
+        Assert.Equal(5, list.GetAndRemove(2, new Log()));
         Assert.Equal(new[] { 1, 5, 2 }, list);
     }
 
-    public static TheoryData<Func<List<int>, int>, int[], string> Failures => new()
+    public static TheoryData<Func<List<int>, Log, int>, int[], string> Failures => new()
     {
-        { l => l.GetAndRemove(3), new[] { 1, 2, 3 }, "リストの範囲を超えています！(ListCount : 3, No : 3)" },
-        { l => l.GetAndRemove(-1), new[] { 1 }, "リストの範囲を超えています！(ListCount : 1, No : -1)" },
-        { l => l.Pop(), new int[0], "リストの範囲を超えています！(ListCount : 0, No : -1)" },
-        { l => l.Dequeue(), new int[0], "リストの範囲を超えています！(ListCount : 0, No : 0)" },
-        { l => l.GetAtRandom(), new int[0], "リストが空です！" },
-        { l => l.GetAndRemoveAtRandom(), new int[0], "リストが空です！" },
+        { (l, log) => l.GetAndRemove(3, log), new[] { 1, 2, 3 }, "リストの範囲を超えています！(ListCount : 3, No : 3)" },
+        { (l, log) => l.GetAndRemove(-1, log), new[] { 1 }, "リストの範囲を超えています！(ListCount : 1, No : -1)" },
+        { (l, log) => l.Pop(log), new int[0], "リストの範囲を超えています！(ListCount : 0, No : -1)" },
+        { (l, log) => l.Dequeue(log), new int[0], "リストの範囲を超えています！(ListCount : 0, No : 0)" },
+        { (l, log) => l.GetAtRandom(new SharedRandom(), log), new int[0], "リストが空です！" },
+        { (l, log) => l.GetAndRemoveAtRandom(new SharedRandom(), log), new int[0], "リストが空です！" },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Failures_log_their_line_fail_out_of_range_and_remove_nothing(Func<List<int>, int> act, int[] items, string line)
+    public void Failures_log_their_line_fail_out_of_range_and_remove_nothing(Func<List<int>, Log, int> act, int[] items, string line)
     {
-        using var log = new LogRecorder();
+        var runLog = new Log();
+        using var log = new LogRecorder(runLog);
         var list = new List<int>(items);
-        Assert.ThrowsAny<ArgumentOutOfRangeException>(() => act(list));
+        Assert.ThrowsAny<ArgumentOutOfRangeException>(() => act(list, runLog));
         Assert.Equal(items, list);
         Assert.Equal(new[] { line }, log.Texts);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 using static StarPaws.Game.EN_ANIMAL_KIND;
 
@@ -46,7 +47,7 @@ public class PlayerTagTests : IDisposable
             }
             Assert.Equal(1, tags);
             var picture = TagOf(runner)!.GetComponent<SpriteRenderer>()!;
-            Assert.Same(OverlayArt.Sprites.Get(OverlayArt.PlayerTagName(slot + 1)), picture.Sprite);
+            Assert.Same(OverlayArt.Sprites[OverlayArt.PlayerTagName(slot + 1)], picture.Sprite);
             Assert.Same(picture, bm.PlayerTags[slot]);
             Assert.True(picture.Owner.ActiveInHierarchy);
         }
@@ -202,7 +203,7 @@ public class PlayerTagTests : IDisposable
             }
         }
         Assert.Equal(place, bm.RunPlayerSc[0]!.KakuteiJyuni);
-        Assert.Same(OverlayArt.Sprites.Get(OverlayArt.RankName(place, lang == "ja")), bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
+        Assert.Same(OverlayArt.Sprites[OverlayArt.RankName(place, lang == "ja")], bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
         // The runners coast on past the line, so their tags pass under the medal's column.
         Assert.True(seenUnder > 10 * players, $"the tags passed the medal's column in only {seenUnder} frames");
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -244,7 +245,7 @@ public class RaceFlowTests : IDisposable
             Assert.Equal(runnerY, marker.Y + marker.Height / 2f, 1f);
         }
         var icon = markers[3].Owner.FindChild("Icon")!.GetComponent<UIImage>()!;
-        Assert.Same(bm.AnimalIconAtlas!.Get("Icon_" + bm.Animals[3]), icon.Sprite);
+        Assert.Same(bm.AnimalIconAtlas!["Icon_" + bm.Animals[3]], icon.Sprite);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -104,9 +105,9 @@ public class RaceFocusTests : IDisposable
         Assert.True(rm.Owner.ActiveInHierarchy);
         int place = bm.RunPlayerSc[0]!.KakuteiJyuni;
         if (bm.PlayerNum == 1)
-            Assert.Same(ResultArt.Sprites.Get(ResultArt.PlacingName(place, false)), rm.P1JyuniImage!.Sprite);
+            Assert.Same(ResultArt.Sprites[ResultArt.PlacingName(place, false)], rm.P1JyuniImage!.Sprite);
         else
-            Assert.Same(ResultArt.Sprites.Get(place == 1 ? "1p" : "2p"), rm.WinPlayerImage!.Sprite);
+            Assert.Same(ResultArt.Sprites[place == 1 ? "1p" : "2p"], rm.WinPlayerImage!.Sprite);
         Assert.Equal(1, _bed.PData.GameData.PlayCt);
         Assert.Equal(coinsBefore + rm.P1GetCoin + rm.P2GetCoin, _bed.PData.GameData.Point);
     }
@@ -323,7 +324,7 @@ public class RaceFocusTests : IDisposable
         _bed.Navigate(MenuDirection.Up);
         Assert.Same(rm.DougaObj, Focus.Focused!.Owner);
         _bed.Confirm();
-        Assert.True(AdManager.Instance!.VideoScreen!.IsPlaying);
+        Assert.True(AdManager.Of(_bed.Host)!.VideoScreen!.IsPlaying);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
     }
 
@@ -331,7 +332,7 @@ public class RaceFocusTests : IDisposable
     public void While_the_video_plays_the_focus_keeps_to_its_close_button_and_enter_presses_nothing_behind_it()
     {
         var bm = OpenResult(1);
-        var video = AdManager.Instance!.VideoScreen!;
+        var video = AdManager.Of(_bed.Host)!.VideoScreen!;
         _bed.Navigate(MenuDirection.Up);
         _bed.Confirm();
         _bed.Run(0.2f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Race;
@@ -329,7 +330,7 @@ public class RaceHudTests : IDisposable
             Assert.Equal(RaceProgressBar.MarkerX(bm.RunPlayerSc[slot]!.Owner.Position.X, bm.Goal_X), pin.AnchoredPosition.X, 1);
             var head = pin.Owner.FindChild("Head")!;
             var face = head.FindChild("Face")!.GetComponent<UIImage>()!;
-            Assert.Same(bm.AnimalIconAtlas!.Get(AnimalIcons.SmallIconName(bm.Animals[slot])), face.Sprite);
+            Assert.Same(bm.AnimalIconAtlas![AnimalIcons.SmallIconName(bm.Animals[slot])], face.Sprite);
             Assert.Equal(slot < players, head.FindChild("Ring") != null);
             heads.Add(Rect(head));
             Inside(new RectF(0, 0, 1136, 640), Rect(head), $"pin head {pins[k]}");

@@ -13,7 +13,6 @@ internal sealed class RaceSceneBed : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly RewardVideoSettings _previousVideoSettings = RewardVideoSettings.Current;
     private readonly FrameStepper _steps;
     private readonly PlayerInput _input;
 
@@ -31,9 +30,9 @@ internal sealed class RaceSceneBed : IDisposable
     public RaceSceneBed(int screenWidth = 1136, int screenHeight = 640, ForcedVideoOutcome forcedVideo = ForcedVideoOutcome.None,
         Action<string>? prepareSave = null, string language = "en")
     {
-        RewardVideoSettings.Current = new RewardVideoSettings { Forced = forcedVideo };
         prepareSave?.Invoke(SavePath);
         Host = new GameHost(new DeviceServices { DataFolder = Folder, ScreenWidth = screenWidth, ScreenHeight = screenHeight, Language = language });
+        GameServices.Of(Host).RewardVideo = new RewardVideoSettings { Forced = forcedVideo };
         GameContent.Register(Host);
         ManagerBootstrap.CreateManagers(Host);
         _steps = new FrameStepper(Host, Frame);
@@ -74,8 +73,8 @@ internal sealed class RaceSceneBed : IDisposable
 
     private BattleManagerScript Build(LaunchOptions choices, int seed)
     {
-        GameLaunch.ApplyChoices(choices);
-        SharedRandom.Seed(seed);
+        GameLaunch.ApplyChoices(Host, choices);
+        Host.Random.Seed(seed);
         Host.LoadScene(BattleSceneBuilder.SceneName);
         return Race!;
     }
@@ -95,7 +94,7 @@ internal sealed class RaceSceneBed : IDisposable
     public BattleManagerScript? Race => Host.FindObjectOfType<BattleManagerScript>();
 
     /// <summary>The player data manager of the run.</summary>
-    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Of(Host)!;
 
     /// <summary>Carries the runners of these slots past the goal line one after the other, so they finish in this order.</summary>
     public void Cross(BattleManagerScript bm, params int[] slots)
@@ -142,10 +141,5 @@ internal sealed class RaceSceneBed : IDisposable
     /// <summary>Presses a menu direction (an arrow key or the d-pad) for one frame.</summary>
     public void Navigate(MenuDirection direction) => _input.Navigate(direction);
 
-    public void Dispose()
-    {
-        RewardVideoSettings.Current = _previousVideoSettings;
-        Log.OutputEnabled = true;
-        Directory.Delete(Folder, true);
-    }
+    public void Dispose() => Directory.Delete(Folder, true);
 }

@@ -25,9 +25,13 @@ public class RaceSetupTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
+    /// <summary>A race manager in the scene, on a hidden object so that no race starts: it draws from the host's generator.</summary>
     private BattleManagerScript Manager()
     {
-        var bm = new BattleManagerScript { PDataMSc = _pdata };
+        var obj = new SceneObject("Race");
+        obj.SetActive(false);
+        var bm = obj.AddComponent(new BattleManagerScript { PDataMSc = _pdata });
+        _host.ActiveScene.Add(obj);
         bm.SetUp.BuildTables();
         return bm;
     }
@@ -42,7 +46,7 @@ public class RaceSetupTests : IDisposable
         var bm = Manager();
         for (int seed = 0; seed < 20; seed++)
         {
-            SharedRandom.Seed(seed);
+            _host.Random.Seed(seed);
             var animals = new[] { player, USAGI, USAGI, USAGI };
             bm.SetAnimal(animals, Stage, 1);
             Assert.Equal(YAGI, animals[1]);
@@ -58,7 +62,7 @@ public class RaceSetupTests : IDisposable
         var seen = new HashSet<EN_ANIMAL_KIND>();
         for (int seed = 0; seed < 30; seed++)
         {
-            SharedRandom.Seed(seed);
+            _host.Random.Seed(seed);
             var animals = new[] { YAGI, YAGI, YAGI, YAGI };
             bm.SetAnimal(animals, Stage, 1);
             Assert.Equal(new[] { PIG, KUMA, USAGI }.OrderBy(a => a), animals.Skip(1).OrderBy(a => a));
@@ -74,7 +78,7 @@ public class RaceSetupTests : IDisposable
         _pdata.GameData.CpuAnimalNo = 5; // USAGI, CAPIPARA, PIG, KUMA, KABA
         for (int seed = 0; seed < 20; seed++)
         {
-            SharedRandom.Seed(seed);
+            _host.Random.Seed(seed);
             var animals = new[] { USAGI, KABA, ZOU, ZOU };
             bm.SetAnimal(animals, Stage, 2);
             Assert.Equal(USAGI, animals[0]);

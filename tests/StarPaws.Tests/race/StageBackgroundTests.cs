@@ -70,7 +70,7 @@ public class StageBackgroundTests
         var bed = new StageTestBed();
         var cams = bed.AddCameras(2);
         bed.Manager.StPlayerUIData[0].PCamera = null!;
-        using var log = new LogRecorder();
+        using var log = new LogRecorder(bed.Host.Log);
         var stage = bed.LoadStage("Stage_P2_0");
         stage.SetHaikei(bed.Manager, 2);
         Assert.Single(log.Errors);

@@ -31,7 +31,7 @@ internal sealed class StageTestBed
             KyoriNumSprite = CourseArt.KyoriNumbers,
             ScreenBai = ScreenBai,
         };
-        SharedRandom.Seed(seed);
+        Host.Random.Seed(seed);
     }
 
     public StageScript LoadStage(string name)

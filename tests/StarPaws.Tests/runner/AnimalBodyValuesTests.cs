@@ -11,11 +11,16 @@ public class AnimalBodyValuesTests
     private const int Precision = 4;
 
     /// <summary>A body on a detached object with a physics body, so mass and gravity can be read back.</summary>
+    /// <summary>A runner's body on a hidden object of a blank scene: nothing of it runs until a test calls it, and what it logs goes to the scene's run.</summary>
     private static (AnimalDataScript data, RigidBody2D body) NewBody()
     {
+        var host = new GameHost();
+        host.Scenes.Register("Body", _ => { });
         var obj = new SceneObject("Runner");
+        obj.SetActive(false);
         var body = obj.AddComponent(new RigidBody2D());
         var data = obj.AddComponent(new AnimalDataScript());
+        host.LoadScene("Body").Add(obj);
         return (data, body);
     }
 
@@ -143,8 +148,8 @@ public class AnimalBodyValuesTests
     [Fact]
     public void More_food_than_the_factor_table_holds_stops_at_three_portions_with_a_warning()
     {
-        using var log = new LogRecorder();
         var (data, _) = NewBody();
+        using var log = new LogRecorder(data.Log);
         data.ApplyRow(EN_ANIMAL_KIND.PIG, RunnerTestBed.Row(jumpNum: 2), EN_PLAYER_KIND.PLAYER, 0, 1f, eaten: 7);
 
         Assert.Equal(1.3f * 7.0f, data.MaxSpeed, Precision);

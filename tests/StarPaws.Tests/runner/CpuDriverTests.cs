@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;
@@ -178,7 +179,7 @@ public class CpuDriverTests
         bed.AddItemPool(EN_ITEM_KIND.BARIA);
         var cpu = Running(bed);
         RunnerTestBed.Arm(cpu, EN_ITEM_KIND.BARIA);
-        SharedRandom.Seed(seed);
+        cpu.Host.Random.Seed(seed);
         cpu.SetUseTime(cpu.AtkNo);
         float delay = cpu.ItemUseCt;
         Assert.InRange(delay, CpuScript.ItemDelayMin, CpuScript.ItemDelayMax);

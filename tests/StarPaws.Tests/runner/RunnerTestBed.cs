@@ -17,12 +17,12 @@ internal sealed class RunnerTestBed : IDisposable
 
     public RunnerTestBed(EN_BATTLE_STATUS state = EN_BATTLE_STATUS.RUN, float goalX = 1000f, float groundFrom = -20f, float groundTo = 400f)
     {
-        Log.OutputEnabled = false;
+        Host.Log.OutputEnabled = false;
+        _log = new LogRecorder(Host.Log);
         RunnerTemplates.Register(Host.Resources);
         AnimalBodies.Register(Host.Resources);
         Host.Scenes.Register("RunnerTest", _ => { });
         Scene = Host.LoadScene("RunnerTest");
-        RaceLayers.Configure();
         RaceLayers.ApplyMatrix(Scene.Physics);
 
         if (groundTo > groundFrom) Ground = Box("Ground", groundFrom, groundTo, -1f, 0f);
@@ -47,7 +47,7 @@ internal sealed class RunnerTestBed : IDisposable
     public SceneObject? Ground { get; }
     public List<(LogLevel Level, string Text)> Lines => _log.Lines;
 
-    private readonly LogRecorder _log = new();
+    private readonly LogRecorder _log;
 
     /// <summary>A static box from x0 to x1 and y0 to y1, tagged as ground.</summary>
     public SceneObject Box(string name, float x0, float x1, float y0, float y1)
@@ -133,7 +133,7 @@ internal sealed class RunnerTestBed : IDisposable
     public PoolScript AddDropStarPool()
     {
         var template = RaceEffects.PoolTemplates(Host.Resources)[(int)EN_POOL_KIND.DROP_STAR]!;
-        var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
+        var pool = PoolScript.GetObjectPool(Host, template, 20, 0, 0);
         Manager.BattlePoolObj[(int)EN_POOL_KIND.DROP_STAR] = pool;
         return pool;
     }
@@ -141,7 +141,7 @@ internal sealed class RunnerTestBed : IDisposable
     /// <summary>Gives the race manager the pool of an item kind, made from the item table's template.</summary>
     public PoolScript AddItemPool(EN_ITEM_KIND kind, int max = 20)
     {
-        var pool = PoolScript.GetObjectPool(ItemTable.Of(kind).Template!, max, 0, 0);
+        var pool = PoolScript.GetObjectPool(Host, ItemTable.Of(kind).Template!, max, 0, 0);
         Manager.ItemPoolObj[(int)kind] = pool;
         return pool;
     }
@@ -150,7 +150,7 @@ internal sealed class RunnerTestBed : IDisposable
     public PoolScript AddHitSparkPool()
     {
         var template = RaceEffects.PoolTemplates(Host.Resources)[(int)EN_POOL_KIND.HIT_EFFECT]!;
-        var pool = PoolScript.GetObjectPool(template, 20, 0, 0);
+        var pool = PoolScript.GetObjectPool(Host, template, 20, 0, 0);
         Manager.BattlePoolObj[(int)EN_POOL_KIND.HIT_EFFECT] = pool;
         return pool;
     }
@@ -212,9 +212,5 @@ internal sealed class RunnerTestBed : IDisposable
         public override void OnPhysicsStep() => Steps++;
     }
 
-    public void Dispose()
-    {
-        _log.Dispose();
-        Log.OutputEnabled = true;
-    }
+    public void Dispose() => _log.Dispose();
 }

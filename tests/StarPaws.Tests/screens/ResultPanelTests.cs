@@ -24,7 +24,7 @@ public class ResultPanelTests : IDisposable
     /// <summary>Runs until the intermission is gone and the panel has acted on the video's outcome.</summary>
     private void UntilVideoHandledBy(ResultManagerScript rm)
     {
-        var ads = AdManager.Instance!;
+        var ads = AdManager.Of(_bed.Host)!;
         _bed.RunUntil(() => ads.VideoScreen!.IsPlaying, 1f, "the intermission");
         _bed.RunUntil(() => !ads.VideoScreen!.IsPlaying && !rm.DougaOn_Flg, 12f, "the end of the video");
         _bed.Run(0.05f);
@@ -95,10 +95,10 @@ public class ResultPanelTests : IDisposable
         var rm = OpenResult(1, order);
         _bed.Run(0.1f);
         bool ja = language == "ja";
-        Assert.Same(ResultArt.Sprites.Get(ResultArt.PlacingName(place, ja)), rm.P1JyuniImage!.Sprite);
+        Assert.Same(ResultArt.Sprites[ResultArt.PlacingName(place, ja)], rm.P1JyuniImage!.Sprite);
         var bm = rm.BManager!;
         for (int r = 1; r <= 4; r++)
-            Assert.Same(OverlayArt.Sprites.Get(OverlayArt.RankName(r, ja)), bm.JyuniSprite[r - 1]);
+            Assert.Same(OverlayArt.Sprites[OverlayArt.RankName(r, ja)], bm.JyuniSprite[r - 1]);
         Assert.Same(bm.JyuniSprite[place - 1], bm.StPlayerUIData[0].GoalJyuniImage.Sprite);
     }
 
@@ -112,14 +112,14 @@ public class ResultPanelTests : IDisposable
         _bed.Run(0.1f);
         Assert.True(rm.P1DrawObj!.ActiveSelf);
         Assert.False(rm.P2DrawObj!.ActiveSelf);
-        Assert.Same(ResultArt.Sprites.Get("rank_" + place), rm.P1JyuniImage!.Sprite);
+        Assert.Same(ResultArt.Sprites["rank_" + place], rm.P1JyuniImage!.Sprite);
         int coins = new[] { 10, 8, 6, 4 }[place - 1];
         Assert.Equal("+" + coins, rm.P1GetCoinText!.Text);
         Assert.Equal(coins.ToString(), rm.NowCoinText!.Text);
         Assert.Equal(win, rm.KamifubukiObj!.ActiveSelf);
         Assert.Equal(win, rm.P1KirakiraObj!.ActiveSelf);
         Assert.Null(OpenDialog());
-        Assert.Equal(EN_GAMEN_ST.RESULT, GameManagerScript.Instance!.GamenStatus);
+        Assert.Equal(EN_GAMEN_ST.RESULT, GameManagerScript.Of(_bed.Host)!.GamenStatus);
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class ResultPanelTests : IDisposable
         var rm = OpenResult(2, order, stage: 4);
         Assert.False(rm.P1DrawObj!.ActiveSelf);
         Assert.True(rm.P2DrawObj!.ActiveSelf);
-        Assert.Same(ResultArt.Sprites.Get(badge), rm.WinPlayerImage!.Sprite);
+        Assert.Same(ResultArt.Sprites[badge], rm.WinPlayerImage!.Sprite);
         Assert.Equal(order[0] == 0 ? "+12" : "+9", rm.P1GetCoinText!.Text);
         Assert.Equal(order[0] == 0 ? "+9" : "+12", rm.P2GetCoinText!.Text);
         Assert.Equal("21", rm.NowCoinText!.Text);
@@ -263,7 +263,7 @@ public class ResultPanelTests : IDisposable
     {
         ForceVideos(forced);
         var rm = OpenResult(players, players == 1 ? new[] { 0 } : new[] { 0, 1 });
-        if (forced != ForcedVideoOutcome.None) _bed.RunUntil(() => AdManager.Instance!.CheckMoviewJyunbi(), 3f, "a ready second-service video");
+        if (forced != ForcedVideoOutcome.None) _bed.RunUntil(() => AdManager.Of(_bed.Host)!.CheckMoviewJyunbi(), 3f, "a ready second-service video");
         rm.DrawKyoutuu();
         Assert.True(rm.DougaObj!.ActiveSelf);
         Assert.Equal("+" + bonus, rm.DougaCoinText!.Text);
@@ -271,18 +271,18 @@ public class ResultPanelTests : IDisposable
         PastFirstLock();
 
         _bed.Click(rm.DougaObj);
-        Assert.True(AdManager.Instance!.VideoScreen!.IsPlaying);
-        Assert.True(SoundManager.Instance!.BGMLoopsource.Mute);
+        Assert.True(AdManager.Of(_bed.Host)!.VideoScreen!.IsPlaying);
+        Assert.True(SoundManager.Of(_bed.Host)!.BGMLoopsource.Mute);
         Assert.Equal(before, _bed.PData.GameData.Point); // nothing is paid before the end
         UntilVideoHandledBy(rm);
-        Assert.False(SoundManager.Instance.BGMLoopsource.Mute);
+        Assert.False(SoundManager.Of(_bed.Host)!.BGMLoopsource.Mute);
         Assert.Equal(before + bonus, _bed.PData.GameData.Point);
         Assert.Equal((before + bonus).ToString(), rm.NowCoinText!.Text);
         Assert.Equal(before + bonus, SaveFiles.Read(_bed.PData.getDataFileName()).Point);
         Assert.True(rm.DougaOkCoinObj!.ActiveSelf);
         Assert.Equal("+" + bonus, rm.DougaGetCoinText!.Text);
         Assert.False(rm.DougaObj.ActiveSelf);
-        Assert.False(_bed.PData.DougaOK || _bed.PData.DougaClose || AdManager.Instance.EndVideoFlg);
+        Assert.False(_bed.PData.DougaOK || _bed.PData.DougaClose || AdManager.Of(_bed.Host)!.EndVideoFlg);
 
         _bed.Run(2f);
         Assert.False(rm.DougaOkCoinObj.ActiveSelf);
@@ -327,12 +327,12 @@ public class ResultPanelTests : IDisposable
     public void A_development_build_pays_the_bonus_without_showing_the_video()
     {
         ForceVideos(ForcedVideoOutcome.FirstFailsToLoad);
-        GameManagerScript.Instance!.DebugFlg = true;
+        GameManagerScript.Of(_bed.Host)!.DebugFlg = true;
         var rm = OpenResult(1, new[] { 0 });
         PastFirstLock();
         _bed.Click(rm.DougaObj!);
         _bed.Run(0.1f);
-        Assert.False(AdManager.Instance!.VideoScreen!.IsPlaying);
+        Assert.False(AdManager.Of(_bed.Host)!.VideoScreen!.IsPlaying);
         Assert.Equal(10 + 70, _bed.PData.GameData.Point);
         Assert.Null(OpenDialog());
     }
@@ -356,7 +356,7 @@ public class ResultPanelTests : IDisposable
         var error = OpenDialog()!;
         Assert.Equal("Error", error.TitleLabel!.Text);
         Assert.False(rm.DougaObj.ActiveSelf);
-        Assert.False(SoundManager.Instance!.BGMLoopsource.Mute);
+        Assert.False(SoundManager.Of(_bed.Host)!.BGMLoopsource.Mute);
         // The dialog covers the panel: its buttons cannot be pressed meanwhile.
         _bed.Click(Panel("RetryButton"));
         Assert.Equal(EN_BATTLE_STATUS.RESULT, _bed.Race!.BattleSt);

@@ -19,11 +19,11 @@ public sealed class BackKeyAndBackgroundTests
         bed.Host.LoadScene(ShellTestBed.Plain);
         ManagerBootstrap.CreateManagers(bed.Host);
         bed.Frames(1);
-        var game = GameManagerScript.Instance!;
+        var game = GameManagerScript.Of(bed.Host)!;
         int screenPresses = 0;
         if (installed != "nothing installed") game.BackButtonAction = () => screenPresses++;
         if (installed == "quit installed again") game.SetBackButtonApplicationQuit();
-        var lines = LogRecorder.LinesOf(bed.PressBack);
+        var lines = LogRecorder.LinesOf(bed.Host.Log, bed.PressBack);
 
         Assert.Equal(quits, bed.Host.Device.QuitRequested);
         Assert.Equal(quits, lines.Contains("ApplicationQuit"));
@@ -85,7 +85,7 @@ public sealed class BackKeyAndBackgroundTests
         using var bed = new RaceSceneBed();
         var bm = bed.Open(1);
         bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
-        GameManagerScript.Instance!.GamenStatus = showing;
+        GameManagerScript.Of(bed.Host)!.GamenStatus = showing;
 
         bed.Host.Device.NotifyBackground(true);
         Assert.Equal(pauses ? 0f : 1f, bed.Host.Clock.TimeScale);
@@ -104,7 +104,7 @@ public sealed class BackKeyAndBackgroundTests
         Assert.True(bed.Host.Device.RunInBackground);
         bed.Frames(1);
         Assert.False(bed.Host.Device.RunInBackground);
-        var game = GameManagerScript.Instance!;
+        var game = GameManagerScript.Of(bed.Host)!;
         Assert.False(game.CheckNetwork());
         reachable = true;
         Assert.True(game.CheckNetwork());

@@ -31,13 +31,9 @@ public class DialogTests : IDisposable
         _input = new PlayerInput(_host, Frame);
     }
 
-    public void Dispose()
-    {
-        Log.OutputEnabled = true;
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => Directory.Delete(_folder, true);
 
-    private GameManagerScript Manager => GameManagerScript.Instance!;
+    private GameManagerScript Manager => GameManagerScript.Of(_host)!;
 
     private T Open<T>(string template) where T : Component
     {
@@ -120,7 +116,7 @@ public class DialogTests : IDisposable
     [InlineData(3)]
     public void The_parent_check_gives_1_only_for_the_right_answer_and_0_when_closed(int seed)
     {
-        SharedRandom.Seed(seed);
+        _host.Random.Seed(seed);
         int screenBack = 0;
         Action screen = () => screenBack++;
         Manager.BackButtonAction = screen;
@@ -156,7 +152,7 @@ public class DialogTests : IDisposable
         var places = new HashSet<int>();
         for (int seed = 0; seed < 300; seed++)
         {
-            SharedRandom.Seed(seed);
+            _host.Random.Seed(seed);
             var check = Open<ParentDialogScript>(DialogTemplates.ParentDialogName);
             int a = check.Num1, b = check.Num2, right = a * b;
             Assert.InRange(a, 2, 7);

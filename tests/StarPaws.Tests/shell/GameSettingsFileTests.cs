@@ -55,7 +55,7 @@ public sealed class GameSettingsFileTests : IDisposable
     {
         var (make, phrase) = UnusableFiles[situation];
         make(_bed.Path);
-        var file = GameSettingsFile.Read(_bed.Path);
+        var file = GameSettingsFile.Read(_bed.Path, _bed.Log);
 
         var save = SaveSettings.From(file);
         var video = RewardVideoSettings.From(file);
@@ -74,7 +74,7 @@ public sealed class GameSettingsFileTests : IDisposable
     [Fact]
     public void The_shipped_file_gives_every_section_without_a_complaint()
     {
-        var file = GameSettingsFile.Read(GameSettingsFile.DefaultPath);
+        var file = GameSettingsFile.Read(GameSettingsFile.DefaultPath, _bed.Log);
 
         var save = SaveSettings.From(file);
         Assert.Equal((SaveSettings.Shipped.SaveCipherKey, SaveSettings.Shipped.SaveCipherIV, SaveSettings.Shipped.CoinShadowOffset),
@@ -93,11 +93,11 @@ public sealed class GameSettingsFileTests : IDisposable
         File.WriteAllText(_bed.Path, File.ReadAllText(GameSettingsFile.DefaultPath), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(_bed.Path)[..3]);
 
-        var file = GameSettingsFile.Read(_bed.Path);
+        var file = GameSettingsFile.Read(_bed.Path, _bed.Log);
 
         Assert.True(file.WasRead);
         Assert.Equal(SaveSettings.Shipped.CoinShadowOffset, SaveSettings.From(file).CoinShadowOffset);
-        Assert.Equal(OutsideAddresses.From(GameSettingsFile.Read(GameSettingsFile.DefaultPath)), OutsideAddresses.From(file));
+        Assert.Equal(OutsideAddresses.From(GameSettingsFile.Read(GameSettingsFile.DefaultPath, _bed.Log)), OutsideAddresses.From(file));
         Assert.Empty(_bed.Errors);
     }
 }

@@ -16,10 +16,10 @@ public sealed class ManagerSingletonTests : IDisposable
         var host = _bed.Host;
         host.LoadScene(ShellTestBed.Title);
         _bed.Frames(2);
-        var game = GameManagerScript.Instance!;
-        var pdata = PlayerDataManagerScript.Instance!;
-        var sound = SoundManager.Instance!;
-        var ads = AdManager.Instance!;
+        var game = GameManagerScript.Of(host)!;
+        var pdata = PlayerDataManagerScript.Of(host)!;
+        var sound = SoundManager.Of(host)!;
+        var ads = AdManager.Of(host)!;
         var record = pdata.GameData;
         record.Point = 4321; // a change only the first start's record in memory carries
 
@@ -43,23 +43,24 @@ public sealed class ManagerSingletonTests : IDisposable
         Assert.Equal(1, _bed.Count<FirstVideoService>());
         Assert.Equal(1, _bed.Count<SecondVideoService>());
         Assert.Equal(1, _bed.Count<VideoPlaceholder>());
-        Assert.Same(ads, AdManager.Instance);
-        Assert.Same(game, GameManagerScript.Instance);
-        Assert.Same(pdata, PlayerDataManagerScript.Instance);
-        Assert.Same(sound, SoundManager.Instance);
-        Assert.Same(record, PlayerDataManagerScript.Instance!.GameData);
-        Assert.Equal(4321, PlayerDataManagerScript.Instance.GameData.Point);
+        Assert.Same(ads, AdManager.Of(host));
+        Assert.Same(game, GameManagerScript.Of(host));
+        Assert.Same(pdata, PlayerDataManagerScript.Of(host));
+        Assert.Same(sound, SoundManager.Of(host));
+        Assert.Same(record, PlayerDataManagerScript.Of(host)!.GameData);
+        Assert.Equal(4321, PlayerDataManagerScript.Of(host)!.GameData.Point);
         Assert.Null(host.ActiveScene.Find(ManagerBootstrap.ObjectName));
     }
 
     [Fact]
     public void A_manager_that_is_not_there_is_reported_by_its_name_and_none_is_returned()
     {
-        var lines = LogRecorder.LinesOf(() =>
+        var host = _bed.Host;
+        var lines = LogRecorder.LinesOf(host.Log, () =>
         {
-            _bed.Host.LoadScene(ShellTestBed.Plain);
-            Assert.Null(GameManagerScript.Instance);
-            Assert.Null(SoundManager.Instance);
+            host.LoadScene(ShellTestBed.Plain);
+            Assert.Null(GameManagerScript.Of(host));
+            Assert.Null(SoundManager.Of(host));
         });
         Assert.Contains("GameManagerScriptis nothing", lines);
         Assert.Contains("SoundManageris nothing", lines);
@@ -71,13 +72,13 @@ public sealed class ManagerSingletonTests : IDisposable
         var host = _bed.Host;
         host.LoadScene(ShellTestBed.Title);
         _bed.Frames(1);
-        var first = GameManagerScript.Instance!;
+        var first = GameManagerScript.Of(host)!;
         first.Owner.Destroy();
         _bed.Frames(1);
         var again = ManagerBootstrap.CreateManagers(host);
         _bed.Frames(1);
-        Assert.NotSame(first, GameManagerScript.Instance);
-        Assert.Same(again.GetComponent<GameManagerScript>(), GameManagerScript.Instance);
+        Assert.NotSame(first, GameManagerScript.Of(host));
+        Assert.Same(again.GetComponent<GameManagerScript>(), GameManagerScript.Of(host));
     }
 
     public void Dispose() => _bed.Dispose();

@@ -15,7 +15,7 @@ public sealed class ScreenChangeTests : IDisposable
         _bed.Host.LoadScene(ShellTestBed.Title);
         _bed.Frames(1);
         var title = _bed.Screen;
-        Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Instance!.GamenStatus);
+        Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Of(_bed.Host)!.GamenStatus);
         Assert.True(title.ButtonLock);
         _bed.PressBack(); // locked during the fade-in: nothing happens
         Assert.Equal(0, title.BackPresses);
@@ -33,7 +33,7 @@ public sealed class ScreenChangeTests : IDisposable
         Assert.Equal(1, title.BackPresses);
 
         _bed.RunUntilScene(ShellTestBed.NextMenu);
-        Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P1, GameManagerScript.Instance!.GamenStatus);
+        Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P1, GameManagerScript.Of(_bed.Host)!.GamenStatus);
         Assert.False(_bed.Host.Device.QuitRequested);
     }
 

@@ -1,3 +1,4 @@
+using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Beds;
 
@@ -6,7 +7,13 @@ namespace StarPaws.Tests.Shell;
 /// <summary>A settings file written for one test and read through the game's reader, with every error the reading logged.</summary>
 public sealed class SettingsFileBed : IDisposable
 {
-    private readonly LogRecorder _log = new();
+    private readonly Log _readerLog = new() { OutputEnabled = false };
+    private readonly LogRecorder _log;
+
+    public SettingsFileBed() => _log = new LogRecorder(_readerLog);
+
+    /// <summary>The log the bed's readings report to.</summary>
+    public Log Log => _readerLog;
 
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"starpaws-settings-{Guid.NewGuid():N}.json");
     /// <summary>The errors logged so far (a copy).</summary>
@@ -16,7 +23,7 @@ public sealed class SettingsFileBed : IDisposable
     public GameSettingsFile Read(string? json)
     {
         if (json != null) File.WriteAllText(Path, json);
-        return GameSettingsFile.Read(Path);
+        return GameSettingsFile.Read(Path, _readerLog);
     }
 
     public void Dispose()

@@ -98,7 +98,6 @@ internal sealed class ShellTestBed : IDisposable
 
     public void Dispose()
     {
-        Log.OutputEnabled = true;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Sound;
@@ -12,7 +13,7 @@ public class RaceSoundTests
     public void A_race_plays_one_of_the_race_pieces_and_the_countdown_and_at_the_goal_the_finish_music()
     {
         using var bed = new RaceSceneBed();
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         var race = new[] { EN_BGM_KIND.BGM_BATTLE_1, EN_BGM_KIND.BGM_BATTLE_2, EN_BGM_KIND.BGM_BATTLE_3 }.Select(k => sound.BGM[(int)k]);
 
         var bm = bed.Open(players: 1, seed: 5);
@@ -37,7 +38,7 @@ public class RaceSoundTests
     public void A_players_jump_is_heard()
     {
         using var bed = new RaceSceneBed();
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         var bm = bed.Open(players: 1, seed: 5);
         bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
         bed.Run(1f);
@@ -66,7 +67,7 @@ public class RaceSoundTests
     public void Each_item_a_player_fires_is_heard_with_the_sound_its_row_of_the_item_table_gives(EN_ITEM_KIND kind)
     {
         using var bed = new RaceSceneBed();
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         var bm = bed.Open(players: 1, seed: 5);
         bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
         MixerTests.Render(bed.Host.Audio, 5 * AudioMixer.SampleRate, block: 4096);
@@ -88,13 +89,13 @@ public class RaceSoundTests
     public void The_sound_starts_muted_by_the_command_line_or_by_the_saved_setting(bool muteOption, bool savedMute, bool muted)
     {
         using var bed = new RaceSceneBed();
-        PlayerDataManagerScript.Instance!.GameData.SoundMute = savedMute;
+        PlayerDataManagerScript.Of(bed.Host)!.GameData.SoundMute = savedMute;
 
-        GameLaunch.ApplySound(new LaunchOptions { Mute = muteOption });
+        GameLaunch.ApplySound(bed.Host, new LaunchOptions { Mute = muteOption });
 
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         Assert.Equal(muted, sound.volume.Mute);
         Assert.Equal(muted, sound.SEsources[5].Mute);
-        Assert.Equal(savedMute, PlayerDataManagerScript.Instance!.GameData.SoundMute);
+        Assert.Equal(savedMute, PlayerDataManagerScript.Of(bed.Host)!.GameData.SoundMute);
     }
 }

@@ -2,6 +2,7 @@ using StarPaws.Engine;
 using StarPaws.Game;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Sound;
@@ -22,7 +23,7 @@ public class ScreenSoundTests
         using var bed = new MenuSceneBed();
         bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         bed.Open(scene);
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         Assert.Equal(music, sound.GetPlayBGM());
         Assert.Same(sound.BGM[(int)music], sound.BGMLoopsource.Clip);
         Assert.True(sound.BGMLoopsource.IsPlaying);
@@ -37,7 +38,7 @@ public class ScreenSoundTests
         bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         bed.PData.OnePlayerAnimal = EN_ANIMAL_KIND.USAGI;
         bed.Open(AnimalSelectManagerScript.SceneName);
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         Assert.False(Playing(sound, effect));
         bed.Tap(button);
         Assert.True(Playing(sound, effect));
@@ -53,6 +54,6 @@ public class ScreenSoundTests
         var bm = bed.Open(players);
         bed.FinishAndConfirm(bm, order);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
-        Assert.Equal(applause, Playing(SoundManager.Instance!, EN_SE_SYSTEM.SE_HAKUSHU));
+        Assert.Equal(applause, Playing(SoundManager.Of(bed.Host)!, EN_SE_SYSTEM.SE_HAKUSHU));
     }
 }

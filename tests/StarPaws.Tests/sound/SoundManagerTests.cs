@@ -30,7 +30,6 @@ public class SoundManagerTests
         _music[(int)EN_BGM_KIND.BGM_START_RESULT] = Constant("intro", IntroFrames, 1000);
         _music[(int)EN_BGM_KIND.BGM_RESULT] = Constant("loop", 50_000, 3000);
         for (int i = 0; i < _effects.Length; i++) _effects[i] = Constant(((EN_SE_SYSTEM)i).ToString(), EffectFrames, 7);
-        SoundManager.ResetCache();
         var obj = new SceneObject("Sound");
         _sound = obj.AddComponent<SoundManager>();
         _sound.BGM = _music;
@@ -61,7 +60,7 @@ public class SoundManagerTests
 
         Assert.True(copy.IsDestroyed);
         Assert.Equal(9, Mixer.ChannelCount);
-        Assert.Same(_sound, SoundManager.Instance);
+        Assert.Same(_sound, SoundManager.Of(_host));
     }
 
     [Fact]

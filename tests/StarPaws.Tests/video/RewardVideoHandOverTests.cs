@@ -31,7 +31,7 @@ public sealed class RewardVideoHandOverTests
         bed.UntilReady();
         // A paused race stands at time scale 0 under the video; the video runs on real time.
         bed.Host.Clock.TimeScale = 0f;
-        var game = GameManagerScript.Instance!;
+        var game = GameManagerScript.Of(bed.Host)!;
         int screenBackPresses = 0;
         Action screenBack = () => screenBackPresses++;
         game.BackButtonAction = screenBack;
@@ -100,7 +100,7 @@ public sealed class RewardVideoHandOverTests
     {
         using var bed = new VideoTestBed(forced, network: false);
         bed.Seconds(FirstVideoService.LoadSeconds + 0.1f);
-        var lines = LogRecorder.LinesOf(() => Assert.False(bed.Ads.CheckMoviewJyunbi()));
+        var lines = LogRecorder.LinesOf(bed.Host.Log, () => Assert.False(bed.Ads.CheckMoviewJyunbi()));
 
         Assert.Empty(lines);
         Assert.False(bed.Ads.VideoAds!.IsInitialized);
@@ -150,7 +150,7 @@ public sealed class RewardVideoHandOverTests
         using var bed = new VideoTestBed();
         var first = bed.Ads.rewardVideo!;
 
-        Assert.Equal(RewardVideoSettings.Current.FirstAppId, first.AppId);
+        Assert.Equal(GameServices.Of(bed.Host).RewardVideo.FirstAppId, first.AppId);
         Assert.Equal(bed.Ads.Android_Reward, first.LastUnitId);
         Assert.True(first.LastRequest!.ChildDirected);
         Assert.Equal(new[] { AdManager.SimulatorDevice, "desk-1", "desk-2" }, first.LastRequest.TestDevices);

@@ -22,9 +22,9 @@ public sealed class RewardVideoTrialTests
     {
         using var bed = new VideoTestBed(forced);
         if (forced != ForcedVideoOutcome.NoNetwork) bed.UntilReady();
-        var sound = SoundManager.Instance!;
+        var sound = SoundManager.Of(bed.Host)!;
         bool mutedDuringVideo = false;
-        var log = LogRecorder.LinesOf(() =>
+        var log = LogRecorder.LinesOf(bed.Host.Log, () =>
         {
             RewardVideoTrial.Add(bed.Host, AskAfter);
             bed.Seconds(AskAfter + 0.5f);

@@ -15,14 +15,13 @@ internal sealed class VideoTestBed : IDisposable
     private const string SceneName = "VideoTestScene";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("starpaws-video-").FullName;
-    private readonly RewardVideoSettings _previous = RewardVideoSettings.Current;
     private readonly FrameStepper _steps;
     private readonly PlayerInput _input;
 
     public VideoTestBed(ForcedVideoOutcome forced = ForcedVideoOutcome.None, bool network = true)
     {
-        RewardVideoSettings.Current = new RewardVideoSettings { TestDeviceIds = new[] { "desk-1", "desk-2" }, Forced = forced };
         Host = new GameHost(new DeviceServices { DataFolder = _folder, NetworkReachable = () => network });
+        GameServices.Of(Host).RewardVideo = new RewardVideoSettings { TestDeviceIds = new[] { "desk-1", "desk-2" }, Forced = forced };
         GameContent.Register(Host);
         Host.Scenes.Register(SceneName, scene => scene.Create("Screen").AddComponent<RewardScreen>());
         ManagerBootstrap.CreateManagers(Host);
@@ -33,8 +32,8 @@ internal sealed class VideoTestBed : IDisposable
     }
 
     public GameHost Host { get; }
-    public AdManager Ads => AdManager.Instance!;
-    public PlayerDataManagerScript PData => PlayerDataManagerScript.Instance!;
+    public AdManager Ads => AdManager.Of(Host)!;
+    public PlayerDataManagerScript PData => PlayerDataManagerScript.Of(Host)!;
     public RewardScreen Screen => Host.FindObjectOfType<RewardScreen>()!;
     public VideoPlaceholder Video => Ads.VideoScreen!;
 
@@ -54,9 +53,7 @@ internal sealed class VideoTestBed : IDisposable
 
     public void Dispose()
     {
-        RewardVideoSettings.Current = _previous;
         Host.Clock.TimeScale = 1f;
-        Log.OutputEnabled = true;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 }
@@ -75,7 +72,7 @@ internal sealed class RewardScreen : Component
 
     public bool VideoButtonOn()
     {
-        var ads = AdManager.Instance!;
+        var ads = AdManager.Of(Host)!;
         if (!ads.CheckNetwork() || !ads.CheckMoviewJyunbi()) return false;
         WaitingForVideo = true;
         ads.MovieRewardPlay();
@@ -84,8 +81,8 @@ internal sealed class RewardScreen : Component
 
     public override void OnFrame()
     {
-        var ads = AdManager.Instance!;
-        var pdata = PlayerDataManagerScript.Instance!;
+        var ads = AdManager.Of(Host)!;
+        var pdata = PlayerDataManagerScript.Of(Host)!;
         if (!pdata.DougaClose || !ads.EndVideoFlg) return;
         VideoShowingWhenActed = ads.VideoScreen!.IsPlaying;
         WaitingForVideo = false;

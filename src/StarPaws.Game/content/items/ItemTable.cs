@@ -54,10 +54,11 @@ public static class ItemTable
     private static readonly Color DashOrange = Color.Hex("#ffb347");
     private static readonly Color Water = Color.Hex("#6fd3ff");
 
-    private static ItemRow[]? _rows;
+    /// <summary>Built on first use, once for the process: every run shares the same templates and pictures.</summary>
+    private static readonly Lazy<ItemRow[]> BuiltRows = new(Build);
 
     /// <summary>The rows, indexed by <see cref="EN_ITEM_KIND"/>.</summary>
-    public static IReadOnlyList<ItemRow> Rows => _rows ??= Build();
+    public static IReadOnlyList<ItemRow> Rows => BuiltRows.Value;
 
     public static ItemRow Of(EN_ITEM_KIND kind) => Rows[(int)kind];
 

@@ -75,7 +75,7 @@ public static class RunnerTemplates
         var dust = root.AddChild(new SceneObject("DashEffect") { LocalPosition = new Vector3(-w * 0.4f, 0.12f, 0.03f) });
         dust.AddComponent(new ParticleEffect
         {
-            Sprite = effects.Get(OverlayArt.RunDustName), SortingOrder = AnimalBodies.SortingOrder - 1,
+            Sprite = effects[OverlayArt.RunDustName], SortingOrder = AnimalBodies.SortingOrder - 1,
             Count = 3, Speed = 1.2f, Lifetime = 0.2f, Gravity = 1.5f, Size = 0.6f * scale,
             Direction = 160f, Spread = 25f,
         });
@@ -85,7 +85,7 @@ public static class RunnerTemplates
         var jump = root.AddChild(new SceneObject("JumpEffect") { LocalPosition = new Vector3(0f, 0.05f, 0.03f) });
         data.JumpEffectParticle = jump.AddComponent(new ParticleEffect
         {
-            Sprite = effects.Get(OverlayArt.JumpPuffName), SortingOrder = AnimalBodies.SortingOrder - 1,
+            Sprite = effects[OverlayArt.JumpPuffName], SortingOrder = AnimalBodies.SortingOrder - 1,
             Count = 6, Speed = 2.6f * scale, Lifetime = 0.35f, Gravity = -3f, Size = 0.45f * scale,
             Direction = 90f, Spread = 80f,
         });
@@ -93,7 +93,7 @@ public static class RunnerTemplates
         var hit = root.AddChild(new SceneObject("HitParticle") { LocalPosition = new Vector3(0f, h * 0.5f, -0.05f) });
         data.HitParticle = hit.AddComponent(new ParticleEffect
         {
-            Sprite = effects.Get(OverlayArt.HitSparkName), SortingOrder = AnimalBodies.EffectOrder,
+            Sprite = effects[OverlayArt.HitSparkName], SortingOrder = AnimalBodies.EffectOrder,
             Count = 12, Speed = 4f * scale, Lifetime = 0.45f, Gravity = -4f, Size = 0.4f * scale,
             Direction = 90f, Spread = 180f,
         });

@@ -69,7 +69,7 @@ public static class AnimalSelectSceneBuilder
         FrontCamera.Add(scene);
         am.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     /// <summary>The savanna, the glow and the stand of the chosen animal, all under one root that player 2's screen turns.</summary>
@@ -245,7 +245,7 @@ public static class AnimalSelectSceneBuilder
         for (int k = 0; k < count; k++)
         {
             var icon = UiBuilder.Rect(strip, "Mini" + (EN_ANIMAL_KIND)k, Left, new Vector2(12 + MiniIconStep * (k + 0.5f), 0), new Vector2(MiniIconSize, MiniIconSize), new Vector2(0.5f));
-            am.AnimalMiniIconImage[k] = UiBuilder.Image(icon, icons?.Get(AnimalIcons.SmallIconName((EN_ANIMAL_KIND)k)));
+            am.AnimalMiniIconImage[k] = UiBuilder.Image(icon, icons?[AnimalIcons.SmallIconName((EN_ANIMAL_KIND)k)]);
         }
     }
 }

@@ -52,7 +52,7 @@ public static class BattleSceneBuilder
         var host = scene.Host;
         bool ja = host.Device.IsJapanese;
         var art = host.Resources.Contains(OverlayArt.ResourceName) ? host.Resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
-        Sprite? A(string name) => art?.Get(name);
+        Sprite? A(string name) => art?[name];
         RaceLayers.ApplyMatrix(scene.Physics);
 
         var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };
@@ -175,7 +175,7 @@ public static class BattleSceneBuilder
         MenuUi.Focus(scene);
         // A touch anywhere sparkles: the left of the view is the jump button, the rest the HUD's buttons.
         FrontCamera.Add(scene);
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     private static readonly Sprite LightGlow = ItemArt.LightGlow("Fx_LightGlow");

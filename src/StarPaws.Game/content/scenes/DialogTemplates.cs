@@ -25,7 +25,7 @@ public static class DialogTemplates
         resources.Register(LineDialogName, new Template(LineDialogName, () => LineDialog(device.IsJapanese)));
     }
 
-    private static Sprite? A(string name) => ResultArt.Sprites.Get(name);
+    private static Sprite? A(string name) => ResultArt.Sprites[name];
 
     /// <summary>A dialog's root: it covers the canvas and turns with the screen it opens over.</summary>
     private static SceneObject DialogRoot(string name)

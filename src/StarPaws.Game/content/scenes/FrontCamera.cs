@@ -37,7 +37,7 @@ internal static class FrontCamera
         var sparkle = cameraObj.AddChild(new SceneObject("TapEffect") { Layer = Layers.NameToLayer(LayerName) });
         var effect = sparkle.AddComponent(new ParticleEffect
         {
-            Sprite = OverlayArt.Sprites.Get(OverlayArt.TapSparkleName), Count = SparkleCount, Speed = SparkleSpeed,
+            Sprite = OverlayArt.Sprites[OverlayArt.TapSparkleName], Count = SparkleCount, Speed = SparkleSpeed,
             Lifetime = SparkleSeconds, Size = SparkleSize, Gravity = SparkleGravity,
             // A tap on the pause panel's buttons comes while the race's time stands still.
             RealTime = true,

@@ -19,7 +19,6 @@ public static class GameContent
         IntermissionArt.Register(r);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
-        RaceLayers.Configure();
         host.Scenes.Register(BattleSceneBuilder.SceneName, BattleSceneBuilder.Build);
         host.Scenes.Register(TitleManagerScript.SceneName, TitleSceneBuilder.Build);
         host.Scenes.Register(AnimalSelectManagerScript.SceneName, AnimalSelectSceneBuilder.Build);

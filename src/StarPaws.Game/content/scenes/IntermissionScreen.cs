@@ -23,7 +23,7 @@ internal static class IntermissionScreen
     public static VideoPlaceholder Build(Scene scene, ResourceCatalog resources, bool ja)
     {
         var art = resources.Contains(IntermissionArt.ResourceName) ? resources.Load<SpriteSet>(IntermissionArt.ResourceName) : null;
-        Sprite? Art(string name) => art?.Get(name);
+        Sprite? Art(string name) => art?[name];
         var icons = resources.Contains(AnimalIcons.ResourceName) ? resources.Load<SpriteSet>(AnimalIcons.ResourceName) : null;
         var overlay = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
 
@@ -43,10 +43,10 @@ internal static class IntermissionScreen
         var picture = UiBuilder.Rect(content, "Picture", new Vector2(0.5f), new Vector2(0, 20), PictureSize);
         UiBuilder.Picture(picture, Art(IntermissionArt.ScreenName), Color.Hex("#8fd3ff")).PreserveAspect = false;
         var star = UiBuilder.Rect(picture, "Star", new Vector2(0.5f, 1f), new Vector2(-60, -130), new Vector2(130, 130), new Vector2(0.5f));
-        UiBuilder.Picture(star, overlay?.Get(OverlayArt.GoldStarName), ArtPalette.Gold);
+        UiBuilder.Picture(star, overlay?[OverlayArt.GoldStarName], ArtPalette.Gold);
         float runnerFrom = -PictureSize.X / 2f + 80f, runnerTo = PictureSize.X / 2f - 80f;
         var runner = UiBuilder.Rect(picture, "Runner", new Vector2(0.5f, 0f), new Vector2(runnerFrom, 50), new Vector2(120, 120), new Vector2(0.5f, 0f));
-        var runnerIcon = UiBuilder.Image(runner, icons?.Get(AnimalIcons.IconName(EN_ANIMAL_KIND.USAGI)));
+        var runnerIcon = UiBuilder.Image(runner, icons?[AnimalIcons.IconName(EN_ANIMAL_KIND.USAGI)]);
 
         var clock = UiBuilder.Rect(picture, "Clock", new Vector2(1f), new Vector2(-20, -20), new Vector2(96, 96));
         UiBuilder.Picture(clock, Art(IntermissionArt.ClockName), ArtPalette.White);

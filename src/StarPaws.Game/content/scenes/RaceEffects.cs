@@ -14,9 +14,9 @@ public static class RaceEffects
     public static Template?[] PoolTemplates(ResourceCatalog resources)
     {
         var art = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;
-        var star = art?.Get(OverlayArt.GoldStarName) ?? FallbackStar();
-        var spark = art?.Get(OverlayArt.HitSparkName) ?? new Sprite("HitSparkDot", new[] { Shape.Circle(0, 0, 0.12f, Color.Hex("#fff3b0")) });
-        var sparkle = art?.Get(OverlayArt.SparkleName) ?? new Sprite("SparkleDot", new[] { Shape.Circle(0, 0, 0.1f, Gold) });
+        var star = art?[OverlayArt.GoldStarName] ?? FallbackStar();
+        var spark = art?[OverlayArt.HitSparkName] ?? new Sprite("HitSparkDot", new[] { Shape.Circle(0, 0, 0.12f, Color.Hex("#fff3b0")) });
+        var sparkle = art?[OverlayArt.SparkleName] ?? new Sprite("SparkleDot", new[] { Shape.Circle(0, 0, 0.1f, Gold) });
         return new Template?[]
         {
             new("HitEffect", () => Burst("HitEffect", spark, 10, 5f, 0.45f)),

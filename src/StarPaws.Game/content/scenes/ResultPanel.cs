@@ -35,7 +35,7 @@ internal static class ResultPanel
     private static readonly Color Ink = ArtPalette.Ink;
     private static readonly Color CoinGold = Color.Hex("#ffcf3f");
 
-    private static Sprite? A(string name) => ResultArt.Sprites.Get(name);
+    private static Sprite? A(string name) => ResultArt.Sprites[name];
 
     public const string ResourceName = "ResultPanel";
 

@@ -39,7 +39,7 @@ public static class StageSelect2SceneBuilder
         FrontCamera.Add(scene);
         sm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     /// <summary>The score board: each player's badge and wins, and the reset button.</summary>

@@ -78,6 +78,6 @@ public static class StageSelectSceneBuilder
         FrontCamera.Add(scene);
         sm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 }

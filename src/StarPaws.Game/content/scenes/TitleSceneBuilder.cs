@@ -51,7 +51,7 @@ public static class TitleSceneBuilder
         tm.FadeSc = MenuUi.FadeCover(scene);
         scene.Add(managerObj);
         // An unreadable save that was kept aside, or one that cannot be written, is told here first.
-        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Instance);
+        SaveNoticeBanner.AddIfNeeded(scene, PlayerDataManagerScript.Of(scene.Host));
     }
 
     /// <summary>The title artwork of one language: the name on a dark plate with a tagline ribbon.</summary>
@@ -79,7 +79,7 @@ public static class TitleSceneBuilder
             float x = (i - (Parade.Length - 1) / 2f) * spacing;
             float y = 44f + (i % 2 == 0 ? 6f : -6f);
             var badge = UiBuilder.Rect(canvas, "Badge" + i, Centre, new Vector2(x, y), new Vector2(size, size), new Vector2(0.5f));
-            UiBuilder.Image(badge, icons?.Get(AnimalIcons.IconName(Parade[i])));
+            UiBuilder.Image(badge, icons?[AnimalIcons.IconName(Parade[i])]);
         }
     }
 

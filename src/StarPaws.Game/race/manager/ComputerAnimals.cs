@@ -25,7 +25,7 @@ internal static class ComputerAnimals
                 list.RemoveAt(0);
                 slot = 2;
             }
-            list.Shuffle();
+            list.Shuffle(pdata.Host.Random);
             for (int k = 0; slot < 4; slot++, k++) base_ani[slot] = list[k];
             return;
         }
@@ -38,7 +38,7 @@ internal static class ComputerAnimals
         if (list.Count < 2)
         {
             // The pool must hold two animals besides the players': race the first ones of the appearance order instead.
-            Log.Error($"CpuAnimalNo {poolSize} leaves too few opponents; racing the first animals of the appearance order.");
+            pdata.Log.Error($"CpuAnimalNo {poolSize} leaves too few opponents; racing the first animals of the appearance order.");
             list.Clear();
             foreach (var a in pdata.ShutugenJyunAnimal)
             {
@@ -46,7 +46,7 @@ internal static class ComputerAnimals
                 if (list.Count == 2) break;
             }
         }
-        list.Shuffle();
+        list.Shuffle(pdata.Host.Random);
         base_ani[2] = list[0];
         base_ani[3] = list[1];
     }

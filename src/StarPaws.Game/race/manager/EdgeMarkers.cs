@@ -51,7 +51,7 @@ internal sealed class EdgeMarkers
                 race.GuidPImage[i][j] = marker.GetComponent<UIImage>()!;
                 var icon = marker.FindChild("Icon")?.GetComponent<UIImage>();
                 var row = race.PDataMSc!.ExAnimalData!.param[(int)race.Animals[j]];
-                if (icon != null) icon.Sprite = race.AnimalIconAtlas?.Get(row.IconName);
+                if (icon != null) icon.Sprite = race.AnimalIconAtlas?.Get(row.IconName, _race.Log);
             }
         }
         BattleManagerScript.Show(race.GuidPImage[0][0].Owner, false);

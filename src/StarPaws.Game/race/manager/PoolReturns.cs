@@ -30,7 +30,7 @@ internal sealed class PoolReturns
     public void ReversPoolObj(SceneObject? go)
     {
         if (go == null || !TakesPoolReturns) return;
-        var root = PoolScript.GetTransform();
+        var root = PoolScript.GetTransform(_race.Host);
         if (root == null || go == root) return;
         var slot = _poolReturns[_nextPoolReturn];
         _nextPoolReturn = (_nextPoolReturn + 1) % PoolReturnSlots;
@@ -55,8 +55,8 @@ internal sealed class PoolReturns
         {
             var go = Object;
             Object = null;
-            if (_returns._race.Owner.IsDestroyed) Log.Error("RunManager消えてるよ2");
-            var root = PoolScript.GetTransform();
+            if (_returns._race.Owner.IsDestroyed) _returns._race.Log.Error("RunManager消えてるよ2");
+            var root = PoolScript.GetTransform(_returns._race.Host);
             // One shown again in the meantime (taken again from its pool, or its carrier shown again)
             // is in use where it is: it stays there.
             if (!_returns.TakesPoolReturns || go == null || go.IsDestroyed || go.ActiveInHierarchy || root == null || go == root) return;

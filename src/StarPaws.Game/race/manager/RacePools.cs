@@ -66,7 +66,7 @@ internal sealed class RacePools
         for (int k = 0; k < pools.Length; k++)
         {
             var row = Row((EN_POOL_KIND)k);
-            if (race.PrePoolObj[k] != null) pools[k] = PoolScript.GetObjectPool(race.PrePoolObj[k]!, row.Max, row.Prepared, PoolInterval);
+            if (race.PrePoolObj[k] != null) pools[k] = PoolScript.GetObjectPool(_race.Host, race.PrePoolObj[k]!, row.Max, row.Prepared, PoolInterval);
         }
 
         // Every effect pool is filled to its maximum now, not just to its prepared count.
@@ -85,7 +85,7 @@ internal sealed class RacePools
             int n = ItemPoolSize((EN_ITEM_KIND)kind);
             if (n <= 0) continue;
             int max = n + SpareItemCopies;
-            race.ItemPoolObj[kind] = PoolScript.GetObjectPool(race.ItemObj[kind]!, max, n, PoolInterval);
+            race.ItemPoolObj[kind] = PoolScript.GetObjectPool(_race.Host, race.ItemObj[kind]!, max, n, PoolInterval);
             // Blocks are made in the sizes of the runners that throw them, taking turns.
             bool block = kind == (int)EN_ITEM_KIND.BLOCK_BACK || kind == (int)EN_ITEM_KIND.BLOCK_FRONT;
             for (int i = 0; i < max; i++) WarmUp(race.ItemPoolObj[kind], block ? BlockScaleOfUser((EN_ITEM_KIND)kind, i) : 1f);

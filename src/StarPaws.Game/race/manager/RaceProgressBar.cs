@@ -64,7 +64,7 @@ internal sealed class RaceProgressBar
             _pinHeadRect[index] = head?.GetComponent<UIRect>();
             _pinStemRect[index] = pin.Owner.FindChild("Stem")?.GetComponent<UIRect>();
             var face = head?.FindChild("Face")?.GetComponent<UIImage>();
-            if (face != null) face.Sprite = race.AnimalIconAtlas?.Get(AnimalIcons.SmallIconName(race.Animals[slot]));
+            if (face != null) face.Sprite = race.AnimalIconAtlas?.Get(AnimalIcons.SmallIconName(race.Animals[slot]), _race.Log);
         }
     }
 

@@ -39,7 +39,7 @@ internal sealed class RaceRewards
         }
         UseUpTrialRaces(pdata);
         pdata.AddPlayCt();
-        Log.Info("PDataMSc.GameData.PlayCt = " + pdata.GameData.PlayCt);
+        _race.Log.Info("PDataMSc.GameData.PlayCt = " + pdata.GameData.PlayCt);
         if (win3 > 0) pdata.AddPoint(win3);
         SetCpuAnimalNo();
         pdata.SaveData();

@@ -31,12 +31,12 @@ internal sealed class RaceSetUp
         // The scene may have waited a few frames to open since its creation, long enough for the window to change shape.
         race.Views.TakeScreenFactor();
 
-        race.GManagerSc = GameManagerScript.Instance;
-        race.PDataMSc = PlayerDataManagerScript.Instance;
-        race.Sound = SoundManager.Instance;
+        race.GManagerSc = GameManagerScript.Of(race.Host);
+        race.PDataMSc = PlayerDataManagerScript.Of(race.Host);
+        race.Sound = SoundManager.Of(race.Host);
         if (race.GManagerSc != null) race.GManagerSc.GamenStatus = EN_GAMEN_ST.BATTLE;
 
-        race.Sound?.PlayBGM((EN_BGM_KIND)(FirstRaceTune + SharedRandom.Range(0, RaceTunes)));
+        race.Sound?.PlayBGM((EN_BGM_KIND)(FirstRaceTune + race.Host.Random.Range(0, RaceTunes)));
         BattleManagerScript.Show(race.FadeSc?.Owner, true);
 
         var pdata = race.PDataMSc!;
@@ -89,7 +89,7 @@ internal sealed class RaceSetUp
         var template = resources.Contains(name) ? resources.Load<Template>(name) : null;
         if (template == null)
         {
-            Log.Error($"Stage \"{name}\" does not exist; racing on \"{FallbackStage}\" instead.");
+            _race.Log.Error($"Stage \"{name}\" does not exist; racing on \"{FallbackStage}\" instead.");
             template = resources.Load<Template>(FallbackStage)
                 ?? throw new InvalidOperationException($"The stage resource \"{FallbackStage}\" is missing: the game content is incomplete.");
         }
@@ -100,10 +100,10 @@ internal sealed class RaceSetUp
     }
 
     /// <summary>A player's animal from the run state, or <paramref name="fallback"/> (logged) when it is not an animal.</summary>
-    private static EN_ANIMAL_KIND KnownAnimal(EN_ANIMAL_KIND animal, EN_ANIMAL_KIND fallback)
+    private EN_ANIMAL_KIND KnownAnimal(EN_ANIMAL_KIND animal, EN_ANIMAL_KIND fallback)
     {
         if (animal >= 0 && animal < EN_ANIMAL_KIND.MAX_ANIMAL_KIND) return animal;
-        Log.Error($"The player's animal {(int)animal} is not an animal; racing {fallback} instead.");
+        _race.Log.Error($"The player's animal {(int)animal} is not an animal; racing {fallback} instead.");
         return fallback;
     }
 

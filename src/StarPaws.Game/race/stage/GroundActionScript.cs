@@ -130,6 +130,6 @@ public sealed class GroundActionScript : Component
 
     private static void PlayForHuman(PlayerScript runner)
     {
-        if (runner.PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_JIMEN_SPEED_UP);
+        if (runner.PlayerKind == EN_PLAYER_KIND.PLAYER) SoundManager.Of(runner.Host)?.PlaySE(EN_SE_SYSTEM.SE_JIMEN_SPEED_UP);
     }
 }

@@ -26,8 +26,6 @@ public sealed class StageScript : Component
     public EN_ANIMAL_KIND[] Animals = Array.Empty<EN_ANIMAL_KIND>();
     /// <summary>Pieces after the start piece, the goal piece included.</summary>
     public int GroundNum = 8;
-    /// <summary>Benchmarks lay out this many times the drawn pieces, to show the frame cost does not follow the course length.</summary>
-    internal static int CourseLengthFactor = 1;
     /// <summary>Course piece templates to draw from.</summary>
     public Template[] GroundObj = Array.Empty<Template>();
     public float HabaXMin = 1.5f;
@@ -143,10 +141,10 @@ public sealed class StageScript : Component
         AddRunOut(scene, start, after: false, repaint, motoTile);
 
         float z = StartDepth, e = 0f, exit = start?.ExitTop ?? 0f;
-        int pieces = (GroundNum - 1) * CourseLengthFactor + 1;
+        int pieces = (GroundNum - 1) * GameServices.Of(Host).CourseLengthFactor + 1;
         for (int i = 0; i < pieces; i++)
         {
-            float gap = SharedRandom.Range(HabaXMin, HabaXMax);
+            float gap = Host.Random.Range(HabaXMin, HabaXMax);
             bool last = i == pieces - 1;
             Template? template = last ? PreGoalGround : DrawTemplate();
             var piece = CreatePiece(scene, template, grid_obj, last ? "goal" : "course");
@@ -158,7 +156,7 @@ public sealed class StageScript : Component
             if (repaint) Repaint(piece, motoTile);
 
             var (w, o) = LayoutOf(piece);
-            float r = SharedRandom.Range(0f, TakasaYMax);
+            float r = Host.Random.Range(0f, TakasaYMax);
             float h = LimitRise(e, r, TakasaSa);
             z = e > h ? z - DepthStep : z + DepthStep;
             float cx = d + gap + w * 0.5f;
@@ -234,7 +232,7 @@ public sealed class StageScript : Component
 
     private Template? DrawTemplate()
     {
-        int k = SharedRandom.Range(0, GroundObj.Length);
+        int k = Host.Random.Range(0, GroundObj.Length);
         return GroundObj.Length == 0 ? null : GroundObj[k];
     }
 
@@ -242,12 +240,12 @@ public sealed class StageScript : Component
     {
         if (template == null)
         {
-            Log.Error($"The stage has no {role} piece");
+            scene.Host.Log.Error($"The stage has no {role} piece");
             return null;
         }
         var obj = scene.Add(template.Build(), parent);
         var piece = obj.GetComponent<GroundPatternScript>();
-        if (piece == null) Log.Error($"Course piece \"{template.Name}\" has no GroundPatternScript");
+        if (piece == null) scene.Host.Log.Error($"Course piece \"{template.Name}\" has no GroundPatternScript");
         return piece;
     }
 
@@ -255,7 +253,7 @@ public sealed class StageScript : Component
     {
         var box = piece.LayoutCollider;
         if (box != null) return (box.Size.X, box.Offset.X);
-        Log.Error($"Course piece \"{piece.Owner.Name}\" has no box collider");
+        piece.Log.Error($"Course piece \"{piece.Owner.Name}\" has no box collider");
         return (0f, 0f);
     }
 

@@ -2,7 +2,7 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// A tiny private random source for screen decorations, so confetti and bursts never take numbers
-/// from the shared generator the race's rules draw from.
+/// from the run's generator the race's rules draw from.
 /// </summary>
 internal struct EffectNoise
 {

@@ -8,7 +8,8 @@ public sealed record PlayerControls(Key[] JumpKeys, Key[] ItemKeys, PadButton[] 
 /// <summary>
 /// Which keys and gamepad buttons do what. The desktop's input reads it, and so do the key hints
 /// on the race screen, the how-to-play pages and --help, so what the game says is always what it
-/// does. A binding set of the player's own can take the place of <see cref="Current"/>.
+/// does. Each run has its set (<see cref="GameServices.Controls"/>), the default one unless the run
+/// puts a set of the player's own in its place.
 /// </summary>
 public sealed record ControlBindings(PlayerControls[] Players, Key[] PauseKeys, PadButton[] PauseButtons, Key[] BackKeys, Key[] FullScreenKeys)
 {
@@ -26,7 +27,4 @@ public sealed record ControlBindings(PlayerControls[] Players, Key[] PauseKeys, 
         PauseButtons: new[] { PadButton.Start },
         BackKeys: new[] { Key.Escape },
         FullScreenKeys: new[] { Key.F11 });
-
-    /// <summary>The binding set in use.</summary>
-    public static ControlBindings Current { get; set; } = Default;
 }

@@ -36,7 +36,7 @@ public sealed class ParentDialogScript : Component
     public override void OnFirstEnable()
     {
         MakeQuestion();
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager == null) return;
         BackUpBackKeyAction = manager.TakeBackKey(_close);
     }
@@ -44,13 +44,13 @@ public sealed class ParentDialogScript : Component
     /// <summary>Draws the factors, the place of the right answer and two wrong answers, one from each range.</summary>
     private void MakeQuestion()
     {
-        Num1 = SharedRandom.Range(2, FactorEnd);
-        Num2 = SharedRandom.Range(2, FactorEnd);
+        Num1 = Host.Random.Range(2, FactorEnd);
+        Num2 = Host.Random.Range(2, FactorEnd);
         int right = Num1 * Num2;
-        SeikaiNo = SharedRandom.Range(0, 3);
+        SeikaiNo = Host.Random.Range(0, 3);
         int low, high;
-        do low = SharedRandom.Range(LowWrongStart, HighWrongStart); while (low == right);
-        do high = SharedRandom.Range(HighWrongStart, WrongEnd); while (high == right);
+        do low = Host.Random.Range(LowWrongStart, HighWrongStart); while (low == right);
+        do high = Host.Random.Range(HighWrongStart, WrongEnd); while (high == right);
         // The wrong answers keep their order (the smaller range first) around the right one.
         int wrong = 0;
         int[] wrongs = { low, high };
@@ -88,9 +88,9 @@ public sealed class ParentDialogScript : Component
 
     private void Close(int answer)
     {
-        SoundManager.Instance?.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
+        SoundManager.Of(Host)?.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
         ButtonLockFlg = true;
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager != null) manager.BackButtonAction = BackUpBackKeyAction;
         CallBackAction?.Invoke(answer);
         Owner.Destroy();

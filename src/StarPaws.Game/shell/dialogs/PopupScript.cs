@@ -44,7 +44,7 @@ public sealed class PopupScript : Component
             SetumeiLabel.Text = Fit(Host.Device.IsJapanese ? setumei : en_setumei, fsize);
             SetumeiLabel.FontSize = fsize;
         }
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager == null) return;
         BackUpBackKeyAction = manager.TakeBackKey(_button0);
     }
@@ -74,7 +74,7 @@ public sealed class PopupScript : Component
     {
         if (ButtonTouchFlg) return;
         ButtonTouchFlg = true;
-        var manager = GameManagerScript.Instance;
+        var manager = GameManagerScript.Of(Host);
         if (manager != null) manager.BackButtonAction = BackUpBackKeyAction;
         ParentCallBack?.Invoke(kind);
         Owner.Destroy();

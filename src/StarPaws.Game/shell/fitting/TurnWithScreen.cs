@@ -16,5 +16,5 @@ public sealed class TurnWithScreen : Component
 
     public override void OnAfterFrame() => Follow();
 
-    private void Follow() => Owner.LocalRotationZ = ScreenOptions.TurnNow;
+    private void Follow() => Owner.LocalRotationZ = ScreenOptions.TurnNow(Host);
 }

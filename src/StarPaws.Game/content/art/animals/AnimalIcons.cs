@@ -32,7 +32,7 @@ public static class AnimalIcons
     public static void Register(ResourceCatalog resources) => resources.Register(ResourceName, Set);
 
     /// <summary>The full-size badge of an animal, for pictures outside the scenes (the window's icon).</summary>
-    public static Sprite Badge(EN_ANIMAL_KIND kind) => Set.Get(IconName(kind))!;
+    public static Sprite Badge(EN_ANIMAL_KIND kind) => Set[IconName(kind)];
 
     private static SpriteSet BuildSet()
     {

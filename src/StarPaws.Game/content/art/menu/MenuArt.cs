@@ -51,7 +51,7 @@ public static class MenuArt
 
     public static SpriteSet Sprites => Set;
 
-    public static Sprite Get(string name) => Set.Get(name)!;
+    public static Sprite Get(string name) => Set[name];
 
     public static Sprite Button(ButtonColour colour) => Get(ButtonName(colour));
 

@@ -55,9 +55,9 @@ internal static class TutorialArt
     {
         var list = new List<Shape>();
         list.AddRange(Place(AnimalIcons.Badge(EN_ANIMAL_KIND.USAGI), 1.3f, 1.2f, 1.5f));
-        list.AddRange(Place(menu.Get(MenuArt.HeartFullName)!, 2.3f, 1.7f, 0.5f));
-        list.AddRange(Place(menu.Get(MenuArt.HeartFullName)!, 2.7f, 1.25f, 0.4f));
-        list.AddRange(Place(menu.Get(MenuArt.CoinName)!, 3.1f, 0.85f, 0.6f));
+        list.AddRange(Place(menu[MenuArt.HeartFullName], 2.3f, 1.7f, 0.5f));
+        list.AddRange(Place(menu[MenuArt.HeartFullName], 2.7f, 1.25f, 0.4f));
+        list.AddRange(Place(menu[MenuArt.CoinName], 3.1f, 0.85f, 0.6f));
         return list;
     }
 
@@ -65,16 +65,16 @@ internal static class TutorialArt
     {
         var list = SpeedLines(0.5f, 0.8f);
         list.AddRange(Place(AnimalIcons.Badge(EN_ANIMAL_KIND.PIG), 1.7f, 1.3f, 1.3f));
-        list.AddRange(Place(menu.Get(MenuArt.FeedName)!, 3f, 1f, 1f));
+        list.AddRange(Place(menu[MenuArt.FeedName], 3f, 1f, 1f));
         return list;
     }
 
     private static List<Shape> Unlock(SpriteSet menu)
     {
         var list = new List<Shape>();
-        list.AddRange(Place(menu.Get(MenuArt.LockName)!, 1.2f, 1.25f, 1.2f));
-        list.AddRange(Place(menu.Get(MenuArt.CoinName)!, 2.2f, 1.5f, 0.5f));
-        list.AddRange(Place(menu.Get(MenuArt.CoinName)!, 2.6f, 1.1f, 0.5f));
+        list.AddRange(Place(menu[MenuArt.LockName], 1.2f, 1.25f, 1.2f));
+        list.AddRange(Place(menu[MenuArt.CoinName], 2.2f, 1.5f, 0.5f));
+        list.AddRange(Place(menu[MenuArt.CoinName], 2.6f, 1.1f, 0.5f));
         list.AddRange(Place(AnimalIcons.Badge(EN_ANIMAL_KIND.ZOU), 3.3f, 1.3f, 1f));
         return list;
     }

@@ -57,18 +57,18 @@ public static class OverlayArt
     public static SpriteSet Sprites => Set;
 
     /// <summary>Start countdown "3", "2", "1" and, for 0, "GO!". About 1 : 1 for digits (1.25 x 1.29), 2 : 1 for "GO!" (2.58 x 1.29).</summary>
-    public static Sprite Countdown(int count) => Set.Get(CountdownName(count))!;
+    public static Sprite Countdown(int count) => Set[CountdownName(count)];
     /// <summary>The progress track with a start flag and a checkered goal flag. 10 : 1.3.</summary>
-    public static Sprite ProgressBar => Set.Get(ProgressBarName)!;
+    public static Sprite ProgressBar => Set[ProgressBarName];
     /// <summary>Screen-edge marker frame: a round badge (centre at the pivot) with an arrow pointing right. 1.65 x 1.26; the badge's centre is 0.38 of the width from the left.</summary>
-    public static Sprite EdgeFrame => Set.Get(EdgeFrameName)!;
-    public static Sprite StarIcon => Set.Get(StarIconName)!;
-    public static Sprite ItemFrame => Set.Get(ItemFrameName)!;
-    public static Sprite PauseButton => Set.Get(PauseButtonName)!;
+    public static Sprite EdgeFrame => Set[EdgeFrameName];
+    public static Sprite StarIcon => Set[StarIconName];
+    public static Sprite ItemFrame => Set[ItemFrameName];
+    public static Sprite PauseButton => Set[PauseButtonName];
     /// <summary>Pause panel background. 3 : 2.</summary>
-    public static Sprite PausePanel => Set.Get(PausePanelName)!;
+    public static Sprite PausePanel => Set[PausePanelName];
     /// <summary>The five-pointed gold star of the course and of dropped stars (one unit across).</summary>
-    public static Sprite GoldStar => Set.Get(GoldStarName)!;
+    public static Sprite GoldStar => Set[GoldStarName];
 
     public static void Register(ResourceCatalog resources) => resources.Register(ResourceName, Set);
 
