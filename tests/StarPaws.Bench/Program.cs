@@ -1,5 +1,7 @@
 using System.Text.Json;
-using StarPaws.Game;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Startup;
 
 namespace StarPaws.Bench;
 

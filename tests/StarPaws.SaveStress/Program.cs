@@ -11,7 +11,8 @@
 //       a random moment falls inside a recovery (after the first round it prints "recovering").
 using System.Diagnostics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
 
 Log.OutputEnabled = false;
 switch (args)

@@ -1,4 +1,7 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Menus;
 
 /// <summary>The sounds every menu screen plays: the confirm blip of an acting button and the chime of a reward.</summary>
 internal static class MenuSound

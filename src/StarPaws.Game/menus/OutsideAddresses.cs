@@ -1,6 +1,7 @@
 using System.Text.Json;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The outside pages the menus open in the system browser: the maker's other apps, this game's

@@ -1,6 +1,10 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>The two-player stage select: ten stage buttons, all open, no areas and no records.</summary>
 public sealed class StageSelectManager2Script : MenuScreenScript

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>The race's named layers and which of them meet in physics.</summary>
 public static class RaceLayers

@@ -1,6 +1,7 @@
 using System.Numerics;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The size each animal's picture is drawn at, in world units (width along the race, height from

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// One runner of a race, as a face over its parts: motion and jumps (<see cref="RunnerMotion"/>),

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Runners;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's body attack (the attack dash and the body tackle): while it lasts the runner's

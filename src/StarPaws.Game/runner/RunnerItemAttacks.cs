@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Runner;
 
 /// <summary>One use of an attack: the runner and the attack-list index of the entry it fires.</summary>
 public delegate void ItemAttack(PlayerScript runner, int atkNo);

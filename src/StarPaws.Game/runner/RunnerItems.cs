@@ -1,6 +1,10 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's held item: the pick-up from an item box, the draw by rank, firing it (once, or

@@ -1,12 +1,13 @@
 using System.Text.Json;
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// "StarPaws.settings.json" beside the program, read and parsed once and then handed to the loaders
-/// that give its values meaning (<see cref="SaveSettings"/>, <see cref="RewardVideoSettings"/>,
-/// <see cref="WebPageSettings"/>, <see cref="OutsideAddresses"/>). It may start with the byte-order mark
+/// that give its values meaning (<see cref="SaveSettings"/>, <see cref="StarPaws.Game.Video.RewardVideoSettings"/>,
+/// <see cref="StarPaws.Game.Video.WebPageSettings"/>, <see cref="StarPaws.Game.Menus.OutsideAddresses"/>). It may start with the byte-order mark
 /// some editors write. A file that is missing, unreadable, not JSON or not a JSON object is reported
 /// here, once, and then gives no values at all, so every loader falls back to its built-in ones.
 /// </summary>

@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Video;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Creates the long-lived managers (application, player data, sound with its clips, reward videos) on one object

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Desktop choices for the screens that last for the run. Player 2's animal select is turned

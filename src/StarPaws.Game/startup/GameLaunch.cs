@@ -1,6 +1,12 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>Entry points the desktop program calls: build the game host, run the simulation, print the save.</summary>
 public static class GameLaunch

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>Outcomes the stand-in video services can be made to give, for trying every path the screens handle.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>How a video of the second service ended.</summary>
 public enum VideoShowResult { Failed, Skipped, Finished }

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell;
+
+namespace StarPaws.Game.Video;
 
 /// <summary>
 /// The page a web page panel shows: "WebPageAddress" of the settings file (<see cref="GameSettingsFile"/>),

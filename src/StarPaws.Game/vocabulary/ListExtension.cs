@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>Small list helpers; every random choice uses the shared generator.</summary>
 public static class ListExtension

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Race;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>
 /// The screen elements of one human player (index 0 for RUN1, 1 for RUN2): camera, its follow

@@ -1,5 +1,5 @@
-using StarPaws.Game;
 using StarPaws.Tests.Progress;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Beds;
 

@@ -103,7 +103,7 @@ public class FontSubsetTests
             foreach (Match literal in Regex.Matches(File.ReadAllText(file), "\"(?:[^\"\\\n]|\\.)*\""))
                 if (literal.Value.Any(c => c >= 0x3000)) strings.Add((literal.Value, Path.GetFileName(file)));
         }
-        foreach (var text in StarPaws.Game.GameText.Japanese.All) strings.Add((text, "the Japanese text table"));
+        foreach (var text in StarPaws.Game.Shell.Text.GameText.Japanese.All) strings.Add((text, "the Japanese text table"));
         Assert.True(strings.Count > 30, $"only {strings.Count} Japanese strings found: the search is broken");
 
         var missing = new SortedSet<string>();

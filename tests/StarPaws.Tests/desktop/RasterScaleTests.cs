@@ -1,6 +1,7 @@
 using StarPaws.Desktop.Drawing;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Menus;
 using Xunit;
 

@@ -1,5 +1,11 @@
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Screens;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Menus;
 

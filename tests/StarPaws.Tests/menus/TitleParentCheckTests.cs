@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;

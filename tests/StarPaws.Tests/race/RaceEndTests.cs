@@ -1,6 +1,8 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Race;
 

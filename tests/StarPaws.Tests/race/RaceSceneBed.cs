@@ -1,6 +1,12 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Race;

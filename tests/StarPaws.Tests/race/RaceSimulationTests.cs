@@ -1,6 +1,8 @@
 using System.Text.Json;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Race;
 

@@ -1,5 +1,7 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Stages;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
 using Xunit;
 
 namespace StarPaws.Tests.Race;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;

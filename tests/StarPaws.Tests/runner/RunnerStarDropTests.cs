@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
 using Xunit;
 
 namespace StarPaws.Tests.Runner;

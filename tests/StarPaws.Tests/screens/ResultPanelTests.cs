@@ -1,5 +1,11 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Screens;
+using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;

@@ -1,8 +1,11 @@
 using System.Numerics;
-using StarPaws.Game;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Shell;
 

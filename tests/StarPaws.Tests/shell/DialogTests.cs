@@ -1,5 +1,7 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 using StarPaws.Tests.Beds;
 using Xunit;
 

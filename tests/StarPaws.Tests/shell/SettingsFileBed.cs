@@ -1,5 +1,5 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
+using StarPaws.Game.Shell;
 
 namespace StarPaws.Tests.Shell;
 

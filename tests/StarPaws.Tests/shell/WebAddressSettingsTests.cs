@@ -1,5 +1,7 @@
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
 
 namespace StarPaws.Tests.Shell;
 

@@ -1,5 +1,7 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
 using Xunit;

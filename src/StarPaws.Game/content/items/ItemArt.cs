@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Items;
 
 /// <summary>
 /// Pictures of the items and their effects, centred on the pivot, in the game's flat style: glowing

@@ -1,7 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Runners;
 
 /// <summary>
 /// The runner templates "Runner_" + animal name, one per animal. A runner's origin is at its feet,

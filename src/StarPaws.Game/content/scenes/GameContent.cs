@@ -1,6 +1,12 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Runners;
+using StarPaws.Game.Content.Stages;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>Registers every resource and scene of the game with a host.</summary>
 public static class GameContent

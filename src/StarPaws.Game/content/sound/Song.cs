@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>How a part's pattern is read.</summary>
 public enum PartKind

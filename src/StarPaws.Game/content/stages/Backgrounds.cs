@@ -1,8 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseLayers;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race.Stage;
+using static StarPaws.Game.Content.Stages.CourseLayers;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// The three background resources: a far picture that stays at the camera's x and three near

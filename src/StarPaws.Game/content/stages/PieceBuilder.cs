@@ -1,8 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseLayers;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using static StarPaws.Game.Content.Stages.CourseLayers;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// Turns a <see cref="PieceLayout"/> into a course piece object: the layout collider on the root,

@@ -1,4 +1,7 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The pause: only while the race runs, the time scale drops to 0 (physics, timers and timed waits

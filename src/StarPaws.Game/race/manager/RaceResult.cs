@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Screens;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The result after the touch: the race overlay gives way to the result panel over a dark

@@ -1,7 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Runners;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>Kind of ground pad: none, speed (or slow, with its slow-down flag), jump, or NANAME (diagonal).</summary>
 public enum EN_GROUNDACTION { NON = 0, SPEED = 1, JUMP = 2, NANAME = 3 }

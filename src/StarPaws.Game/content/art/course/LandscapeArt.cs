@@ -1,7 +1,8 @@
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
+using StarPaws.Game.Race.Stage;
+using static StarPaws.Game.Content.Art.CourseStyle;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Everything one landscape paints: its course tile, its four decoration pictures (by
