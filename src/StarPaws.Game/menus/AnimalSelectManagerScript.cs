@@ -19,7 +19,6 @@ namespace StarPaws.Game.Menus;
 /// </summary>
 public sealed partial class AnimalSelectManagerScript : MenuScreenScript
 {
-    public const string SceneName = "AnimalSelectScene";
     public const int LargeIconCount = 6;
     public const int TabCount = (int)EN_SIZE.MAX;
     /// <summary>The large icons stand this far apart; the row's middle is this far from its holder's left edge.</summary>
@@ -357,14 +356,14 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
             if (pdata.TwoPlayerFlg)
             {
                 pdata.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
-                ChangeGameGamen(SceneName);
+                ChangeGameGamen(SceneNames.AnimalSelect);
             }
-            else ChangeGameGamen(StageSelectManagerScript.SceneName);
+            else ChangeGameGamen(SceneNames.StageSelect);
             return;
         }
         pdata.TwoPlayerAnimal = SelectAnimal;
         pdata.GameData.TwoPlayerAni = SelectAnimal;
-        ChangeGameGamen(StageSelectManager2Script.SceneName);
+        ChangeGameGamen(SceneNames.StageSelect2);
     }
 
     /// <summary>Back to the title, or from player 2 back to player 1's choice.</summary>
@@ -374,10 +373,10 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         MenuSound.Ok();
         if (PlayerNo == 1)
         {
-            ChangeGameGamen(TitleManagerScript.SceneName);
+            ChangeGameGamen(SceneNames.Title);
             return;
         }
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        ChangeGameGamen(SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 }

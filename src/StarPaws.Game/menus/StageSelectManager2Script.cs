@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
@@ -9,8 +8,6 @@ namespace StarPaws.Game.Menus;
 /// <summary>The two-player stage select: ten stage buttons, all open, no areas and no records.</summary>
 public sealed class StageSelectManager2Script : MenuScreenScript
 {
-    public const string SceneName = "SelectStage2Scene";
-
     public StageButtonScript?[] StageButtonSc = new StageButtonScript?[GameDataClass.StageCount];
 
     private readonly Action<int> _stageButtonOn;
@@ -43,7 +40,7 @@ public sealed class StageSelectManager2Script : MenuScreenScript
         pdata.SelectStageNo = stage_no;
         pdata.SaveData();
         pdata.NextGamenSt = EN_GAMEN_ST.BATTLE;
-        ChangeGameGamen(BattleSceneBuilder.SceneName);
+        ChangeGameGamen(SceneNames.Battle);
     }
 
     /// <summary>Back to player 2's animal choice.</summary>
@@ -52,6 +49,6 @@ public sealed class StageSelectManager2Script : MenuScreenScript
         if (ButtonLock) return;
         MenuSound.Ok();
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
-        ChangeGameGamen(AnimalSelectManagerScript.SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 }

@@ -13,7 +13,6 @@ namespace StarPaws.Game.Menus;
 /// </summary>
 public sealed class TitleManagerScript : MenuScreenScript
 {
-    public const string SceneName = "TitleScene";
     /// <summary>The settings dialog finds the title screen by this object name.</summary>
     public const string ObjectName = "TitleManager";
 
@@ -99,7 +98,7 @@ public sealed class TitleManagerScript : MenuScreenScript
             PDataMSc.SelectAreaKind = twoPlayers ? EN_AREA_KIND.EASY : EN_AREA_KIND.NORMAL;
             PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         }
-        ChangeGameGamen(AnimalSelectManagerScript.SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 
     public void SettingButtonOn()

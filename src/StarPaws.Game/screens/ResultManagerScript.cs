@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
-using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Race;
@@ -355,19 +354,19 @@ public sealed class ResultManagerScript : Component
 
     public void RetryButtonOn()
     {
-        if (StartLeaving()) BManager?.ChangeScene(BattleSceneBuilder.SceneName);
+        if (StartLeaving()) BManager?.ChangeScene(SceneNames.Battle);
     }
 
     public void HomeButtonOn()
     {
-        if (StartLeaving()) BManager?.ChangeScene(TitleManagerScript.SceneName);
+        if (StartLeaving()) BManager?.ChangeScene(SceneNames.Title);
     }
 
     public void P2CharaSelectButtonOn()
     {
         if (!StartLeaving()) return;
         if (PDataMSc != null) PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        BManager?.ChangeScene(AnimalSelectManagerScript.SceneName);
+        BManager?.ChangeScene(SceneNames.AnimalSelect);
     }
 
     public bool CheckButton() => ButtonLock;

@@ -1,6 +1,5 @@
 using StarPaws.Engine;
 using StarPaws.Game.Content.Scenes;
-using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Video;
@@ -27,11 +26,11 @@ public static class GameLaunch
         if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         if (!options.StartRace)
         {
-            host.LoadScene(TitleManagerScript.SceneName);
+            host.LoadScene(SceneNames.Title);
             return host;
         }
         ApplyChoices(options);
-        var scene = host.LoadScene(BattleSceneBuilder.SceneName);
+        var scene = host.LoadScene(SceneNames.Battle);
         if (options.FinishPlace is int place)
         {
             var driver = new SceneObject("FinishPlace");

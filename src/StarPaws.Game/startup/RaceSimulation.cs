@@ -48,7 +48,7 @@ public static class RaceSimulation
                 var race = options.AllStages ? StageOfRace(options, r) : options;
                 SharedRandom.Seed(seed + r);
                 GameLaunch.ApplyChoices(race);
-                var bm = host.LoadScene(BattleSceneBuilder.SceneName).FindObjectOfType<BattleManagerScript>()
+                var bm = host.LoadScene(SceneNames.Battle).FindObjectOfType<BattleManagerScript>()
                     ?? throw new InvalidOperationException("The race scene has no race manager.");
                 output.WriteLine(RunRace(host, bm, seed + r, race, frameTimes));
                 output.Flush();

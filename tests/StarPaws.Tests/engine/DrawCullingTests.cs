@@ -196,7 +196,7 @@ public class DrawCullingTests
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
             GameLaunch.ApplyChoices(new LaunchOptions { Players = players });
-            host.LoadScene(BattleSceneBuilder.SceneName);
+            host.LoadScene(SceneNames.Battle);
 
             int culledFrames = 0, frames = 0;
             for (; frames < MaxFrames; frames++)

@@ -36,7 +36,7 @@ public class AnimalSelectVideoTests : IDisposable
         pdata.OnePlayerAnimal = Locked;
         pdata.TwoPlayerAnimal = Locked;
         pdata.GameData.AnimalData[(int)Locked] = new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.NON, 0f, EN_ANIMAL_PRESENT_ST.NON);
-        _bed.Open(AnimalSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.AnimalSelect);
         var am = _bed.Component<AnimalSelectManagerScript>();
         _bed.RunUntil(AnimalSelectManagerScript.VideoReady, 3f, "a ready video");
         am.DrawPlayButton();
@@ -120,7 +120,7 @@ public class AnimalSelectVideoTests : IDisposable
         Assert.True(am.NonPlayObj!.ActiveSelf);
         Assert.Equal(EN_ANIMAL_STATUS.NON, _bed.PData.GameData.AnimalData[(int)Locked].AnimalSt);
         _bed.Back(); // the back key is the screen's again: back to the title
-        _bed.WaitFor(TitleManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.Title);
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class AnimalSelectVideoTests : IDisposable
         _bed.Host.Frame(MenuSceneBed.Frame);
         _bed.Tap(_bed.Component<PopupScript>().Owner.FindInTree("Button0")!);
         _bed.Back(); // player 2's back key returns to player 1's choice
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         var am = _bed.Component<AnimalSelectManagerScript>();
         Assert.Equal(1, am.PlayerNo);
         _bed.RunUntil(AnimalSelectManagerScript.VideoReady, 3f, "a ready video");

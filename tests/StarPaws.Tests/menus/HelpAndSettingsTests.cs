@@ -21,7 +21,7 @@ public class HelpAndSettingsTests : IDisposable
             _bed.Dispose();
             _bed = new MenuSceneBed(language);
         }
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         return _bed.Component<TitleManagerScript>();
     }
 
@@ -145,9 +145,9 @@ public class HelpAndSettingsTests : IDisposable
     private void ToTheAnimalSelectAndBack()
     {
         _bed.Tap("OnePlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         _bed.Back();
-        _bed.WaitFor(TitleManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.Title);
     }
 
     [Theory]

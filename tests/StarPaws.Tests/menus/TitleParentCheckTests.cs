@@ -14,7 +14,7 @@ public class TitleParentCheckTests : IDisposable
 
     private TitleManagerScript OpenTitle()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         return _bed.Component<TitleManagerScript>();
     }
 

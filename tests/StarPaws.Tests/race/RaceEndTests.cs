@@ -1,7 +1,6 @@
 using StarPaws.Tests.Beds;
 using Xunit;
-using StarPaws.Game.Content.Scenes;
-using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Race;
@@ -138,8 +137,8 @@ public class RaceEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1, BattleSceneBuilder.SceneName)]
-    [InlineData(8, 9, BattleSceneBuilder.SceneName)]
+    [InlineData(0, 1, SceneNames.Battle)]
+    [InlineData(8, 9, SceneNames.Battle)]
     [InlineData(9, 9, "SelectStageScene")]
     public void The_next_stage_is_the_next_of_the_area_and_after_the_tenth_the_stage_select(int stage, int next, string scene)
     {
@@ -158,9 +157,9 @@ public class RaceEndTests : IDisposable
     public void Going_home_from_the_race_opens_the_title()
     {
         var bm = _bed.Open(1);
-        bm.ChangeScene(TitleManagerScript.SceneName);
+        bm.ChangeScene(SceneNames.Title);
         _bed.Run(1.5f);
         Assert.NotSame(bm, _bed.Race);
-        Assert.Equal(TitleManagerScript.SceneName, _bed.Host.ActiveScene.Name);
+        Assert.Equal(SceneNames.Title, _bed.Host.ActiveScene.Name);
     }
 }

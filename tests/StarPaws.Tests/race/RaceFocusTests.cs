@@ -166,7 +166,7 @@ public class RaceFocusTests : IDisposable
         _bed.Run(ResultManagerScript.JumpKeyHoldSeconds);
         TapJumpKey(0);
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
-        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+        Assert.Equal(SceneNames.Battle, bm.Async!.SceneName);
     }
 
     public enum OtherKey { Enter, LeftArrow, Click }
@@ -184,7 +184,7 @@ public class RaceFocusTests : IDisposable
         {
             case OtherKey.Enter:
                 _bed.Confirm();
-                Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+                Assert.Equal(SceneNames.Battle, bm.Async!.SceneName);
                 break;
             case OtherKey.LeftArrow:
                 _bed.Navigate(MenuDirection.Left);
@@ -192,7 +192,7 @@ public class RaceFocusTests : IDisposable
                 break;
             case OtherKey.Click:
                 _bed.Click(bm.ResultSc!.Owner.FindInTree("HomeButton")!);
-                Assert.Equal(TitleManagerScript.SceneName, bm.Async!.SceneName);
+                Assert.Equal(SceneNames.Title, bm.Async!.SceneName);
                 break;
         }
     }
@@ -293,16 +293,16 @@ public class RaceFocusTests : IDisposable
 
     public static TheoryData<int, MenuDirection[], string, string> ResultMoves() => new()
     {
-        { 1, Array.Empty<MenuDirection>(), "RetryButton", BattleSceneBuilder.SceneName },
-        { 1, new[] { MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
-        { 1, new[] { MenuDirection.Right }, "NextStageButton", BattleSceneBuilder.SceneName },
+        { 1, Array.Empty<MenuDirection>(), "RetryButton", SceneNames.Battle },
+        { 1, new[] { MenuDirection.Left }, "HomeButton", SceneNames.Title },
+        { 1, new[] { MenuDirection.Right }, "NextStageButton", SceneNames.Battle },
         // Past the row's end the focus stays where it is.
-        { 1, new[] { MenuDirection.Left, MenuDirection.Left, MenuDirection.Right }, "RetryButton", BattleSceneBuilder.SceneName },
+        { 1, new[] { MenuDirection.Left, MenuDirection.Left, MenuDirection.Right }, "RetryButton", SceneNames.Battle },
         // Left from the row's end goes to its neighbour in the row, not to the nearer video button above it.
-        { 1, new[] { MenuDirection.Right, MenuDirection.Left }, "RetryButton", BattleSceneBuilder.SceneName },
-        { 2, new[] { MenuDirection.Right }, "CharaSelectButton", AnimalSelectManagerScript.SceneName },
-        { 2, new[] { MenuDirection.Right, MenuDirection.Left, MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
-        { 2, new[] { MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
+        { 1, new[] { MenuDirection.Right, MenuDirection.Left }, "RetryButton", SceneNames.Battle },
+        { 2, new[] { MenuDirection.Right }, "CharaSelectButton", SceneNames.AnimalSelect },
+        { 2, new[] { MenuDirection.Right, MenuDirection.Left, MenuDirection.Left }, "HomeButton", SceneNames.Title },
+        { 2, new[] { MenuDirection.Left }, "HomeButton", SceneNames.Title },
     };
 
     [Theory]

@@ -82,7 +82,7 @@ internal sealed class RaceSceneBed : IDisposable
     {
         GameLaunch.ApplyChoices(choices);
         SharedRandom.Seed(seed);
-        Host.LoadScene(BattleSceneBuilder.SceneName);
+        Host.LoadScene(SceneNames.Battle);
         return Race!;
     }
 

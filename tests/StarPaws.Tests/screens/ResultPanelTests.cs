@@ -1,6 +1,5 @@
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
-using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Screens;
 using StarPaws.Game.Screens.Effects;
 using StarPaws.Game.Shell;
@@ -211,7 +210,7 @@ public class ResultPanelTests : IDisposable
         Assert.False(rm.FirstWaitFlg);
         _bed.Click(Panel("RetryButton"));
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
-        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+        Assert.Equal(SceneNames.Battle, bm.Async!.SceneName);
         Assert.Equal(0, _bed.PData.SelectStageNo); // the same stage again
     }
 

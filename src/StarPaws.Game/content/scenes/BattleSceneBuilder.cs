@@ -18,8 +18,6 @@ namespace StarPaws.Game.Content.Scenes;
 /// </summary>
 public static class BattleSceneBuilder
 {
-    public const string SceneName = "BattleScene";
-
     /// <summary>The pause panel's canvas: over the result panel's (25), under the messages' (<see cref="MenuUi.DialogOrder"/>).</summary>
     private const int PauseOrder = 28;
 

@@ -2,9 +2,9 @@ using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
 using StarPaws.Game.Content.Runners;
 using StarPaws.Game.Content.Stages;
-using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
 
 namespace StarPaws.Game.Content.Scenes;
 
@@ -26,10 +26,10 @@ public static class GameContent
         RunnerTemplates.Register(r);
         StageContent.Register(r);
         RaceLayers.Configure();
-        host.Scenes.Register(BattleSceneBuilder.SceneName, BattleSceneBuilder.Build);
-        host.Scenes.Register(TitleManagerScript.SceneName, TitleSceneBuilder.Build);
-        host.Scenes.Register(AnimalSelectManagerScript.SceneName, AnimalSelectSceneBuilder.Build);
-        host.Scenes.Register(StageSelectManagerScript.SceneName, StageSelectSceneBuilder.Build);
-        host.Scenes.Register(StageSelectManager2Script.SceneName, StageSelect2SceneBuilder.Build);
+        host.Scenes.Register(SceneNames.Battle, BattleSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.Title, TitleSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.AnimalSelect, AnimalSelectSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.StageSelect, StageSelectSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.StageSelect2, StageSelect2SceneBuilder.Build);
     }
 }

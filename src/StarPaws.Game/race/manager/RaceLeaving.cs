@@ -1,6 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Content.Scenes;
-using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
@@ -42,9 +40,9 @@ internal sealed class RaceLeaving
         {
             _race.SelectStageNo++;
             _race.PDataMSc!.SelectStageNo = _race.SelectStageNo;
-            next = BattleSceneBuilder.SceneName;
+            next = SceneNames.Battle;
         }
-        else next = StageSelectManagerScript.SceneName;
+        else next = SceneNames.StageSelect;
         ChangeScene(next);
     }
 

@@ -1,4 +1,4 @@
-using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Race;
@@ -58,6 +58,6 @@ internal sealed class RacePause
         race.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
         // Saved only when a loan was used up: leaving changes nothing else in the record.
         if (race.PDataMSc != null && race.Rewards.UseUpTrialRaces(race.PDataMSc)) race.PDataMSc.SaveData();
-        race.ChangeScene(TitleManagerScript.SceneName);
+        race.ChangeScene(SceneNames.Title);
     }
 }
