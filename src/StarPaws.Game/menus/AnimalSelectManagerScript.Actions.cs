@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Runner;
 using StarPaws.Game.Screens.Effects;
 using StarPaws.Game.Shell;
@@ -203,7 +202,7 @@ public sealed partial class AnimalSelectManagerScript
             // Stopped and queued afresh, so each portion pops the label from the start.
             SpeedupAnimation.Owner.SetActive(true);
             SpeedupAnimation.StopAll();
-            SpeedupAnimation.Enqueue(SpeedUpPop.ClipName);
+            SpeedupAnimation.Enqueue(SpeedupClipName);
         }
         DrawEsa();
     }

@@ -33,6 +33,8 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public SceneObject? UIBaseRect;
     /// <summary>The simple animation component of the "speed up" label played on feeding.</summary>
     public ClipPlayer? SpeedupAnimation;
+    /// <summary>The name of the pop-up clip <see cref="SpeedupAnimation"/> plays.</summary>
+    public const string SpeedupClipName = "Default";
     /// <summary>The player badges "1p" and "2p".</summary>
     public SpriteSet? GlobalAtlas;
     public SpriteSet? AnimalIconAtlas;

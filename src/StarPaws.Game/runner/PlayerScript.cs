@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Content.Items;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Runner;
@@ -211,8 +210,8 @@ public partial class PlayerScript : Component
         var obj = other.Owner;
         string tag = obj.Tag;
         if (tag == ItemTag) Items.PickUpItemBox(obj);
-        else if (tag == ItemTable.StayingHitTag) HitContacts.TouchStayingHit(obj);
-        else if (tag == ItemTable.VanishingHitTag) HitContacts.TouchVanishingHit(obj);
+        else if (tag == RunnerTags.StayingHit) HitContacts.TouchStayingHit(obj);
+        else if (tag == RunnerTags.VanishingHit) HitContacts.TouchVanishingHit(obj);
         else if (tag == StarTag) Stars.CollectCourseStar(obj);
         else if (tag == DropStarTag) Stars.CollectDroppedStar(obj);
         else if (tag == ShougaiSlowTag) HitContacts.TouchSlowObstacle(obj);
@@ -222,7 +221,7 @@ public partial class PlayerScript : Component
     /// <summary>Inside a beam a runner is hit again as soon as it runs again.</summary>
     public override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag == ItemTable.StayingHitTag) HitContacts.TouchStayingHit(other.Owner);
+        if (other.Owner.Tag == RunnerTags.StayingHit) HitContacts.TouchStayingHit(other.Owner);
     }
 
     public override void OnContactBegin(Collider other) => BodyAttack.Contact(other);

@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Content.Runners;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Runner;
@@ -45,7 +44,7 @@ public sealed class RunnerBodyAttack
     /// <summary>During a body attack, a runner this one runs into is hit and pushed, and this one is credited.</summary>
     public void Contact(Collider other)
     {
-        if (!(_secondsLeft > 0f) || other.Owner.Tag != RunnerTemplates.RunnerTag) return;
+        if (!(_secondsLeft > 0f) || other.Owner.Tag != RunnerTags.Runner) return;
         var victim = other.Owner.GetComponent<PlayerScript>();
         if (victim == null || victim == _runner || victim.CheckMutekiBaria()) return;
         if (victim.AtkHit(true, false, ForceBodyKind)) _runner.Hits.CreditAttack();

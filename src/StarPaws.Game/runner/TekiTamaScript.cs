@@ -1,7 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Content.Items;
-using StarPaws.Game.Content.Runners;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Runner;
@@ -146,9 +144,9 @@ public sealed class TekiTamaScript : Component
     {
         var obj = other.Owner;
         string tag = obj.Tag;
-        if (tag == RunnerTemplates.RunnerTag) HitRunner(obj.GetComponent<PlayerScript>());
-        else if (tag == ItemTable.ProjectileTag) MeetProjectile(obj.GetComponent<TekiTamaScript>());
-        else if (tag == ColliderHitScript.GroundTag || tag == ColliderHitScript.BlockTag)
+        if (tag == RunnerTags.Runner) HitRunner(obj.GetComponent<PlayerScript>());
+        else if (tag == RunnerTags.Projectile) MeetProjectile(obj.GetComponent<TekiTamaScript>());
+        else if (tag == RunnerTags.Ground || tag == RunnerTags.Block)
         {
             Log.Info("敵の弾が地面やブロックに当たった");
             if (HitDes) LeavePlay();

@@ -61,7 +61,7 @@ internal sealed class RunnerTestBed : IDisposable
     {
         var obj = new SceneObject(name)
         {
-            Tag = ColliderHitScript.GroundTag,
+            Tag = RunnerTags.Ground,
             Layer = Layers.NameToLayer(RunnerLayers.Ground),
             LocalPosition = new Vector3((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, 0f),
         };

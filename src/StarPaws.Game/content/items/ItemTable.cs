@@ -28,10 +28,6 @@ public sealed record ItemRow(
 /// </summary>
 public static class ItemTable
 {
-    public const string ProjectileTag = "TekiTamaTag";
-    public const string StayingHitTag = "KienaiAtariTag";
-    public const string VanishingHitTag = "AtariGroundTag";
-
     /// <summary>Seconds between two shots of a repeated projectile attack.</summary>
     public const float ShotInterval = 0.3f;
     /// <summary>Seconds between two blocks of a repeated block attack.</summary>
@@ -118,7 +114,7 @@ public static class ItemTable
     /// <summary>A projectile: a picture, a trigger ball on a body that gravity leaves alone, the projectile logic.</summary>
     private static Template Projectile(string name, Sprite sprite, float radius) => new("Item_" + name, () =>
     {
-        var obj = new SceneObject(name) { Tag = ProjectileTag };
+        var obj = new SceneObject(name) { Tag = RunnerTags.Projectile };
         var picture = obj.AddChild(new SceneObject("Picture"));
         picture.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 36 });
         obj.AddComponent(new RigidBody2D { Kind = BodyKind.Kinematic, GravityScale = 0f, FixedRotation = true });
@@ -136,13 +132,13 @@ public static class ItemTable
     /// </summary>
     private static Template Block(string name, Sprite sprite) => new("Item_" + name, () =>
     {
-        var obj = new SceneObject(name) { Tag = ColliderHitScript.BlockTag, Layer = Layers.NameToLayer(RunnerLayers.Block) };
+        var obj = new SceneObject(name) { Tag = RunnerTags.Block, Layer = Layers.NameToLayer(RunnerLayers.Block) };
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
         body.Mass = BlockMass;
         obj.AddComponent(new BoxCollider2D { Size = new Vector2(BlockSize, BlockSize), Friction = 0.8f });
         obj.AddComponent<BlockFlightScript>();
-        var hit = obj.AddChild(new SceneObject("Atari") { Tag = VanishingHitTag });
+        var hit = obj.AddChild(new SceneObject("Atari") { Tag = RunnerTags.VanishingHit });
         hit.AddComponent(new BoxCollider2D { Size = new Vector2(BlockHitSize, BlockHitSize), IsTrigger = true });
         hit.AddComponent<PlayerAtkNoScript>();
         obj.AddComponent(new WaitObjectOnScript { OnGameObj = hit });
@@ -161,7 +157,7 @@ public static class ItemTable
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 37, FlipX = backwards });
         if (hitBox is { } size)
         {
-            obj.Tag = StayingHitTag;
+            obj.Tag = RunnerTags.StayingHit;
             obj.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(backwards ? -size.X * 0.5f : size.X * 0.5f, 0f), IsTrigger = true });
             obj.AddComponent<PlayerAtkNoScript>();
             obj.AddComponent<FollowPointScript>();

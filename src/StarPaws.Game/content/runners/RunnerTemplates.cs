@@ -26,8 +26,6 @@ namespace StarPaws.Game.Content.Runners;
 /// </summary>
 public static class RunnerTemplates
 {
-    public const string RunnerTag = "MyPlayerTag";
-
     private static readonly Sprite NoteSprite = ItemArt.Note("Fx_Onpu");
 
     public static string ResourceName(EN_ANIMAL_KIND kind) => "Runner_" + kind;
@@ -50,7 +48,7 @@ public static class RunnerTemplates
         var art = AnimalDimensions.Of(kind);
         float w = art.X, h = art.Y;
 
-        var root = new SceneObject(ResourceName(kind)) { Tag = RunnerTag };
+        var root = new SceneObject(ResourceName(kind)) { Tag = RunnerTags.Runner };
         root.AddComponent(new RigidBody2D { Kind = BodyKind.Dynamic, FixedRotation = true });
         // Nothing of the runner rubs (friction 0), so a runner against a wall slides down it and a
         // finished runner coasts on.

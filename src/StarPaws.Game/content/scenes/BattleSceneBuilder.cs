@@ -33,11 +33,6 @@ public static class BattleSceneBuilder
     private static readonly Color Ink = Color.Hex("#2b2138");
     private static readonly Color Cream = Color.Hex("#fff8e7");
 
-    /// <summary>
-    /// Height of the course's ground line. The cameras never look lower than y -0.4, so a course
-    /// built this far down shows the runners in the lower part of the view with sky above them.
-    /// </summary>
-    public const float GroundLine = -3.5f;
 
     /// <summary>Start positions of the four runner slots on the start piece (RUN1 ... RUN4).</summary>
     /// <summary>
@@ -46,10 +41,10 @@ public static class BattleSceneBuilder
     /// </summary>
     private static readonly Vector3[] StartPositions =
     {
-        new(-4.5f, GroundLine + 0.6f, -0.3f),
-        new(-3.0f, GroundLine + 0.6f, -0.2f),
-        new(-7.0f, GroundLine + 0.6f, -0.1f),
-        new(-0.5f, GroundLine + 0.6f, 0.0f),
+        new(-4.5f, CourseMeasures.GroundLine + 0.6f, -0.3f),
+        new(-3.0f, CourseMeasures.GroundLine + 0.6f, -0.2f),
+        new(-7.0f, CourseMeasures.GroundLine + 0.6f, -0.1f),
+        new(-0.5f, CourseMeasures.GroundLine + 0.6f, 0.0f),
     };
 
     public static void Build(Scene scene)
@@ -64,7 +59,7 @@ public static class BattleSceneBuilder
         var bm = managerObj.AddComponent<BattleManagerScript>();
         bm.Controls = managerObj.AddComponent(new RaceControlsScript { Race = bm, PauseToggle = bm.Pause.PauseToggle });
 
-        bm.GridObj = new SceneObject("GridObj") { LocalPosition = new Vector3(0f, GroundLine, 0f) };
+        bm.GridObj = new SceneObject("GridObj") { LocalPosition = new Vector3(0f, CourseMeasures.GroundLine, 0f) };
         bm.StartPos = new SceneObject[4];
         for (int i = 0; i < 4; i++) bm.StartPos[i] = new SceneObject("StartPos" + (i + 1)) { LocalPosition = StartPositions[i] };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race;
 
 namespace StarPaws.Game.Content.Scenes;
 
@@ -12,7 +13,6 @@ namespace StarPaws.Game.Content.Scenes;
 /// </summary>
 internal static class ProgressPins
 {
-    public const float StemLength = 12f;
     public const float StemWidth = 3f;
     public const float ComputerFace = 26f;
     public const float HumanFace = 30f;
@@ -29,9 +29,9 @@ internal static class ProgressPins
             int player = i == 0 ? 1 : i == 4 ? 2 : 0;
             float face = player > 0 ? HumanFace : ComputerFace;
             var pin = UiBuilder.Rect(bar, "ProgressIcon" + i, new Vector2(0.5f), new Vector2(-300, 0), new Vector2(4, 4));
-            var stem = UiBuilder.Rect(pin, "Stem", new Vector2(0.5f), Vector2.Zero, new Vector2(StemWidth, StemLength), new Vector2(0.5f, 0f));
+            var stem = UiBuilder.Rect(pin, "Stem", new Vector2(0.5f), Vector2.Zero, new Vector2(StemWidth, RaceProgressBar.PinStemLength), new Vector2(0.5f, 0f));
             UiBuilder.Image(stem, null, ArtPalette.Ink);
-            var head = UiBuilder.Rect(pin, "Head", new Vector2(0.5f), new Vector2(0, StemLength + face * 0.5f), new Vector2(face, face));
+            var head = UiBuilder.Rect(pin, "Head", new Vector2(0.5f), new Vector2(0, RaceProgressBar.PinStemLength + face * 0.5f), new Vector2(face, face));
             if (player > 0)
             {
                 var ring = UiBuilder.Rect(head, "Ring", new Vector2(0.5f), Vector2.Zero, new Vector2(RingSize, RingSize));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Content.Runners;
 using StarPaws.Game.Runner;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
@@ -90,7 +89,7 @@ public sealed class GroundActionScript : Component
     }
 
     private static PlayerScript? RunnerOf(Collider other) =>
-        other.Owner.Tag == RunnerTemplates.RunnerTag ? other.Owner.GetComponent<PlayerScript>() : null;
+        other.Owner.Tag == RunnerTags.Runner ? other.Owner.GetComponent<PlayerScript>() : null;
 
     /// <summary>Only ever called with no speed factor running, so the slow-down simply takes its place.</summary>
     private void SlowDown(PlayerScript runner)

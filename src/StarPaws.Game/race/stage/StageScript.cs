@@ -217,7 +217,7 @@ public sealed class StageScript : Component
     private static void AddHoleBefore(GroundPatternScript piece, float left, float gap, float previousExit)
     {
         float lip = MathF.Min(previousExit, piece.EntryTop);
-        PitHoles.Add(piece.Owner, left - gap, left, lip, lip + PieceBuilder.TileBottom);
+        PitHoles.Add(piece.Owner, left - gap, left, lip, lip + CourseMeasures.TileBottom);
     }
 
     /// <summary>Adds the holes of a piece in its place to the course's list, in world units.</summary>
