@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Content.Items;
 using StarPaws.Game.Race.Stage;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
@@ -67,11 +66,10 @@ public sealed class RunnerItems
         int kind = (int)entry.ItemKind;
         if (kind >= 0 && kind < (int)EN_ITEM_KIND.MAX_NUM)
         {
-            var row = ItemTable.Rows[kind];
-            var attack = RunnerItemAttacks.Of(entry.ItemKind);
+            var firing = RunnerItemAttacks.Of(entry.ItemKind);
             if (BManagerSc != null) BManagerSc.Tally.ItemsUsed[kind]++;
-            if (row.ShotsPerCount == 0) attack(r, AtkNo);
-            else CreateTekiAtk(AtkNo, row.ShotsPerCount * entry.AtkCt, row.Interval, attack);
+            if (firing.ShotsPerCount == 0) firing.Attack(r, AtkNo);
+            else CreateTekiAtk(AtkNo, firing.ShotsPerCount * entry.AtkCt, firing.Interval, firing.Attack);
         }
         AtkNo = -1;
         if (r.PlayerKind == EN_PLAYER_KIND.PLAYER) r.DrawItemFunc();
@@ -91,7 +89,7 @@ public sealed class RunnerItems
     /// </summary>
     public void CreateTekiAtk(int atkno, int ct, float waitCt, ItemAttack attack)
     {
-        if (waitCt <= 0f) waitCt = ItemTable.ShotInterval;
+        if (waitCt <= 0f) waitCt = RunnerItemAttacks.ShotInterval;
         var fire = FreeRepeatedFire();
         fire.AtkNo = atkno;
         fire.Attack = attack;
@@ -117,14 +115,14 @@ public sealed class RunnerItems
     }
 
     /// <summary>
-    /// The sound the item table gives the entry's item kind: heard for the player's own runners, or,
+    /// The sound cue of the entry's item kind: heard for the player's own runners, or,
     /// for the attacks on the whole field, for every runner.
     /// </summary>
     public void ItemSound(int ano, bool heardFromEveryone = false)
     {
         var list = _runner.MyAnimalDataSc?.AtkData;
         if (list == null || (!heardFromEveryone && _runner.PlayerKind != EN_PLAYER_KIND.PLAYER)) return;
-        if (ItemTable.Of(list[ano].ItemKind).Sound is { } se) PlaySE(se);
+        if (RunnerItemAttacks.Of(list[ano].ItemKind).Sound is { } se) PlaySE(se);
     }
 
     public static void PlaySE(EN_SE_SYSTEM se) => SoundManager.Instance?.PlaySE(se);
