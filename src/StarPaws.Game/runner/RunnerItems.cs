@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Race.Stage;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Progress;
-using StarPaws.Game.Race.Stage;
 using StarPaws.Game.Runner;
 using StarPaws.Game.Vocabulary;
 using Xunit;

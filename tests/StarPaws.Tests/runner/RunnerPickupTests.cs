@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Race.Stage;
 using StarPaws.Game.Runner;
 using Xunit;
 
