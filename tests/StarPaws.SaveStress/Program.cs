@@ -12,7 +12,7 @@
 using System.Diagnostics;
 using StarPaws.Engine;
 using StarPaws.Game.Progress;
-using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
 Log.OutputEnabled = false;
 switch (args)

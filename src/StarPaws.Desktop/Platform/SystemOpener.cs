@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using StarPaws.Engine;
-using StarPaws.Game.Shell;
+using StarPaws.Game.Progress;
 using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Desktop.Platform;

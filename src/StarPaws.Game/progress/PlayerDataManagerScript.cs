@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Progress;
@@ -330,7 +329,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>Applies the developer settings of the game manager after a load (Deb = debug, Kaihou = unlock). Nothing is saved here.</summary>
     public void SetDebData()
     {
-        var manager = Host.FindObjectOfType<GameManagerScript>();
+        var manager = Host.FindObjectOfType<ISaveDeveloperSettings>();
         if (manager == null) return;
         if (manager.Deb_PointFlg)
         {

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Game.Progress;

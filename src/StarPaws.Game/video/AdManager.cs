@@ -1,7 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Progress;
-using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Video;
 

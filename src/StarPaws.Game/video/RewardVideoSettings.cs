@@ -1,5 +1,5 @@
 using System.Text.Json;
-using StarPaws.Game.Shell;
+using StarPaws.Game.Progress;
 using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Game.Video;

@@ -1,4 +1,4 @@
-using StarPaws.Game.Shell;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Game.Video;
 

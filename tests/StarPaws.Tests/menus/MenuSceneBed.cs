@@ -3,6 +3,7 @@ using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Race;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Game.Video;
 using StarPaws.Tests.Beds;
 using Xunit;

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Progress;

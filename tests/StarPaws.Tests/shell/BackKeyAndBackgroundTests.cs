@@ -4,6 +4,7 @@ using StarPaws.Tests.Beds;
 using Xunit;
 using StarPaws.Game.Race;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Shell;

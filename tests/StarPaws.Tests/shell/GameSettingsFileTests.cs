@@ -2,7 +2,6 @@ using StarPaws.Tests.Beds;
 using Xunit;
 using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
-using StarPaws.Game.Shell;
 using StarPaws.Game.Video;
 
 namespace StarPaws.Tests.Shell;

@@ -2,6 +2,7 @@ using StarPaws.Tests.Beds;
 using Xunit;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Game.Video;
 
 namespace StarPaws.Tests.Shell;

@@ -1,5 +1,5 @@
 using StarPaws.Tests.Beds;
-using StarPaws.Game.Shell;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 

@@ -1,6 +1,6 @@
 using Xunit;
 using StarPaws.Game.Menus;
-using StarPaws.Game.Shell;
+using StarPaws.Game.Progress;
 using StarPaws.Game.Video;
 
 namespace StarPaws.Tests.Shell;

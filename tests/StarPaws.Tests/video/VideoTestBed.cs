@@ -2,6 +2,7 @@ using StarPaws.Engine;
 using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Game.Video;
 using StarPaws.Tests.Beds;
 

@@ -55,7 +55,7 @@ public static class BattleSceneBuilder
         Sprite? A(string name) => art?.Get(name);
         RaceLayers.ApplyMatrix(scene.Physics);
 
-        var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };
+        var managerObj = new SceneObject("BattleManager") { Tag = IPausedInBackground.ObjectTag };
         var bm = managerObj.AddComponent<BattleManagerScript>();
         bm.Controls = managerObj.AddComponent(new RaceControlsScript { Race = bm, PauseToggle = bm.Pause.PauseToggle });
 

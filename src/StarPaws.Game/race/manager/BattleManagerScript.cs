@@ -31,7 +31,7 @@ namespace StarPaws.Game.Race;
 /// The players' buttons reach their runners through <see cref="RaceControlsScript"/>; runners see
 /// only <see cref="IRunnerRace"/>.
 /// </summary>
-public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolReturns
+public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolReturns, IPausedInBackground
 {
     /// <summary>The load of the scene that follows the race, once the race is being left.</summary>
     public SceneLoad? Async => Leaving.Async;

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using StarPaws.Engine;
-using StarPaws.Game.Progress;
 
-namespace StarPaws.Game.Shell;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// "StarPaws.settings.json" beside the program, read and parsed once and then handed to the loaders

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game.Shell;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>
 /// Base of the long-lived managers: the first active manager of type T in the loaded scenes is

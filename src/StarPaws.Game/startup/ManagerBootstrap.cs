@@ -1,9 +1,10 @@
 using StarPaws.Engine;
 using StarPaws.Game.Content.Sound;
 using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Video;
 
-namespace StarPaws.Game.Shell;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// Creates the long-lived managers (application, player data, sound with its clips, reward videos) on one object
