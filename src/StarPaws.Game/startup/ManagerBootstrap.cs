@@ -1,4 +1,5 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Content.Sound;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
@@ -25,7 +26,7 @@ public static class ManagerBootstrap
         var sound = obj.AddComponent<SoundManager>();
         sound.BGM = SoundLibrary.Music;
         sound.SE_System = SoundLibrary.Effects;
-        obj.AddComponent<AdManager>();
+        obj.AddComponent<AdManager>().BuildIntermission = IntermissionScreen.Build;
         scene.Add(obj);
         return obj;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
-using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Game.Video;

@@ -4,6 +4,7 @@ using StarPaws.Game.Content.Art;
 using StarPaws.Game.Menus;
 using StarPaws.Game.Screens;
 using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Game.Content.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
 using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
 
 namespace StarPaws.Game.Content.Scenes;
 

@@ -3,6 +3,7 @@ using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
 using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;
 using StarPaws.Game.Vocabulary;
 
