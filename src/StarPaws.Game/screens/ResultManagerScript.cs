@@ -20,7 +20,7 @@ namespace StarPaws.Game.Screens;
 /// video bonus, and the buttons that leave the race scene through the race manager. The race end
 /// has booked and saved everything but the video bonus before the panel opens.
 /// </summary>
-public sealed class ResultManagerScript : Component
+public sealed class ResultManagerScript : Component, IResultPanel
 {
     /// <summary>Taps in the panel's first moments are ignored, so a tap meant for the race does not press a button.</summary>
     public const float FirstLockSeconds = 0.3f;

@@ -32,6 +32,6 @@ public class FinishPlaceTests
 
         bed.RunUntil(bm, EN_BATTLE_STATUS.RESULT, 15f);
         Assert.Equal(place, bm.RunPlayerSc[0]!.KakuteiJyuni);
-        Assert.Equal(place, bm.ResultSc!.JyuniNo);
+        Assert.Equal(place, bm.ResultPanel()!.JyuniNo);
     }
 }

@@ -131,8 +131,8 @@ public class RaceEndTests : IDisposable
         Assert.Equal(1, data.PlayCt);
         Assert.Equal(easyBefore, data.EasyStageWinNum);
         Assert.Equal(5, data.CpuAnimalNo);
-        Assert.Equal(p1Wins, bm.ResultSc!.P1WinFlg);
-        Assert.False(bm.ResultSc.NextLevelFlg);
+        Assert.Equal(p1Wins, bm.ResultPanel()!.P1WinFlg);
+        Assert.False(bm.ResultPanel()!.NextLevelFlg);
         Assert.Equal(data.OnePlayerWinNum, SaveFiles.Read(pdata.getDataFileName()).OnePlayerWinNum);
     }
 

@@ -104,7 +104,7 @@ public class RaceFocusTests : IDisposable
     /// <summary>The race's result is on show, booked once, with no other scene on its way.</summary>
     private void AssertResultShownOnce(BattleManagerScript bm, long coinsBefore)
     {
-        var rm = bm.ResultSc;
+        var rm = bm.ResultPanel();
         Assert.NotNull(rm);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
         Assert.Null(bm.Async);
@@ -151,7 +151,7 @@ public class RaceFocusTests : IDisposable
             Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
             Assert.Equal(1, _bed.PData.SelectStageNo);
         }
-        else Assert.Same(bm.ResultSc!.DougaObj, Focus.Focused!.Owner);
+        else Assert.Same(bm.ResultPanel()!.DougaObj, Focus.Focused!.Owner);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public class RaceFocusTests : IDisposable
                 Assert.Equal("HomeButton", FocusedName);
                 break;
             case OtherKey.Click:
-                _bed.Click(bm.ResultSc!.Owner.FindInTree("HomeButton")!);
+                _bed.Click(bm.ResultPanel()!.Owner.FindInTree("HomeButton")!);
                 Assert.Equal(SceneNames.Title, bm.Async!.SceneName);
                 break;
         }
@@ -258,7 +258,7 @@ public class RaceFocusTests : IDisposable
         Assert.True(popup.Owner.IsDestroyed);
         Assert.Null(_bed.Host.FindObjectOfType<PopupScript>());
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
-        if (message == Message.VideoError) Assert.True(bm.ResultSc!.DougaObj!.ActiveSelf);
+        if (message == Message.VideoError) Assert.True(bm.ResultPanel()!.DougaObj!.ActiveSelf);
     }
 
     [Fact]
@@ -325,7 +325,7 @@ public class RaceFocusTests : IDisposable
     public void The_video_button_is_reached_from_the_row_below_and_enter_starts_the_video()
     {
         var bm = OpenResult(1);
-        var rm = bm.ResultSc!;
+        var rm = bm.ResultPanel()!;
         Assert.True(rm.DougaObj!.ActiveSelf);
         _bed.Navigate(MenuDirection.Up);
         Assert.Same(rm.DougaObj, Focus.Focused!.Owner);
@@ -392,7 +392,7 @@ public class RaceFocusTests : IDisposable
         _bed.Dispose();
         _bed = new RaceSceneBed(forcedVideo: ForcedVideoOutcome.FirstFailsToLoad);
         var bm = OpenResult(1);
-        var rm = bm.ResultSc!;
+        var rm = bm.ResultPanel()!;
         _bed.Navigate(MenuDirection.Up);
         _bed.Confirm();
         _bed.Run(0.1f);

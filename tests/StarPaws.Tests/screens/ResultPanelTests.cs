@@ -42,7 +42,7 @@ public class ResultPanelTests : IDisposable
         var bm = _bed.Open(players, area: area, stage: stage);
         _bed.FinishAndConfirm(bm, order);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
-        return bm.ResultSc!;
+        return bm.ResultPanel()!;
     }
 
     private SceneObject Panel(string name) => Host.ActiveScene.Find("ResultPanel")!.FindInTree(name)!;
@@ -75,7 +75,7 @@ public class ResultPanelTests : IDisposable
         bed.Host.ActiveScene.Find("ResultPanel")!.GetComponentsInChildren(buttons);
         var boxes = buttons.Where(b => b.Owner.ActiveInHierarchy).Select(b => (b.Owner.Name, b.GetComponent<UIRect>()!.Placement.Rect)).ToList();
         Assert.Contains(boxes, b => b.Name == "RetryButton");
-        Assert.Contains(boxes, b => b.Name == bm.ResultSc!.DougaObj!.Name);
+        Assert.Contains(boxes, b => b.Name == bm.ResultPanel()!.DougaObj!.Name);
         ButtonLayoutCheck.InsideAndApart(boxes, width, height);
     }
 
@@ -85,10 +85,10 @@ public class ResultPanelTests : IDisposable
         var bm = _bed.Open(1);
         _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
         Assert.Null(Host.ActiveScene.Find("ResultPanel"));
-        Assert.Null(bm.ResultSc);
+        Assert.Null(bm.ResultPanel());
         _bed.FinishAndConfirm(bm, 0);
         Assert.NotNull(Host.ActiveScene.Find("ResultPanel"));
-        Assert.Same(bm.ResultSc, Host.ActiveScene.FindObjectOfType<ResultManagerScript>());
+        Assert.Same(bm.ResultPanel(), Host.ActiveScene.FindObjectOfType<ResultManagerScript>());
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using StarPaws.Engine;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Race.Stage;
 using StarPaws.Game.Runner;
-using StarPaws.Game.Screens;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Vocabulary;
 
@@ -88,7 +87,7 @@ public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolR
     public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
     /// <summary>The race overlay: markers, rank, item, stars and progress bar.</summary>
     public SceneObject? GuidCanvasObj;
-    public ResultManagerScript? ResultSc;
+    public IResultPanel? ResultSc;
     /// <summary>The full-screen touch area that opens the result.</summary>
     public SceneObject? ResultMotoObj;
     /// <summary>The result panel's canvas, its black backdrop (the goal's touch area) and the panel's template.</summary>

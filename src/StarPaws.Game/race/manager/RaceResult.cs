@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game.Screens;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Race;
@@ -26,7 +25,7 @@ internal sealed class RaceResult
         BattleManagerScript.Show(race.ResultCanvasObj, true);
         // The panel is made only now: hidden through the race, it would still be laid out every frame.
         if (race.ResultSc == null && race.ResultCanvasObj != null && race.ResultPanelTemplate != null)
-            race.ResultSc = race.ResultCanvasObj.AddChild(race.ResultPanelTemplate.Build()).GetComponent<ResultManagerScript>();
+            race.ResultSc = race.ResultCanvasObj.AddChild(race.ResultPanelTemplate.Build()).GetComponent<IResultPanel>();
         var backdrop = race.ResultBackImage;
         if (backdrop != null)
         {
