@@ -50,6 +50,7 @@ public static class StageContent
             PreGoalGround = goal,
             RunOutGround = runOut,
             ItemOoiFlg = s.ItemOoiFlg,
+            DigHole = PitHoles.Add,
         });
         return root;
     }

@@ -30,7 +30,7 @@ namespace StarPaws.Game.Race;
 /// The players' buttons reach their runners through <see cref="RaceControlsScript"/>; runners see
 /// only <see cref="IRunnerRace"/>.
 /// </summary>
-public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolReturns, IPausedInBackground
+public sealed partial class BattleManagerScript : Component, IRunnerRace, IStageRace, IPoolReturns, IPausedInBackground
 {
     /// <summary>The load of the scene that follows the race, once the race is being left.</summary>
     public SceneLoad? Async => Leaving.Async;
