@@ -1,6 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Runner;
+using StarPaws.Game.Content.Art;
 using StarPaws.Game.Screens.Effects;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;

@@ -2,7 +2,6 @@ using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
 using StarPaws.Game.Progress;
-using StarPaws.Game.Runner;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;
 using StarPaws.Game.Vocabulary;

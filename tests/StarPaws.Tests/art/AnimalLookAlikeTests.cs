@@ -2,7 +2,6 @@ using SkiaSharp;
 using StarPaws.Desktop.Drawing;
 using Xunit;
 using StarPaws.Game.Content.Art;
-using StarPaws.Game.Runner;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Art;

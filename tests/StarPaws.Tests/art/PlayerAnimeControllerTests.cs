@@ -1,5 +1,5 @@
 using StarPaws.Engine;
-using StarPaws.Game.Runner;
+using StarPaws.Game.Content.Art;
 using StarPaws.Game.Vocabulary;
 using Xunit;
 

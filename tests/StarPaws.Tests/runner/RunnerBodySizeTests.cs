@@ -1,5 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
 using StarPaws.Game.Runner;
 using StarPaws.Game.Vocabulary;
 using Xunit;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Art;
-using StarPaws.Game.Content.Items;
 using StarPaws.Game.Menus;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Screens.Effects;

@@ -44,7 +44,7 @@ internal static class Backgrounds
         back.BackObj = new SceneObject[art.NearTiles.Length];
         for (int i = 0; i < art.NearTiles.Length; i++)
         {
-            var tile = near.AddChild(new SceneObject("BackTile" + i) { LocalPosition = new Vector3((i - 2) * BackGroundScript.TileWidth, 0f, 0f) });
+            var tile = near.AddChild(new SceneObject("BackTile" + i) { LocalPosition = new Vector3((i - 2) * LandscapeArt.TileWidth, 0f, 0f) });
             tile.AddComponent(new SpriteRenderer { Sprite = art.NearTiles[i], SortingOrder = NearOrder });
             back.BackObj[i] = tile;
         }

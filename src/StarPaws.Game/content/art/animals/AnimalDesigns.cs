@@ -6,7 +6,7 @@ namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// The drawings of the 24 animals, one method each, grouped by size in the partial files.
-/// Every drawing fits its animal's box from <see cref="StarPaws.Game.Runner.AnimalDimensions"/> and faces right; its
+/// Every drawing fits its animal's box from <see cref="StarPaws.Game.Content.Art.AnimalDimensions"/> and faces right; its
 /// silhouette alone says which animal it is (long ears, bushy tail, horns, trunk, ...).
 /// </summary>
 public static partial class AnimalDesigns

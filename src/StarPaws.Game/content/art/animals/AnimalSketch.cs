@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Runner;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Content.Art;

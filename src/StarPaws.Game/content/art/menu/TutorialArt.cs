@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Content.Items;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Content.Art;

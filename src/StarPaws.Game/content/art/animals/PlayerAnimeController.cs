@@ -1,7 +1,7 @@
 using StarPaws.Engine;
 using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game.Runner;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Drives the animation parameters of an animated body (anime = animation). The runner reports

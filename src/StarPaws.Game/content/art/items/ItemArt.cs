@@ -1,8 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Content.Art;
 
-namespace StarPaws.Game.Content.Items;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Pictures of the items and their effects, centred on the pivot, in the game's flat style: glowing

@@ -1,8 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game.Content.Art;
 
-namespace StarPaws.Game.Runner;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Moves the parts of an animal body every frame from its animation parameters: a run cycle
