@@ -148,9 +148,9 @@ public static class GameReferences
                     else member.DecodeFieldSignature(this, null);
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Entity(spec.Method);
-                    spec.DecodeSignature(this, null);
+                    var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Entity(instantiation.Method);
+                    instantiation.DecodeSignature(this, null);
                     break;
                 case HandleKind.StandaloneSignature:
                     var sig = md.GetStandaloneSignature((StandaloneSignatureHandle)handle);
