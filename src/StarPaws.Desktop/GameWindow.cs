@@ -3,7 +3,9 @@ using Raylib_cs;
 using StarPaws.Desktop.Drawing;
 using StarPaws.Desktop.Platform;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
 
 namespace StarPaws.Desktop;
 

@@ -3,7 +3,10 @@ using StarPaws.Desktop;
 using StarPaws.Desktop.Drawing;
 using StarPaws.Desktop.Platform;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Shell.Controls;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
 
 // The StarPaws program: reads the command line, then runs the simulation, prints the save
 // record, or opens the game window.

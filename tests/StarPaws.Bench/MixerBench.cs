@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Bench;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using StarPaws.Game;
+using StarPaws.Game.Startup;
 
 namespace StarPaws.Bench;
 

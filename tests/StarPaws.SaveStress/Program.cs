@@ -11,7 +11,8 @@
 //       a random moment falls inside a recovery; after each damage it prints "damaged" or "deleted".
 using System.Diagnostics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
 
 switch (args)
 {

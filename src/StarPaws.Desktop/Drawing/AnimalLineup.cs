@@ -1,6 +1,8 @@
 using SkiaSharp;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Desktop.Drawing;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Raylib_cs;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Desktop.Drawing;
 

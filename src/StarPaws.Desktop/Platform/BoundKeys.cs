@@ -1,6 +1,6 @@
 using Raylib_cs;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell.Controls;
 
 namespace StarPaws.Desktop.Platform;
 

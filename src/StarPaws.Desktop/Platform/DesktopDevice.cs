@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
 
 namespace StarPaws.Desktop.Platform;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell.Controls;
 
 namespace StarPaws.Desktop.Platform;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Desktop.Platform;
 

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using SkiaSharp;
 using StarPaws.Desktop.Drawing;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Desktop.Platform;
 

@@ -1,7 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 // The actions on the chosen animal: buying it for coins, collecting its present, feeding it, and
 // the reward-video trial.
@@ -196,7 +202,7 @@ public sealed partial class AnimalSelectManagerScript
             // Stopped and queued afresh, so each portion pops the label from the start.
             SpeedupAnimation.Owner.SetActive(true);
             SpeedupAnimation.StopAll();
-            SpeedupAnimation.Enqueue(SpeedUpPop.ClipName);
+            SpeedupAnimation.Enqueue(SpeedupClipName);
         }
         DrawEsa();
     }

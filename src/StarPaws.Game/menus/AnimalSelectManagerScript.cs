@@ -1,7 +1,12 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The animal select: five size tabs with up to six large icons, a strip of all 24 small icons
@@ -13,7 +18,6 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed partial class AnimalSelectManagerScript : MenuScreenScript
 {
-    public const string SceneName = "AnimalSelectScene";
     public const int LargeIconCount = 6;
     public const int TabCount = (int)EN_SIZE.MAX;
     /// <summary>The large icons stand this far apart; the row's middle is this far from its holder's left edge.</summary>
@@ -28,6 +32,8 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
     public SceneObject? UIBaseRect;
     /// <summary>The simple animation component of the "speed up" label played on feeding.</summary>
     public ClipPlayer? SpeedupAnimation;
+    /// <summary>The name of the pop-up clip <see cref="SpeedupAnimation"/> plays.</summary>
+    public const string SpeedupClipName = "Default";
     /// <summary>The player badges "1p" and "2p".</summary>
     public SpriteSet? GlobalAtlas;
     public SpriteSet? AnimalIconAtlas;
@@ -353,14 +359,14 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
             if (pdata.TwoPlayerFlg)
             {
                 pdata.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
-                ChangeGameGamen(SceneName);
+                ChangeGameGamen(SceneNames.AnimalSelect);
             }
-            else ChangeGameGamen(StageSelectManagerScript.SceneName);
+            else ChangeGameGamen(SceneNames.StageSelect);
             return;
         }
         pdata.TwoPlayerAnimal = SelectAnimal;
         pdata.GameData.TwoPlayerAni = SelectAnimal;
-        ChangeGameGamen(StageSelectManager2Script.SceneName);
+        ChangeGameGamen(SceneNames.StageSelect2);
     }
 
     /// <summary>Back to the title, or from player 2 back to player 1's choice.</summary>
@@ -370,10 +376,10 @@ public sealed partial class AnimalSelectManagerScript : MenuScreenScript
         MenuSound.Ok(Host);
         if (PlayerNo == 1)
         {
-            ChangeGameGamen(TitleManagerScript.SceneName);
+            ChangeGameGamen(SceneNames.Title);
             return;
         }
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        ChangeGameGamen(SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 }

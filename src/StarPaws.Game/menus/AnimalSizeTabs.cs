@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Menus;
 
 /// <summary>The animals of each size tab, in icon order from left to right; they agree with each animal's size class.</summary>
 public static class AnimalSizeTabs

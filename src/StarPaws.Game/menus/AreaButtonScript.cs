@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>One area button of the one-player stage select: grey with a lock while the area is closed.</summary>
 public sealed class AreaButtonScript : Component

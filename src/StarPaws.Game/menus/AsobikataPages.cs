@@ -1,4 +1,7 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell.Controls;
+using StarPaws.Game.Shell.Text;
+
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The five how-to-play pages in order, a title and a text each from the text tables. Every line

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The how-to-play panel (asobikata = how to play): five pages of a title, a picture and a short

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>The buy button: grey while the player cannot afford the animal, white otherwise; it stays pressable either way.</summary>
 public sealed class BuyButtonScript : Component

@@ -1,11 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The heart that rises from a fed animal (esa = food) and fades away; its template removes it once
-/// it has faded (<see cref="destroyThisTimed"/> after <see cref="RiseSeconds"/>).
+/// it has faded (<see cref="StarPaws.Game.Shell.destroyThisTimed"/> after <see cref="RiseSeconds"/>).
 /// </summary>
 public sealed class EsaHeartScript : Component
 {

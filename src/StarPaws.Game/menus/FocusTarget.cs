@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>Marks a menu button that the keyboard and gamepad focus can land on.</summary>
 public sealed class FocusTarget : Component

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>The tints the menus lay over icons and buttons to show their state.</summary>
 public static class MenuColours

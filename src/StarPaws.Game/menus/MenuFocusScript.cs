@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The desktop's menu focus: the arrow keys or a gamepad's d-pad move a gold ring between the

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>The sounds every menu screen plays: the confirm blip of an acting button and the chime of a reward.</summary>
 internal static class MenuSound

@@ -1,7 +1,8 @@
 using System.Globalization;
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>The two-player score board: each player's total of two-player wins, and a reset that clears both at once.</summary>
 public sealed class PvPScoreBoardScript : Component

@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The title's settings dialog: a sound on/off switch saved at once, the maker's social page and

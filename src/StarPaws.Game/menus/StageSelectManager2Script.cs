@@ -1,12 +1,13 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>The two-player stage select: ten stage buttons, all open, no areas and no records.</summary>
 public sealed class StageSelectManager2Script : MenuScreenScript
 {
-    public const string SceneName = "SelectStage2Scene";
-
     public StageButtonScript?[] StageButtonSc = new StageButtonScript?[GameDataClass.StageCount];
 
     private readonly Action<int> _stageButtonOn;
@@ -39,7 +40,7 @@ public sealed class StageSelectManager2Script : MenuScreenScript
         pdata.SelectStageNo = stage_no;
         pdata.SaveData();
         pdata.NextGamenSt = EN_GAMEN_ST.BATTLE;
-        ChangeGameGamen(BattleSceneBuilder.SceneName);
+        ChangeGameGamen(SceneNames.Battle);
     }
 
     /// <summary>Back to player 2's animal choice.</summary>
@@ -48,6 +49,6 @@ public sealed class StageSelectManager2Script : MenuScreenScript
         if (ButtonLock) return;
         MenuSound.Ok(Host);
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
-        ChangeGameGamen(AnimalSelectManagerScript.SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 }

@@ -1,7 +1,12 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>Which panel of the one-player stage select is shown.</summary>
 public enum EN_SELECT_KIND { AREA = 0, STAGE = 1 }
@@ -13,7 +18,6 @@ public enum EN_SELECT_KIND { AREA = 0, STAGE = 1 }
 /// </summary>
 public sealed class StageSelectManagerScript : MenuScreenScript
 {
-    public const string SceneName = "SelectStageScene";
     public const int StageCount = GameDataClass.StageCount;
     /// <summary>A panel off to the side waits this far away; sliding takes this long.</summary>
     public const float PanelOffset = 1500f, SlideSeconds = 0.3f;
@@ -146,7 +150,7 @@ public sealed class StageSelectManagerScript : MenuScreenScript
         pdata.SelectAreaKind = (EN_AREA_KIND)AreaNo;
         pdata.SaveData();
         pdata.NextGamenSt = EN_GAMEN_ST.BATTLE;
-        ChangeGameGamen(BattleSceneBuilder.SceneName);
+        ChangeGameGamen(SceneNames.Battle);
     }
 
     /// <summary>From the stages back to the areas; from the areas back to the animal select.</summary>
@@ -161,6 +165,6 @@ public sealed class StageSelectManagerScript : MenuScreenScript
             return;
         }
         PDataMSc!.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        ChangeGameGamen(AnimalSelectManagerScript.SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 }

@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// The title screen: starts the menu music with the saved sound setting, shows the Japanese or the
@@ -10,7 +13,6 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class TitleManagerScript : MenuScreenScript
 {
-    public const string SceneName = "TitleScene";
     /// <summary>The settings dialog finds the title screen by this object name.</summary>
     public const string ObjectName = "TitleManager";
 
@@ -96,7 +98,7 @@ public sealed class TitleManagerScript : MenuScreenScript
             PDataMSc.SelectAreaKind = twoPlayers ? EN_AREA_KIND.EASY : EN_AREA_KIND.NORMAL;
             PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         }
-        ChangeGameGamen(AnimalSelectManagerScript.SceneName);
+        ChangeGameGamen(SceneNames.AnimalSelect);
     }
 
     public void SettingButtonOn()

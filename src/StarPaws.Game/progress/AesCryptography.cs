@@ -3,7 +3,7 @@ using Org.BouncyCastle.Crypto.Engines;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Parameters;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The save file cipher: Rijndael with a 256-bit key and a 256-bit block (not the 128-bit block of

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// Reads the animal parameter table from its data file and registers it as resource "AnimalData".

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Progress;
 
 /// <summary>How fast the computer runners of an area race, by the player's wins on the stage so far (0, 1, 2 or more).</summary>
 public readonly record struct CpuSpeedRow(float NoWins, float OneWin, float TwoWins)

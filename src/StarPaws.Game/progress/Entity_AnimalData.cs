@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The read-only animal parameter table: one row per animal, indexed by <see cref="EN_ANIMAL_KIND"/>.

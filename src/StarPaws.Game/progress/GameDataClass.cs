@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The save record: everything of a player's progress that outlives a run. Written whole to

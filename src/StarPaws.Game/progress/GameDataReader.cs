@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// Reads a save record from MS-NRBF bytes with the safe decoder: the file never chooses a type to

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// Serialises the save record in the MS-NRBF binary object format, written from the format's

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>Names and codes that the save file shares with every writer of the same record (MS-NRBF).</summary>
 internal static class NrbfNames

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The long-lived player data manager: owns the save record and its file, the state of the current
@@ -74,7 +75,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
         Owner.KeepAcrossLoads();
         ExAnimalData = Host.Resources.Load<Entity_AnimalData>(AnimalTableResource.ResourceName)
             ?? throw new InvalidOperationException($"The animal table \"{AnimalTableResource.ResourceName}\" is not registered.");
-        Settings = GameServices.Of(Host).SaveSettings;
+        Settings = (Host.Services as ISaveRun)?.SaveSettings ?? SaveSettings.From(GameSettingsFile.Read(GameSettingsFile.DefaultPath, Log));
         AesClass = new AesCryptography(Settings);
 
         DougaOK = false;
@@ -100,7 +101,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>The save file's path: the data folder and "PDATA.bin".</summary>
     public string getDataFileName() => string.Format("{0}/{1}", Host.Device.DataFolder, DataFileName);
 
-    private SaveFileStore Store() => new(getDataFileName(), new SaveCodec(AesClass), GameServices.Of(Host).SaveStepDone);
+    private SaveFileStore Store() => new(getDataFileName(), new SaveCodec(AesClass), (Host.Services as ISaveRun)?.SaveStepDone);
 
     /// <summary>Replaces the record with a new one and writes it.</summary>
     public void DataInit()
@@ -328,7 +329,7 @@ public sealed partial class PlayerDataManagerScript : SingletonComponent<PlayerD
     /// <summary>Applies the developer settings of the game manager after a load (Deb = debug, Kaihou = unlock). Nothing is saved here.</summary>
     public void SetDebData()
     {
-        var manager = Host.FindObjectOfType<GameManagerScript>();
+        var manager = Host.FindObjectOfType<ISaveDeveloperSettings>();
         if (manager == null) return;
         if (manager.Deb_PointFlg)
         {

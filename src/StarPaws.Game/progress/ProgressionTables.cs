@@ -1,6 +1,7 @@
-using static StarPaws.Game.EN_ANIMAL_KIND;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Vocabulary.EN_ANIMAL_KIND;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>The fixed tables of the progression rules; the manager takes its own copies at creation.</summary>
 public static class ProgressionTables

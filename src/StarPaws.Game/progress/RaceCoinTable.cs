@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Progress;
 
 /// <summary>The coins one kind of course pays for a race, by the player's final place (1st to 4th).</summary>
 public readonly record struct RaceCoinRow(int First, int Second, int Third, int Fourth)

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// Opens the files the game reads and writes (the save, the log, the settings, the animal table, the

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// Additions for the counters the game keeps (coins, wins, races, food): a count at the largest

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>Turns the save record into the bytes of the file and back: MS-NRBF, then the Rijndael cipher.</summary>
 public sealed class SaveCodec

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The save file on disk and its companions.

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The few file-system calls the save needs beyond what .NET offers. On Linux the save file is

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>Writes the save record as one JSON object for players who want to look inside their save (--print-save).</summary>
 public static class SaveInspector

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>Something about the save the player must be told, in Japanese and in English, on the screen in play.</summary>
 public abstract class SaveNotice

@@ -1,7 +1,8 @@
 using System.Globalization;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// Checks every value of a record read from a file, one rule per field, before the game uses it:

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell.Text;
+
+namespace StarPaws.Game.Progress;
 
 /// <summary>What the start-up did with a save file it could not read, or could not find beside its backup, for the first screen to tell the player.</summary>
 public sealed class SaveRecoveryNotice(string? keptAsFile, bool restoredFromBackup, string? backupKeptAsFile = null) : SaveNotice

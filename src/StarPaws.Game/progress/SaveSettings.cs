@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
 /// The save file's fixed settings, the top-level values of the settings file (<see cref="GameSettingsFile"/>):

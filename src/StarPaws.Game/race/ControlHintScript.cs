@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Controls;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// A human player's key hint under the item button: what jumps and what fires the item, named from

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>Decimal texts of small counts, made once, so showing a count allocates nothing.</summary>
 public static class Digits

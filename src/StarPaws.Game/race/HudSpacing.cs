@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// Spreads screen items along one line so that none overlap: bunched items are pushed apart

@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// A player's landing guide. High in a jump the camera climbs and zooms out until the ground leaves

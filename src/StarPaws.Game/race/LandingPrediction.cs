@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>Where a runner in the air will come down: a point on the ground, or the lip of the hole it drops into.</summary>
 /// <param name="X">World x of the runner's feet when it lands, or when it sinks below the hole's lip.</param>

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The players' buttons in a race: each frame's keyboard and gamepad presses, and the touch areas

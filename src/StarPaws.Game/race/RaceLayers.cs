@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>The race's named layers and which of them meet in physics.</summary>
 public static class RaceLayers

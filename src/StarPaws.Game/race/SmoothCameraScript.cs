@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// A player's race camera: follows its runner with critically damped smoothing, stays between the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>The start countdown picture: 3, 2, 1 a second apart, then "GO!", each popping in.</summary>
 public sealed class StartCountScript : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>Keeps the "this is you" marker over a human's runner until the race has got going.</summary>
 public sealed class StartPlayerMarkerScript : Component

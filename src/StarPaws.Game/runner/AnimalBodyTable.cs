@@ -1,6 +1,7 @@
-using static StarPaws.Game.EN_SIZE;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Vocabulary.EN_SIZE;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// What one grade (SS to LL) of an animal's table row gives the runner, for each column graded

@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The animal body of a runner. The template fills in the references (attack points, sensors,

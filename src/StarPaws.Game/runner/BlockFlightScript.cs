@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// Whether a dropped or thrown block is still in the air: from the moment it is shown until it

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// A trigger-zone sensor on a child of a runner: under its feet (ground sensing) or in front of
@@ -14,10 +15,6 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class ColliderHitScript : Component
 {
-    public const string GroundTag = "GroundTag";
-    public const string PlayerTag = "MyPlayerTag";
-    public const string BlockTag = "BlockTag";
-
     /// <summary>Feet a little lower than the other runner's top still stand on it (its outline's skin, a step's sinking).</summary>
     private const float LandingTolerance = 0.15f;
     /// <summary>Moving up faster than this (units/s) against the other runner is rising past it, not landing.</summary>
@@ -58,15 +55,15 @@ public sealed class ColliderHitScript : Component
     {
         var obj = other.Owner;
         string tag = obj.Tag;
-        if (tag == GroundTag) GHitFlg = touching;
-        else if (tag == PlayerTag)
+        if (tag == RunnerTags.Ground) GHitFlg = touching;
+        else if (tag == RunnerTags.Runner)
         {
             var runner = RunnerOf(other);
             if (runner == null || runner.RunNo == MyRunNo) return;
             if (FeetSensor) MarkStandingOn(runner, touching);
             else PHitFlg = touching;
         }
-        else if (tag == BlockTag && (!touching || CountsAsBlock(obj))) BHitFlg = touching;
+        else if (tag == RunnerTags.Block && (!touching || CountsAsBlock(obj))) BHitFlg = touching;
     }
 
     private bool CountsAsBlock(SceneObject block)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// What a runner and its projectiles see of the race they are in: the race state and the goal

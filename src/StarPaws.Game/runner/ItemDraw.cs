@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// Which entry of its attack list a runner draws from an item box, by its rank and a random value

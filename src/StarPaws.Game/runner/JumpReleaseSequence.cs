@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The release sequence of the jump button, kept as one reusable object so a release allocates no

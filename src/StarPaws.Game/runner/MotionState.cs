@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's motion at one moment, as one value: whether it stands on something, the phase of

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 // The runner's operations that other code calls, each handed to the part whose job it is:
 // motion and speed, stars and being put back, items and their attacks, hits and protection.

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 // The runner's record: its own fields and, as read-only properties, what its parts keep; then
 // the parts themselves. Only the standings and the race end write a runner's ranks; tests seed

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// One runner of a race, as a face over its parts: motion and jumps (<see cref="RunnerMotion"/>),
@@ -209,8 +210,8 @@ public partial class PlayerScript : Component
         var obj = other.Owner;
         string tag = obj.Tag;
         if (tag == ItemTag) Items.PickUpItemBox(obj);
-        else if (tag == ItemTable.StayingHitTag) HitContacts.TouchStayingHit(obj);
-        else if (tag == ItemTable.VanishingHitTag) HitContacts.TouchVanishingHit(obj);
+        else if (tag == RunnerTags.StayingHit) HitContacts.TouchStayingHit(obj);
+        else if (tag == RunnerTags.VanishingHit) HitContacts.TouchVanishingHit(obj);
         else if (tag == StarTag) Stars.CollectCourseStar(obj);
         else if (tag == DropStarTag) Stars.CollectDroppedStar(obj);
         else if (tag == ShougaiSlowTag) HitContacts.TouchSlowObstacle(obj);
@@ -220,7 +221,7 @@ public partial class PlayerScript : Component
     /// <summary>Inside a beam a runner is hit again as soon as it runs again.</summary>
     public override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag == ItemTable.StayingHitTag) HitContacts.TouchStayingHit(other.Owner);
+        if (other.Owner.Tag == RunnerTags.StayingHit) HitContacts.TouchStayingHit(other.Owner);
     }
 
     public override void OnContactBegin(Collider other) => BodyAttack.Contact(other);

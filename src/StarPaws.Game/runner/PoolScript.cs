@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// A pool of copies of one template. It hands out a hidden copy, or makes a new one up to its

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>The race's putting back of finished pooled objects under the pool holder (reverse = put back).</summary>
 public interface IPoolReturns

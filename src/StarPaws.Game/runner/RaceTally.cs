@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Runner;
 
 /// <summary>What happened in one race, counted by the runners as it happens: items used, hits taken and stars lost.</summary>
 public sealed class RaceTally

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>One running repeated attack of a runner, kept and reused so that firing allocates nothing.</summary>
 internal sealed class RepeatedFire

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// Each animal's attack list: seven entries by rank. The leader draws entries 0 and 1 (modest or

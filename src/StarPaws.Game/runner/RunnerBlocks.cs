@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's blocks: a crate dropped behind it and a rock thrown ahead, sized to the thrower,
@@ -21,6 +22,9 @@ public sealed class RunnerBlocks
     public const float SmallThrownBlockScale = 1f;
     /// <summary>Room between a new block's hitting part and its thrower.</summary>
     private const float BlockClearance = 0.1f;
+    /// <summary>Width of a block at scale 1: its solid part, and its hitting part a little larger.</summary>
+    public const float BlockSize = 0.9f;
+    public const float BlockHitSize = 1.05f;
 
     private readonly PlayerScript _runner;
 
@@ -82,7 +86,7 @@ public sealed class RunnerBlocks
         if (owner != null) owner.Runno = _runner.RunNo;
         block.LocalScale = new Vector3(scale);
         var p = point?.Position ?? _runner.Owner.Position;
-        block.Position = new Vector3(p.X + side * (scale * ItemTable.BlockHitSize * 0.5f + BlockClearance), p.Y, RunnerItems.AttackDepth);
+        block.Position = new Vector3(p.X + side * (scale * BlockHitSize * 0.5f + BlockClearance), p.Y, RunnerItems.AttackDepth);
         var rb = block.GetComponent<RigidBody2D>();
         if (rb != null) rb.Velocity = velocity;
         return block;

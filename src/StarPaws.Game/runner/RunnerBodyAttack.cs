@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's body attack (the attack dash and the body tackle): while it lasts the runner's
@@ -43,7 +44,7 @@ public sealed class RunnerBodyAttack
     /// <summary>During a body attack, a runner this one runs into is hit and pushed, and this one is credited.</summary>
     public void Contact(Collider other)
     {
-        if (!(_secondsLeft > 0f) || other.Owner.Tag != RunnerTemplates.RunnerTag) return;
+        if (!(_secondsLeft > 0f) || other.Owner.Tag != RunnerTags.Runner) return;
         var victim = other.Owner.GetComponent<PlayerScript>();
         if (victim == null || victim == _runner || victim.CheckMutekiBaria()) return;
         if (victim.AtkHit(true, false, ForceBodyKind)) _runner.Hits.CreditAttack();

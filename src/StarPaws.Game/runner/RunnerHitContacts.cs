@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// What touching the course's obstacles and other runners' hitting areas does to the runner:

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's held item: the pick-up from an item box, the draw by rank, firing it (once, or
@@ -63,11 +65,10 @@ public sealed class RunnerItems
         int kind = (int)entry.ItemKind;
         if (kind >= 0 && kind < (int)EN_ITEM_KIND.MAX_NUM)
         {
-            var row = ItemTable.Rows[kind];
-            var attack = RunnerItemAttacks.Of(entry.ItemKind);
+            var firing = RunnerItemAttacks.Of(entry.ItemKind);
             if (BManagerSc != null) BManagerSc.Tally.ItemsUsed[kind]++;
-            if (row.ShotsPerCount == 0) attack(r, AtkNo);
-            else CreateTekiAtk(AtkNo, row.ShotsPerCount * entry.AtkCt, row.Interval, attack);
+            if (firing.ShotsPerCount == 0) firing.Attack(r, AtkNo);
+            else CreateTekiAtk(AtkNo, firing.ShotsPerCount * entry.AtkCt, firing.Interval, firing.Attack);
         }
         AtkNo = -1;
         if (r.PlayerKind == EN_PLAYER_KIND.PLAYER) r.DrawItemFunc();
@@ -87,7 +88,7 @@ public sealed class RunnerItems
     /// </summary>
     public void CreateTekiAtk(int atkno, int ct, float waitCt, ItemAttack attack)
     {
-        if (waitCt <= 0f) waitCt = ItemTable.ShotInterval;
+        if (waitCt <= 0f) waitCt = RunnerItemAttacks.ShotInterval;
         var fire = FreeRepeatedFire();
         fire.AtkNo = atkno;
         fire.Attack = attack;
@@ -113,14 +114,14 @@ public sealed class RunnerItems
     }
 
     /// <summary>
-    /// The sound the item table gives the entry's item kind: heard for the player's own runners, or,
+    /// The sound cue of the entry's item kind: heard for the player's own runners, or,
     /// for the attacks on the whole field, for every runner.
     /// </summary>
     public void ItemSound(int ano, bool heardFromEveryone = false)
     {
         var list = _runner.MyAnimalDataSc?.AtkData;
         if (list == null || (!heardFromEveryone && _runner.PlayerKind != EN_PLAYER_KIND.PLAYER)) return;
-        if (ItemTable.Of(list[ano].ItemKind).Sound is { } se) PlaySE(se);
+        if (RunnerItemAttacks.Of(list[ano].ItemKind).Sound is { } se) PlaySE(se);
     }
 
     public void PlaySE(EN_SE_SYSTEM se) => SoundManager.Of(_runner.Host)?.PlaySE(se);

@@ -1,10 +1,12 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The collision layer names of the runner slots: each runner sits on its own layer, and the
 /// computer driver's downward ray looks at the ground, blocks, the pass-through runner layer
 /// (Nukeru = pass through: a runner put there meets the course but no other runner; see
-/// <see cref="RaceLayers"/>) and the layers of the other three runners.
+/// <see cref="StarPaws.Game.Race.RaceLayers"/>) and the layers of the other three runners.
 /// </summary>
 public static class RunnerLayers
 {

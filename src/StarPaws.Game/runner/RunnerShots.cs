@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's projectile shots: straight shots (single, three in a line, seven in a line, a fan
@@ -107,7 +108,7 @@ public sealed class RunnerShots
     /// <summary>A big shot skimming the ground forwards that flies through everything it hits.</summary>
     public void AtkTamaV(int ano)
     {
-        Launch(ano, _runner.FrontPoint.X, BattleSceneBuilder.GroundLine + VShotHeightAboveGround, Vector3.UnitX, ShotSpeed,
+        Launch(ano, _runner.FrontPoint.X, CourseMeasures.GroundLine + VShotHeightAboveGround, Vector3.UnitX, ShotSpeed,
             VShotLaunchSeconds, big: true, hitDes: false);
         Sound(ano);
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// The runner's stars: the count it carries (each star adds 1 % to top speed and cruising

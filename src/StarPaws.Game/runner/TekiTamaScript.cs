@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// A projectile (teki tama = shot at the rivals): flies along its direction, or homes on a target
@@ -143,9 +144,9 @@ public sealed class TekiTamaScript : Component
     {
         var obj = other.Owner;
         string tag = obj.Tag;
-        if (tag == RunnerTemplates.RunnerTag) HitRunner(obj.GetComponent<PlayerScript>());
-        else if (tag == ItemTable.ProjectileTag) MeetProjectile(obj.GetComponent<TekiTamaScript>());
-        else if (tag == ColliderHitScript.GroundTag || tag == ColliderHitScript.BlockTag)
+        if (tag == RunnerTags.Runner) HitRunner(obj.GetComponent<PlayerScript>());
+        else if (tag == RunnerTags.Projectile) MeetProjectile(obj.GetComponent<TekiTamaScript>());
+        else if (tag == RunnerTags.Ground || tag == RunnerTags.Block)
         {
             Log.Info("敵の弾が地面やブロックに当たった");
             if (HitDes) LeavePlay();

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>Each time its object is shown, hides <see cref="OnGameObj"/> and shows it again after a delay (a block's hitting part).</summary>
 public sealed class WaitObjectOnScript : Component

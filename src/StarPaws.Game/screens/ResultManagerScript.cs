@@ -1,8 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Screens;
 
 /// <summary>
 /// The result panel of the race scene: the placing and coins earned, the new balance, the
@@ -11,7 +20,7 @@ namespace StarPaws.Game;
 /// video bonus, and the buttons that leave the race scene through the race manager. The race end
 /// has booked and saved everything but the video bonus before the panel opens.
 /// </summary>
-public sealed class ResultManagerScript : Component
+public sealed class ResultManagerScript : Component, IResultPanel
 {
     /// <summary>Taps in the panel's first moments are ignored, so a tap meant for the race does not press a button.</summary>
     public const float FirstLockSeconds = 0.3f;
@@ -345,19 +354,19 @@ public sealed class ResultManagerScript : Component
 
     public void RetryButtonOn()
     {
-        if (StartLeaving()) BManager?.ChangeScene(BattleSceneBuilder.SceneName);
+        if (StartLeaving()) BManager?.ChangeScene(SceneNames.Battle);
     }
 
     public void HomeButtonOn()
     {
-        if (StartLeaving()) BManager?.ChangeScene(TitleManagerScript.SceneName);
+        if (StartLeaving()) BManager?.ChangeScene(SceneNames.Title);
     }
 
     public void P2CharaSelectButtonOn()
     {
         if (!StartLeaving()) return;
         if (PDataMSc != null) PDataMSc.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        BManager?.ChangeScene(AnimalSelectManagerScript.SceneName);
+        BManager?.ChangeScene(SceneNames.AnimalSelect);
     }
 
     public bool CheckButton() => ButtonLock;

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>A full-screen black cover that fades away (FadeOut) or in (FadeBlack) in 0.5 s.</summary>
 public sealed class FadeCanvasScript : Component

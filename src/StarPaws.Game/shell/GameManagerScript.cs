@@ -1,12 +1,14 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// The application manager: which screen (gamen) is showing, what the back key does, going to the
 /// background, quitting, and the developer settings applied to the save record after loading.
 /// </summary>
-public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
+public sealed class GameManagerScript : SingletonComponent<GameManagerScript>, ISaveDeveloperSettings
 {
     /// <summary>Frame-rate targets: menus need no more than 30 frames a second, races run at 60.</summary>
     public const int MenuFrameRate = 30;
@@ -18,6 +20,9 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
     public bool Deb_PointFlg;
     public long Deb_Point;
     public bool Deb_AllKaihouFlg;
+    bool ISaveDeveloperSettings.Deb_PointFlg => Deb_PointFlg;
+    long ISaveDeveloperSettings.Deb_Point => Deb_Point;
+    bool ISaveDeveloperSettings.Deb_AllKaihouFlg => Deb_AllKaihouFlg;
 
     public PlayerDataManagerScript? PDataMSc;
     /// <summary>What the device's back key does right now; whoever owns the screen in front replaces it.</summary>
@@ -46,7 +51,7 @@ public sealed class GameManagerScript : SingletonComponent<GameManagerScript>
     {
         Log.Info("OnApplicationPause pauseStatus = " + pauseStatus);
         if (!pauseStatus || GamenStatus != EN_GAMEN_ST.BATTLE) return;
-        Host.FindWithTag("BattleManagerTag")?.GetComponent<BattleManagerScript>()?.PauseOn();
+        Host.FindWithTag(IPausedInBackground.ObjectTag)?.GetComponent<IPausedInBackground>()?.PauseOn();
     }
 
     public override void OnFirstEnable()

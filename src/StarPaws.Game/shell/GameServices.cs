@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell.Controls;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// What one game run shares beyond its scenes: the settings read from the settings file beside the
@@ -9,7 +11,7 @@ namespace StarPaws.Game;
 /// two runs in one process (tests side by side) never see each other's. A host the game did not
 /// set up gets the defaults on first use.
 /// </summary>
-public sealed class GameServices
+public sealed class GameServices : ISaveRun
 {
     private readonly Log _log;
     private GameSettingsFile? _settingsFile;
@@ -76,6 +78,6 @@ public sealed class GameServices
     /// <summary>False for the benchmark's races without items: item boxes then give nothing. True in the game.</summary>
     internal bool ItemBoxesGiveItems { get; set; } = true;
 
-    /// <summary>The holder all object pools of the open scene hang on (see <see cref="PoolScript"/>), once one was made.</summary>
+    /// <summary>The holder all object pools of the open scene hang on (see <see cref="StarPaws.Game.Runner.PoolScript"/>), once one was made.</summary>
     internal SceneObject? PoolHolder { get; set; }
 }

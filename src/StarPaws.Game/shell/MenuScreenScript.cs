@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// What every menu screen manager (title, animal select, stage select) shares: the managers it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>Keeps a layout rectangle inside the display's safe area (applied once when first enabled).</summary>
 public sealed class SafeAreaBounds : Component

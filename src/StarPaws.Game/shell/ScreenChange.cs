@@ -1,7 +1,7 @@
 using System.Collections;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>When the next scene may replace the screen that leaves.</summary>
 public enum ScreenLeaving

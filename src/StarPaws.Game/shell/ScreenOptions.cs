@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Desktop choices for the screens that last for the run (the run's <see cref="GameServices"/> keeps

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Plays all music and sound effects on nine mixer channels made once: two for music (a loop, and
@@ -12,8 +14,6 @@ namespace StarPaws.Game;
 public sealed partial class SoundManager : SingletonComponent<SoundManager>
 {
     public const int EffectChannelCount = 6;
-    /// <summary>The loop starts this long before the intro ends: the intro's last moment overlaps it, so no gap opens.</summary>
-    public const double IntroOverlapSeconds = 0.007;
     /// <summary>Frames over which a stopping looping effect fades out (its volume halves on each but the last).</summary>
     public const int LoopStopFrames = 5;
 
@@ -127,7 +127,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     /// <summary>
     /// An intro followed by its loop: both are scheduled on the mixer's sample clock, the loop
-    /// <see cref="IntroOverlapSeconds"/> before the intro ends, so the hand-over is sample-exact
+    /// <see cref="Song.IntroOverlapSeconds"/> before the intro ends, so the hand-over is sample-exact
     /// whatever the frame rate does. A pair already set up is left alone.
     /// </summary>
     public void PlayBGMIntroLoop(int introPart, int loopPart)
@@ -140,7 +140,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
         BGMLoopsource.Clip = loop;
         double t = Host.Audio.DspTime;
         BGMIntrosource.PlayScheduled(t);
-        BGMLoopsource.PlayScheduled(t + intro.LengthSeconds - IntroOverlapSeconds);
+        BGMLoopsource.PlayScheduled(t + intro.LengthSeconds - Song.IntroOverlapSeconds);
     }
 
     /// <summary>Stops both music channels that are playing and takes their clips off.</summary>

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>The sound settings: music volume, effect volume and mute.</summary>
 public sealed class SoundVolume

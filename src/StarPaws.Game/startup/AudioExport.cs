@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>Writes every clip the game plays as a WAV file named after its kind, for listening and checks.</summary>
 public static class AudioExport

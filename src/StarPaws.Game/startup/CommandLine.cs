@@ -1,6 +1,10 @@
 using System.Globalization;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Controls;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>The outcome of reading the command line: the options, or one line saying what was wrong.</summary>
 public readonly record struct CommandLineResult(LaunchOptions? Options, string? Error)

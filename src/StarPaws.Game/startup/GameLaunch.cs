@@ -1,6 +1,10 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>Entry points the desktop program calls: build the game host, run the simulation, print the save.</summary>
 public static class GameLaunch
@@ -22,11 +26,11 @@ public static class GameLaunch
         if (options.RewardVideoAt is float at) RewardVideoTrial.Add(host, at);
         if (!options.StartRace)
         {
-            host.LoadScene(TitleManagerScript.SceneName);
+            host.LoadScene(SceneNames.Title);
             return host;
         }
         ApplyChoices(host, options);
-        var scene = host.LoadScene(BattleSceneBuilder.SceneName);
+        var scene = host.LoadScene(SceneNames.Battle);
         if (options.FinishPlace is int place)
         {
             var driver = new SceneObject("FinishPlace");

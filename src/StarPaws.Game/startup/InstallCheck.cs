@@ -1,6 +1,10 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Runner;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// Checks the data installed with the game before anything else starts: the animal table must read,

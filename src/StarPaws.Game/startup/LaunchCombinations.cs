@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// The options that only mean something together with another one, and those that exclude each

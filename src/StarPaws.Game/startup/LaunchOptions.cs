@@ -1,4 +1,7 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Startup;
 
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions

@@ -1,7 +1,8 @@
 using System.Text;
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// Keeps the game's log in a file in the data folder, so a player can send it with a report, even

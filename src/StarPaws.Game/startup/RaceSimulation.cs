@@ -2,8 +2,14 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// Runs races without a window, as fast as possible, with a manual 60 fps clock, and prints one
@@ -46,7 +52,7 @@ public static class RaceSimulation
                 var race = options.AllStages ? StageOfRace(options, r) : options;
                 host.Random.Seed(seed + r);
                 GameLaunch.ApplyChoices(host, race);
-                var bm = host.LoadScene(BattleSceneBuilder.SceneName).FindObjectOfType<BattleManagerScript>()
+                var bm = host.LoadScene(SceneNames.Battle).FindObjectOfType<BattleManagerScript>()
                     ?? throw new InvalidOperationException("The race scene has no race manager.");
                 output.WriteLine(RunRace(host, bm, seed + r, race, frameTimes));
                 output.Flush();

@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// For trying the reward videos from the command line on any screen: after a number of real

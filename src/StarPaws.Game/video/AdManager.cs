@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>
 /// The reward-video manager: hides the two video services behind three calls (is a video ready,
@@ -12,6 +15,9 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>
 {
+    /// <summary>Builds the intermission both stand-in services show, in the kept scene.</summary>
+    public delegate VideoPlaceholder IntermissionBuilder(Scene scene, ResourceCatalog resources, bool ja);
+
     /// <summary>The second service's placement for reward videos.</summary>
     public const string VideoPlacement = SecondVideoService.Placement;
     /// <summary>Every request names the simulator as a test device first.</summary>
@@ -41,6 +47,8 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public SecondVideoService? VideoAds { get; private set; }
     public VideoPlaceholder? VideoScreen { get; private set; }
     public RewardVideoSettings Settings { get; private set; } = new();
+    /// <summary>Set by whoever creates the managers: the intermission is scene design, built above the videos.</summary>
+    public IntermissionBuilder? BuildIntermission;
 
     private Action _showCallBack = null!;
     private Action<VideoShowResult> _handleShowResult = null!;
@@ -260,7 +268,8 @@ public sealed class AdManager : SingletonComponent<AdManager>
     private void CreateServices()
     {
         var scene = Owner.Scene!;
-        VideoScreen = IntermissionScreen.Build(scene, Host.Resources, Host.Device.IsJapanese);
+        var build = BuildIntermission ?? throw new InvalidOperationException("the reward videos were created without their intermission");
+        VideoScreen = build(scene, Host.Resources, Host.Device.IsJapanese);
         var services = new SceneObject("RewardVideoServices");
         FirstService = services.AddComponent(new FirstVideoService { Screen = VideoScreen, Settings = Settings });
         VideoAds = services.AddComponent(new SecondVideoService { Screen = VideoScreen, Settings = Settings });

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>A panel that freezes the game while it is open: every timed behaviour stands still until it is closed.</summary>
 public sealed class CustomBannerScript : Component

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>
 /// Stand-in for the first reward-video service, which a desktop does not have: it is initialised

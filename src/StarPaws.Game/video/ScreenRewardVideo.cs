@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>How a screen's request for a reward video went.</summary>
 public enum RewardVideoStart

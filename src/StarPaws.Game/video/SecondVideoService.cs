@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>How a video of the second service ended.</summary>
 public enum VideoShowResult { Failed, Skipped, Finished }

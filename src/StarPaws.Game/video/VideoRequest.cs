@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>A request for a video from the first service: the test devices and the child-directed-treatment tag.</summary>
 public sealed class VideoRequest

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>How far a web view's edges lie from the screen's edges, in screen pixels.</summary>
 public readonly record struct WebViewMargins(int Left, int Top, int Right, int Bottom)

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Video;
 
 /// <summary>
 /// A panel that shows a web page in a web view laid exactly over the panel's rectangle. It starts

@@ -1,7 +1,7 @@
 // The game's shared enumerations. Their numbers are stored in the save file, used as array
 // indexes and compared by order, so values must never be renumbered.
 // Most names are romanised Japanese; each is explained where it is declared.
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>The 24 animals; the number indexes the animal table and every per-animal list.</summary>
 public enum EN_ANIMAL_KIND

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>
 /// The game's named layers, shared by drawing (camera masks) and physics (which layers meet). The

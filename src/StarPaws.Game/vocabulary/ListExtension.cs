@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>Small list helpers; every random choice draws from the run's generator it is given.</summary>
 public static class ListExtension

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>One entry of the standings list: a runner slot and its world x.</summary>
 public struct ST_PLAYER_POSX

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>Helpers over an enumeration type: name lookups, number conversion and the count of values.</summary>
 public static class TypeData<T> where T : struct, Enum

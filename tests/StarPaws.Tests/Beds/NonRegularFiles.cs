@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Beds;
 

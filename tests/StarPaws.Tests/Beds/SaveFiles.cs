@@ -1,5 +1,5 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
 using StarPaws.Tests.Progress;
 
 namespace StarPaws.Tests.Beds;

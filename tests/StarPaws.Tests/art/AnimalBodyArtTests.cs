@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Art;

@@ -1,7 +1,8 @@
 using SkiaSharp;
 using StarPaws.Desktop.Drawing;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Art;
 

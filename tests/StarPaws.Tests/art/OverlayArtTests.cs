@@ -1,6 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
 using Xunit;
 
 namespace StarPaws.Tests.Art;

@@ -1,6 +1,7 @@
 using StarPaws.Desktop.Drawing;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;

@@ -1,5 +1,9 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Controls;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
 using Xunit;

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using SkiaSharp;
 using StarPaws.Desktop.Drawing;
+using StarPaws.Tests.Beds;
 using Xunit;
 
 namespace StarPaws.Tests.Desktop;
@@ -79,7 +80,7 @@ public class FontSubsetTests
     [Fact]
     public void The_font_holds_every_character_of_the_game_sources()
     {
-        string game = Path.Combine(RepositoryRoot(), "src", "StarPaws.Game");
+        string game = Path.Combine(RepositoryFolder.Root, "src", "StarPaws.Game");
         var missing = new SortedSet<string>();
         foreach (var file in Directory.EnumerateFiles(game, "*.*", SearchOption.AllDirectories))
         {
@@ -95,7 +96,7 @@ public class FontSubsetTests
     [Fact]
     public void Every_japanese_string_of_the_game_and_of_its_text_table_can_be_drawn()
     {
-        string game = Path.Combine(RepositoryRoot(), "src", "StarPaws.Game");
+        string game = Path.Combine(RepositoryFolder.Root, "src", "StarPaws.Game");
         var strings = new List<(string Text, string Where)>();
         foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
         {
@@ -103,7 +104,7 @@ public class FontSubsetTests
             foreach (Match literal in Regex.Matches(File.ReadAllText(file), "\"(?:[^\"\\\n]|\\.)*\""))
                 if (literal.Value.Any(c => c >= 0x3000)) strings.Add((literal.Value, Path.GetFileName(file)));
         }
-        foreach (var text in StarPaws.Game.GameText.Japanese.All) strings.Add((text, "the Japanese text table"));
+        foreach (var text in StarPaws.Game.Shell.Text.GameText.Japanese.All) strings.Add((text, "the Japanese text table"));
         Assert.True(strings.Count > 30, $"only {strings.Count} Japanese strings found: the search is broken");
 
         var missing = new SortedSet<string>();
@@ -111,12 +112,5 @@ public class FontSubsetTests
             foreach (var rune in text.EnumerateRunes())
                 if (rune.Value >= 0x20 && !InFont.Contains(rune.Value)) missing.Add($"'{rune}' of \"{text}\" in {where}");
         Assert.True(missing.Count == 0, "run tools/make-font-subset.sh; missing: " + string.Join(", ", missing.Take(20)));
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StarPaws.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("StarPaws.slnx not found above the test folder");
     }
 }

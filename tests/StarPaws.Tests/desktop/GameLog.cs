@@ -1,4 +1,5 @@
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Desktop;
 

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using StarPaws.Desktop.Drawing;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Shell.Controls;
 
 namespace StarPaws.Tests.Desktop;
 

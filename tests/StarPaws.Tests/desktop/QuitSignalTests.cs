@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Desktop;
 

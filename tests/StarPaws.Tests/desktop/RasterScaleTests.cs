@@ -1,6 +1,7 @@
 using StarPaws.Desktop.Drawing;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Menus;
 using Xunit;
 
@@ -59,7 +60,7 @@ public class RasterScaleTests
         bed.Host.Device.ScreenWidth = width;
         bed.Host.Device.ScreenHeight = height;
         bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        bed.Open(AnimalSelectManagerScript.SceneName);
+        bed.Open(SceneNames.AnimalSelect);
 
         var images = new List<UIImage>();
         foreach (var canvas in bed.Host.ActiveScene.AllCanvases) canvas.Owner.GetComponentsInChildren(images);

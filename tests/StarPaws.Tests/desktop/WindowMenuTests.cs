@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Desktop;
 

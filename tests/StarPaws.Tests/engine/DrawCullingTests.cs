@@ -1,6 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -193,7 +197,7 @@ public class DrawCullingTests
             GameContent.Register(host);
             ManagerBootstrap.CreateManagers(host);
             GameLaunch.ApplyChoices(host, new LaunchOptions { Players = players });
-            host.LoadScene(BattleSceneBuilder.SceneName);
+            host.LoadScene(SceneNames.Battle);
 
             int culledFrames = 0, frames = 0;
             for (; frames < MaxFrames; frames++)

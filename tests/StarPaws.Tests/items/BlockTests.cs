@@ -1,6 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Runner;
 using StarPaws.Tests.Beds;
 using Xunit;
@@ -31,7 +33,7 @@ public class BlockTests
     {
         var block = pool.GetInstance()!;
         block.LocalScale = new Vector3(scale);
-        block.Position = new Vector3(x, scale * ItemTable.BlockSize * 0.5f, -10f);
+        block.Position = new Vector3(x, scale * RunnerBlocks.BlockSize * 0.5f, -10f);
         block.GetComponent<WaitObjectOnScript>()!.OnGameObj!.GetComponent<PlayerAtkNoScript>()!.Runno = owner;
         bed.Seconds(0.3f);
         Assert.False(block.GetComponent<BlockFlightScript>()!.InFlight, "the block did not settle on the ground");
@@ -61,10 +63,10 @@ public class BlockTests
 
         Assert.True(bed.Until(() => !flight.InFlight, 3f) > 0f, "the rock never landed");
         float speed = thrower.MyRigidBody!.Velocity.X;
-        float rockBack = rock.Position.X - rock.LocalScale.X * ItemTable.BlockHitSize * 0.5f;
+        float rockBack = rock.Position.X - rock.LocalScale.X * RunnerBlocks.BlockHitSize * 0.5f;
         float gap = rockBack - thrower.FrontX;
         Assert.True(gap > speed * WarningSeconds, $"the rock landed {gap:0.00} ahead of a thrower running at {speed:0.00}");
-        float restingY = rock.LocalScale.X * ItemTable.BlockSize * 0.5f;
+        float restingY = rock.LocalScale.X * RunnerBlocks.BlockSize * 0.5f;
         Assert.InRange(rock.Position.Y, restingY - 0.05f, restingY + 0.05f);
         Assert.Equal(EN_RUN_STATUS.RUN, thrower.RunStatus);
     }

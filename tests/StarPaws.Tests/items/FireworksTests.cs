@@ -1,5 +1,5 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Race;
 using StarPaws.Tests.Runner;
 using StarPaws.Tests.Beds;
 using Xunit;

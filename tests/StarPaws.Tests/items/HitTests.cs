@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Runner;
 using StarPaws.Tests.Beds;
 using Xunit;

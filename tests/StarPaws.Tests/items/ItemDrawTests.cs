@@ -1,5 +1,7 @@
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Items;
 

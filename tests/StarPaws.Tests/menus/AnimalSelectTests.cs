@@ -1,5 +1,12 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -17,7 +24,7 @@ public class AnimalSelectTests : IDisposable
         pdata.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         pdata.OnePlayerAnimal = animal;
         prepare?.Invoke(pdata.GameData);
-        _bed.Open(AnimalSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.AnimalSelect);
         return _bed.Component<AnimalSelectManagerScript>();
     }
 
@@ -165,7 +172,7 @@ public class AnimalSelectTests : IDisposable
         bed.Host.Device.ScreenHeight = height;
         bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         bed.PData.OnePlayerAnimal = EN_ANIMAL_KIND.RISU;
-        bed.Open(AnimalSelectManagerScript.SceneName);
+        bed.Open(SceneNames.AnimalSelect);
         RectF Box(string name) => bed.Find(name).GetComponent<UIRect>()!.Placement.Rect;
         var panel = Box("NonPlayObj");
         var padlock = Box("Lock");

@@ -1,5 +1,12 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -29,7 +36,7 @@ public class AnimalSelectVideoTests : IDisposable
         pdata.OnePlayerAnimal = Locked;
         pdata.TwoPlayerAnimal = Locked;
         pdata.GameData.AnimalData[(int)Locked] = new ST_ANIMAL_DATA(EN_ANIMAL_STATUS.NON, 0f, EN_ANIMAL_PRESENT_ST.NON);
-        _bed.Open(AnimalSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.AnimalSelect);
         var am = _bed.Component<AnimalSelectManagerScript>();
         _bed.RunUntil(am.VideoReady, 3f, "a ready video");
         am.DrawPlayButton();
@@ -113,7 +120,7 @@ public class AnimalSelectVideoTests : IDisposable
         Assert.True(am.NonPlayObj!.ActiveSelf);
         Assert.Equal(EN_ANIMAL_STATUS.NON, _bed.PData.GameData.AnimalData[(int)Locked].AnimalSt);
         _bed.Back(); // the back key is the screen's again: back to the title
-        _bed.WaitFor(TitleManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.Title);
     }
 
     [Fact]
@@ -215,7 +222,7 @@ public class AnimalSelectVideoTests : IDisposable
         _bed.Host.Frame(MenuSceneBed.Frame);
         _bed.Tap(_bed.Component<PopupScript>().Owner.FindInTree("Button0")!);
         _bed.Back(); // player 2's back key returns to player 1's choice
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         var am = _bed.Component<AnimalSelectManagerScript>();
         Assert.Equal(1, am.PlayerNo);
         _bed.RunUntil(am.VideoReady, 3f, "a ready video");

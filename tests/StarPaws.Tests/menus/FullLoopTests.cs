@@ -1,6 +1,11 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Screens;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Menus;
 
@@ -20,7 +25,7 @@ public class FullLoopTests : IDisposable
     /// <summary>Runs the race until it waits for the touch, touches, and waits for the result panel's first lock to pass.</summary>
     private ResultManagerScript RaceToResult()
     {
-        _bed.WaitFor(BattleSceneBuilder.SceneName);
+        _bed.WaitFor(SceneNames.Battle);
         var bm = _bed.Race!;
         _bed.RunRaceUntil(() => bm.BattleSt == EN_BATTLE_STATUS.GOAL_TOUCH_WAIT, 200f, "the race to be decided");
         _bed.Run(1.2f);
@@ -53,11 +58,11 @@ public class FullLoopTests : IDisposable
     [Fact]
     public void One_player_races_two_stages_from_the_title_and_comes_home_with_every_race_booked_and_saved()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         _bed.Tap("OnePlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         _bed.Tap("PlayButton");
-        _bed.WaitFor(StageSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.StageSelect);
         _bed.Tap("AreaButton1");
         _bed.Run(StageSelectManagerScript.SlideSeconds + 0.05f);
         _bed.Tap("StageButton1");
@@ -77,7 +82,7 @@ public class FullLoopTests : IDisposable
             _bed.Tap(stage == 0 ? "NextStageButton" : "HomeButton");
         }
 
-        _bed.WaitFor(TitleManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.Title);
         Assert.Equal(EN_GAMEN_ST.TITLE, GameManagerScript.Of(_bed.Host)!.GamenStatus);
         Assert.Equal(coins, _bed.SavedRecord().Point);
     }
@@ -85,14 +90,14 @@ public class FullLoopTests : IDisposable
     [Fact]
     public void Two_players_race_and_choose_their_animals_again_with_the_winner_counted_and_saved()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         _bed.Tap("TwoPlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         _bed.Tap("PlayButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         _bed.Tap("SizeMButton");
         _bed.Tap("PlayButton");
-        _bed.WaitFor(StageSelectManager2Script.SceneName);
+        _bed.WaitFor(SceneNames.StageSelect2);
         _bed.Tap("StageButton1");
 
         RaceToResult();
@@ -107,7 +112,7 @@ public class FullLoopTests : IDisposable
         SavedAgreesWithPlay();
 
         _bed.Tap("CharaSelectButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.Equal(1, _bed.Component<AnimalSelectManagerScript>().PlayerNo);
     }
 }

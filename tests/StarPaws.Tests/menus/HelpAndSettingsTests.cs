@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -18,7 +21,7 @@ public class HelpAndSettingsTests : IDisposable
             _bed.Dispose();
             _bed = new MenuSceneBed(language);
         }
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         return _bed.Component<TitleManagerScript>();
     }
 
@@ -142,9 +145,9 @@ public class HelpAndSettingsTests : IDisposable
     private void ToTheAnimalSelectAndBack()
     {
         _bed.Tap("OnePlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         _bed.Back();
-        _bed.WaitFor(TitleManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.Title);
     }
 
     [Theory]

@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -14,7 +17,7 @@ public class MenuFlowTests : IDisposable
 
     private void RaceStarts()
     {
-        _bed.WaitFor(BattleSceneBuilder.SceneName);
+        _bed.WaitFor(SceneNames.Battle);
         var bm = _bed.Race!;
         _bed.RunRaceUntil(() => bm.BattleSt >= EN_BATTLE_STATUS.RUN, 20f, "the race to start");
     }
@@ -22,18 +25,18 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void One_player_goes_from_the_title_through_the_animal_and_stage_choice_into_the_race()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         _bed.PData.TwoPlayerFlg = true;
         _bed.PData.SelectStageNo = 7;
         _bed.Tap("OnePlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.False(_bed.PData.TwoPlayerFlg);
         Assert.Equal(0, _bed.PData.SelectStageNo);
 
         _bed.Tap("SizeMButton");
         Assert.Equal(EN_ANIMAL_KIND.PIG, _bed.Component<AnimalSelectManagerScript>().SelectAnimal);
         _bed.Tap("PlayButton");
-        _bed.WaitFor(StageSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.StageSelect);
         Assert.Equal(EN_ANIMAL_KIND.PIG, _bed.PData.OnePlayerAnimal);
 
         _bed.Tap("AreaButton1");
@@ -52,15 +55,15 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void Two_players_choose_one_after_the_other_on_a_turned_screen_then_a_two_player_stage()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         _bed.Tap("TwoPlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         var first = _bed.Component<AnimalSelectManagerScript>();
         Assert.Equal(1, first.PlayerNo);
         _bed.Tap("SizeLLButton");
         _bed.Tap("PlayButton");
 
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         var second = _bed.Component<AnimalSelectManagerScript>();
         Assert.NotSame(first, second);
         Assert.Equal(2, second.PlayerNo);
@@ -72,7 +75,7 @@ public class MenuFlowTests : IDisposable
         Assert.Equal(EN_ANIMAL_KIND.PIG, second.SelectAnimal);
         _bed.Tap("PlayButton");
 
-        _bed.WaitFor(StageSelectManager2Script.SceneName);
+        _bed.WaitFor(SceneNames.StageSelect2);
         _bed.Tap("StageButton3");
         var saved = _bed.SavedRecord();
         Assert.Equal((EN_ANIMAL_KIND.KABA, EN_ANIMAL_KIND.PIG), (saved.OnePlayerAni, saved.TwoPlayerAni));
@@ -87,20 +90,20 @@ public class MenuFlowTests : IDisposable
         _bed.Services.Screens.P2Upright = true;
         _bed.PData.TwoPlayerFlg = true;
         _bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P2;
-        _bed.Open(AnimalSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.AnimalSelect);
         var am = _bed.Component<AnimalSelectManagerScript>();
         Assert.Equal(2, am.PlayerNo);
         Assert.Equal(0f, am.UIBaseRect!.LocalRotationZ);
     }
 
     [Theory]
-    [InlineData(EN_GAMEN_ST.CHAR_SELECT_P1, TitleManagerScript.SceneName, EN_GAMEN_ST.CHAR_SELECT_P1)]
-    [InlineData(EN_GAMEN_ST.CHAR_SELECT_P2, AnimalSelectManagerScript.SceneName, EN_GAMEN_ST.CHAR_SELECT_P1)]
+    [InlineData(EN_GAMEN_ST.CHAR_SELECT_P1, SceneNames.Title, EN_GAMEN_ST.CHAR_SELECT_P1)]
+    [InlineData(EN_GAMEN_ST.CHAR_SELECT_P2, SceneNames.AnimalSelect, EN_GAMEN_ST.CHAR_SELECT_P1)]
     public void The_back_key_on_the_animal_select_returns_as_the_screen_graph_says(EN_GAMEN_ST screen, string expected, EN_GAMEN_ST next)
     {
         _bed.PData.TwoPlayerFlg = screen == EN_GAMEN_ST.CHAR_SELECT_P2;
         _bed.PData.NextGamenSt = screen;
-        _bed.Open(AnimalSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.AnimalSelect);
         var before = _bed.Host.ActiveScene;
         _bed.Back();
         _bed.Run(0.3f);
@@ -112,7 +115,7 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void The_back_key_on_the_title_quits_at_once()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         Assert.False(_bed.Host.Device.QuitRequested);
         _bed.Back();
         Assert.True(_bed.Host.Device.QuitRequested);
@@ -121,23 +124,23 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void A_tap_during_the_fade_in_and_a_second_tap_during_the_change_do_nothing()
     {
-        _bed.Host.LoadScene(TitleManagerScript.SceneName);
+        _bed.Host.LoadScene(SceneNames.Title);
         _bed.Host.Frame(MenuSceneBed.Frame);
         _bed.Tap("TwoPlayerButton");
         _bed.Run(1f);
-        Assert.Equal(TitleManagerScript.SceneName, _bed.SceneName);
+        Assert.Equal(SceneNames.Title, _bed.SceneName);
 
         _bed.PData.TwoPlayerFlg = true;
         _bed.Tap("OnePlayerButton");
         _bed.Tap("TwoPlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.False(_bed.PData.TwoPlayerFlg);
     }
 
     [Fact]
     public void The_keys_move_the_focus_between_buttons_and_enter_presses_the_focused_one()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         var focus = _bed.Component<MenuFocusScript>();
         Assert.Equal("OnePlayerButton", focus.Focused!.Owner.Name);
         Assert.True(focus.Ring!.Owner.ActiveSelf);
@@ -148,7 +151,7 @@ public class MenuFlowTests : IDisposable
         Assert.Equal("OnePlayerButton", focus.Focused!.Owner.Name);
         _bed.Navigate(MenuDirection.Down);
         _bed.Confirm();
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.True(_bed.PData.TwoPlayerFlg);
 
         // On the animal select the focus starts on Play; left reaches the feed button's column.
@@ -164,7 +167,7 @@ public class MenuFlowTests : IDisposable
     public void Pressing_enter_on_after_the_last_portion_leaves_the_ring_on_play_without_pressing_it()
     {
         _bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
-        _bed.Open(AnimalSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.AnimalSelect);
         var am = _bed.Component<AnimalSelectManagerScript>();
         var focus = _bed.Component<MenuFocusScript>();
         _bed.Navigate(MenuDirection.Up);
@@ -178,16 +181,16 @@ public class MenuFlowTests : IDisposable
         // The fourth press only shows where the ring went; a fifth, now chosen, plays.
         _bed.Confirm();
         _bed.Run(1f);
-        Assert.Equal(AnimalSelectManagerScript.SceneName, _bed.SceneName);
+        Assert.Equal(SceneNames.AnimalSelect, _bed.SceneName);
         Assert.Equal("PlayButton", focus.Focused!.Owner.Name);
         _bed.Confirm();
-        _bed.WaitFor(StageSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.StageSelect);
     }
 
     [Fact]
     public void Moving_the_focus_about_a_screen_allocates_nothing()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         var focus = _bed.Component<MenuFocusScript>();
         var directions = new[] { MenuDirection.Down, MenuDirection.Up, MenuDirection.Right, MenuDirection.Left };
         foreach (var d in directions) _bed.Navigate(d);

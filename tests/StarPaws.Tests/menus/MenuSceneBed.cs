@@ -1,5 +1,9 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Tests.Beds;
 using Xunit;
 

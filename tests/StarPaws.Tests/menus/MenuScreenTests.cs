@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -11,7 +14,7 @@ public class MenuScreenTests
     public void The_title_tells_of_an_unreadable_save_that_was_kept_aside()
     {
         using var bed = new MenuSceneBed(saveFile: new byte[64]);
-        bed.Open(TitleManagerScript.SceneName);
+        bed.Open(SceneNames.Title);
         var text = bed.Find("SaveNotice").GetComponentInChildren<UIText>()!.Text;
         Assert.Contains("could not be read", text);
         Assert.Contains("PDATA.bin.unreadable-", text);
@@ -21,7 +24,7 @@ public class MenuScreenTests
     public void The_save_notice_leaves_the_title_when_its_time_is_up()
     {
         using var bed = new MenuSceneBed(saveFile: new byte[64]);
-        bed.Open(TitleManagerScript.SceneName);
+        bed.Open(SceneNames.Title);
         var canvas = bed.Find("SaveNoticeCanvas");
 
         bed.Run(SaveNoticeBanner.ShowSeconds - 1f);
@@ -35,7 +38,7 @@ public class MenuScreenTests
     public static TheoryData<string, int, int> ScreensAndWindows()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { TitleManagerScript.SceneName, AnimalSelectManagerScript.SceneName, StageSelectManagerScript.SceneName, StageSelectManager2Script.SceneName })
+        foreach (var scene in new[] { SceneNames.Title, SceneNames.AnimalSelect, SceneNames.StageSelect, SceneNames.StageSelect2 })
             foreach (var (w, h) in ButtonLayoutCheck.WindowShapes.Concat(new[] { (900, 700), (800, 600), (1500, 640), (2272, 1280) }))
                 data.Add(scene, w, h);
         return data;

@@ -1,5 +1,7 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
 using Xunit;
@@ -32,11 +34,11 @@ public class NoticeOverFocusRingTests
 
     public static TheoryData<string, bool> MenuScreens() => new()
     {
-        { TitleManagerScript.SceneName, false },
-        { TitleManagerScript.SceneName, true },   // the parent check before the settings: the ring rises over the dialog canvas
-        { AnimalSelectManagerScript.SceneName, false },
-        { StageSelectManagerScript.SceneName, false },
-        { StageSelectManager2Script.SceneName, false },
+        { SceneNames.Title, false },
+        { SceneNames.Title, true },   // the parent check before the settings: the ring rises over the dialog canvas
+        { SceneNames.AnimalSelect, false },
+        { SceneNames.StageSelect, false },
+        { SceneNames.StageSelect2, false },
     };
 
     [Theory]
@@ -86,7 +88,7 @@ public class NoticeOverFocusRingTests
         using var bed = new MenuSceneBed(saveFile: new byte[64]);
         bed.Host.Device.ScreenWidth = width;
         bed.Host.Device.ScreenHeight = height;
-        bed.Open(TitleManagerScript.SceneName);
+        bed.Open(SceneNames.Title);
 
         var box = bed.Find("SaveNotice").GetComponent<UIRect>()!.Placement.Rect;
         ButtonLayoutCheck.InsideAndApart([("SaveNotice", box)], width, height);

@@ -1,5 +1,9 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -14,7 +18,7 @@ public class StageSelectTests : IDisposable
     private StageSelectManagerScript Open(Action<GameDataClass>? prepare = null)
     {
         prepare?.Invoke(_bed.PData.GameData);
-        _bed.Open(StageSelectManagerScript.SceneName);
+        _bed.Open(SceneNames.StageSelect);
         return _bed.Component<StageSelectManagerScript>();
     }
 
@@ -86,9 +90,9 @@ public class StageSelectTests : IDisposable
         Assert.Equal(EN_SELECT_KIND.AREA, sm.SelectKind);
         OpenArea(0);
         _bed.Tap("StageButton2");
-        Assert.Equal(StageSelectManagerScript.SceneName, _bed.SceneName);
+        Assert.Equal(SceneNames.StageSelect, _bed.SceneName);
         _bed.Run(1f);
-        Assert.Equal(StageSelectManagerScript.SceneName, _bed.SceneName);
+        Assert.Equal(SceneNames.StageSelect, _bed.SceneName);
 
         // Back to the areas: the slide holds the buttons, so an immediate tap on an area is lost.
         _bed.Back();
@@ -106,7 +110,7 @@ public class StageSelectTests : IDisposable
         Assert.Equal(EN_SELECT_KIND.AREA, sm.SelectKind);
         _bed.Run(StageSelectManagerScript.SlideSeconds + 0.05f);
         _bed.Back();
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.Equal(1, _bed.Component<AnimalSelectManagerScript>().PlayerNo);
     }
 
@@ -114,9 +118,9 @@ public class StageSelectTests : IDisposable
     public void Back_on_the_two_player_stage_select_reopens_player_2s_choice()
     {
         _bed.PData.TwoPlayerFlg = true;
-        _bed.Open(StageSelectManager2Script.SceneName);
+        _bed.Open(SceneNames.StageSelect2);
         _bed.Tap("BackButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.Equal(EN_GAMEN_ST.CHAR_SELECT_P2, _bed.PData.NextGamenSt);
         Assert.Equal(2, _bed.Component<AnimalSelectManagerScript>().PlayerNo);
     }
@@ -126,7 +130,7 @@ public class StageSelectTests : IDisposable
     {
         _bed.PData.GameData.OnePlayerWinNum = 3;
         _bed.PData.GameData.TwoPlayerWinNum = 12;
-        _bed.Open(StageSelectManager2Script.SceneName);
+        _bed.Open(SceneNames.StageSelect2);
         var board = _bed.Component<PvPScoreBoardScript>();
         Assert.Equal(("3", "12"), (board.Player1ScoreText!.Text, board.Player2ScoreText!.Text));
         _bed.Tap("ResetButton");

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -13,7 +14,7 @@ public class TitleParentCheckTests : IDisposable
 
     private TitleManagerScript OpenTitle()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         return _bed.Component<TitleManagerScript>();
     }
 

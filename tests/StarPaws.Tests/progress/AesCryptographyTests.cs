@@ -1,8 +1,8 @@
 using System.Text;
 using Org.BouncyCastle.Crypto.Engines;
 using Org.BouncyCastle.Crypto.Parameters;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Progress;
 

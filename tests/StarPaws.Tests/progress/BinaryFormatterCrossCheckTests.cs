@@ -1,8 +1,9 @@
 #pragma warning disable SYSLIB0011, SYSLIB0050 // BinaryFormatter serves here only as an independent second reader and writer of the format.
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Progress;
 

@@ -1,4 +1,4 @@
-using StarPaws.Game;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Progress;
 

@@ -1,7 +1,8 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
-using static StarPaws.Game.EN_ANIMAL_PRESENT_ST;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Vocabulary.EN_ANIMAL_PRESENT_ST;
 
 
 namespace StarPaws.Tests.Progress;

@@ -1,7 +1,8 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using StarPaws.Tests.Race;
 using Xunit;
+using StarPaws.Game.Race;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Progress;
 

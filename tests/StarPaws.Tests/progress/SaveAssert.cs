@@ -1,5 +1,6 @@
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Progress;
 

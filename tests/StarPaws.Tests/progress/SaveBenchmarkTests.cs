@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using StarPaws.Game;
 using Xunit;
 using Xunit.Abstractions;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Progress;
 

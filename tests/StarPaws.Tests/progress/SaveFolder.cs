@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Progress;
 

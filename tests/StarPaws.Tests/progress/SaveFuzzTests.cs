@@ -1,7 +1,8 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Progress;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Progress;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
 using Xunit.Abstractions;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Progress;
 

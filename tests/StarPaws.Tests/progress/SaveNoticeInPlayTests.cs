@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Shell.Text;
 using StarPaws.Tests.Beds;
 using StarPaws.Tests.Race;
 using Xunit;

@@ -1,6 +1,7 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Progress;
 

@@ -1,6 +1,6 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Progress;
 
 namespace StarPaws.Tests.Progress;
 

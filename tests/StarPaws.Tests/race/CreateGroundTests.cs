@@ -1,5 +1,7 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Stages;
+using StarPaws.Game.Race.Stage;
 using StarPaws.Tests.Beds;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -32,6 +33,6 @@ public class FinishPlaceTests
 
         bed.RunUntil(bm, EN_BATTLE_STATUS.RESULT, 15f);
         Assert.Equal(place, bm.RunPlayerSc[0]!.KakuteiJyuni);
-        Assert.Equal(place, bm.ResultSc!.JyuniNo);
+        Assert.Equal(place, bm.ResultPanel()!.JyuniNo);
     }
 }

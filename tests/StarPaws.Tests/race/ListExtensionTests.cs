@@ -1,5 +1,5 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 

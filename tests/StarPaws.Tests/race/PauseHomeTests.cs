@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -36,14 +39,14 @@ public sealed class PauseHomeTests : IDisposable
         _bed.Confirm();
 
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
-        Assert.Equal(TitleManagerScript.SceneName, bm.Async!.SceneName);
+        Assert.Equal(SceneNames.Title, bm.Async!.SceneName);
         Assert.Equal(coins, pdata.GameData.Point);
         Assert.Equal(0, pdata.GameData.PlayCt);
         var saved = SaveFiles.Read(pdata.getDataFileName());
         Assert.Equal(EN_ANIMAL_STATUS.ONE_PLAY_BATTLE_END, saved.AnimalData[(int)EN_ANIMAL_KIND.USAGI].AnimalSt);
 
         // The stopped clock does not hold the screen change up.
-        _bed.RunUntil(() => _bed.Host.ActiveScene.Name == TitleManagerScript.SceneName, 3f, "the title to open");
+        _bed.RunUntil(() => _bed.Host.ActiveScene.Name == SceneNames.Title, 3f, "the title to open");
     }
 
     [Fact]
@@ -55,7 +58,7 @@ public sealed class PauseHomeTests : IDisposable
 
         _bed.Click(bm.PauseObj!.FindInTree("HomeButton")!);
 
-        Assert.Equal(TitleManagerScript.SceneName, bm.Async!.SceneName);
+        Assert.Equal(SceneNames.Title, bm.Async!.SceneName);
         Assert.Equal(before, pdata.GameData.AnimalData[(int)EN_ANIMAL_KIND.USAGI].AnimalSt);
     }
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
-using static StarPaws.Game.EN_ANIMAL_KIND;
+using static StarPaws.Game.Vocabulary.EN_ANIMAL_KIND;
 
 namespace StarPaws.Tests.Race;
 

@@ -1,6 +1,7 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Race;
 
@@ -130,14 +131,14 @@ public class RaceEndTests : IDisposable
         Assert.Equal(1, data.PlayCt);
         Assert.Equal(easyBefore, data.EasyStageWinNum);
         Assert.Equal(5, data.CpuAnimalNo);
-        Assert.Equal(p1Wins, bm.ResultSc!.P1WinFlg);
-        Assert.False(bm.ResultSc.NextLevelFlg);
+        Assert.Equal(p1Wins, bm.ResultPanel()!.P1WinFlg);
+        Assert.False(bm.ResultPanel()!.NextLevelFlg);
         Assert.Equal(data.OnePlayerWinNum, SaveFiles.Read(pdata.getDataFileName()).OnePlayerWinNum);
     }
 
     [Theory]
-    [InlineData(0, 1, BattleSceneBuilder.SceneName)]
-    [InlineData(8, 9, BattleSceneBuilder.SceneName)]
+    [InlineData(0, 1, SceneNames.Battle)]
+    [InlineData(8, 9, SceneNames.Battle)]
     [InlineData(9, 9, "SelectStageScene")]
     public void The_next_stage_is_the_next_of_the_area_and_after_the_tenth_the_stage_select(int stage, int next, string scene)
     {
@@ -156,9 +157,9 @@ public class RaceEndTests : IDisposable
     public void Going_home_from_the_race_opens_the_title()
     {
         var bm = _bed.Open(1);
-        bm.ChangeScene(TitleManagerScript.SceneName);
+        bm.ChangeScene(SceneNames.Title);
         _bed.Run(1.5f);
         Assert.NotSame(bm, _bed.Race);
-        Assert.Equal(TitleManagerScript.SceneName, _bed.Host.ActiveScene.Name);
+        Assert.Equal(SceneNames.Title, _bed.Host.ActiveScene.Name);
     }
 }

@@ -1,5 +1,12 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Race;
+using StarPaws.Game.Screens;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -98,7 +105,7 @@ public class RaceFocusTests : IDisposable
     /// <summary>The race's result is on show, booked once, with no other scene on its way.</summary>
     private void AssertResultShownOnce(BattleManagerScript bm, long coinsBefore)
     {
-        var rm = bm.ResultSc;
+        var rm = bm.ResultPanel();
         Assert.NotNull(rm);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
         Assert.Null(bm.Async);
@@ -145,7 +152,7 @@ public class RaceFocusTests : IDisposable
             Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
             Assert.Equal(1, _bed.PData.SelectStageNo);
         }
-        else Assert.Same(bm.ResultSc!.DougaObj, Focus.Focused!.Owner);
+        else Assert.Same(bm.ResultPanel()!.DougaObj, Focus.Focused!.Owner);
     }
 
     [Fact]
@@ -160,7 +167,7 @@ public class RaceFocusTests : IDisposable
         _bed.Run(ResultManagerScript.JumpKeyHoldSeconds);
         TapJumpKey(0);
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
-        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+        Assert.Equal(SceneNames.Battle, bm.Async!.SceneName);
     }
 
     public enum OtherKey { Enter, LeftArrow, Click }
@@ -178,15 +185,15 @@ public class RaceFocusTests : IDisposable
         {
             case OtherKey.Enter:
                 _bed.Confirm();
-                Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+                Assert.Equal(SceneNames.Battle, bm.Async!.SceneName);
                 break;
             case OtherKey.LeftArrow:
                 _bed.Navigate(MenuDirection.Left);
                 Assert.Equal("HomeButton", FocusedName);
                 break;
             case OtherKey.Click:
-                _bed.Click(bm.ResultSc!.Owner.FindInTree("HomeButton")!);
-                Assert.Equal(TitleManagerScript.SceneName, bm.Async!.SceneName);
+                _bed.Click(bm.ResultPanel()!.Owner.FindInTree("HomeButton")!);
+                Assert.Equal(SceneNames.Title, bm.Async!.SceneName);
                 break;
         }
     }
@@ -252,7 +259,7 @@ public class RaceFocusTests : IDisposable
         Assert.True(popup.Owner.IsDestroyed);
         Assert.Null(_bed.Host.FindObjectOfType<PopupScript>());
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
-        if (message == Message.VideoError) Assert.True(bm.ResultSc!.DougaObj!.ActiveSelf);
+        if (message == Message.VideoError) Assert.True(bm.ResultPanel()!.DougaObj!.ActiveSelf);
     }
 
     [Fact]
@@ -287,16 +294,16 @@ public class RaceFocusTests : IDisposable
 
     public static TheoryData<int, MenuDirection[], string, string> ResultMoves() => new()
     {
-        { 1, Array.Empty<MenuDirection>(), "RetryButton", BattleSceneBuilder.SceneName },
-        { 1, new[] { MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
-        { 1, new[] { MenuDirection.Right }, "NextStageButton", BattleSceneBuilder.SceneName },
+        { 1, Array.Empty<MenuDirection>(), "RetryButton", SceneNames.Battle },
+        { 1, new[] { MenuDirection.Left }, "HomeButton", SceneNames.Title },
+        { 1, new[] { MenuDirection.Right }, "NextStageButton", SceneNames.Battle },
         // Past the row's end the focus stays where it is.
-        { 1, new[] { MenuDirection.Left, MenuDirection.Left, MenuDirection.Right }, "RetryButton", BattleSceneBuilder.SceneName },
+        { 1, new[] { MenuDirection.Left, MenuDirection.Left, MenuDirection.Right }, "RetryButton", SceneNames.Battle },
         // Left from the row's end goes to its neighbour in the row, not to the nearer video button above it.
-        { 1, new[] { MenuDirection.Right, MenuDirection.Left }, "RetryButton", BattleSceneBuilder.SceneName },
-        { 2, new[] { MenuDirection.Right }, "CharaSelectButton", AnimalSelectManagerScript.SceneName },
-        { 2, new[] { MenuDirection.Right, MenuDirection.Left, MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
-        { 2, new[] { MenuDirection.Left }, "HomeButton", TitleManagerScript.SceneName },
+        { 1, new[] { MenuDirection.Right, MenuDirection.Left }, "RetryButton", SceneNames.Battle },
+        { 2, new[] { MenuDirection.Right }, "CharaSelectButton", SceneNames.AnimalSelect },
+        { 2, new[] { MenuDirection.Right, MenuDirection.Left, MenuDirection.Left }, "HomeButton", SceneNames.Title },
+        { 2, new[] { MenuDirection.Left }, "HomeButton", SceneNames.Title },
     };
 
     [Theory]
@@ -319,7 +326,7 @@ public class RaceFocusTests : IDisposable
     public void The_video_button_is_reached_from_the_row_below_and_enter_starts_the_video()
     {
         var bm = OpenResult(1);
-        var rm = bm.ResultSc!;
+        var rm = bm.ResultPanel()!;
         Assert.True(rm.DougaObj!.ActiveSelf);
         _bed.Navigate(MenuDirection.Up);
         Assert.Same(rm.DougaObj, Focus.Focused!.Owner);
@@ -386,7 +393,7 @@ public class RaceFocusTests : IDisposable
         _bed.Dispose();
         _bed = new RaceSceneBed(forcedVideo: ForcedVideoOutcome.FirstFailsToLoad);
         var bm = OpenResult(1);
-        var rm = bm.ResultSc!;
+        var rm = bm.ResultPanel()!;
         _bed.Navigate(MenuDirection.Up);
         _bed.Confirm();
         _bed.Run(0.1f);

@@ -1,6 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Race;
@@ -75,7 +80,7 @@ internal sealed class RaceSceneBed : IDisposable
     {
         GameLaunch.ApplyChoices(Host, choices);
         Host.Random.Seed(seed);
-        Host.LoadScene(BattleSceneBuilder.SceneName);
+        Host.LoadScene(SceneNames.Battle);
         return Race!;
     }
 

@@ -1,7 +1,10 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using Xunit;
-using static StarPaws.Game.EN_ANIMAL_KIND;
+using static StarPaws.Game.Vocabulary.EN_ANIMAL_KIND;
 
 namespace StarPaws.Tests.Race;
 

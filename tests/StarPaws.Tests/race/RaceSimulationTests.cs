@@ -1,7 +1,9 @@
 using System.Text.Json;
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Race;
 

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Race;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 

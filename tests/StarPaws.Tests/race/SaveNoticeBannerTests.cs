@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -21,7 +22,7 @@ public class SaveNoticeBannerTests
         Assert.DoesNotContain(notShown, text);
         Assert.Contains("PDATA.bin.unreadable-", text);
 
-        host.LoadScene(BattleSceneBuilder.SceneName);
+        host.LoadScene(SceneNames.Battle);
         Assert.Null(host.ActiveScene.Find("SaveNotice"));
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -105,8 +107,8 @@ public class StageBackgroundTests
             float left = float.MaxValue, right = float.MinValue;
             foreach (var tile in haikei.BackGSc.BackObj)
             {
-                left = MathF.Min(left, tile.Position.X - BackGroundScript.TileWidth / 2 * s);
-                right = MathF.Max(right, tile.Position.X + BackGroundScript.TileWidth / 2 * s);
+                left = MathF.Min(left, tile.Position.X - LandscapeArt.TileWidth / 2 * s);
+                right = MathF.Max(right, tile.Position.X + LandscapeArt.TileWidth / 2 * s);
             }
             Assert.True(left <= x - halfView && right >= x + halfView, $"tiles cover {left}..{right} with the camera at {x}");
         }

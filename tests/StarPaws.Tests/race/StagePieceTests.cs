@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Stages;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 

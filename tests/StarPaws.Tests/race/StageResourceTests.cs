@@ -1,5 +1,9 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -154,7 +158,7 @@ public class StageResourceTests
         Assert.NotNull(haikei.CamXSc);
         Assert.NotNull(haikei.CamXSc!.Owner.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(3, haikei.BackGSc!.BackObj.Length);
-        Assert.All(haikei.BackGSc.BackObj, t => Assert.Equal(BackGroundScript.TileWidth, t.GetComponent<SpriteRenderer>()!.Sprite!.Bounds.Width, 3));
+        Assert.All(haikei.BackGSc.BackObj, t => Assert.Equal(LandscapeArt.TileWidth, t.GetComponent<SpriteRenderer>()!.Sprite!.Bounds.Width, 3));
         Assert.Equal(4, haikei.StageObjSprite.Length);
         Assert.Equal(4, haikei.StageObjSprite.Distinct().Count());
         Assert.NotNull(haikei.ChnageTileBase);

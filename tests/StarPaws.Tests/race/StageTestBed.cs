@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Stages;
+using StarPaws.Game.Race;
+using StarPaws.Game.Race.Stage;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Race;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using StarPaws.Game;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Runner;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Runner;
 

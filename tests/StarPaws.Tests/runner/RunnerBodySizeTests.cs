@@ -1,6 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 
@@ -70,9 +72,9 @@ public class RunnerBodySizeTests
     {
         public int Begins, Ends;
 
-        public override void OnTriggerBegin(Collider other) { if (other.Owner.Tag == RunnerTemplates.RunnerTag) Begins++; }
+        public override void OnTriggerBegin(Collider other) { if (other.Owner.Tag == RunnerTags.Runner) Begins++; }
 
-        public override void OnTriggerEnd(Collider other) { if (other.Owner.Tag == RunnerTemplates.RunnerTag) Ends++; }
+        public override void OnTriggerEnd(Collider other) { if (other.Owner.Tag == RunnerTags.Runner) Ends++; }
     }
 
     [Theory]

@@ -1,6 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Runners;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Progress;
 using StarPaws.Tests.Beds;
 using Xunit;

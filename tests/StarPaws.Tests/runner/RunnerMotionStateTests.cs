@@ -1,6 +1,7 @@
 using System.Numerics;
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Runner;
 

@@ -1,5 +1,7 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using Xunit;
 

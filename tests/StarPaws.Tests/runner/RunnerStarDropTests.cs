@@ -1,6 +1,5 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
 

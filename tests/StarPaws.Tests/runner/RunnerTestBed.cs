@@ -1,6 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Content.Runners;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Runner;
@@ -54,7 +61,7 @@ internal sealed class RunnerTestBed : IDisposable
     {
         var obj = new SceneObject(name)
         {
-            Tag = ColliderHitScript.GroundTag,
+            Tag = RunnerTags.Ground,
             Layer = Layers.NameToLayer(RunnerLayers.Ground),
             LocalPosition = new Vector3((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, 0f),
         };

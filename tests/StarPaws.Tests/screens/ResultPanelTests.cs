@@ -1,5 +1,10 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Screens;
+using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
@@ -37,7 +42,7 @@ public class ResultPanelTests : IDisposable
         var bm = _bed.Open(players, area: area, stage: stage);
         _bed.FinishAndConfirm(bm, order);
         Assert.Equal(EN_BATTLE_STATUS.RESULT, bm.BattleSt);
-        return bm.ResultSc!;
+        return bm.ResultPanel()!;
     }
 
     private SceneObject Panel(string name) => Host.ActiveScene.Find("ResultPanel")!.FindInTree(name)!;
@@ -70,7 +75,7 @@ public class ResultPanelTests : IDisposable
         bed.Host.ActiveScene.Find("ResultPanel")!.GetComponentsInChildren(buttons);
         var boxes = buttons.Where(b => b.Owner.ActiveInHierarchy).Select(b => (b.Owner.Name, b.GetComponent<UIRect>()!.Placement.Rect)).ToList();
         Assert.Contains(boxes, b => b.Name == "RetryButton");
-        Assert.Contains(boxes, b => b.Name == bm.ResultSc!.DougaObj!.Name);
+        Assert.Contains(boxes, b => b.Name == bm.ResultPanel()!.DougaObj!.Name);
         ButtonLayoutCheck.InsideAndApart(boxes, width, height);
     }
 
@@ -80,10 +85,10 @@ public class ResultPanelTests : IDisposable
         var bm = _bed.Open(1);
         _bed.RunUntil(bm, EN_BATTLE_STATUS.RUN);
         Assert.Null(Host.ActiveScene.Find("ResultPanel"));
-        Assert.Null(bm.ResultSc);
+        Assert.Null(bm.ResultPanel());
         _bed.FinishAndConfirm(bm, 0);
         Assert.NotNull(Host.ActiveScene.Find("ResultPanel"));
-        Assert.Same(bm.ResultSc, Host.ActiveScene.FindObjectOfType<ResultManagerScript>());
+        Assert.Same(bm.ResultPanel(), Host.ActiveScene.FindObjectOfType<ResultManagerScript>());
     }
 
     [Theory]
@@ -205,7 +210,7 @@ public class ResultPanelTests : IDisposable
         Assert.False(rm.FirstWaitFlg);
         _bed.Click(Panel("RetryButton"));
         Assert.Equal(EN_BATTLE_STATUS.RESULT_END, bm.BattleSt);
-        Assert.Equal(BattleSceneBuilder.SceneName, bm.Async!.SceneName);
+        Assert.Equal(SceneNames.Battle, bm.Async!.SceneName);
         Assert.Equal(0, _bed.PData.SelectStageNo); // the same stage again
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Screens.Effects;
 using StarPaws.Tests.Engine;
 using Xunit;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
-using StarPaws.Game;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Tests.Shell;
 
@@ -73,7 +76,7 @@ public sealed class BackKeyAndBackgroundTests
         Assert.Equal(1f, alpha);
         Assert.InRange(seconds, FadeCanvasScript.FadeSeconds - 0.02f, FadeCanvasScript.FadeSeconds + 0.05f);
         Assert.NotSame(bm, bed.Race);
-        Assert.Equal(TitleManagerScript.SceneName, bed.Host.ActiveScene.Name);
+        Assert.Equal(SceneNames.Title, bed.Host.ActiveScene.Name);
     }
 
     [Theory]

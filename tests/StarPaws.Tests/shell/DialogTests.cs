@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
 using StarPaws.Tests.Beds;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
 using StarPaws.Tests.Beds;
 using Xunit;
 

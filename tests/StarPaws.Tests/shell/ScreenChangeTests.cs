@@ -1,6 +1,7 @@
 using System.Collections;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Shell;

@@ -1,5 +1,5 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Shell;

@@ -1,5 +1,8 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 
 namespace StarPaws.Tests.Shell;

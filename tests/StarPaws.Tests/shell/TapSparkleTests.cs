@@ -1,6 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Beds;
 using StarPaws.Tests.Engine;
 using StarPaws.Tests.Menus;
@@ -37,10 +40,10 @@ public class TapSparkleTests
     }
 
     [Theory]
-    [InlineData(TitleManagerScript.SceneName, 90f, 560f)]
-    [InlineData(AnimalSelectManagerScript.SceneName, 568f, 420f)]
-    [InlineData(StageSelectManagerScript.SceneName, 1050f, 330f)]
-    [InlineData(StageSelectManager2Script.SceneName, 300f, 200f)]
+    [InlineData(SceneNames.Title, 90f, 560f)]
+    [InlineData(SceneNames.AnimalSelect, 568f, 420f)]
+    [InlineData(SceneNames.StageSelect, 1050f, 330f)]
+    [InlineData(SceneNames.StageSelect2, 300f, 200f)]
     public void A_touch_on_a_menu_screen_sparkles_where_it_landed(string scene, float x, float y)
     {
         using var bed = new MenuSceneBed();
@@ -57,7 +60,7 @@ public class TapSparkleTests
     public void A_touched_button_sparkles_and_still_does_its_work()
     {
         using var bed = new MenuSceneBed();
-        bed.Open(TitleManagerScript.SceneName);
+        bed.Open(SceneNames.Title);
         var help = bed.Find("HelpButton");
         var r = help.GetComponent<UIRect>()!.Placement.Rect;
 

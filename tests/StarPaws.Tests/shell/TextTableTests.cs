@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell.Controls;
+using StarPaws.Game.Shell.Text;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
 using Xunit;

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Sound;
@@ -126,12 +127,12 @@ public class GeneratedSoundTests
         var intro = SoundLibrary.Music[(int)EN_BGM_KIND.BGM_START_RESULT];
         double twoBars = 8 * 60.0 / SongBook.FinishLoop.Bpm;
 
-        Assert.Equal(twoBars, intro.LengthSeconds - SoundManager.IntroOverlapSeconds, 1.0 / AudioClip.SampleRate);
+        Assert.Equal(twoBars, intro.LengthSeconds - Song.IntroOverlapSeconds, 1.0 / AudioClip.SampleRate);
         Assert.Equal(SongBook.FinishIntro.Bpm, SongBook.FinishLoop.Bpm);
         // It replaces the race music at once, so its first sample must not jump.
         Assert.InRange(intro.Samples[0], (short)-50, (short)50);
         Assert.Equal(0, intro.Samples[^1]);
-        var overlap = intro.Samples.AsSpan(intro.Frames - Synth.Frames(SoundManager.IntroOverlapSeconds));
+        var overlap = intro.Samples.AsSpan(intro.Frames - Synth.Frames(Song.IntroOverlapSeconds));
         Assert.True(Rms(overlap) < AudibleRms, "the intro is still loud where the loop comes in");
     }
 

@@ -1,5 +1,5 @@
-using StarPaws.Game;
 using Xunit;
+using StarPaws.Game.Content.Sound;
 
 namespace StarPaws.Tests.Sound;
 

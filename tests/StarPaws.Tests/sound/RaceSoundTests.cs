@@ -1,5 +1,9 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
 using Xunit;
@@ -58,13 +62,13 @@ public class RaceSoundTests
     {
         var kinds = new TheoryData<EN_ITEM_KIND>();
         for (int k = 0; k < (int)EN_ITEM_KIND.MAX_NUM; k++)
-            if (ItemTable.Rows[k].Sound != null) kinds.Add((EN_ITEM_KIND)k);
+            if (RunnerItemAttacks.Of((EN_ITEM_KIND)k).Sound != null) kinds.Add((EN_ITEM_KIND)k);
         return kinds;
     }
 
     [Theory]
     [MemberData(nameof(ItemsWithASound))]
-    public void Each_item_a_player_fires_is_heard_with_the_sound_its_row_of_the_item_table_gives(EN_ITEM_KIND kind)
+    public void Each_item_a_player_fires_is_heard_with_the_sound_its_attack_line_gives(EN_ITEM_KIND kind)
     {
         using var bed = new RaceSceneBed();
         var sound = SoundManager.Of(bed.Host)!;
@@ -78,7 +82,7 @@ public class RaceSoundTests
         runner.AtkNo = 0;
         runner.UseItem();
 
-        var expected = sound.SE_System[(int)ItemTable.Of(kind).Sound!.Value];
+        var expected = sound.SE_System[(int)RunnerItemAttacks.Of(kind).Sound!.Value];
         Assert.Contains(sound.SEsources, c => c.IsPlaying && c.Clip == expected);
     }
 

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 using StarPaws.Tests.Menus;
 using StarPaws.Tests.Race;
 using StarPaws.Tests.Beds;
@@ -14,10 +15,10 @@ public class ScreenSoundTests
         sound.SEsources.Any(c => c.IsPlaying && c.Clip == sound.SE_System[(int)effect]);
 
     [Theory]
-    [InlineData(TitleManagerScript.SceneName, EN_BGM_KIND.BGM_MAIN)]
-    [InlineData(AnimalSelectManagerScript.SceneName, EN_BGM_KIND.BGM_SELECT)]
-    [InlineData(StageSelectManagerScript.SceneName, EN_BGM_KIND.BGM_SELECT)]
-    [InlineData(StageSelectManager2Script.SceneName, EN_BGM_KIND.BGM_SELECT)]
+    [InlineData(SceneNames.Title, EN_BGM_KIND.BGM_MAIN)]
+    [InlineData(SceneNames.AnimalSelect, EN_BGM_KIND.BGM_SELECT)]
+    [InlineData(SceneNames.StageSelect, EN_BGM_KIND.BGM_SELECT)]
+    [InlineData(SceneNames.StageSelect2, EN_BGM_KIND.BGM_SELECT)]
     public void Each_menu_screen_plays_its_music(string scene, EN_BGM_KIND music)
     {
         using var bed = new MenuSceneBed();
@@ -37,7 +38,7 @@ public class ScreenSoundTests
         using var bed = new MenuSceneBed();
         bed.PData.NextGamenSt = EN_GAMEN_ST.CHAR_SELECT_P1;
         bed.PData.OnePlayerAnimal = EN_ANIMAL_KIND.USAGI;
-        bed.Open(AnimalSelectManagerScript.SceneName);
+        bed.Open(SceneNames.AnimalSelect);
         var sound = SoundManager.Of(bed.Host)!;
         Assert.False(Playing(sound, effect));
         bed.Tap(button);

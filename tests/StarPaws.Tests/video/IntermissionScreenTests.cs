@@ -1,5 +1,4 @@
 using StarPaws.Engine;
-using StarPaws.Game;
 using Xunit;
 
 namespace StarPaws.Tests.Video;

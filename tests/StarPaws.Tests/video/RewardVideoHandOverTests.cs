@@ -1,6 +1,7 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
 
 namespace StarPaws.Tests.Video;
 

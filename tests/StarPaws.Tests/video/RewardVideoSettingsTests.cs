@@ -1,6 +1,6 @@
-using StarPaws.Game;
 using StarPaws.Tests.Shell;
 using Xunit;
+using StarPaws.Game.Shell;
 
 namespace StarPaws.Tests.Video;
 

@@ -1,6 +1,8 @@
-using StarPaws.Game;
 using StarPaws.Tests.Beds;
 using Xunit;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Video;
 
 namespace StarPaws.Tests.Video;
 

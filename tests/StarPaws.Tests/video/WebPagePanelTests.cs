@@ -1,6 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Video;
 using StarPaws.Tests.Beds;
 using Xunit;
 

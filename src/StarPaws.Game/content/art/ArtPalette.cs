@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// The shared look of the game's drawings: one dark ink for every outline, one outline width in

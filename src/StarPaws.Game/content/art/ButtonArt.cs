@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>The rounded button picture the result panel's buttons and the pause panel's resume button share.</summary>
 internal static class ButtonArt

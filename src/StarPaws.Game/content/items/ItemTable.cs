@@ -1,23 +1,22 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Items;
 
 /// <summary>
 /// One item kind: how many pooled objects one attack-list entry of it needs per shot count
 /// (<see cref="PoolFactor"/>), the template of its object (none when it uses an effect pool or no
-/// object), its icon, its sound cue and how its attack repeats: <see cref="ShotsPerCount"/> 0
-/// fires once, otherwise that many shots per AtkCt, <see cref="Interval"/> seconds apart. What the
-/// attack does is the runner's (<see cref="RunnerItemAttacks"/>).
+/// object) and its icon. How it fires (attack, sound cue, repeat) is the runner's
+/// (<see cref="RunnerItemAttacks"/>).
 /// </summary>
 public sealed record ItemRow(
     EN_ITEM_KIND Kind,
     int PoolFactor,
     Template? Template,
-    Sprite Icon,
-    EN_SE_SYSTEM? Sound,
-    int ShotsPerCount,
-    float Interval);
+    Sprite Icon);
 
 /// <summary>
 /// The item definitions, one row per <see cref="EN_ITEM_KIND"/>. Adding an item kind means adding
@@ -25,14 +24,6 @@ public sealed record ItemRow(
 /// </summary>
 public static class ItemTable
 {
-    public const string ProjectileTag = "TekiTamaTag";
-    public const string StayingHitTag = "KienaiAtariTag";
-    public const string VanishingHitTag = "AtariGroundTag";
-
-    /// <summary>Seconds between two shots of a repeated projectile attack.</summary>
-    public const float ShotInterval = 0.3f;
-    /// <summary>Seconds between two blocks of a repeated block attack.</summary>
-    public const float BlockInterval = 0.5f;
     /// <summary>A projectile nobody meets leaves play after this long (it would otherwise fly on for ever).</summary>
     private const float ProjectileLifetime = 4f;
     /// <summary>A block nobody touches leaves the course after this long.</summary>
@@ -43,9 +34,6 @@ public static class ItemTable
     /// twenty units ahead of its thrower, in an arc about as high as the view.
     /// </summary>
     public const float BlockMass = 175f;
-    /// <summary>Width of a block at scale 1: its solid part, and its hitting part a little larger.</summary>
-    public const float BlockSize = 0.9f;
-    public const float BlockHitSize = 1.05f;
 
     private static readonly Color ShotRed = Color.Hex("#ff7a59");
     private static readonly Color ShotBlue = Color.Hex("#5ec8ff");
@@ -86,37 +74,35 @@ public static class ItemTable
         var whirl = ItemArt.Whirl("Item_Wind");
 
         var rows = new ItemRow[(int)EN_ITEM_KIND.MAX_NUM];
-        void Row(EN_ITEM_KIND k, int pool, Template? t, Sprite icon, EN_SE_SYSTEM? se, int shots = 0, float wait = ShotInterval) =>
-            rows[(int)k] = new ItemRow(k, pool, t, icon, se, shots, wait);
+        void Row(EN_ITEM_KIND k, int pool, Template? t, Sprite icon) => rows[(int)k] = new ItemRow(k, pool, t, icon);
 
-        Row(EN_ITEM_KIND.STAR_UP, 2, null, star, null);
-        Row(EN_ITEM_KIND.BLOCK_BACK, 3, Block("BlockBack", crate), crate, EN_SE_SYSTEM.SE_BLOCK, 1, BlockInterval);
-        Row(EN_ITEM_KIND.BLOCK_FRONT, 3, Block("BlockFront", rock), rock, EN_SE_SYSTEM.SE_BLOCK, 1, BlockInterval);
-        Row(EN_ITEM_KIND.BARIA, 2, Effect("Baria", bubble, 4f, null), bubble, EN_SE_SYSTEM.SE_BARIA);
-        Row(EN_ITEM_KIND.TAMA, 2, Projectile("Tama", ball, 0.3f), ball, EN_SE_SYSTEM.SE_NAGERU, 1);
-        Row(EN_ITEM_KIND.TAMA_3REN, 6, Projectile("Tama3Ren", burst, 0.3f), ItemArt.Dots("Icon_Tama3Ren", ShotBlue, new(-0.3f, 0f), new(0f, 0f), new(0.3f, 0f)), EN_SE_SYSTEM.SE_NAGERU, 3);
-        Row(EN_ITEM_KIND.TAMA_3LINE, 6, Projectile("Tama3Line", line3, 0.3f), ItemArt.Dots("Icon_Tama3Line", ShotGreen, new(0f, 0.3f), new(0f, 0f), new(0f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, 1);
-        Row(EN_ITEM_KIND.TAMA_3WAY, 6, Projectile("Tama3Way", fan, 0.3f), ItemArt.Dots("Icon_Tama3Way", ShotPurple, new(0.25f, 0.3f), new(-0.15f, 0f), new(0.25f, -0.3f)), EN_SE_SYSTEM.SE_NAGERU, 1);
-        Row(EN_ITEM_KIND.YUUDOU_DAN_1, 3, Projectile("Yuudou", homing, 0.3f), homing, EN_SE_SYSTEM.SE_KAZE, 1);
-        Row(EN_ITEM_KIND.DASH, 1, Effect("Dash", dash, 1.25f, null), dash, EN_SE_SYSTEM.SE_DASH);
-        Row(EN_ITEM_KIND.DASH_NANAME, 1, Effect("DashNaname", dashUp, 0.5f, null), dashUp, EN_SE_SYSTEM.SE_DASH);
-        Row(EN_ITEM_KIND.DASH_ATK, 1, Effect("DashAtk", dashAtk, 1f, null), dashAtk, EN_SE_SYSTEM.SE_DASH);
-        Row(EN_ITEM_KIND.TAIATARI, 1, Effect("Taiatari", tackle, 3f, null), tackle, EN_SE_SYSTEM.SE_AURA);
-        // The forward beam's sound is the animal's own cry (or none), chosen by the attack.
-        Row(EN_ITEM_KIND.BEAM, 2, Effect("Beam", beam, 2f, new Vector2(BeamLength, 0.5f)), beam, null);
-        Row(EN_ITEM_KIND.BEAM_BACK, 2, Effect("BeamBack", beamBack, 2f, new Vector2(BeamLength, 0.5f), backwards: true), beamBack, EN_SE_SYSTEM.SE_WATERSPRY);
-        Row(EN_ITEM_KIND.ALL_ATK, 6, Effect("Thunder", bolt, 0.8f, null), bolt, EN_SE_SYSTEM.SE_THUNDER);
-        Row(EN_ITEM_KIND.ALL_ATK_FORCE_UP, 6, Effect("Wind", whirl, 0.8f, null), whirl, EN_SE_SYSTEM.SE_TATUMAKI);
-        Row(EN_ITEM_KIND.YUUDOU_DAN_MAE, 2, Projectile("YuudouMae", homingAhead, 0.3f), homingAhead, EN_SE_SYSTEM.SE_WATER_TAMA, 1);
-        Row(EN_ITEM_KIND.TAMA_7LINE, 14, Projectile("Tama7Line", line7, 0.25f), ItemArt.Dots("Icon_Tama7Line", ShotBlue, new(0f, 0.36f), new(0f, 0.12f), new(0f, -0.12f), new(0f, -0.36f)), EN_SE_SYSTEM.SE_NAGERU, 1);
-        Row(EN_ITEM_KIND.V_TAMA, 2, Projectile("VTama", vShot, 0.35f), ItemArt.VIcon("Icon_VTama", Color.Hex("#ff5ea8")), EN_SE_SYSTEM.SE_KAZE, 1);
+        Row(EN_ITEM_KIND.STAR_UP, 2, null, star);
+        Row(EN_ITEM_KIND.BLOCK_BACK, 3, Block("BlockBack", crate), crate);
+        Row(EN_ITEM_KIND.BLOCK_FRONT, 3, Block("BlockFront", rock), rock);
+        Row(EN_ITEM_KIND.BARIA, 2, Effect("Baria", bubble, 4f, null), bubble);
+        Row(EN_ITEM_KIND.TAMA, 2, Projectile("Tama", ball, 0.3f), ball);
+        Row(EN_ITEM_KIND.TAMA_3REN, 6, Projectile("Tama3Ren", burst, 0.3f), ItemArt.Dots("Icon_Tama3Ren", ShotBlue, new(-0.3f, 0f), new(0f, 0f), new(0.3f, 0f)));
+        Row(EN_ITEM_KIND.TAMA_3LINE, 6, Projectile("Tama3Line", line3, 0.3f), ItemArt.Dots("Icon_Tama3Line", ShotGreen, new(0f, 0.3f), new(0f, 0f), new(0f, -0.3f)));
+        Row(EN_ITEM_KIND.TAMA_3WAY, 6, Projectile("Tama3Way", fan, 0.3f), ItemArt.Dots("Icon_Tama3Way", ShotPurple, new(0.25f, 0.3f), new(-0.15f, 0f), new(0.25f, -0.3f)));
+        Row(EN_ITEM_KIND.YUUDOU_DAN_1, 3, Projectile("Yuudou", homing, 0.3f), homing);
+        Row(EN_ITEM_KIND.DASH, 1, Effect("Dash", dash, 1.25f, null), dash);
+        Row(EN_ITEM_KIND.DASH_NANAME, 1, Effect("DashNaname", dashUp, 0.5f, null), dashUp);
+        Row(EN_ITEM_KIND.DASH_ATK, 1, Effect("DashAtk", dashAtk, 1f, null), dashAtk);
+        Row(EN_ITEM_KIND.TAIATARI, 1, Effect("Taiatari", tackle, 3f, null), tackle);
+        Row(EN_ITEM_KIND.BEAM, 2, Effect("Beam", beam, 2f, new Vector2(BeamLength, 0.5f)), beam);
+        Row(EN_ITEM_KIND.BEAM_BACK, 2, Effect("BeamBack", beamBack, 2f, new Vector2(BeamLength, 0.5f), backwards: true), beamBack);
+        Row(EN_ITEM_KIND.ALL_ATK, 6, Effect("Thunder", bolt, 0.8f, null), bolt);
+        Row(EN_ITEM_KIND.ALL_ATK_FORCE_UP, 6, Effect("Wind", whirl, 0.8f, null), whirl);
+        Row(EN_ITEM_KIND.YUUDOU_DAN_MAE, 2, Projectile("YuudouMae", homingAhead, 0.3f), homingAhead);
+        Row(EN_ITEM_KIND.TAMA_7LINE, 14, Projectile("Tama7Line", line7, 0.25f), ItemArt.Dots("Icon_Tama7Line", ShotBlue, new(0f, 0.36f), new(0f, 0.12f), new(0f, -0.12f), new(0f, -0.36f)));
+        Row(EN_ITEM_KIND.V_TAMA, 2, Projectile("VTama", vShot, 0.35f), ItemArt.VIcon("Icon_VTama", Color.Hex("#ff5ea8")));
         return rows;
     }
 
     /// <summary>A projectile: a picture, a trigger ball on a body that gravity leaves alone, the projectile logic.</summary>
     private static Template Projectile(string name, Sprite sprite, float radius) => new("Item_" + name, () =>
     {
-        var obj = new SceneObject(name) { Tag = ProjectileTag };
+        var obj = new SceneObject(name) { Tag = RunnerTags.Projectile };
         var picture = obj.AddChild(new SceneObject("Picture"));
         picture.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 36 });
         obj.AddComponent(new RigidBody2D { Kind = BodyKind.Kinematic, GravityScale = 0f, FixedRotation = true });
@@ -134,14 +120,14 @@ public static class ItemTable
     /// </summary>
     private static Template Block(string name, Sprite sprite) => new("Item_" + name, () =>
     {
-        var obj = new SceneObject(name) { Tag = ColliderHitScript.BlockTag, Layer = Layers.NameToLayer(RunnerLayers.Block) };
+        var obj = new SceneObject(name) { Tag = RunnerTags.Block, Layer = Layers.NameToLayer(RunnerLayers.Block) };
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 34 });
         var body = obj.AddComponent(new RigidBody2D { GravityScale = 2f, FixedRotation = true });
         body.Mass = BlockMass;
-        obj.AddComponent(new BoxCollider2D { Size = new Vector2(BlockSize, BlockSize), Friction = 0.8f });
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(RunnerBlocks.BlockSize, RunnerBlocks.BlockSize), Friction = 0.8f });
         obj.AddComponent<BlockFlightScript>();
-        var hit = obj.AddChild(new SceneObject("Atari") { Tag = VanishingHitTag });
-        hit.AddComponent(new BoxCollider2D { Size = new Vector2(BlockHitSize, BlockHitSize), IsTrigger = true });
+        var hit = obj.AddChild(new SceneObject("Atari") { Tag = RunnerTags.VanishingHit });
+        hit.AddComponent(new BoxCollider2D { Size = new Vector2(RunnerBlocks.BlockHitSize, RunnerBlocks.BlockHitSize), IsTrigger = true });
         hit.AddComponent<PlayerAtkNoScript>();
         obj.AddComponent(new WaitObjectOnScript { OnGameObj = hit });
         obj.AddComponent(new NonActiveThisTimed { NonActiveTime = BlockLifetime });
@@ -159,7 +145,7 @@ public static class ItemTable
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 37, FlipX = backwards });
         if (hitBox is { } size)
         {
-            obj.Tag = StayingHitTag;
+            obj.Tag = RunnerTags.StayingHit;
             obj.AddComponent(new BoxCollider2D { Size = size, Offset = new Vector2(backwards ? -size.X * 0.5f : size.X * 0.5f, 0f), IsTrigger = true });
             obj.AddComponent<PlayerAtkNoScript>();
             obj.AddComponent<FollowPointScript>();

@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Runners;
 
 /// <summary>
 /// The runner templates "Runner_" + animal name, one per animal. A runner's origin is at its feet,
@@ -22,8 +25,6 @@ namespace StarPaws.Game;
 /// </summary>
 public static class RunnerTemplates
 {
-    public const string RunnerTag = "MyPlayerTag";
-
     private static readonly Sprite NoteSprite = ItemArt.Note("Fx_Onpu");
 
     public static string ResourceName(EN_ANIMAL_KIND kind) => "Runner_" + kind;
@@ -46,7 +47,7 @@ public static class RunnerTemplates
         var art = AnimalDimensions.Of(kind);
         float w = art.X, h = art.Y;
 
-        var root = new SceneObject(ResourceName(kind)) { Tag = RunnerTag };
+        var root = new SceneObject(ResourceName(kind)) { Tag = RunnerTags.Runner };
         root.AddComponent(new RigidBody2D { Kind = BodyKind.Dynamic, FixedRotation = true });
         // Nothing of the runner rubs (friction 0), so a runner against a wall slides down it and a
         // finished runner coasts on.

@@ -1,7 +1,14 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Screens.Effects;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// Builds "AnimalSelectScene": the chosen animal stands in the savanna in the middle; above it

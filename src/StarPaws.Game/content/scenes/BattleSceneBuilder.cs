@@ -1,7 +1,14 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// Builds "BattleScene": the race manager, the two race cameras, the start positions, the course
@@ -11,8 +18,6 @@ namespace StarPaws.Game;
 /// </summary>
 public static class BattleSceneBuilder
 {
-    public const string SceneName = "BattleScene";
-
     /// <summary>The pause panel's canvas: over the result panel's (25), under the messages' (<see cref="MenuUi.DialogOrder"/>).</summary>
     private const int PauseOrder = 28;
 
@@ -28,11 +33,6 @@ public static class BattleSceneBuilder
     private static readonly Color Ink = Color.Hex("#2b2138");
     private static readonly Color Cream = Color.Hex("#fff8e7");
 
-    /// <summary>
-    /// Height of the course's ground line. The cameras never look lower than y -0.4, so a course
-    /// built this far down shows the runners in the lower part of the view with sky above them.
-    /// </summary>
-    public const float GroundLine = -3.5f;
 
     /// <summary>Start positions of the four runner slots on the start piece (RUN1 ... RUN4).</summary>
     /// <summary>
@@ -41,10 +41,10 @@ public static class BattleSceneBuilder
     /// </summary>
     private static readonly Vector3[] StartPositions =
     {
-        new(-4.5f, GroundLine + 0.6f, -0.3f),
-        new(-3.0f, GroundLine + 0.6f, -0.2f),
-        new(-7.0f, GroundLine + 0.6f, -0.1f),
-        new(-0.5f, GroundLine + 0.6f, 0.0f),
+        new(-4.5f, CourseMeasures.GroundLine + 0.6f, -0.3f),
+        new(-3.0f, CourseMeasures.GroundLine + 0.6f, -0.2f),
+        new(-7.0f, CourseMeasures.GroundLine + 0.6f, -0.1f),
+        new(-0.5f, CourseMeasures.GroundLine + 0.6f, 0.0f),
     };
 
     public static void Build(Scene scene)
@@ -55,11 +55,11 @@ public static class BattleSceneBuilder
         Sprite? A(string name) => art?[name];
         RaceLayers.ApplyMatrix(scene.Physics);
 
-        var managerObj = new SceneObject("BattleManager") { Tag = "BattleManagerTag" };
+        var managerObj = new SceneObject("BattleManager") { Tag = IPausedInBackground.ObjectTag };
         var bm = managerObj.AddComponent<BattleManagerScript>();
         bm.Controls = managerObj.AddComponent(new RaceControlsScript { Race = bm, PauseToggle = bm.Pause.PauseToggle });
 
-        bm.GridObj = new SceneObject("GridObj") { LocalPosition = new Vector3(0f, GroundLine, 0f) };
+        bm.GridObj = new SceneObject("GridObj") { LocalPosition = new Vector3(0f, CourseMeasures.GroundLine, 0f) };
         bm.StartPos = new SceneObject[4];
         for (int i = 0; i < 4; i++) bm.StartPos[i] = new SceneObject("StartPos" + (i + 1)) { LocalPosition = StartPositions[i] };
 

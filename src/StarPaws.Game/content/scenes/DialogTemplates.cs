@@ -1,7 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// The dialog templates the screens copy under their own panel: the one-button message dialog,

@@ -1,6 +1,11 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Content.Runners;
+using StarPaws.Game.Content.Stages;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>Registers every resource and scene of the game with a host.</summary>
 public static class GameContent
@@ -19,10 +24,10 @@ public static class GameContent
         IntermissionArt.Register(r);
         RunnerTemplates.Register(r);
         StageContent.Register(r);
-        host.Scenes.Register(BattleSceneBuilder.SceneName, BattleSceneBuilder.Build);
-        host.Scenes.Register(TitleManagerScript.SceneName, TitleSceneBuilder.Build);
-        host.Scenes.Register(AnimalSelectManagerScript.SceneName, AnimalSelectSceneBuilder.Build);
-        host.Scenes.Register(StageSelectManagerScript.SceneName, StageSelectSceneBuilder.Build);
-        host.Scenes.Register(StageSelectManager2Script.SceneName, StageSelect2SceneBuilder.Build);
+        host.Scenes.Register(SceneNames.Battle, BattleSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.Title, TitleSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.AnimalSelect, AnimalSelectSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.StageSelect, StageSelectSceneBuilder.Build);
+        host.Scenes.Register(SceneNames.StageSelect2, StageSelect2SceneBuilder.Build);
     }
 }

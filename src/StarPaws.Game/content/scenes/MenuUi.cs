@@ -1,7 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// Pieces every menu scene is built from: the landscape behind it, rounded buttons with a label
@@ -33,7 +37,7 @@ internal static class MenuUi
         var near = new SceneObject("Hills") { LocalPosition = new Vector3(0f, -1.5f, 10f) };
         for (int i = 0; i < 3; i++)
         {
-            var tile = near.AddChild(new SceneObject("HillTile" + i) { LocalPosition = new Vector3((i - 1) * BackGroundScript.TileWidth, 0f, 0f) });
+            var tile = near.AddChild(new SceneObject("HillTile" + i) { LocalPosition = new Vector3((i - 1) * LandscapeArt.TileWidth, 0f, 0f) });
             tile.AddComponent(new SpriteRenderer { Sprite = art.NearTiles[i % art.NearTiles.Length], SortingOrder = -10 });
         }
         scene.Add(cameraObj);

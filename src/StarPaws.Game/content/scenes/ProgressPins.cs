@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// The runners' pins on the progress bar. A pin's own rectangle is its tip on the bar; its "Head"
@@ -11,7 +14,6 @@ namespace StarPaws.Game;
 /// </summary>
 internal static class ProgressPins
 {
-    public const float StemLength = 12f;
     public const float StemWidth = 3f;
     public const float ComputerFace = 26f;
     public const float HumanFace = 30f;
@@ -28,9 +30,9 @@ internal static class ProgressPins
             int player = i == 0 ? 1 : i == 4 ? 2 : 0;
             float face = player > 0 ? HumanFace : ComputerFace;
             var pin = UiBuilder.Rect(bar, "ProgressIcon" + i, new Vector2(0.5f), new Vector2(-300, 0), new Vector2(4, 4));
-            var stem = UiBuilder.Rect(pin, "Stem", new Vector2(0.5f), Vector2.Zero, new Vector2(StemWidth, StemLength), new Vector2(0.5f, 0f));
+            var stem = UiBuilder.Rect(pin, "Stem", new Vector2(0.5f), Vector2.Zero, new Vector2(StemWidth, RaceProgressBar.PinStemLength), new Vector2(0.5f, 0f));
             UiBuilder.Image(stem, null, ArtPalette.Ink);
-            var head = UiBuilder.Rect(pin, "Head", new Vector2(0.5f), new Vector2(0, StemLength + face * 0.5f), new Vector2(face, face));
+            var head = UiBuilder.Rect(pin, "Head", new Vector2(0.5f), new Vector2(0, RaceProgressBar.PinStemLength + face * 0.5f), new Vector2(face, face));
             if (player > 0)
             {
                 var ring = UiBuilder.Rect(head, "Ring", new Vector2(0.5f), Vector2.Zero, new Vector2(RingSize, RingSize));

@@ -1,16 +1,20 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
-/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up. The item objects are in <see cref="ItemTable"/>.</summary>
+/// <summary>The race's pooled effect templates: hit sparks, pick-up sparkles, dropped stars, the star power-up. The item objects are in <see cref="StarPaws.Game.Content.Items.ItemTable"/>.</summary>
 public static class RaceEffects
 {
     private static readonly Color Gold = Color.Hex("#ffd23f");
     public const float DroppedStarSeconds = 5f;
     private static readonly Color Ink = Color.Hex("#2b2138");
 
-    /// <summary>The templates by pool kind, in <see cref="EN_POOL_KIND"/> order.</summary>
+    /// <summary>The templates by pool kind, in <see cref="StarPaws.Game.Vocabulary.EN_POOL_KIND"/> order.</summary>
     public static Template?[] PoolTemplates(ResourceCatalog resources)
     {
         var art = resources.Contains(OverlayArt.ResourceName) ? resources.Load<SpriteSet>(OverlayArt.ResourceName) : null;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Text;
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// Tells the player, in the player's language, what happened to the save: at start-up, that the

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>Shows a save notice as soon as a save in this scene leaves one, replacing a banner still on screen.</summary>
 public sealed class SaveNoticeWatcher : Component

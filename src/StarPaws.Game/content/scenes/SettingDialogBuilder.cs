@@ -1,7 +1,11 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>The settings dialog's template: a cream card with the sound switch, player 2's screen switch, the two outside pages and close.</summary>
 public static class SettingDialogBuilder

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Menus;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// The clip of the feeding's "speed up" label, played by its simple animation component: the label
@@ -9,12 +10,11 @@ namespace StarPaws.Game;
 /// </summary>
 public static class SpeedUpPop
 {
-    public const string ClipName = "Default";
     public const float GrowSeconds = 0.25f, StaySeconds = 0.6f;
     /// <summary>The size the label pops up from, as a share of its full size.</summary>
     public const float StartScale = 0.2f;
 
-    public static AnimationClip Clip { get; } = new(ClipName, GrowSeconds + StaySeconds, Pose);
+    public static AnimationClip Clip { get; } = new(AnimalSelectManagerScript.SpeedupClipName, GrowSeconds + StaySeconds, Pose);
 
     private static void Pose(SceneObject label, float seconds)
     {

@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>A stage button of either stage select: a face, its big number, three crowns below it, the new animal's badge at its upper right and a lock over it all.</summary>
 internal static class StageButtonBuilder

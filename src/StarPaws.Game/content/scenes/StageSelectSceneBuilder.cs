@@ -1,7 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Scenes;
 
 /// <summary>
 /// Builds "SelectStageScene": over the grassland, the area panel (four big area buttons, "Lv.1"

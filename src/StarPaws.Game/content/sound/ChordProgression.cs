@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>One chord of a progression: its root, major or minor, and how many steps it lasts.</summary>
 public readonly record struct Chord(int RootSemitone, bool Minor, int Length)

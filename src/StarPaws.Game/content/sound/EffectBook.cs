@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>
 /// The game's 23 sound effects, each drawn from tones, noise and voiced cries so that it says what

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>
 /// A buffer that an effect is drawn into, layer by layer: gliding tones, filtered noise and

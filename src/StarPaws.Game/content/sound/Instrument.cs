@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>
 /// A pitched voice of our music: a main wave plus an optional second wave at a frequency ratio

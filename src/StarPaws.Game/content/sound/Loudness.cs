@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>
 /// How loud an effect sounds, and bringing it to a chosen loudness. Loudness here is the RMS of

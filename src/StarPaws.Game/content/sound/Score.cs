@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>One note or hit of a part: when it starts and how long it lasts, in sixteenth-note steps.</summary>
 public readonly record struct ScoreEvent(int Step, int Length, int Midi, char Drum);

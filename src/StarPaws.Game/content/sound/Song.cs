@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>How a part's pattern is read.</summary>
 public enum PartKind
@@ -35,6 +35,8 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
     public const int StepsPerBar = 16;
     /// <summary>Peak of a rendered piece: quieter than the effects, so they stand out.</summary>
     public const float MusicPeak = 0.7f;
+    /// <summary>A loop starts this long before its intro ends: the intro's last moment overlaps it, so no gap opens.</summary>
+    public const double IntroOverlapSeconds = 0.007;
     /// <summary>Room after the last bar for what is still ringing: releases and decays end well within it, echoes have faded below a hundredth.</summary>
     private const double TailSeconds = 2.0;
     /// <summary>Bars of a phrase; the drum fill closes each.</summary>
@@ -110,7 +112,7 @@ public sealed record Song(string Name, float Bpm, int Bars, string Chords, bool 
         }
         else
         {
-            int overlap = Synth.Frames(SoundManager.IntroOverlapSeconds);
+            int overlap = Synth.Frames(IntroOverlapSeconds);
             result = sum[..(length + overlap)];
             for (int i = 0; i < overlap; i++) result[length + i] *= 1f - (i + 1) / (float)overlap;
         }

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>
 /// The game's music, written for it as note data: a calm menu piece, a bouncy selection piece,

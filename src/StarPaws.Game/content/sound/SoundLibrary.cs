@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Diagnostics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>
 /// Every clip the game plays, rendered from <see cref="SongBook"/> and <see cref="EffectBook"/>

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Sound;
 
 /// <summary>Wave shapes of the oscillators.</summary>
 public enum Wave { Sine, Triangle, Square, Pulse25, Saw }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseLayers;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race.Stage;
+using static StarPaws.Game.Content.Stages.CourseLayers;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// The three background resources: a far picture that stays at the camera's x and three near
@@ -42,7 +44,7 @@ internal static class Backgrounds
         back.BackObj = new SceneObject[art.NearTiles.Length];
         for (int i = 0; i < art.NearTiles.Length; i++)
         {
-            var tile = near.AddChild(new SceneObject("BackTile" + i) { LocalPosition = new Vector3((i - 2) * BackGroundScript.TileWidth, 0f, 0f) });
+            var tile = near.AddChild(new SceneObject("BackTile" + i) { LocalPosition = new Vector3((i - 2) * LandscapeArt.TileWidth, 0f, 0f) });
             tile.AddComponent(new SpriteRenderer { Sprite = art.NearTiles[i], SortingOrder = NearOrder });
             back.BackObj[i] = tile;
         }

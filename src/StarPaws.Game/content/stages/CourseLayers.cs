@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>Tags, collision layers and drawing orders of the course.</summary>
 internal static class CourseLayers

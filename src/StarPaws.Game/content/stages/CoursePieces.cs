@@ -1,6 +1,7 @@
-using static StarPaws.Game.EN_STAGEOBJ_KIND;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Race.Stage.EN_STAGEOBJ_KIND;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// The course pieces. Every piece is entered at its own height (ground top 0 at its left edge)

@@ -1,8 +1,12 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseLayers;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Content.Stages.CourseLayers;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// Turns a <see cref="PieceLayout"/> into a course piece object: the layout collider on the root,
@@ -46,7 +50,7 @@ internal static class PieceBuilder
     /// <summary>
     /// The ground of every run: one collider from its top to the bottom of the piece, the surface
     /// row in half-unit tiles (the generic tile that landscapes repaint), and the soil below in
-    /// whole-unit tiles down to <see cref="TileBottom"/>, as deep as any camera looks.
+    /// whole-unit tiles down to <see cref="CourseMeasures.TileBottom"/>, as deep as any camera looks.
     /// </summary>
     private static void AddGround(SceneObject root, GroundPatternScript piece, PieceLayout layout)
     {
@@ -75,13 +79,10 @@ internal static class PieceBuilder
                 if (wholeTop) surface.SetTile(hx, topRow - 1, CourseArt.NaibuTile);
             }
             for (int cx = (int)x0; cx < (int)x1; cx++)
-                for (int cy = fillTop - 1; cy >= TileBottom; cy--)
+                for (int cy = fillTop - 1; cy >= CourseMeasures.TileBottom; cy--)
                     fill.SetTile(cx, cy, FillTile(cx, cy, deep: cy < DeepSoilTop));
         }
     }
-
-    /// <summary>Lowest drawn soil; the colliders go deeper.</summary>
-    internal const int TileBottom = -8;
 
     /// <summary>
     /// The inside of every hole between two runs, and the heights of the ground where the piece
@@ -96,7 +97,7 @@ internal static class PieceBuilder
         {
             var (_, x1, leftTop) = layout.Runs[i - 1];
             var (x0, _, rightTop) = layout.Runs[i];
-            if (x0 > x1) PitHoles.Add(root, x1, x0, MathF.Min(leftTop, rightTop), TileBottom);
+            if (x0 > x1) PitHoles.Add(root, x1, x0, MathF.Min(leftTop, rightTop), CourseMeasures.TileBottom);
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// The design of one course piece in its own units: ground top at y 0 where a runner comes in,

@@ -1,8 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
+using StarPaws.Game.Content.Art;
+using StarPaws.Game.Race.Stage;
+using static StarPaws.Game.Content.Art.CourseStyle;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>
 /// The inside of a hole in the course: a dark shaft from the lower lip down, the far wall's top

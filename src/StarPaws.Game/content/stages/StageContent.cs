@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>Registers the stage resources, the course piece templates and the three backgrounds.</summary>
 public static class StageContent
@@ -48,6 +50,7 @@ public static class StageContent
             PreGoalGround = goal,
             RunOutGround = runOut,
             ItemOoiFlg = s.ItemOoiFlg,
+            DigHole = PitHoles.Add,
         });
         return root;
     }

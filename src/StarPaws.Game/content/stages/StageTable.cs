@@ -1,7 +1,9 @@
-using static StarPaws.Game.EN_ANIMAL_KIND;
-using static StarPaws.Game.EN_STAGE_KIND;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Vocabulary.EN_ANIMAL_KIND;
+using static StarPaws.Game.Race.Stage.EN_STAGE_KIND;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Stages;
 
 /// <summary>One stage resource: its name, landscape, animals and generator settings.</summary>
 internal sealed record StageSettings(

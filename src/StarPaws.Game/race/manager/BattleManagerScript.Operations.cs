@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 // The race manager's operations, each handed to the part that does the work.
 public sealed partial class BattleManagerScript
@@ -66,6 +69,13 @@ public sealed partial class BattleManagerScript
     public void NextStageChange() => Leaving.NextStageChange();
     public void ChangeScene(string scene_name) => Leaving.ChangeScene(scene_name);
     public void ChangeGameGamen(string scene_name) => Leaving.ChangeGameGamen(scene_name);
+
+    // ---- what only the course reaches ----
+
+    float IStageRace.ScreenBai => ScreenBai;
+    Camera? IStageRace.ViewCamera(int view) => view < StPlayerUIData.Length ? StPlayerUIData[view].PCamera : null;
+    Sprite? IStageRace.MotoTileBase => MotoTileBase;
+    Sprite[] IStageRace.KyoriNumSprite => KyoriNumSprite;
 
     // ---- what only the runners reach ----
 

@@ -1,6 +1,11 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The race manager (battle = race). One per race scene: it holds what the scene design gives the
@@ -25,7 +30,7 @@ namespace StarPaws.Game;
 /// The players' buttons reach their runners through <see cref="RaceControlsScript"/>; runners see
 /// only <see cref="IRunnerRace"/>.
 /// </summary>
-public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolReturns
+public sealed partial class BattleManagerScript : Component, IRunnerRace, IStageRace, IPoolReturns, IPausedInBackground
 {
     /// <summary>The load of the scene that follows the race, once the race is being left.</summary>
     public SceneLoad? Async => Leaving.Async;
@@ -82,7 +87,7 @@ public sealed partial class BattleManagerScript : Component, IRunnerRace, IPoolR
     public AutoHanabiScript? P1AutoHanabiSc1, P1AutoHanabiSc2;
     /// <summary>The race overlay: markers, rank, item, stars and progress bar.</summary>
     public SceneObject? GuidCanvasObj;
-    public ResultManagerScript? ResultSc;
+    public IResultPanel? ResultSc;
     /// <summary>The full-screen touch area that opens the result.</summary>
     public SceneObject? ResultMotoObj;
     /// <summary>The result panel's canvas, its black backdrop (the goal's touch area) and the panel's template.</summary>

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The animals of the computer runners. One player: the stage's first listed animal races in slot

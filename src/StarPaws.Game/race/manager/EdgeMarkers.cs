@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The screen-edge markers (guid = guide): each player sees, at the edge of their view, a marker

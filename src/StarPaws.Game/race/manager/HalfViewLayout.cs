@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The players' displays in a two-player race, where each player has a half-height view: both

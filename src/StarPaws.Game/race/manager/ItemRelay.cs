@@ -1,6 +1,8 @@
 using System.Numerics;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// What passes between the runners through the race: the attacks on the whole field, the stars a

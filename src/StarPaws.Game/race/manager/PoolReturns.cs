@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// Puts pooled objects that have finished (a runner's carried effect hidden with its runner, a

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// A runner at the goal line: a human's goal display, and the rule that decides the race. The race

@@ -1,6 +1,9 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// Leaving the race scene by the common screen change: the next scene loads while the result cover
@@ -37,9 +40,9 @@ internal sealed class RaceLeaving
         {
             _race.SelectStageNo++;
             _race.PDataMSc!.SelectStageNo = _race.SelectStageNo;
-            next = BattleSceneBuilder.SceneName;
+            next = SceneNames.Battle;
         }
-        else next = StageSelectManagerScript.SceneName;
+        else next = SceneNames.StageSelect;
         ChangeScene(next);
     }
 

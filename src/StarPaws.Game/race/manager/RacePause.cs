@@ -1,4 +1,7 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The pause: only while the race runs, the time scale drops to 0 (physics, timers and timed waits
@@ -55,6 +58,6 @@ internal sealed class RacePause
         race.PlaySE(EN_SE_SYSTEM.SE_PIKO_OK);
         // Saved only when a loan was used up: leaving changes nothing else in the record.
         if (race.PDataMSc != null && race.Rewards.UseUpTrialRaces(race.PDataMSc)) race.PDataMSc.SaveData();
-        race.ChangeScene(TitleManagerScript.SceneName);
+        race.ChangeScene(SceneNames.Title);
     }
 }

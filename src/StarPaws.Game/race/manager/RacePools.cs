@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>How many copies an effect pool may hand out at once, and how many of them the pool makes ready from the start.</summary>
 internal readonly record struct EffectPoolRow(EN_POOL_KIND Kind, int Max, int Prepared);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The progress bar: a pin per runner with the runner's face, at the runner's place between the
@@ -12,6 +13,8 @@ internal sealed class RaceProgressBar
 {
     /// <summary>The pins' track runs from -300 (world x -9) to 300 (the goal line) along the bar.</summary>
     public const float HalfLength = 300f;
+    /// <summary>Height of a pin's stem standing upright; a leaning pin's stem stretches to keep its head at this height.</summary>
+    public const float PinStemLength = 12f;
     /// <summary>World x at which the track begins: a little behind the hindmost start position.</summary>
     private const float TrackStartX = -9f;
     /// <summary>Space kept between two pins' heads on the progress bar.</summary>
@@ -110,7 +113,7 @@ internal sealed class RaceProgressBar
         head.AnchoredPosition = head.AnchoredPosition with { X = dx };
         var stem = _pinStemRect[index];
         if (stem == null) return;
-        float rise = ProgressPins.StemLength;
+        float rise = PinStemLength;
         stem.Size = new Vector2(stem.Size.X, MathF.Sqrt(dx * dx + rise * rise));
         stem.Owner.LocalRotationZ = -MathF.Atan2(dx, rise) * 180f / MathF.PI;
     }

@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The result after the touch: the race overlay gives way to the result panel over a dark
@@ -24,7 +25,7 @@ internal sealed class RaceResult
         BattleManagerScript.Show(race.ResultCanvasObj, true);
         // The panel is made only now: hidden through the race, it would still be laid out every frame.
         if (race.ResultSc == null && race.ResultCanvasObj != null && race.ResultPanelTemplate != null)
-            race.ResultSc = race.ResultCanvasObj.AddChild(race.ResultPanelTemplate.Build()).GetComponent<ResultManagerScript>();
+            race.ResultSc = race.ResultCanvasObj.AddChild(race.ResultPanelTemplate.Build()).GetComponent<IResultPanel>();
         var backdrop = race.ResultBackImage;
         if (backdrop != null)
         {

@@ -1,6 +1,8 @@
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>What a finished race booked, for the result panel.</summary>
 internal readonly record struct RaceOutcome(int P1Coin, int P2Coin, int DougaCoin, int P1Rank, bool WinP1, bool NextLv, int Win3Coin);

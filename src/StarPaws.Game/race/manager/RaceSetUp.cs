@@ -1,7 +1,13 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Items;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Race.Stage;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The race's start-up, all within its first frame: the menus' choices from the player data, the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The running order (jyuni = rank) of the four runners: finished runners by the order they crossed

@@ -1,7 +1,8 @@
 using System.Collections;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The race states (<see cref="EN_BATTLE_STATUS"/>) and the one place where they change:

@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The race's views: one full-screen view, or two half-screen views one above the other, each

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Content.Art;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>
 /// The scrolling part of a background: three picture tiles of 15.36 units side by side. A tile
@@ -10,9 +11,6 @@ namespace StarPaws.Game;
 /// </summary>
 public sealed class BackGroundScript : Component
 {
-    /// <summary>Width of one picture tile in the background's own units.</summary>
-    public const float TileWidth = 15.36f;
-
     /// <summary>The three picture tiles.</summary>
     public SceneObject[] BackObj = Array.Empty<SceneObject>();
     /// <summary>Number of the tile that leap-frogged last (B = background).</summary>
@@ -22,7 +20,7 @@ public sealed class BackGroundScript : Component
     /// <summary>The camera the tiles follow.</summary>
     public SceneObject? CameraObj;
     /// <summary>How far a tile moves when it leap-frogs: the three tiles' width.</summary>
-    public float Total_Width = 3 * TileWidth;
+    public float Total_Width = 3 * LandscapeArt.TileWidth;
     /// <summary>Work vector.</summary>
     public Vector3 TempVec;
     /// <summary>How far the camera must be past a tile before the tile moves to the front.</summary>
@@ -34,7 +32,7 @@ public sealed class BackGroundScript : Component
     public override void OnFirstEnable()
     {
         LayOutFromStart();
-        Total_Width = 3 * TileWidth;
+        Total_Width = 3 * LandscapeArt.TileWidth;
     }
 
     public override void OnAfterFrame()
@@ -66,10 +64,10 @@ public sealed class BackGroundScript : Component
         for (int i = 0; i < BackObj.Length; i++)
         {
             TempVec = BackObj[i].LocalPosition;
-            TempVec.X = (i - 2) * TileWidth;
+            TempVec.X = (i - 2) * LandscapeArt.TileWidth;
             BackObj[i].LocalPosition = TempVec;
         }
-        Pos_width = 1.5f * TileWidth * (Owner.Parent?.WorldScale.X ?? 1f);
+        Pos_width = 1.5f * LandscapeArt.TileWidth * (Owner.Parent?.WorldScale.X ?? 1f);
     }
 
     /// <summary>Every tile the camera at <paramref name="camX"/> has left far enough behind leap-frogs once; true when one did.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>
 /// Keeps its object at the x of a camera (kotei = fixed), so the far part of a background stays

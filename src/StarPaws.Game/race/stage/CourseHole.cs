@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>
 /// A hole in the course: open from <see cref="Left"/> to <see cref="Right"/>, with the lower of

@@ -1,7 +1,10 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Runner;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>Kind of ground pad: none, speed (or slow, with its slow-down flag), jump, or NANAME (diagonal).</summary>
 public enum EN_GROUNDACTION { NON = 0, SPEED = 1, JUMP = 2, NANAME = 3 }
@@ -86,7 +89,7 @@ public sealed class GroundActionScript : Component
     }
 
     private static PlayerScript? RunnerOf(Collider other) =>
-        other.Owner.Tag == RunnerTemplates.RunnerTag ? other.Owner.GetComponent<PlayerScript>() : null;
+        other.Owner.Tag == RunnerTags.Runner ? other.Owner.GetComponent<PlayerScript>() : null;
 
     /// <summary>Only ever called with no speed factor running, so the slow-down simply takes its place.</summary>
     private void SlowDown(PlayerScript runner)

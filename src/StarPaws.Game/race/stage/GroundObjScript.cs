@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>A tile object of a course piece (an edge, a floating floor plank, ...) with its role and picture.</summary>
 public sealed class GroundObjScript : Component

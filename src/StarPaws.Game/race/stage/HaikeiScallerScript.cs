@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>
 /// Fits a full-screen background picture of a screen layout to screens of another shape than the

@@ -1,5 +1,5 @@
 // Enumerations of stage layout and course generation.
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>Landscape of a stage: SOUGEN = grassland, AFRICA = African plain, UMI = seaside.</summary>
 public enum EN_STAGE_KIND { SOUGEN = 0, AFRICA = 1, UMI = 2 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race.Stage;
 
 /// <summary>
 /// A stage: its landscape, the animals that race there and the settings of the course generator.
@@ -42,7 +44,14 @@ public sealed class StageScript : Component
     public Template? RunOutGround;
     /// <summary>The landscape's tile that replaces the generic course tile (taken from the background).</summary>
     public Sprite? ChnageTileBase;
-    public BattleManagerScript? BManagerSc;
+    public IStageRace? BManagerSc;
+    /// <summary>
+    /// Draws a hole between x0 and x1 of a piece (parent units) from its lower lip down to a depth,
+    /// and notes it on the piece. The hole's drawing is the course pieces' (content/stages), which
+    /// hand it to the stage they build.
+    /// </summary>
+    public delegate void HoleDigger(SceneObject piece, float x0, float x1, float lip, float bottom);
+    public HoleDigger? DigHole;
     /// <summary>The landscape's decoration pictures by <see cref="EN_STAGEOBJ_KIND"/> (taken from the background).</summary>
     public Sprite[] StageObjSprite = Array.Empty<Sprite>();
     /// <summary>More items (ooi = many): boxes on two pieces of every three instead of one of every two.</summary>
@@ -54,7 +63,7 @@ public sealed class StageScript : Component
     public HaikeiScript?[] HaikeiCopies = Array.Empty<HaikeiScript?>();
 
     /// <summary>Builds one background per human view, each bound to that player's camera and drawing layer.</summary>
-    public void SetHaikei(BattleManagerScript bmsc, int pnum)
+    public void SetHaikei(IStageRace bmsc, int pnum)
     {
         BManagerSc = bmsc;
         string name = HaikeiName[(int)StageKind];
@@ -77,7 +86,7 @@ public sealed class StageScript : Component
                 StageObjSprite = (Sprite[])sc.StageObjSprite.Clone();
                 ChnageTileBase = sc.ChnageTileBase;
             }
-            var camera = i < bmsc.StPlayerUIData.Length ? bmsc.StPlayerUIData[i].PCamera : null;
+            var camera = bmsc.ViewCamera(i);
             if (camera == null)
             {
                 Log.Error($"No camera for view {i + 1}");
@@ -210,10 +219,11 @@ public sealed class StageScript : Component
     }
 
     /// <summary>The hole in the gap before a piece, as part of that piece: its lip is the lower of the two ground ends.</summary>
-    private static void AddHoleBefore(GroundPatternScript piece, float left, float gap, float previousExit)
+    private void AddHoleBefore(GroundPatternScript piece, float left, float gap, float previousExit)
     {
         float lip = MathF.Min(previousExit, piece.EntryTop);
-        PitHoles.Add(piece.Owner, left - gap, left, lip, lip + PieceBuilder.TileBottom);
+        var dig = DigHole ?? throw new InvalidOperationException("the stage was built without its hole digger");
+        dig(piece.Owner, left - gap, left, lip, lip + CourseMeasures.TileBottom);
     }
 
     /// <summary>Adds the holes of a piece in its place to the course's list, in world units.</summary>

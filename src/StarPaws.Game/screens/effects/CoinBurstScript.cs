@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Screens.Effects;
 
 /// <summary>
 /// A burst of coins from the middle of its object when the video bonus is paid: each coin (a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Screens.Effects;
 
 /// <summary>
 /// Confetti over the result: paper pieces (children with a rectangle) fall from the top of the

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Screens.Effects;
 
 /// <summary>
 /// A tiny private random source for screen decorations, so confetti and bursts never take numbers

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Screens.Effects;
 
 /// <summary>
 /// A coin gain ("+50") that rises from the place its label was built at, stays a moment, fades out

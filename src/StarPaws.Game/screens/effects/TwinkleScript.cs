@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Screens.Effects;
 
 /// <summary>
 /// The sparkle of a win: its children (four-pointed twinkles) grow and shrink in turn, each a

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Controls;
 
 /// <summary>The keys and gamepad buttons of one human player; player 1 plays with the first gamepad, player 2 with the second.</summary>
 public sealed record PlayerControls(Key[] JumpKeys, Key[] ItemKeys, PadButton[] JumpButtons, PadButton[] ItemButtons);

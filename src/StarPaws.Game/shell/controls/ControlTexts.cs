@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Controls;
 
 /// <summary>
 /// The phrases that name the controls, put together from the controls table and the text table of

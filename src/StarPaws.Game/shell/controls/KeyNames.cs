@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Controls;
 
 /// <summary>
 /// What a key or a gamepad button is called on the screen, one row per key with its English and

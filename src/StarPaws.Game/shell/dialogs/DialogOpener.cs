@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Opens the shared dialogs under a screen's dialog parent: the one-button message dialog with a

@@ -1,7 +1,8 @@
 using System.Globalization;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// The parent check before the game opens anything outside itself: a small multiplication with

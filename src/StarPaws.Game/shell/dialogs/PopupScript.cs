@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// A message dialog with up to three answer buttons. The caller creates a copy of the dialog

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// The tap sparkle: on the camera in front of a screen, it bursts <see cref="tapEffect"/> at the

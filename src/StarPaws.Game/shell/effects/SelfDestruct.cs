@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Destroys its object <see cref="selfdestruct_in"/> seconds after it was first shown; with 0 it

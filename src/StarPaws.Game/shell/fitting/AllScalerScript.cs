@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Grows a background laid out for the reference screen evenly until it covers a screen of any

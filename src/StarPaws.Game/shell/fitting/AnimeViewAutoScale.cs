@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Shrinks an animated view on a screen narrower than 9 : 16 (a phone held upright), so what was

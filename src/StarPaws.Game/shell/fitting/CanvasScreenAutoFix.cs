@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Makes the canvas of its object always show its whole reference layout: on a screen wider than

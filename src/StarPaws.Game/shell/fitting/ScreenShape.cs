@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// How far a screen's shape is from the 1136 x 640 one the screens are laid out for, as the

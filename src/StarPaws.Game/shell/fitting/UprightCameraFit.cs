@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Keeps the camera of its object at a fixed aspect, 9 : 16 (an upright picture), whatever the

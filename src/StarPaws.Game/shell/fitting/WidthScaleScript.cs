@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// Stretches a background sideways by the same cover factor as <see cref="AllScalerScript"/>,

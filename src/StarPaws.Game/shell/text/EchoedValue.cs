@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>
 /// A value given from outside (an argument, a path, a setting) as a message shows it: on one line,

@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>The English texts, shown on every device whose language is not Japanese.</summary>
 internal static class EnglishTexts

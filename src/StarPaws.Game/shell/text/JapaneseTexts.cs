@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>The Japanese texts, written for children: mostly kana, short sentences.</summary>
 internal static class JapaneseTexts

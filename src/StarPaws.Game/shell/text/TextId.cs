@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>Every fixed text the game shows; each language's table holds one entry for each.</summary>
 public enum TextId

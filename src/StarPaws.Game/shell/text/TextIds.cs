@@ -1,6 +1,7 @@
-using static StarPaws.Game.EN_ANIMAL_KIND;
+using StarPaws.Game.Vocabulary;
+using static StarPaws.Game.Vocabulary.EN_ANIMAL_KIND;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>The entry of the text tables that names each animal, each difficulty area and each size tab.</summary>
 public static class TextIds

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>
 /// A fixed text of a scene in both languages: when first enabled it puts the Japanese text into

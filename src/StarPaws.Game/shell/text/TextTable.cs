@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>
 /// One language's texts, one entry per <see cref="TextId"/>. A table missing an entry is refused

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell.Text;
 
 /// <summary>Line breaking for the screen's texts, which the text drawing itself never breaks.</summary>
 public static class TextWrap

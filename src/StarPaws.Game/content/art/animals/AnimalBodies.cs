@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// The animated bodies of the 24 animals, registered as "Body_" + the animal's name. A body is a

@@ -1,11 +1,12 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// The drawings of the 24 animals, one method each, grouped by size in the partial files.
-/// Every drawing fits its animal's box from <see cref="AnimalDimensions"/> and faces right; its
+/// Every drawing fits its animal's box from <see cref="StarPaws.Game.Content.Art.AnimalDimensions"/> and faces right; its
 /// silhouette alone says which animal it is (long ears, bushy tail, horns, trunk, ...).
 /// </summary>
 public static partial class AnimalDesigns

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>The moving parts of an animal body. Ears and trunk hang from the head; the rest hang from the rig root.</summary>
 public enum RigRole { Body, Head, Ears, Tail, LegFrontNear, LegFrontFar, LegBackNear, LegBackFar, Trunk }

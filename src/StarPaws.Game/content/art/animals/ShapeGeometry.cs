@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Point lists for the outlines the drawings are made of: tapered sticks (legs, horns, necks),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>Moves and scales finished shapes: cutting a drawing into parts around their pivots, or shrinking a head into a badge.</summary>
 public static class ShapeTransform

@@ -1,8 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
+using static StarPaws.Game.Content.Art.CourseStyle;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Pictures of the course pieces: the generic course tile (grass) that other landscapes repaint,

@@ -1,8 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
+using static StarPaws.Game.Content.Art.CourseStyle;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Stroke digits 0 to 9 for the distance boards, and the letters of the goal banner: round-capped

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Course and landscape drawings in the game's shared look (<see cref="ArtPalette"/>): the same

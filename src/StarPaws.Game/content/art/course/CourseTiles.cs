@@ -1,7 +1,7 @@
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
+using static StarPaws.Game.Content.Art.CourseStyle;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Ground tiles of the course: one cell of <see cref="Cell"/> units each, pivot at the cell's

@@ -1,8 +1,8 @@
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
-using static StarPaws.Game.LandscapeArt;
+using static StarPaws.Game.Content.Art.CourseStyle;
+using static StarPaws.Game.Content.Art.LandscapeArt;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>Grassland (sougen): green hills, round trees, flowers and fences under a blue sky.</summary>
 internal static class GrasslandArt

@@ -1,12 +1,12 @@
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
+using static StarPaws.Game.Content.Art.CourseStyle;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Everything one landscape paints: its course tile, its four decoration pictures (by
-/// <see cref="EN_STAGEOBJ_KIND"/>), the far picture that stays with the camera, and three near
-/// picture tiles of <see cref="BackGroundScript.TileWidth"/> units that scroll.
+/// <see cref="StarPaws.Game.Race.Stage.EN_STAGEOBJ_KIND"/>), the far picture that stays with the camera, and three near
+/// picture tiles of <see cref="TileWidth"/> units that scroll.
 /// </summary>
 internal sealed class LandscapeArt
 {
@@ -15,10 +15,12 @@ internal sealed class LandscapeArt
     public required Sprite Far { get; init; }
     public required Sprite[] NearTiles { get; init; }
 
+    /// <summary>Width of one near picture tile in the background's own units.</summary>
+    public const float TileWidth = 15.36f;
     /// <summary>Extent of the far picture around the camera, in background units: wide and tall enough for a fully zoomed-out view.</summary>
     public static readonly RectF FarBounds = new(-18f, -10f, 36f, 36f);
     /// <summary>Extent of a near tile: one tile wide, from well below the course to above its trees.</summary>
-    public static readonly RectF NearBounds = new(-BackGroundScript.TileWidth / 2, -14f, BackGroundScript.TileWidth, 24f);
+    public static readonly RectF NearBounds = new(-TileWidth / 2, -14f, TileWidth, 24f);
     /// <summary>Top of the ground band of the near tiles; the band meets its neighbours at the tile borders.</summary>
     public const float NearGroundTop = -2f;
     /// <summary>Outline width of background pictures, which are drawn larger than the course.</summary>

@@ -1,8 +1,8 @@
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
-using static StarPaws.Game.LandscapeArt;
+using static StarPaws.Game.Content.Art.CourseStyle;
+using static StarPaws.Game.Content.Art.LandscapeArt;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>African plain: savanna yellows, flat-crowned acacia trees, termite mounds and distant mesas.</summary>
 internal static class SavannaArt

@@ -1,8 +1,8 @@
 using StarPaws.Engine;
-using static StarPaws.Game.CourseStyle;
-using static StarPaws.Game.LandscapeArt;
+using static StarPaws.Game.Content.Art.CourseStyle;
+using static StarPaws.Game.Content.Art.LandscapeArt;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>Seaside (umi): sand, palms, beach umbrellas and sand castles by a blue sea.</summary>
 internal static class SeasideArt

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// The five pictures of the how-to-play pages, "tutorial_1" to "tutorial_5", each 4 x 2.4 on a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>The start countdown pictures "3", "2", "1" and "GO!": fat outlined glyphs on a pale burst.</summary>
 internal static class CountdownArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>Small effect pictures, centred on the pivot: the jump puff, running dust, the hit spark, the pick-up sparkle and the tap sparkle.</summary>
 internal static class EffectArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>Small pictures of the race screen: the screen-edge marker frame, the star, the item frame, the pause button and panel.</summary>
 internal static class HudArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// A tiny stroke font for pictures: the digits 0-9 and the letters of "st", "nd", "rd", "th",

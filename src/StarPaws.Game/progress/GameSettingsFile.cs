@@ -1,12 +1,12 @@
 using System.Text.Json;
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Progress;
 
 /// <summary>
-/// "StarPaws.settings.json" beside the program, read and parsed once a run (<see cref="GameServices"/>) and then handed to the loaders
-/// that give its values meaning (<see cref="SaveSettings"/>, <see cref="RewardVideoSettings"/>,
-/// <see cref="WebPageSettings"/>, <see cref="OutsideAddresses"/>). It may start with the byte-order mark
+/// "StarPaws.settings.json" beside the program, read and parsed once a run (<see cref="StarPaws.Game.Shell.GameServices"/>) and then handed to the loaders
+/// that give its values meaning (<see cref="SaveSettings"/>, <see cref="StarPaws.Game.Shell.RewardVideoSettings"/>,
+/// <see cref="StarPaws.Game.Shell.WebPageSettings"/>, <see cref="StarPaws.Game.Shell.OutsideAddresses"/>). It may start with the byte-order mark
 /// some editors write. A file that is missing, unreadable, not JSON or not a JSON object is reported
 /// here, once, and then gives no values at all, so every loader falls back to its built-in ones.
 /// </summary>

@@ -1,6 +1,11 @@
 using StarPaws.Engine;
+using StarPaws.Game.Content.Scenes;
+using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Video;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// Creates the long-lived managers (application, player data, sound with its clips, reward videos) on one object
@@ -21,7 +26,7 @@ public static class ManagerBootstrap
         var sound = obj.AddComponent<SoundManager>();
         sound.BGM = SoundLibrary.Music;
         sound.SE_System = SoundLibrary.Effects;
-        obj.AddComponent<AdManager>();
+        obj.AddComponent<AdManager>().BuildIntermission = IntermissionScreen.Build;
         scene.Add(obj);
         return obj;
     }

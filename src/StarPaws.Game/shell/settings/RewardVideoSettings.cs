@@ -1,6 +1,8 @@
 using System.Text.Json;
+using StarPaws.Game.Progress;
+using StarPaws.Game.Shell.Text;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>Outcomes the stand-in video services can be made to give, for trying every path the screens handle.</summary>
 [Flags]

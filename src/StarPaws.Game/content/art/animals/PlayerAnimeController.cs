@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// Drives the animation parameters of an animated body (anime = animation). The runner reports

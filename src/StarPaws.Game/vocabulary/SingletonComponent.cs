@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Vocabulary;
 
 /// <summary>
 /// Base of the long-lived managers: one of each per game run, found in the run's loaded scenes

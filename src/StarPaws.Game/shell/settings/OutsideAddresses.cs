@@ -1,13 +1,14 @@
 using System.Text.Json;
+using StarPaws.Game.Progress;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// The outside pages the menus open in the system browser: the maker's other apps, this game's
 /// store page, the maker's social page and the privacy policy. They are settings: the object
 /// "OutsideAddresses" of the settings file (<see cref="GameSettingsFile"/>) may give any of them
 /// (keys <c>MakerApps</c>, <c>StorePage</c>, <c>SocialPage</c>, <c>PrivacyPolicy</c>). Only absolute
-/// http or https addresses are taken (<see cref="WebAddress"/>), so a settings file cannot have the
+/// http or https addresses are taken (<see cref="StarPaws.Game.Progress.WebAddress"/>), so a settings file cannot have the
 /// system open a local file or program; anything else is logged and the built-in address kept.
 /// </summary>
 public sealed record OutsideAddresses(string MakerApps, string StorePage, string SocialPage, string PrivacyPolicy)

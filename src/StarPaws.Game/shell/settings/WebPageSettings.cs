@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Progress;
+
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// The page a web page panel shows: "WebPageAddress" of the settings file (<see cref="GameSettingsFile"/>),

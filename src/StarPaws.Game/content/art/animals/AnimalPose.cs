@@ -1,4 +1,4 @@
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// One moment of an animal's pose as offsets from its rest pose: the whole rig's shift, turn and

@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Race;
 
 /// <summary>
 /// The screen elements of one human player (index 0 for RUN1, 1 for RUN2): camera, its follow

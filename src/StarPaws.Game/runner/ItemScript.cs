@@ -1,6 +1,6 @@
 using StarPaws.Engine;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>
 /// An item box ("ItemTag") or a course star ("StarTag"): when a runner takes it, it disappears and

@@ -1,11 +1,12 @@
 using System.Numerics;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Content.Art;
 
 /// <summary>
 /// The size each animal's picture is drawn at, in world units (width along the race, height from
 /// the feet). Heights run from about 0.85 for the smallest animals to 3 for the giraffe. A
-/// runner's physical body comes from its size class instead (<see cref="RunnerBodyShape"/>),
+/// runner's physical body comes from its size class instead (<see cref="StarPaws.Game.Runner.RunnerBodyShape"/>),
 /// and the picture is scaled to fit that body.
 /// </summary>
 public static class AnimalDimensions

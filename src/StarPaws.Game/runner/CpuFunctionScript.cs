@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Vocabulary;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Runner;
 
 /// <summary>What a hint zone makes a computer runner do (dousa = action): nothing, jump, or use its item (not acted on).</summary>
 public enum EN_CPU_DOUSA { NON = 0, JUMP = 1, ITEM_USE = 2 }
