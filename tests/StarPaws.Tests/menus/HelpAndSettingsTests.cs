@@ -96,19 +96,21 @@ public class HelpAndSettingsTests : IDisposable
 
     private string LabelOf(string button) => _bed.Find(button).FindChild("Label")!.GetComponent<UIText>()!.Text;
 
-    [Fact]
-    public void The_sound_switch_saves_each_time_and_names_the_opposite_state()
+    [Theory]
+    [InlineData("en", "Sound: on", "Sound: off")]
+    [InlineData("ja", "サウンド：オン", "サウンド：オフ")]
+    public void The_sound_switch_saves_each_time_and_shows_the_state_the_sound_is_in(string language, string on, string off)
     {
-        OpenTitle();
+        OpenTitle(language);
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
         var dialog = _bed.Component<SettingDialogScript>();
-        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel!.Text);
+        Assert.Equal(on, dialog.SoundLabel!.Text);
         _bed.Tap("SoundButton");
-        Assert.Equal(GameText.English[TextId.SoundOn], dialog.SoundLabel.Text);
+        Assert.Equal(off, dialog.SoundLabel.Text);
         Assert.True(_bed.SavedRecord().SoundMute);
         _bed.Tap("SoundButton");
-        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel.Text);
+        Assert.Equal(on, dialog.SoundLabel.Text);
         Assert.False(_bed.SavedRecord().SoundMute);
     }
 
@@ -160,7 +162,7 @@ public class HelpAndSettingsTests : IDisposable
         // Opening and closing the settings changes nothing, and the switch tells the sound is off.
         var dialog = OpenSettings();
         Assert.True(AllChannelsMuted);
-        Assert.Equal(GameText.English[TextId.SoundOn], dialog.SoundLabel!.Text);
+        Assert.Equal(GameText.English[TextId.SoundStateOff], dialog.SoundLabel!.Text);
         CloseSettings();
         Assert.True(AllChannelsMuted);
         ToTheAnimalSelectAndBack();
@@ -171,7 +173,7 @@ public class HelpAndSettingsTests : IDisposable
         dialog = OpenSettings();
         _bed.Tap("SoundButton");
         Assert.False(AllChannelsMuted);
-        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel.Text);
+        Assert.Equal(GameText.English[TextId.SoundStateOn], dialog.SoundLabel!.Text);
         Assert.False(_bed.SavedRecord().SoundMute);
         CloseSettings();
         ToTheAnimalSelectAndBack();
