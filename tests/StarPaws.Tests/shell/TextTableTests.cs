@@ -11,7 +11,7 @@ namespace StarPaws.Tests.Shell;
 public class TextTableTests
 {
     /// <summary>Texts that read the same in both languages.</summary>
-    private static readonly HashSet<string> Shared = new() { "OK", "1P", "2P", "日本語 / English", "Lv.{0}", "SS", "S", "M", "L", "LL" };
+    private static readonly HashSet<string> Shared = new() { "OK", "1P", "2P", "Lv.{0}", "SS", "S", "M", "L", "LL" };
 
     [Fact]
     public void A_table_missing_a_text_is_refused_naming_it()

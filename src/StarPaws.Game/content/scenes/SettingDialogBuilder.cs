@@ -10,6 +10,9 @@ public static class SettingDialogBuilder
 
     public static readonly Template Template = new(TemplateName, Build);
 
+    /// <summary>The language switch is named in both languages, so a reader of either finds it whichever is showing.</summary>
+    public const string LanguageLabel = "日本語 / English";
+
     private static SceneObject Build()
     {
         var root = new SceneObject(TemplateName);
@@ -27,7 +30,7 @@ public static class SettingDialogBuilder
 
         var top = new Vector2(0.5f, 1f);
         var sound = MenuUi.Button(card, "SoundButton", top, new Vector2(-150, -120), new Vector2(280, 84), MenuArt.ButtonColour.Green, en[TextId.SoundStateOn], 32, dialog.SoundButtonOn, focusDefault: true);
-        MenuUi.Button(card, "LanguageButton", top, new Vector2(150, -120), new Vector2(280, 84), MenuArt.ButtonColour.Blue, en[TextId.LanguageSwitch], 30, dialog.LanguageButtonOn);
+        MenuUi.Button(card, "LanguageButton", top, new Vector2(150, -120), new Vector2(280, 84), MenuArt.ButtonColour.Blue, LanguageLabel, 30, dialog.LanguageButtonOn);
         dialog.SoundLabel = sound.FindChild("Label")!.GetComponent<UIText>();
         var p2 = MenuUi.Button(card, "P2UprightButton", top, new Vector2(0, -220), new Vector2(400, 72), MenuArt.ButtonColour.Yellow, en[TextId.P2Turned], 30, dialog.P2UprightButtonOn);
         dialog.P2Label = p2.FindChild("Label")!.GetComponent<UIText>();

@@ -27,7 +27,6 @@ internal static class EnglishTexts
 
         [TextId.SoundStateOn] = "Sound: on",
         [TextId.SoundStateOff] = "Sound: off",
-        [TextId.LanguageSwitch] = "日本語 / English",
         [TextId.NoBrowserOpener] = "No web browser can be opened here:\nxdg-open is missing",
         [TextId.NewsPage] = "News page",
         [TextId.PrivacyPolicy] = "Privacy policy",

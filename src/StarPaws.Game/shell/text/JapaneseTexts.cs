@@ -27,7 +27,6 @@ internal static class JapaneseTexts
 
         [TextId.SoundStateOn] = "サウンド：オン",
         [TextId.SoundStateOff] = "サウンド：オフ",
-        [TextId.LanguageSwitch] = "日本語 / English",
         [TextId.NoBrowserOpener] = "ブラウザを ひらけません\n（xdg-open が ありません）",
         [TextId.NewsPage] = "おしらせページ",
         [TextId.PrivacyPolicy] = "プライバシーポリシー",

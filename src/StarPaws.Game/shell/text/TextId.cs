@@ -32,8 +32,6 @@ public enum TextId
     SoundStateOn,
     /// <summary>The sound switch while the sound is muted.</summary>
     SoundStateOff,
-    /// <summary>The language switch, named in both languages so either reader finds it.</summary>
-    LanguageSwitch,
     /// <summary>Said where a page would open in the browser, when the system has no program to open one.</summary>
     NoBrowserOpener,
     NewsPage,
