@@ -59,8 +59,8 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("StarPaws: no audio device: the game runs silent");
-        if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+        // Through the run's log, so the line reaches StarPaws.log as well as the console.
+        if (!Raylib.IsAudioDeviceReady()) _device.Log.Warning("no audio device: the game runs silent");
 
         var atlas = new SpriteAtlas();
         var font = GameFont.Load(GameFont.DefaultPath, _device.Log);
@@ -72,9 +72,14 @@ internal sealed class GameWindow
             SetScreenSize(device);
             atlas.SetWindowHeight(device.ScreenHeight);
             var host = GameLaunch.CreateHost(_options, device);
+            var keeper = OpenAsChosen(GameServices.Of(host).Preferences);
+            SetScreenSize(device);
+            atlas.SetWindowHeight(device.ScreenHeight);
             AudioOutput.Start(host.Audio);
             atlas.PrepareSets(host.Resources);
-            return Loop(host, atlas, world, layout);
+            int exit = Loop(host, atlas, world, layout, keeper);
+            keeper?.Save();
+            return exit;
         }
         finally
         {
@@ -86,7 +91,20 @@ internal sealed class GameWindow
         }
     }
 
-    private int Loop(GameHost host, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout)
+    /// <summary>
+    /// Gives the window the size and state of the last run (or of the command line), and returns what
+    /// keeps them for the next one; null when the command line chose the window, which then is not kept.
+    /// </summary>
+    private WindowKeeper? OpenAsChosen(PlayerPreferences preferences)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var start = WindowStart.Choose(_options, preferences, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (start.Width != Raylib.GetScreenWidth() || start.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(start.Width, start.Height);
+        if (start.FullScreen) Raylib.ToggleBorderlessWindowed();
+        return _options.WindowSizeGiven || _options.FullScreen ? null : new WindowKeeper(preferences);
+    }
+
+    private int Loop(GameHost host, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout, WindowKeeper? keeper)
     {
         var stats = new FrameStats();
         var gameStats = new FrameStats();
@@ -136,6 +154,7 @@ internal sealed class GameWindow
             atlas.SetWindowHeight(height);
             InputMapper.Read(host.Input, GameServices.Of(host).Controls, height);
             if (InputMapper.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
+            keeper?.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), delta);
             double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);
             float gameMs = (float)((watch.Elapsed.TotalSeconds - gameStart) * 1000.0);

@@ -19,6 +19,7 @@ internal static class DesktopDevice
             NetworkReachable = NetworkInterface.GetIsNetworkAvailable,
         };
         device.OpenUrl = address => SystemOpener.Open(address, device.Log);
+        device.BrowserOpenerAvailable = () => SystemOpener.OpenerAvailable(SystemOpener.Current, Environment.GetEnvironmentVariable("PATH"));
         return device;
     }
 

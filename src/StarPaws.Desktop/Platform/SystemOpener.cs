@@ -46,6 +46,22 @@ internal static class SystemOpener
         }
     }
 
+    /// <summary>
+    /// Whether the opener can be started: on Linux xdg-open must be an executable file in a folder of
+    /// <paramref name="path"/> (the PATH), since a desktop without it opens nothing; the other systems always have theirs.
+    /// </summary>
+    public static bool OpenerAvailable(Desktop desktop, string? path)
+    {
+        if (desktop != Desktop.Linux || OperatingSystem.IsWindows()) return true;
+        string opener = OpenerOf(desktop);
+        foreach (string folder in (path ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, opener);
+            if (File.Exists(candidate) && (File.GetUnixFileMode(candidate) & UnixFileMode.UserExecute) != 0) return true;
+        }
+        return false;
+    }
+
     private static string OpenerOf(Desktop desktop) => desktop switch
     {
         Desktop.Windows => "explorer.exe",

@@ -69,6 +69,12 @@ public sealed class DeviceServices
     /// <summary>Opens an address in the system browser; the desktop installs the real action.</summary>
     public Action<string> OpenUrl { get; set; }
 
+    /// <summary>
+    /// Asks whether <see cref="OpenUrl"/> can reach a browser at all (on Linux the opener program may
+    /// be missing), so a screen can say so instead of opening nothing; the desktop asks the system.
+    /// </summary>
+    public Func<bool> BrowserOpenerAvailable { get; set; } = () => true;
+
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 

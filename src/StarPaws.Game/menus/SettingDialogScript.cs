@@ -6,20 +6,24 @@ using StarPaws.Game.Shell.Text;
 namespace StarPaws.Game.Menus;
 
 /// <summary>
-/// The title's settings dialog: a sound on/off switch saved at once, the maker's social page and
-/// the privacy policy in the system browser, a desktop switch for player 2's screen, and close.
+/// The title's settings dialog: a sound on/off switch saved at once, the language switch, the maker's
+/// social page in the system browser, the privacy policy in a web page panel, a desktop switch for
+/// player 2's screen, and close.
 /// While it is open the back key closes it; afterwards the back key quits again.
 /// </summary>
 public sealed class SettingDialogScript : Component
 {
     public UIText? SoundLabel;
     public UIText? P2Label;
+    /// <summary>A line under the buttons for what the dialog must tell, such as a browser that cannot be opened.</summary>
+    public UIText? NoticeLabel;
     /// <summary>The title screen (TM = title manager).</summary>
     public TitleManagerScript? TMSc;
     public SceneObject? DialogCanvasObj;
     public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private bool _mute;
+    private bool _languageSwitched;
 
     public override void OnFirstEnable()
     {
@@ -34,14 +38,14 @@ public sealed class SettingDialogScript : Component
     }
 
     /// <summary>
-    /// Applies a mute setting; the label offers the opposite ("SOUND ON" while the sound is off).
+    /// Applies a mute setting; the label shows the state the sound is in ("Sound: off" while muted).
     /// With <paramref name="saveflg"/> the setting is saved at once.
     /// </summary>
     public void SetSoundData(bool mflg, bool saveflg)
     {
         _mute = mflg;
         SoundManager.Of(Host)?.SoundMute(mflg);
-        if (SoundLabel != null) SoundLabel.Text = GameText.Get(Host.Device, mflg ? TextId.SoundOn : TextId.SoundOff);
+        if (SoundLabel != null) SoundLabel.Text = GameText.Get(Host.Device, mflg ? TextId.SoundStateOff : TextId.SoundStateOn);
         if (!saveflg) return;
         var pdata = PlayerDataManagerScript.Of(Host);
         if (pdata == null) return;
@@ -68,17 +72,28 @@ public sealed class SettingDialogScript : Component
         GameManagerScript.Of(Host)?.SetBackButtonApplicationQuit();
     }
 
-    /// <summary>The maker's social-network page.</summary>
+    /// <summary>The maker's social-network page, in the system browser; without one the dialog says so.</summary>
     public void TwitterButtonOn()
     {
         MenuSound.Ok(Host);
-        Host.Device.OpenUrl(Addresses.SocialPage);
+        if (Host.Device.BrowserOpenerAvailable()) Host.Device.OpenUrl(Addresses.SocialPage);
+        else if (NoticeLabel != null) NoticeLabel.Text = GameText.Get(Host.Device, TextId.NoBrowserOpener);
     }
 
+    /// <summary>The privacy policy, in a web page panel over the dialog (closing the dialog closes it too).</summary>
     public void PolicyPageButtonOn()
     {
         MenuSound.Ok(Host);
-        Host.Device.OpenUrl(Addresses.PrivacyPolicy);
+        Owner.AddChild(WebPagePanelBuilder.Build(Addresses.PrivacyPolicy));
+    }
+
+    /// <summary>Japanese to English or back, for every screen from now on and the next start.</summary>
+    public void LanguageButtonOn()
+    {
+        if (_languageSwitched) return; // the title is already being built again
+        _languageSwitched = true;
+        MenuSound.Ok(Host);
+        LanguageSwitch.Toggle(Host, TMSc);
     }
 
     /// <summary>Keeps player 2's animal select upright, or turns it again.</summary>

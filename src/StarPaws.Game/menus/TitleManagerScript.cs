@@ -60,6 +60,16 @@ public sealed class TitleManagerScript : MenuScreenScript
 
         ReviewButtonObj?.SetActive(true);
         StartScreen(EN_GAMEN_ST.TITLE, _quitOnBack);
+        ReopenSettings();
+    }
+
+    /// <summary>Back from a switch of language: the settings the player was in show again (the parent check was passed already).</summary>
+    private void ReopenSettings()
+    {
+        var screens = GameServices.Of(Host).Screens;
+        if (!screens.SettingsOpenAtTitle) return;
+        screens.SettingsOpenAtTitle = false;
+        SettingCallBack(1);
     }
 
     /// <summary>The back key on the title quits the application.</summary>

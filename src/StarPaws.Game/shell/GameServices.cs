@@ -14,6 +14,8 @@ namespace StarPaws.Game.Shell;
 public sealed class GameServices : ISaveRun
 {
     private readonly Log _log;
+    private readonly string _dataFolder;
+    private PlayerPreferences? _preferences;
     private GameSettingsFile? _settingsFile;
     private SaveSettings? _saveSettings;
     private OutsideAddresses? _outsideAddresses;
@@ -21,10 +23,12 @@ public sealed class GameServices : ISaveRun
     private RewardVideoSettings? _rewardVideo;
 
     /// <param name="log">The run's log: problems of the settings file are reported there.</param>
+    /// <param name="dataFolder">The run's data folder, where the player's preferences are kept.</param>
     /// <param name="settingsFile">The settings file to use; by default the one beside the program, read on first use.</param>
-    public GameServices(Log log, GameSettingsFile? settingsFile = null)
+    public GameServices(Log log, string dataFolder, GameSettingsFile? settingsFile = null)
     {
         _log = log;
+        _dataFolder = dataFolder;
         _settingsFile = settingsFile;
     }
 
@@ -32,13 +36,16 @@ public sealed class GameServices : ISaveRun
     public static GameServices Of(GameHost host)
     {
         if (host.Services is GameServices services) return services;
-        services = new GameServices(host.Log);
+        services = new GameServices(host.Log, host.Device.DataFolder);
         host.Services = services;
         return services;
     }
 
     /// <summary>The settings file, read once for the run and then handed to the loaders that give its values meaning.</summary>
     public GameSettingsFile SettingsFile => _settingsFile ??= GameSettingsFile.Read(GameSettingsFile.DefaultPath, _log);
+
+    /// <summary>The player's language and window choices kept between runs, read from the data folder on first use.</summary>
+    public PlayerPreferences Preferences => _preferences ??= PlayerPreferences.ReadFrom(_dataFolder, _log);
 
     /// <summary>The save file's fixed settings.</summary>
     public SaveSettings SaveSettings => _saveSettings ??= SaveSettings.From(SettingsFile);

@@ -17,6 +17,9 @@ public sealed class ScreenOptions
     /// <summary>False (the default): player 2's animal select is shown turned by 180 degrees.</summary>
     public bool P2Upright { get; set; }
 
+    /// <summary>Set when the title is built again in another language: it opens with its settings dialog showing.</summary>
+    public bool SettingsOpenAtTitle { get; set; }
+
     /// <summary>Whether the screen <paramref name="gamen"/> is shown turned: player 2's animal select, unless kept upright.</summary>
     public bool Turns(EN_GAMEN_ST gamen) => gamen == EN_GAMEN_ST.CHAR_SELECT_P2 && !P2Upright;
 

@@ -25,7 +25,7 @@ public static class CommandLine
 
     private static readonly string VideoOutcomeNames = string.Join("|", RewardVideoSettings.OutcomeNames.Keys);
 
-    private static readonly string AnimalNames = string.Join("|", AllAnimals().Select(a => a.ToString()));
+    private static readonly string AnimalChoices = "an animal's id or English name: " + string.Join(", ", AnimalNames.IdsWithNames());
 
     /// <summary>The text of --help: the options, then the controls of <paramref name="controls"/>, the binding set in use.</summary>
     public static string Usage(ControlBindings controls) => string.Join(Environment.NewLine, OptionsHelp, ControlsHelp(controls), OptionsNote);
@@ -44,16 +44,21 @@ public static class CommandLine
         "  --animal NAME              player 1's animal (default: the one kept in the save file, USAGI in a new save)",
         "  --animal2 NAME             player 2's animal, with --players 2 (default: the one kept in the save file,",
         "                             PIG in a new save); it may be the same as player 1's",
-        "                             NAME is one of " + AnimalNames.Replace("|", ", ") + " (any case)",
+        "                             NAME is an animal's id or its English name as the screens show it, in any",
+        "                             case (--animal goat, --animal GNU, --animal Rhinoceros):",
+        string.Join(Environment.NewLine, AnimalNames.HelpLines("                               ")),
         "  --seed N                   seed of the random generator (-2147483648..2147483647), for a race that",
         "                             plays out the same way (default: from the clock; 1 with --simulate)",
         "",
         "Device:",
         "  --data-dir DIR             folder of the save file (default $XDG_DATA_HOME/StarPaws or ~/.local/share/StarPaws)",
-        "  --lang ja|en               language of the texts (default: the system's language)",
+        "  --lang ja|en               language of the texts for this run (default: the one chosen in the settings,",
+        "                             kept in preferences.json in the data folder, else the system's language)",
         "  --fullscreen               start in full screen (F11 toggles it)",
         "  --window-size WxH          the window's size in pixels when it opens, e.g. 1920x1080 (default 1136x640;",
-        $"                             from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}); the window can still be resized",
+        $"                             from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}); the window can still be resized.",
+        "                             Without --window-size and --fullscreen the window opens as it was last left",
+        "                             (within the screen's size) and is kept for the next start",
         "  --p2-upright               keep player 2's animal select upright (default: turned 180 degrees for",
         "                             players facing each other across a table-top screen; also in the settings)",
         "  --mute                     start with the sound muted (the saved sound setting stays as it is)",
@@ -137,8 +142,8 @@ public static class CommandLine
                 "--players" => reader.Value(ref i, "1|2", v => ParseIntIn(v, 1, 2, n => o.Players = n)),
                 "--area" => reader.Value(ref i, "easy|normal|hard|toku|all", v => ParseArea(v, a => o.Area = a, () => o.AllStages = true)),
                 "--stage" => reader.Value(ref i, "0..9", v => ParseIntIn(v, 0, 9, n => o.Stage = n)),
-                "--animal" => reader.Value(ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal = a; o.AnimalGiven = true; })),
-                "--animal2" => reader.Value(ref i, AnimalNames, v => ParseAnimal(v, a => { o.Animal2 = a; o.Animal2Given = true; })),
+                "--animal" => reader.Value(ref i, AnimalChoices, v => ParseAnimal(v, a => { o.Animal = a; o.AnimalGiven = true; })),
+                "--animal2" => reader.Value(ref i, AnimalChoices, v => ParseAnimal(v, a => { o.Animal2 = a; o.Animal2Given = true; })),
                 "--seed" => reader.Value(ref i, "a whole number from -2147483648 to 2147483647", v => ParseIntIn(v, int.MinValue, int.MaxValue, n => o.Seed = n)),
                 "--races" => reader.Value(ref i, $"a whole number from 1 to {MaxRaces}", v => ParseIntIn(v, 1, MaxRaces, n => o.Races = n)),
                 "--data-dir" => reader.Value(ref i, "a folder", v => NotBlank(v, s => o.DataDir = s)),
@@ -150,7 +155,7 @@ public static class CommandLine
                 "--finish-place" => reader.Value(ref i, "1..4", v => ParseIntIn(v, 1, 4, n => o.FinishPlace = n)),
                 "--reward-video-at" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.RewardVideoAt = s)),
                 "--video-force" => reader.Value(ref i, VideoOutcomeNames, v => ParseVideoOutcomes(v, f => o.ForcedVideo |= f)),
-                "--window-size" => reader.Value(ref i, WindowSizeForm, v => ParseWindowSize(v, (w, h) => { o.WindowWidth = w; o.WindowHeight = h; })),
+                "--window-size" => reader.Value(ref i, WindowSizeForm, v => ParseWindowSize(v, (w, h) => { o.WindowWidth = w; o.WindowHeight = h; o.WindowSizeGiven = true; })),
                 "--quit-after" => reader.Value(ref i, "seconds, more than 0", v => ParseSeconds(v, float.Epsilon, s => o.QuitAfter = s)),
                 _ => name.StartsWith('-') ? $"unknown option {EchoedValue.OneLine(name)} (see --help)" : $"unexpected argument \"{EchoedValue.OneLine(name)}\" (see --help)",
             };
@@ -177,11 +182,6 @@ public static class CommandLine
         $"WIDTHxHEIGHT in pixels, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}";
 
     private const string PngName = "a file name ending in .png (the picture is written as PNG)";
-
-    private static IEnumerable<EN_ANIMAL_KIND> AllAnimals()
-    {
-        for (var a = EN_ANIMAL_KIND.USAGI; a < EN_ANIMAL_KIND.MAX_ANIMAL_KIND; a++) yield return a;
-    }
 
     /// <summary>Reads one option's value: the text after its equals sign, or else the next argument.</summary>
     private readonly struct ValueReader
@@ -263,10 +263,7 @@ public static class CommandLine
 
     private static bool ParseAnimal(string text, Action<EN_ANIMAL_KIND> set)
     {
-        // Names only: a number such as "3" must not sneak in through the enumeration parser.
-        if (text.Length == 0 || !char.IsLetter(text[0])) return false;
-        if (!Enum.TryParse(text, ignoreCase: true, out EN_ANIMAL_KIND animal) || animal == EN_ANIMAL_KIND.MAX_ANIMAL_KIND)
-            return false;
+        if (!AnimalNames.TryParse(text, out var animal)) return false;
         set(animal);
         return true;
     }

@@ -19,6 +19,8 @@ public static class GameLaunch
         host.Random.Seed(options.Seed ?? Environment.TickCount);
         GameContent.Register(host);
         var services = GameServices.Of(host);
+        // The language the player chose in the settings, unless this run's command line names one.
+        if (options.Language == null && services.Preferences.Language is { } chosen) device.Language = chosen;
         UseVideoSettings(services, options, device);
         ManagerBootstrap.CreateManagers(host);
         services.Screens.P2Upright = options.P2Upright;

@@ -42,6 +42,8 @@ public sealed class LaunchOptions
     public int WindowWidth { get; set; } = DefaultWindowWidth;
     public int WindowHeight { get; set; } = DefaultWindowHeight;
     public bool Windowed { get; set; } = true;
+    /// <summary>--window-size was given: it wins over the size kept from the last run.</summary>
+    public bool WindowSizeGiven { get; set; }
     /// <summary>Write a picture of all animals at race size to this file and exit; null = no line-up.</summary>
     public string? AnimalLineupPath { get; set; }
     /// <summary>Carry player 1 to the goal in this place (1..4) as soon as the race runs, and answer the goal prompt; null = play normally.</summary>

@@ -35,8 +35,10 @@ public sealed class WebPageView : Component
         _content = UiBuilder.Stretch(Owner, "Page", Vector2.Zero, Vector2.One);
         _page = _content.GetComponent<UIRect>();
         UiBuilder.Image(_content, null, ArtPalette.White).TouchTarget = true;
+        // Without a program to open the browser the button could do nothing: the page says so instead.
+        bool canOpen = Host.Device.BrowserOpenerAvailable();
         var heading = UiBuilder.Rect(_content, "Heading", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(600, 50));
-        UiBuilder.Text(heading, texts[TextId.PageOpensInBrowser], 32, ArtPalette.Blue);
+        UiBuilder.Text(heading, texts[canOpen ? TextId.PageOpensInBrowser : TextId.NoBrowserOpener], canOpen ? 32 : 28, ArtPalette.Blue);
         var address = UiBuilder.Rect(_content, "Address", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(600, 40));
         _address = UiBuilder.Text(address, "", 24, ArtPalette.Ink);
         _address.OutlineColor = Color.Clear;
@@ -45,6 +47,7 @@ public sealed class WebPageView : Component
         UiBuilder.Button(open, click: OpenInBrowserButtonOn);
         var label = UiBuilder.Stretch(open, "Label", Vector2.Zero, Vector2.One);
         UiBuilder.Text(label, texts[TextId.OpenInBrowser], 34, ArtPalette.White);
+        open.SetActive(canOpen);
         ShowContent();
     }
 

@@ -53,7 +53,12 @@ public sealed class WebViewScript : Component
         if (!pauseStatus) StartClosing();
     }
 
-    public override void OnDestroyed() => Host.Device.BackgroundChanged -= OnApplicationPause;
+    /// <summary>The view lives beside the panel, so a panel destroyed with what holds it takes its view along.</summary>
+    public override void OnDestroyed()
+    {
+        Host.Device.BackgroundChanged -= OnApplicationPause;
+        if (webViewObject is { IsDestroyed: false }) webViewObject.Destroy();
+    }
 
     private void StartClosing()
     {

@@ -66,6 +66,7 @@ public class AudioPathTests
             Assert.Equal(0, run.ExitCode);
             Assert.Contains("audio: no stream (silent)", run.Output);
             Assert.Single(Regex.Matches(run.Errors, "no audio device"));
+            Assert.Contains("no audio device: the game runs silent", File.ReadAllText(Path.Combine(folder, "data", "StarPaws.log")));
             Assert.DoesNotContain("AUDIO:", run.Errors);
         }
         finally

@@ -49,6 +49,38 @@ public class CommandLineTests
         Assert.Equal("/tmp/sp data", o.DataDir);
     }
 
+    [Theory]
+    [InlineData("goat", EN_ANIMAL_KIND.YAGI)]
+    [InlineData("Gnu", EN_ANIMAL_KIND.NUU)]
+    [InlineData("rhinoceros", EN_ANIMAL_KIND.SAI)]
+    [InlineData("HIPPO", EN_ANIMAL_KIND.KABA)]
+    [InlineData("kaba", EN_ANIMAL_KIND.KABA)]
+    [InlineData(" Rabbit ", EN_ANIMAL_KIND.USAGI)]
+    public void An_animal_goes_by_its_id_or_its_english_name_in_any_case(string name, EN_ANIMAL_KIND animal)
+    {
+        Assert.Equal(animal, Good("--animal", name).Animal);
+        Assert.Equal(animal, Good("--players", "2", "--animal2=" + name).Animal2);
+    }
+
+    [Theory]
+    [InlineData("hippopotamus")] // the screens say Hippo
+    [InlineData("rab bit")]
+    [InlineData("gnu-")]
+    public void A_name_the_screens_do_not_show_is_refused_with_the_names_they_do(string name)
+    {
+        var result = CommandLine.Parse(new[] { "--animal", name });
+        Assert.False(result.Ok);
+        Assert.Contains("KABA (Hippo)", result.Error);
+    }
+
+    [Fact]
+    public void The_help_lists_every_animal_by_id_and_english_name()
+    {
+        string help = CommandLine.Usage(ControlBindings.Default);
+        for (var a = EN_ANIMAL_KIND.USAGI; a < EN_ANIMAL_KIND.MAX_ANIMAL_KIND; a++)
+            Assert.Contains($"{a} ({GameText.English[TextIds.AnimalName(a)]})", help);
+    }
+
     [Fact]
     public void Both_players_may_race_the_same_animal_as_the_menu_allows()
     {

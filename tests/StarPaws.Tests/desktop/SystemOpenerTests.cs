@@ -49,4 +49,24 @@ public class SystemOpenerTests
     [InlineData("javascript:alert(1)")]
     public void Anything_but_an_http_or_https_address_is_refused(string address) =>
         Assert.Null(SystemOpener.StartInfo(address, SystemOpener.Desktop.Linux));
+
+    [Theory]
+    [InlineData("executable", true)]
+    [InlineData("not executable", false)]
+    [InlineData("missing", false)]
+    [InlineData("no PATH", false)]
+    public void The_opener_is_available_only_as_an_executable_in_a_folder_of_the_path(string opener, bool available)
+    {
+        string folder = Directory.CreateTempSubdirectory("starpaws-opener-").FullName;
+        try
+        {
+            string file = Path.Combine(folder, "xdg-open");
+            if (opener is "executable" or "not executable" or "no PATH") File.WriteAllText(file, "#!/bin/sh\n");
+            if (opener is "executable" or "no PATH") File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            string? path = opener == "no PATH" ? null : "/nonexistent" + Path.PathSeparator + folder;
+            Assert.Equal(available, SystemOpener.OpenerAvailable(SystemOpener.Desktop.Linux, path));
+            Assert.True(SystemOpener.OpenerAvailable(SystemOpener.Desktop.MacOS, path));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }

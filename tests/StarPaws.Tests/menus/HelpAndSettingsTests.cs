@@ -99,19 +99,21 @@ public class HelpAndSettingsTests : IDisposable
 
     private string LabelOf(string button) => _bed.Find(button).FindChild("Label")!.GetComponent<UIText>()!.Text;
 
-    [Fact]
-    public void The_sound_switch_saves_each_time_and_names_the_opposite_state()
+    [Theory]
+    [InlineData("en", "Sound: on", "Sound: off")]
+    [InlineData("ja", "サウンド：オン", "サウンド：オフ")]
+    public void The_sound_switch_saves_each_time_and_shows_the_state_the_sound_is_in(string language, string on, string off)
     {
-        OpenTitle();
+        OpenTitle(language);
         _bed.Tap("SettingButton");
         _bed.PassParentCheck();
         var dialog = _bed.Component<SettingDialogScript>();
-        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel!.Text);
+        Assert.Equal(on, dialog.SoundLabel!.Text);
         _bed.Tap("SoundButton");
-        Assert.Equal(GameText.English[TextId.SoundOn], dialog.SoundLabel.Text);
+        Assert.Equal(off, dialog.SoundLabel.Text);
         Assert.True(_bed.SavedRecord().SoundMute);
         _bed.Tap("SoundButton");
-        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel.Text);
+        Assert.Equal(on, dialog.SoundLabel.Text);
         Assert.False(_bed.SavedRecord().SoundMute);
     }
 
@@ -163,7 +165,7 @@ public class HelpAndSettingsTests : IDisposable
         // Opening and closing the settings changes nothing, and the switch tells the sound is off.
         var dialog = OpenSettings();
         Assert.True(AllChannelsMuted);
-        Assert.Equal(GameText.English[TextId.SoundOn], dialog.SoundLabel!.Text);
+        Assert.Equal(GameText.English[TextId.SoundStateOff], dialog.SoundLabel!.Text);
         CloseSettings();
         Assert.True(AllChannelsMuted);
         ToTheAnimalSelectAndBack();
@@ -174,7 +176,7 @@ public class HelpAndSettingsTests : IDisposable
         dialog = OpenSettings();
         _bed.Tap("SoundButton");
         Assert.False(AllChannelsMuted);
-        Assert.Equal(GameText.English[TextId.SoundOff], dialog.SoundLabel.Text);
+        Assert.Equal(GameText.English[TextId.SoundStateOn], dialog.SoundLabel!.Text);
         Assert.False(_bed.SavedRecord().SoundMute);
         CloseSettings();
         ToTheAnimalSelectAndBack();
@@ -208,17 +210,53 @@ public class HelpAndSettingsTests : IDisposable
     private object? OpenPanel(Type panel) =>
         typeof(GameHost).GetMethod(nameof(GameHost.FindObjectOfType))!.MakeGenericMethod(panel).Invoke(_bed.Host, null);
 
-    [Theory]
-    [InlineData("TwitterButton", nameof(OutsideAddresses.SocialPage))]
-    [InlineData("PolicyPageButton", nameof(OutsideAddresses.PrivacyPolicy))]
-    public void The_outside_pages_open_their_address(string button, string address)
+    [Fact]
+    public void The_news_button_opens_the_social_page_in_the_browser()
     {
         OpenTitle();
-        _bed.Tap("SettingButton");
-        _bed.PassParentCheck();
-        _bed.Tap(button);
-        var expected = (string)typeof(OutsideAddresses).GetProperty(address)!.GetValue(_bed.Services.OutsideAddresses)!;
-        Assert.Equal(new[] { expected }, _bed.OpenedAddresses);
+        OpenSettings();
+        _bed.Tap("TwitterButton");
+        Assert.Equal(new[] { _bed.Services.OutsideAddresses.SocialPage }, _bed.OpenedAddresses);
+        Assert.Equal("", _bed.Component<SettingDialogScript>().NoticeLabel!.Text);
+    }
+
+    [Fact]
+    public void The_privacy_policy_shows_in_a_web_page_panel_whose_button_opens_it_and_the_back_key_closes_both()
+    {
+        OpenTitle();
+        OpenSettings();
+        _bed.Tap("PolicyPageButton");
+        _bed.Run(0.1f);
+        Assert.Empty(_bed.OpenedAddresses);
+        var view = _bed.Component<WebPageView>();
+        string address = _bed.Services.OutsideAddresses.PrivacyPolicy;
+        Assert.Equal(address, view.Owner.FindInTree("Address")!.GetComponent<UIText>()!.Text);
+        _bed.Tap(view.Owner.FindInTree("OpenButton")!);
+        Assert.Equal(new[] { address }, _bed.OpenedAddresses);
+
+        _bed.Back();
+        _bed.Run(0.1f);
+        Assert.Null(_bed.Host.FindObjectOfType<SettingDialogScript>());
+        Assert.Null(_bed.Host.FindObjectOfType<WebPageView>());
+    }
+
+    [Theory]
+    [InlineData("en", "No web browser can be opened here:\nxdg-open is missing")]
+    [InlineData("ja", "ブラウザを ひらけません\n（xdg-open が ありません）")]
+    public void Without_a_browser_opener_both_pages_say_so_on_screen_and_open_nothing(string language, string said)
+    {
+        OpenTitle(language);
+        _bed.Host.Device.BrowserOpenerAvailable = () => false;
+        var dialog = OpenSettings();
+        _bed.Tap("TwitterButton");
+        Assert.Equal(said, dialog.NoticeLabel!.Text);
+
+        _bed.Tap("PolicyPageButton");
+        _bed.Run(0.1f);
+        var view = _bed.Component<WebPageView>();
+        Assert.Equal(said, view.Owner.FindInTree("Heading")!.GetComponent<UIText>()!.Text);
+        Assert.False(view.Owner.FindInTree("OpenButton")!.ActiveSelf);
+        Assert.Empty(_bed.OpenedAddresses);
     }
 
     [Fact]

@@ -30,6 +30,9 @@ internal sealed class MenuSceneBed : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>The run's data folder (the save and the preferences).</summary>
+    public string Folder => _folder;
+
     /// <summary>The race manager of the open race scene, if a race scene is open.</summary>
     public BattleManagerScript? Race => Host.FindObjectOfType<BattleManagerScript>();
     public List<string> OpenedAddresses { get; } = new();

@@ -12,7 +12,7 @@ namespace StarPaws.Tests.Shell;
 public class TextTableTests
 {
     /// <summary>Texts that read the same in both languages.</summary>
-    private static readonly HashSet<string> Shared = new() { "OK", "1P", "2P", "SOUND ON", "SOUND OFF", "Lv.{0}", "SS", "S", "M", "L", "LL" };
+    private static readonly HashSet<string> Shared = new() { "OK", "1P", "2P", "Lv.{0}", "SS", "S", "M", "L", "LL" };
 
     [Fact]
     public void A_table_missing_a_text_is_refused_naming_it()

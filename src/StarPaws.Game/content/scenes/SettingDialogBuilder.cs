@@ -7,12 +7,15 @@ using StarPaws.Game.Shell.Text;
 
 namespace StarPaws.Game.Content.Scenes;
 
-/// <summary>The settings dialog's template: a cream card with the sound switch, player 2's screen switch, the two outside pages and close.</summary>
+/// <summary>The settings dialog's template: a cream card with the sound and language switches, player 2's screen switch, the two outside pages and close.</summary>
 public static class SettingDialogBuilder
 {
     public const string TemplateName = "SettingDialog";
 
     public static readonly Template Template = new(TemplateName, Build);
+
+    /// <summary>The language switch is named in both languages, so a reader of either finds it whichever is showing.</summary>
+    public const string LanguageLabel = "日本語 / English";
 
     private static SceneObject Build()
     {
@@ -30,7 +33,8 @@ public static class SettingDialogBuilder
         MenuUi.LocaliseLabel(header, TextId.Settings);
 
         var top = new Vector2(0.5f, 1f);
-        var sound = MenuUi.Button(card, "SoundButton", top, new Vector2(0, -120), new Vector2(400, 84), MenuArt.ButtonColour.Green, en[TextId.SoundOff], 38, dialog.SoundButtonOn, focusDefault: true);
+        var sound = MenuUi.Button(card, "SoundButton", top, new Vector2(-150, -120), new Vector2(280, 84), MenuArt.ButtonColour.Green, en[TextId.SoundStateOn], 32, dialog.SoundButtonOn, focusDefault: true);
+        MenuUi.Button(card, "LanguageButton", top, new Vector2(150, -120), new Vector2(280, 84), MenuArt.ButtonColour.Blue, LanguageLabel, 30, dialog.LanguageButtonOn);
         dialog.SoundLabel = sound.FindChild("Label")!.GetComponent<UIText>();
         var p2 = MenuUi.Button(card, "P2UprightButton", top, new Vector2(0, -220), new Vector2(400, 72), MenuArt.ButtonColour.Yellow, en[TextId.P2Turned], 30, dialog.P2UprightButtonOn);
         dialog.P2Label = p2.FindChild("Label")!.GetComponent<UIText>();
@@ -38,6 +42,7 @@ public static class SettingDialogBuilder
         MenuUi.LocaliseLabel(social, TextId.NewsPage);
         var policy = MenuUi.Button(card, "PolicyPageButton", top, new Vector2(150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.PrivacyPolicy], 26, dialog.PolicyPageButtonOn);
         MenuUi.LocaliseLabel(policy, TextId.PrivacyPolicy);
+        dialog.NoticeLabel = MenuUi.Label(card, "Notice", top, new Vector2(0, -384), new Vector2(600, 60), "", 22, ArtPalette.Ink);
         var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 76), MenuArt.ButtonColour.Pink, en[TextId.DialogClose], 32, dialog.CloseButton);
         MenuUi.LocaliseLabel(close, TextId.DialogClose);
         return root;

@@ -25,8 +25,9 @@ internal static class EnglishTexts
         [TextId.PageItemTitle] = "Item",
         [TextId.PageItemText] = "? Take and you will get the item.\nIt can be used by pressing an item button.",
 
-        [TextId.SoundOn] = "SOUND ON",
-        [TextId.SoundOff] = "SOUND OFF",
+        [TextId.SoundStateOn] = "Sound: on",
+        [TextId.SoundStateOff] = "Sound: off",
+        [TextId.NoBrowserOpener] = "No web browser can be opened here:\nxdg-open is missing",
         [TextId.NewsPage] = "News page",
         [TextId.PrivacyPolicy] = "Privacy policy",
         [TextId.P2Upright] = "2P: upright",

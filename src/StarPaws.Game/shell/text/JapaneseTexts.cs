@@ -25,8 +25,9 @@ internal static class JapaneseTexts
         [TextId.PageItemTitle] = "レース中のアイテム",
         [TextId.PageItemText] = "？を取ると、アイテムを手に入れます。\nアイテムボタンを押すことで、使用できます。",
 
-        [TextId.SoundOn] = "SOUND ON",
-        [TextId.SoundOff] = "SOUND OFF",
+        [TextId.SoundStateOn] = "サウンド：オン",
+        [TextId.SoundStateOff] = "サウンド：オフ",
+        [TextId.NoBrowserOpener] = "ブラウザを ひらけません\n（xdg-open が ありません）",
         [TextId.NewsPage] = "おしらせページ",
         [TextId.PrivacyPolicy] = "プライバシーポリシー",
         [TextId.P2Upright] = "2P: そのまま",

@@ -28,10 +28,12 @@ public enum TextId
     PageItemText,
 
     // Settings dialog
-    /// <summary>The sound switch while the sound is off: it offers to turn it on.</summary>
-    SoundOn,
-    /// <summary>The sound switch while the sound is on.</summary>
-    SoundOff,
+    /// <summary>The sound switch while the sound plays.</summary>
+    SoundStateOn,
+    /// <summary>The sound switch while the sound is muted.</summary>
+    SoundStateOff,
+    /// <summary>Said where a page would open in the browser, when the system has no program to open one.</summary>
+    NoBrowserOpener,
     NewsPage,
     PrivacyPolicy,
     P2Upright,
