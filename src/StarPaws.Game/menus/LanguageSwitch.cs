@@ -1,6 +1,7 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Menus;
 
 /// <summary>
 /// Switches the texts between Japanese and English for the rest of the run and keeps the choice in
@@ -24,6 +25,6 @@ public static class LanguageSwitch
         host.Log.Info($"Language: {language}");
         if (title == null) return;
         services.Screens.SettingsOpenAtTitle = true;
-        title.ChangeGameGamen(TitleManagerScript.SceneName);
+        title.ChangeGameGamen(SceneNames.Title);
     }
 }

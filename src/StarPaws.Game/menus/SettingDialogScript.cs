@@ -80,11 +80,14 @@ public sealed class SettingDialogScript : Component
         else if (NoticeLabel != null) NoticeLabel.Text = GameText.Get(Host.Device, TextId.NoBrowserOpener);
     }
 
+    /// <summary>Makes the web page panel for an address; handed in by whoever builds the dialog, which knows the menu pieces.</summary>
+    public Func<string, SceneObject>? BuildWebPagePanel;
+
     /// <summary>The privacy policy, in a web page panel over the dialog (closing the dialog closes it too).</summary>
     public void PolicyPageButtonOn()
     {
         MenuSound.Ok(Host);
-        Owner.AddChild(WebPagePanelBuilder.Build(Addresses.PrivacyPolicy));
+        if (BuildWebPagePanel != null) Owner.AddChild(BuildWebPagePanel(Addresses.PrivacyPolicy));
     }
 
     /// <summary>Japanese to English or back, for every screen from now on and the next start.</summary>

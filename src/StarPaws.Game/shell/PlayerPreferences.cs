@@ -1,7 +1,8 @@
 using System.Text.Json;
 using StarPaws.Engine;
+using StarPaws.Game.Progress;
 
-namespace StarPaws.Game;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// The player's own choices that outlast a run, kept in "preferences.json" in the data folder beside
@@ -98,14 +99,14 @@ public sealed class PlayerPreferences
         }
         bool hasWidth = window.TryGetProperty("width", out var w), hasHeight = window.TryGetProperty("height", out var h);
         if (!hasWidth && !hasHeight) return;
-        if (Side(w, CommandLine.MinWindowWidth) is int width && Side(h, CommandLine.MinWindowHeight) is int height)
+        if (Side(w, WindowSize.MinWidth) is int width && Side(h, WindowSize.MinHeight) is int height)
             Window = new WindowSize(width, height);
         else
-            Report($"window.width and window.height are not whole numbers from {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight} to {CommandLine.MaxWindowSide}x{CommandLine.MaxWindowSide}; using the default size");
+            Report($"window.width and window.height are not whole numbers from {WindowSize.MinWidth}x{WindowSize.MinHeight} to {WindowSize.MaxSide}x{WindowSize.MaxSide}; using the default size");
     }
 
     private static int? Side(JsonElement value, int min) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n >= min && n <= CommandLine.MaxWindowSide ? n : null;
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n) && n >= min && n <= WindowSize.MaxSide ? n : null;
 
     private void Report(string problem) => _log.Warning($"Preferences file \"{Path}\": {problem}.");
 
@@ -141,4 +142,10 @@ public sealed class PlayerPreferences
 }
 
 /// <summary>A window's size in pixels.</summary>
-public readonly record struct WindowSize(int Width, int Height);
+public readonly record struct WindowSize(int Width, int Height)
+{
+    /// <summary>The smallest window the game opens: the same limit the window keeps when it is resized.</summary>
+    public const int MinWidth = 320, MinHeight = 180;
+    /// <summary>A side longer than this is a typing slip, not a screen.</summary>
+    public const int MaxSide = 16384;
+}

@@ -1,4 +1,7 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Vocabulary;
+
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// The names an animal goes by on the command line: its id (USAGI) or the English name the screens

@@ -173,10 +173,8 @@ public static class CommandLine
     /// <summary>More races than this in one run is a typing slip, not a measurement.</summary>
     public const int MaxRaces = 100_000;
 
-    /// <summary>The smallest window the game opens: the same limit the window keeps when it is resized.</summary>
-    public const int MinWindowWidth = 320, MinWindowHeight = 180;
-    /// <summary>A side longer than this is a typing slip, not a screen.</summary>
-    public const int MaxWindowSide = 16384;
+    public const int MinWindowWidth = WindowSize.MinWidth, MinWindowHeight = WindowSize.MinHeight;
+    public const int MaxWindowSide = WindowSize.MaxSide;
 
     private static readonly string WindowSizeForm =
         $"WIDTHxHEIGHT in pixels, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}";

@@ -1,4 +1,6 @@
-namespace StarPaws.Game;
+using StarPaws.Game.Shell;
+
+namespace StarPaws.Game.Startup;
 
 /// <summary>
 /// How the window opens: the command line's size and full screen when given, else the size and

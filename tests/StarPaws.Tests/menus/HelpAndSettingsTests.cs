@@ -3,6 +3,7 @@ using StarPaws.Game.Menus;
 using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Text;
 using StarPaws.Game.Startup;
+using StarPaws.Game.Video;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;

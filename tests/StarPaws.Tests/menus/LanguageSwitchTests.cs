@@ -1,5 +1,9 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Menus;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Text;
+using StarPaws.Game.Startup;
+using StarPaws.Game.Vocabulary;
 using Xunit;
 
 namespace StarPaws.Tests.Menus;
@@ -32,7 +36,7 @@ public sealed class LanguageSwitchTests : IDisposable
     [Fact]
     public void The_switch_turns_every_text_and_comes_back_to_the_open_settings()
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         OpenSettings();
         Assert.Equal(GameText.English[TextId.Settings], HeaderText);
 
@@ -47,11 +51,11 @@ public sealed class LanguageSwitchTests : IDisposable
         _bed.Tap("CloseButton");
         _bed.Run(0.1f);
         _bed.Tap("OnePlayerButton");
-        _bed.WaitFor(AnimalSelectManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.AnimalSelect);
         Assert.Equal(GameText.Japanese[TextIds.AnimalName(EN_ANIMAL_KIND.USAGI)], _bed.Component<AnimalSelectManagerScript>().AnimalNameText!.Text);
 
         _bed.Back();
-        _bed.WaitFor(TitleManagerScript.SceneName);
+        _bed.WaitFor(SceneNames.Title);
         OpenSettings();
         Switch();
         Assert.False(_bed.Component<TitleManagerScript>().Jp_Flg);
@@ -63,7 +67,7 @@ public sealed class LanguageSwitchTests : IDisposable
     [InlineData("en", "en")]
     public void The_next_start_speaks_the_chosen_language_unless_its_command_line_names_one(string? lang, string expected)
     {
-        _bed.Open(TitleManagerScript.SceneName);
+        _bed.Open(SceneNames.Title);
         OpenSettings();
         Switch();
 

@@ -1,5 +1,6 @@
 using StarPaws.Engine;
-using StarPaws.Game;
+using StarPaws.Game.Shell;
+using StarPaws.Game.Startup;
 using StarPaws.Tests.Beds;
 using Xunit;
 

@@ -23,6 +23,7 @@ public static class SettingDialogBuilder
         root.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero });
         UiBuilder.Image(root, null, Color.Black.WithAlpha(0.55f)).TouchTarget = true;
         var dialog = root.AddComponent<SettingDialogScript>();
+        dialog.BuildWebPagePanel = WebPagePanelBuilder.Build;
         var en = GameText.English;
 
         var card = MenuUi.Card(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 520));
