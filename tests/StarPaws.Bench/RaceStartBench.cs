@@ -30,7 +30,7 @@ internal static class RaceStartBench
             long t0 = Stopwatch.GetTimestamp();
             var bm = RaceSimulation.LoadRace(host, new LaunchOptions { Players = players, Seed = seed + r, Simulate = true }, seed + r);
             double loadMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            double worst = 0, second = 0;
+            double worst = 0;
             int worstFrame = 0, frame = 0, runFrames = 0;
             long earlyAlloc = 0, runAlloc = 0;
             while (runFrames < WatchedRunFrames)
@@ -41,15 +41,14 @@ internal static class RaceStartBench
                 double ms = Stopwatch.GetElapsedTime(f0).TotalMilliseconds;
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - a0;
                 frame++;
-                if (ms > worst) { second = worst; worst = ms; worstFrame = frame; }
-                else if (ms > second) second = ms;
+                if (ms > worst) { worst = ms; worstFrame = frame; }
                 if (bm.BattleSt < EN_BATTLE_STATUS.RUN) continue;
                 if (runFrames == 0) loadAlloc = a0 - loadStart;
                 runFrames++;
                 if (runFrames <= EarlyRunFrames) earlyAlloc += allocated; else runAlloc += allocated;
             }
             worstOfAll = Math.Max(worstOfAll, Math.Max(worst, loadMs));
-            Console.WriteLine($"race {r + 1} ({players}P): scene load {loadMs:F1} ms, worst frame {worst:F1} ms (frame {worstFrame}), next worst {second:F1} ms, " +
+            Console.WriteLine($"race {r + 1} ({players}P): scene load {loadMs:F1} ms, worst frame {worst:F1} ms (frame {worstFrame}), " +
                 $"allocated: loading {loadAlloc / 1024.0:F0} KB, first {EarlyRunFrames} running frames {earlyAlloc} B, next {WatchedRunFrames - EarlyRunFrames} {runAlloc} B");
         }
         Console.WriteLine($"worst frame of {races} race starts ({players}P, scene load included): {worstOfAll:F1} ms");

@@ -8,9 +8,8 @@ internal readonly record struct EffectPoolRow(EN_POOL_KIND Kind, int Max, int Pr
 
 /// <summary>
 /// The race's pools of effects and item objects, made at set-up. Every copy a pool may hand out is
-/// made then and shown for one frame far below the course, each in a place of its own, so that
-/// nothing is made (and allocated) in the middle of the race and every collider is built at its
-/// object's size, without the hundreds of contacts that copies piled on one spot would make.
+/// made then and shown for one frame far below the course, so that nothing is made (and allocated)
+/// in the middle of the race and every collider is built at its object's size.
 /// </summary>
 internal sealed class RacePools
 {
@@ -30,17 +29,10 @@ internal sealed class RacePools
     private const int PoolInterval = 5;
     /// <summary>An item pool may hand out this many copies more than its runners' lists hold, for copies still on their way back.</summary>
     private const int SpareItemCopies = 6;
-    /// <summary>Where the first copy stands for its warm-up frame: far below the course, out of every view.</summary>
+    /// <summary>Where the copies stand for their warm-up frame: far below the course, out of every view.</summary>
     private static readonly Vector3 WarmUpPlace = new(0f, -20f, 0f);
-    /// <summary>
-    /// The copies stand in a row this far apart: wider than the largest pooled object (the
-    /// elephant's dropped block, 1.05 x 3 units), so no two touch.
-    /// </summary>
-    private const float WarmUpSpacing = 5f;
 
     private readonly BattleManagerScript _race;
-    /// <summary>How many copies have taken their place in the warm-up row.</summary>
-    private int _warmedUp;
 
     public RacePools(BattleManagerScript race) => _race = race;
 
@@ -132,7 +124,7 @@ internal sealed class RacePools
         var obj = pool?.GetInstance();
         if (obj == null) return;
         obj.LocalScale = new Vector3(scale);
-        obj.Position = WarmUpPlace + new Vector3(_warmedUp++ * WarmUpSpacing, 0f, 0f);
+        obj.Position = WarmUpPlace;
         // A part shown later (a block's hitting part) is shown for the warm-up frame too, so its
         // collider is built now at the object's size rather than at its first use in the race.
         obj.GetComponent<WaitObjectOnScript>()?.OnGameObj?.SetActive(true);
