@@ -7,7 +7,8 @@ namespace StarPaws.Bench;
 /// Headless race benchmark: runs the game's own race simulation for one and two players on the
 /// normal course and on one several times longer, and the normal course once more with item boxes
 /// that give nothing, and prints the median frame time of each.
-/// Usage: StarPaws.Bench [races per case] [seed], or StarPaws.Bench mixer for the audio mixer's cost.
+/// Usage: StarPaws.Bench [races per case] [seed]; StarPaws.Bench mixer for the audio mixer's cost;
+/// StarPaws.Bench racestart|firstrace for the start of a race and the first races of a process.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "mixer") return MixerBench.Run();
+        if (args.Length > 0 && args[0] == "racestart") return RaceStartBench.RaceStart(args);
+        if (args.Length > 0 && args[0] == "firstrace") return RaceStartBench.FirstRace(args);
         int races = args.Length > 0 ? int.Parse(args[0]) : DefaultRaces;
         int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
         // The first race of a process pays for just-in-time compilation; it is run and not counted.

@@ -6,11 +6,14 @@ namespace StarPaws.Engine;
 /// </summary>
 public sealed class AnimationController : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    /// <summary>Room for a few triggers from the start, so that the first one set allocates nothing.</summary>
+    /// <summary>
+    /// Room for a few parameters of each kind from the start, so that the first one set (a runner's
+    /// first running frames set its leg speed and running pose) allocates nothing.
+    /// </summary>
+    private const int BoolRoom = 4, FloatRoom = 2, TriggerRoom = 4;
+    private readonly Dictionary<string, bool> _bools = new(BoolRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(FloatRoom, StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(TriggerRoom, StringComparer.Ordinal);
-    private const int TriggerRoom = 4;
 
     public void SetBool(string name, bool value) => _bools[name] = value;
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;

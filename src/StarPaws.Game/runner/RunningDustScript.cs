@@ -13,7 +13,12 @@ public sealed class RunningDustScript : Component
     private ParticleEffect? _puffs;
     private float _untilNext;
 
-    public override void OnCreate() => _puffs = GetComponent<ParticleEffect>();
+    public override void OnCreate()
+    {
+        _puffs = GetComponent<ParticleEffect>();
+        // Room for the puffs now: the first puff comes in the race's first running frames.
+        _puffs?.Reserve();
+    }
 
     public override void OnEnabled() => _untilNext = 0f;
 

@@ -18,7 +18,7 @@ namespace StarPaws.Game.Startup;
 /// </summary>
 public static class RaceSimulation
 {
-    private const float FrameSeconds = 1f / 60f;
+    internal const float FrameSeconds = 1f / 60f;
     private const float TimeLimitSeconds = 300f;
 
     public static int Run(LaunchOptions options, TextWriter output) => Run(options, output, static _ => { });
@@ -38,22 +38,12 @@ public static class RaceSimulation
         try
         {
             int seed = options.Seed ?? 1;
-            var host = new GameHost(device);
-            host.Random.Seed(seed);
-            setUp(GameServices.Of(host));
-            GameContent.Register(host);
-            ManagerBootstrap.CreateManagers(host);
-            ComputerDrivenPlayers.SwitchOn(host);
-            // The clips render in the background; the races, run faster than real time, would otherwise wait for some of them mid-race.
-            SoundLibrary.WaitForAll();
+            var host = CreateHost(device, seed, setUp);
             var frameTimes = new double[(int)(TimeLimitSeconds * 60) + 1200];
             for (int r = 0; r < options.Races; r++)
             {
                 var race = options.AllStages ? StageOfRace(options, r) : options;
-                host.Random.Seed(seed + r);
-                GameLaunch.ApplyChoices(host, race);
-                var bm = host.LoadScene(SceneNames.Battle).FindObjectOfType<BattleManagerScript>()
-                    ?? throw new InvalidOperationException("The race scene has no race manager.");
+                var bm = LoadRace(host, race, seed + r);
                 output.WriteLine(RunRace(host, bm, seed + r, race, frameTimes));
                 output.Flush();
             }
@@ -63,6 +53,30 @@ public static class RaceSimulation
         {
             if (tempFolder != null) Directory.Delete(tempFolder, recursive: true);
         }
+    }
+
+    /// <summary>A windowless host with the game's content and managers, every runner computer-driven.</summary>
+    /// <param name="setUp">Adjusts the run's services before the managers are made.</param>
+    internal static GameHost CreateHost(DeviceServices device, int seed, Action<GameServices> setUp)
+    {
+        var host = new GameHost(device);
+        host.Random.Seed(seed);
+        setUp(GameServices.Of(host));
+        GameContent.Register(host);
+        ManagerBootstrap.CreateManagers(host);
+        ComputerDrivenPlayers.SwitchOn(host);
+        // The clips render in the background; the races, run faster than real time, would otherwise wait for some of them mid-race.
+        SoundLibrary.WaitForAll();
+        return host;
+    }
+
+    /// <summary>Loads the race scene for the menus' choices in <paramref name="race"/>, with its random draws from <paramref name="seed"/>.</summary>
+    internal static BattleManagerScript LoadRace(GameHost host, LaunchOptions race, int seed)
+    {
+        host.Random.Seed(seed);
+        GameLaunch.ApplyChoices(host, race);
+        return host.LoadScene(SceneNames.Battle).FindObjectOfType<BattleManagerScript>()
+            ?? throw new InvalidOperationException("The race scene has no race manager.");
     }
 
     /// <summary>One-player stages in each area, and two-player stages.</summary>
