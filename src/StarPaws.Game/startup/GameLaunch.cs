@@ -15,6 +15,7 @@ public static class GameLaunch
         host.Random.Seed(options.Seed ?? Environment.TickCount);
         GameContent.Register(host);
         var services = GameServices.Of(host);
+        services.Controls = ControlsFile.Read(ControlsFile.PathIn(device.DataFolder), host.Log);
         UseVideoSettings(services, options, device);
         ManagerBootstrap.CreateManagers(host);
         services.Screens.P2Upright = options.P2Upright;
