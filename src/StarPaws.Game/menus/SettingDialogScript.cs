@@ -4,7 +4,8 @@ namespace StarPaws.Game;
 
 /// <summary>
 /// The title's settings dialog: a sound on/off switch saved at once, the maker's social page and
-/// the privacy policy in the system browser, a desktop switch for player 2's screen, and close.
+/// the privacy policy in the system browser, a desktop switch for player 2's screen, the controls
+/// page, and close.
 /// While it is open the back key closes it; afterwards the back key quits again.
 /// </summary>
 public sealed class SettingDialogScript : Component
@@ -14,6 +15,8 @@ public sealed class SettingDialogScript : Component
     /// <summary>The title screen (TM = title manager).</summary>
     public TitleManagerScript? TMSc;
     public SceneObject? DialogCanvasObj;
+    /// <summary>The controls page the dialog opens (scene design).</summary>
+    public Template? PreControlsPage;
     public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private bool _mute;
@@ -76,6 +79,17 @@ public sealed class SettingDialogScript : Component
     {
         MenuSound.Ok(Host);
         Host.Device.OpenUrl(Addresses.PrivacyPolicy);
+    }
+
+    /// <summary>Opens the controls page in the dialog's place; closing the page shows the dialog again.</summary>
+    public void ControlsButtonOn()
+    {
+        if (PreControlsPage == null || DialogCanvasObj == null) return;
+        MenuSound.Ok(Host);
+        var page = PreControlsPage.Build();
+        page.GetComponent<ControlsPageScript>()!.SettingsObj = Owner;
+        Owner.SetActive(false);
+        DialogCanvasObj.AddChild(page);
     }
 
     /// <summary>Keeps player 2's animal select upright, or turns it again.</summary>

@@ -3,7 +3,7 @@ using StarPaws.Engine;
 
 namespace StarPaws.Game;
 
-/// <summary>The settings dialog's template: a cream card with the sound switch, player 2's screen switch, the two outside pages and close.</summary>
+/// <summary>The settings dialog's template: a cream card with the sound switch, player 2's screen switch, the two outside pages, the controls page and close.</summary>
 public static class SettingDialogBuilder
 {
     public const string TemplateName = "SettingDialog";
@@ -15,10 +15,10 @@ public static class SettingDialogBuilder
         var root = new SceneObject(TemplateName);
         root.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero });
         UiBuilder.Image(root, null, Color.Black.WithAlpha(0.55f)).TouchTarget = true;
-        var dialog = root.AddComponent<SettingDialogScript>();
+        var dialog = root.AddComponent(new SettingDialogScript { PreControlsPage = ControlsPageBuilder.Template });
         var en = GameText.English;
 
-        var card = MenuUi.Card(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 520));
+        var card = MenuUi.Card(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 600));
         var header = UiBuilder.Rect(card, "Header", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(400, 80), new Vector2(0.5f));
         UiBuilder.Image(header, MenuArt.Button(MenuArt.ButtonColour.Blue)).PreserveAspect = false;
         var titleObj = UiBuilder.Stretch(header, "Label", new Vector2(0f, 0.08f), Vector2.One);
@@ -34,6 +34,8 @@ public static class SettingDialogBuilder
         MenuUi.LocaliseLabel(social, TextId.NewsPage);
         var policy = MenuUi.Button(card, "PolicyPageButton", top, new Vector2(150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.PrivacyPolicy], 26, dialog.PolicyPageButtonOn);
         MenuUi.LocaliseLabel(policy, TextId.PrivacyPolicy);
+        var controls = MenuUi.Button(card, "ControlsButton", top, new Vector2(0, -404), new Vector2(400, 72), MenuArt.ButtonColour.Blue, en[TextId.ControlsTitle], 32, dialog.ControlsButtonOn);
+        MenuUi.LocaliseLabel(controls, TextId.ControlsTitle);
         var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 76), MenuArt.ButtonColour.Pink, en[TextId.DialogClose], 32, dialog.CloseButton);
         MenuUi.LocaliseLabel(close, TextId.DialogClose);
         return root;
