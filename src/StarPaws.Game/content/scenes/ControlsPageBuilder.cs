@@ -15,14 +15,14 @@ public static class ControlsPageBuilder
     public static readonly Template Template = new(TemplateName, Build);
 
     /// <summary>Nearly the whole reference width (1136), so the longest key lists ("Down or Right Shift") fit their buttons.</summary>
-    private static readonly Vector2 CardSize = new(1100, 600);
+    private static readonly Vector2 CardSize = new(1100, 560);
     private const float LabelWidth = 150f, ColumnWidth = 216f, RowHeight = 60f;
     /// <summary>Between the columns of one device, and the wider one between the keyboard's and the gamepad's.</summary>
     private const float ColumnGap = 8f, DeviceGap = 16f;
     /// <summary>Where the grid starts, from the card's left edge.</summary>
     private const float GridLeft = 20f;
-    private const float GroupHeadingY = -112f, ColumnHeadingY = -152f, FirstRowY = -214f, RowStep = 72f, StatusY = -440f;
-    private const float BindingFontSize = 20f, HeadingFontSize = 26f, StatusFontSize = 22f;
+    private const float GroupHeadingY = -104f, ColumnHeadingY = -140f, FirstRowY = -198f, RowStep = 70f, StatusY = -410f;
+    private const float BindingFontSize = 22f, HeadingFontSize = 26f, StatusFontSize = 22f;
 
     private static SceneObject Build()
     {
@@ -66,9 +66,9 @@ public static class ControlsPageBuilder
         page.StatusLabel.OutlineColor = Color.Clear;
 
         var bottom = new Vector2(0.5f, 0f);
-        var defaults = MenuUi.Button(card, "DefaultsButton", bottom, new Vector2(-160, 56), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.ControlsDefaults], 28, page.DefaultsButtonOn);
+        var defaults = MenuUi.Button(card, "DefaultsButton", bottom, new Vector2(-160, 50), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.ControlsDefaults], 28, page.DefaultsButtonOn);
         MenuUi.LocaliseLabel(defaults, TextId.ControlsDefaults);
-        var close = MenuUi.Button(card, "CloseButton", bottom, new Vector2(160, 56), new Vector2(240, 72), MenuArt.ButtonColour.Pink, en[TextId.DialogClose], 32, page.CloseButton);
+        var close = MenuUi.Button(card, "CloseButton", bottom, new Vector2(160, 50), new Vector2(240, 72), MenuArt.ButtonColour.Pink, en[TextId.DialogClose], 32, page.CloseButton);
         MenuUi.LocaliseLabel(close, TextId.DialogClose);
         return root;
     }

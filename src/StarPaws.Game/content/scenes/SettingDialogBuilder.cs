@@ -18,7 +18,7 @@ public static class SettingDialogBuilder
         var dialog = root.AddComponent(new SettingDialogScript { PreControlsPage = ControlsPageBuilder.Template });
         var en = GameText.English;
 
-        var card = MenuUi.Card(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 600));
+        var card = MenuUi.Card(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 560));
         var header = UiBuilder.Rect(card, "Header", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(400, 80), new Vector2(0.5f));
         UiBuilder.Image(header, MenuArt.Button(MenuArt.ButtonColour.Blue)).PreserveAspect = false;
         var titleObj = UiBuilder.Stretch(header, "Label", new Vector2(0f, 0.08f), Vector2.One);
@@ -34,7 +34,7 @@ public static class SettingDialogBuilder
         MenuUi.LocaliseLabel(social, TextId.NewsPage);
         var policy = MenuUi.Button(card, "PolicyPageButton", top, new Vector2(150, -314), new Vector2(280, 72), MenuArt.ButtonColour.Orange, en[TextId.PrivacyPolicy], 26, dialog.PolicyPageButtonOn);
         MenuUi.LocaliseLabel(policy, TextId.PrivacyPolicy);
-        var controls = MenuUi.Button(card, "ControlsButton", top, new Vector2(0, -404), new Vector2(400, 72), MenuArt.ButtonColour.Blue, en[TextId.ControlsTitle], 32, dialog.ControlsButtonOn);
+        var controls = MenuUi.Button(card, "ControlsButton", top, new Vector2(0, -400), new Vector2(400, 64), MenuArt.ButtonColour.Blue, en[TextId.ControlsTitle], 32, dialog.ControlsButtonOn);
         MenuUi.LocaliseLabel(controls, TextId.ControlsTitle);
         var close = MenuUi.Button(card, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 76), MenuArt.ButtonColour.Pink, en[TextId.DialogClose], 32, dialog.CloseButton);
         MenuUi.LocaliseLabel(close, TextId.DialogClose);
