@@ -21,7 +21,12 @@ if (!parsed.Ok)
 var options = parsed.Options!;
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage(ControlBindings.Default)); // no run has put another set in place yet
+    // The controls the player chose are the ones a game started this way would play with; what is
+    // wrong with their file is said when the game starts, not in the help.
+    var controls = DesktopDevice.ResolveDataFolder(options, out _)
+        ? ControlsFile.Read(ControlsFile.PathIn(options.DataDir!), new Log { OutputEnabled = false })
+        : ControlBindings.Default;
+    Console.WriteLine(CommandLine.Usage(controls));
     return 0;
 }
 

@@ -38,6 +38,19 @@ internal sealed class BoundKeys
         PadPause = Array.ConvertAll(controls.PauseButtons, Of);
     }
 
+    /// <summary>Each bindable key's game name by Raylib's key code, so a key that goes down can be reported to the controls page.</summary>
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = ByCode();
+
+    /// <summary>The game's name of a Raylib key; false for a key no control can be bound to.</summary>
+    public static bool TryGameKey(KeyboardKey code, out Key key) => GameKeys.TryGetValue(code, out key);
+
+    private static Dictionary<KeyboardKey, Key> ByCode()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>();
+        foreach (var key in Enum.GetValues<Key>()) keys.Add(Of(key), key);
+        return keys;
+    }
+
     public static KeyboardKey Of(Key key) => key switch
     {
         Key.Space => KeyboardKey.Space,
@@ -50,6 +63,48 @@ internal sealed class BoundKeys
         Key.P => KeyboardKey.P,
         Key.Escape => KeyboardKey.Escape,
         Key.F11 => KeyboardKey.F11,
+        Key.A => KeyboardKey.A,
+        Key.B => KeyboardKey.B,
+        Key.C => KeyboardKey.C,
+        Key.D => KeyboardKey.D,
+        Key.E => KeyboardKey.E,
+        Key.F => KeyboardKey.F,
+        Key.G => KeyboardKey.G,
+        Key.H => KeyboardKey.H,
+        Key.I => KeyboardKey.I,
+        Key.J => KeyboardKey.J,
+        Key.K => KeyboardKey.K,
+        Key.L => KeyboardKey.L,
+        Key.M => KeyboardKey.M,
+        Key.N => KeyboardKey.N,
+        Key.O => KeyboardKey.O,
+        Key.Q => KeyboardKey.Q,
+        Key.R => KeyboardKey.R,
+        Key.T => KeyboardKey.T,
+        Key.U => KeyboardKey.U,
+        Key.V => KeyboardKey.V,
+        Key.X => KeyboardKey.X,
+        Key.Y => KeyboardKey.Y,
+        Key.Z => KeyboardKey.Z,
+        Key.Digit0 => KeyboardKey.Zero,
+        Key.Digit1 => KeyboardKey.One,
+        Key.Digit2 => KeyboardKey.Two,
+        Key.Digit3 => KeyboardKey.Three,
+        Key.Digit4 => KeyboardKey.Four,
+        Key.Digit5 => KeyboardKey.Five,
+        Key.Digit6 => KeyboardKey.Six,
+        Key.Digit7 => KeyboardKey.Seven,
+        Key.Digit8 => KeyboardKey.Eight,
+        Key.Digit9 => KeyboardKey.Nine,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.Enter => KeyboardKey.Enter,
+        Key.Tab => KeyboardKey.Tab,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
     };
 

@@ -26,6 +26,7 @@ internal static class InputMapper
     /// <summary>F11 was pressed since the last frame: the window toggles full screen.</summary>
     public static bool FullScreenPressed { get; private set; }
     private static readonly bool[] ReleaseNext = new bool[2];
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
 
     /// <summary>The controls table in Raylib's codes, made again when the run puts another binding set in place.</summary>
     private static BoundKeys _keys = new(ControlBindings.Default);
@@ -34,7 +35,7 @@ internal static class InputMapper
     public static void Read(InputState input, ControlBindings controls, int renderHeight)
     {
         if (!ReferenceEquals(_keys.Source, controls)) _keys = new BoundKeys(controls);
-        DrainPressedKeys();
+        DrainPressedKeys(input);
         input.BackPressed |= _tapEsc;
         input.PausePressed |= _tapP || AnyPadPressed(0, _keys.PadPause) || AnyPadPressed(1, _keys.PadPause);
         input.ConfirmPressed |= _tapConfirm || PadPressed(0, GamepadButton.RightFaceDown) || PadPressed(1, GamepadButton.RightFaceDown);
@@ -44,7 +45,12 @@ internal static class InputMapper
 
         Jump(input, 1, AnyKeyDown(_keys.Jump[1]) || AnyPadDown(1, _keys.PadJump[1]), _tapJump2);
         if (_tapItem2 || AnyPadPressed(1, _keys.PadItem[1])) input.PressItem(1);
-        for (int pad = 0; pad < 2; pad++) input.SetPadConnected(pad, Raylib.IsGamepadAvailable(pad));
+        for (int pad = 0; pad < 2; pad++)
+        {
+            input.SetPadConnected(pad, Raylib.IsGamepadAvailable(pad));
+            foreach (var button in PadButtons)
+                if (PadPressed(pad, BoundKeys.Of(button))) input.SetPadButtonPressed(pad, button);
+        }
         var direction = Direction();
         if (direction != MenuDirection.None) input.NavigatePressed = direction;
         FullScreenPressed = _tapFullScreen;
@@ -55,7 +61,7 @@ internal static class InputMapper
         input.PointerPosition = PointerInRenderPixels(renderHeight);
     }
 
-    private static void DrainPressedKeys()
+    private static void DrainPressedKeys(InputState input)
     {
         _tapDirection = MenuDirection.None;
         _tapEsc = _tapP = _tapJump1 = _tapJump2 = _tapConfirm = _tapItem1 = _tapItem2 = _tapFullScreen = false;
@@ -69,6 +75,7 @@ internal static class InputMapper
             _tapItem1 |= Has(_keys.Item[0], key);
             _tapItem2 |= Has(_keys.Item[1], key);
             _tapFullScreen |= Has(_keys.FullScreen, key);
+            if (input.KeyPressed == null && BoundKeys.TryGameKey(key, out var gameKey)) input.KeyPressed = gameKey;
             switch (key)
             {
                 case KeyboardKey.Space: _tapConfirm = true; break;

@@ -22,6 +22,7 @@ public sealed class InputState
 {
     private readonly PlayerButtons[] _players = new PlayerButtons[2];
     private readonly bool[] _padConnected = new bool[2];
+    private readonly PadButton?[] _padButtonPressed = new PadButton?[2];
 
     /// <summary>Primary pointer (mouse button or touch) went down this frame.</summary>
     public bool PointerPressed { get; set; }
@@ -37,6 +38,14 @@ public sealed class InputState
     public bool ConfirmPressed { get; set; }
     /// <summary>A menu direction (an arrow key or a gamepad's d-pad) went down this frame: moves the menu focus.</summary>
     public MenuDirection NavigatePressed { get; set; }
+
+    /// <summary>A key the controls can be bound to went down this frame (the first, when several did): the controls page waits for it.</summary>
+    public Key? KeyPressed { get; set; }
+
+    /// <summary>A button of a player's gamepad went down this frame (the first, when several did).</summary>
+    public PadButton? PadButtonPressed(int player) => _padButtonPressed[player];
+
+    public void SetPadButtonPressed(int player, PadButton button) => _padButtonPressed[player] ??= button;
 
     public ref PlayerButtons Player(int index) => ref _players[index];
 
@@ -65,6 +74,8 @@ public sealed class InputState
         PausePressed = false;
         ConfirmPressed = false;
         NavigatePressed = MenuDirection.None;
+        KeyPressed = null;
+        _padButtonPressed[0] = _padButtonPressed[1] = null;
         for (int i = 0; i < _players.Length; i++)
         {
             _players[i].JumpPressed = false;

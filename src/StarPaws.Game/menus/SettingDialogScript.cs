@@ -8,7 +8,7 @@ namespace StarPaws.Game.Menus;
 /// <summary>
 /// The title's settings dialog: a sound on/off switch saved at once, the language switch, the maker's
 /// social page in the system browser, the privacy policy in a web page panel, a desktop switch for
-/// player 2's screen, and close.
+/// player 2's screen, the controls page, and close.
 /// While it is open the back key closes it; afterwards the back key quits again.
 /// </summary>
 public sealed class SettingDialogScript : Component
@@ -20,6 +20,8 @@ public sealed class SettingDialogScript : Component
     /// <summary>The title screen (TM = title manager).</summary>
     public TitleManagerScript? TMSc;
     public SceneObject? DialogCanvasObj;
+    /// <summary>The controls page the dialog opens (scene design).</summary>
+    public Template? PreControlsPage;
     public OutsideAddresses Addresses => GameServices.Of(Host).OutsideAddresses;
 
     private bool _mute;
@@ -97,6 +99,17 @@ public sealed class SettingDialogScript : Component
         _languageSwitched = true;
         MenuSound.Ok(Host);
         LanguageSwitch.Toggle(Host, TMSc);
+    }
+
+    /// <summary>Opens the controls page in the dialog's place; closing the page shows the dialog again.</summary>
+    public void ControlsButtonOn()
+    {
+        if (PreControlsPage == null || DialogCanvasObj == null) return;
+        MenuSound.Ok(Host);
+        var page = PreControlsPage.Build();
+        page.GetComponent<ControlsPageScript>()!.SettingsObj = Owner;
+        Owner.SetActive(false);
+        DialogCanvasObj.AddChild(page);
     }
 
     /// <summary>Keeps player 2's animal select upright, or turns it again.</summary>

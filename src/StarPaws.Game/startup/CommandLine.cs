@@ -94,7 +94,11 @@ public static class CommandLine
     /// <summary>The controls, named from the binding set as the race's key hints and the how-to-play pages name them.</summary>
     public static string ControlsHelp(ControlBindings controls)
     {
-        var lines = new List<string> { "Controls (player 1 also plays with the first gamepad, player 2 with the second):" };
+        var lines = new List<string>
+        {
+            "Controls (player 1 also plays with the first gamepad, player 2 with the second; the settings'",
+            $"Controls page changes them, and keeps them in {ControlsFile.FileName} in the data folder):",
+        };
         for (int p = 0; p < controls.Players.Length; p++)
         {
             var player = controls.Players[p];

@@ -2,6 +2,7 @@ using StarPaws.Engine;
 using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
+using StarPaws.Game.Shell.Controls;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Startup;
@@ -21,6 +22,7 @@ public static class GameLaunch
         var services = GameServices.Of(host);
         // The language the player chose in the settings, unless this run's command line names one.
         if (options.Language == null && services.Preferences.Language is { } chosen) device.Language = chosen;
+        services.Controls = ControlsFile.Read(ControlsFile.PathIn(device.DataFolder), host.Log);
         UseVideoSettings(services, options, device);
         ManagerBootstrap.CreateManagers(host);
         services.Screens.P2Upright = options.P2Upright;

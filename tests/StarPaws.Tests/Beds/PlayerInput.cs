@@ -75,4 +75,18 @@ internal sealed class PlayerInput
         _host.Input.NavigatePressed = direction;
         _host.Frame(_frame);
     }
+
+    /// <summary>Presses a key for one frame, as the window reports a key the controls can be bound to.</summary>
+    public void PressKey(Key key)
+    {
+        _host.Input.KeyPressed = key;
+        _host.Frame(_frame);
+    }
+
+    /// <summary>Presses a button of one player's gamepad for one frame.</summary>
+    public void PressPadButton(int player, PadButton button)
+    {
+        _host.Input.SetPadButtonPressed(player, button);
+        _host.Frame(_frame);
+    }
 }

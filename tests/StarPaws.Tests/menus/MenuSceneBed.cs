@@ -101,6 +101,12 @@ internal sealed class MenuSceneBed : IDisposable
 
     public void Back() => _input.PressBack();
 
+    /// <summary>Presses a key the controls can be bound to, for one frame.</summary>
+    public void PressKey(Key key) => _input.PressKey(key);
+
+    /// <summary>Presses a button of one player's gamepad, for one frame.</summary>
+    public void PressPadButton(int player, PadButton button) => _input.PressPadButton(player, button);
+
     /// <summary>The save record as it is on disk now.</summary>
     public GameDataClass SavedRecord()
     {

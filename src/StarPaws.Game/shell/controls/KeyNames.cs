@@ -21,6 +21,19 @@ public static class KeyNames
         (Key.P, "P", "P"),
         (Key.Escape, "Esc", "Esc"),
         (Key.F11, "F11", "F11"),
+        // The keys a player may choose instead: letters and digits read the same in both languages.
+        (Key.A, "A", "A"), (Key.B, "B", "B"), (Key.C, "C", "C"), (Key.D, "D", "D"), (Key.E, "E", "E"), (Key.F, "F", "F"), (Key.G, "G", "G"), (Key.H, "H", "H"), (Key.I, "I", "I"), (Key.J, "J", "J"), (Key.K, "K", "K"), (Key.L, "L", "L"),
+        (Key.M, "M", "M"), (Key.N, "N", "N"), (Key.O, "O", "O"), (Key.Q, "Q", "Q"), (Key.R, "R", "R"), (Key.T, "T", "T"), (Key.U, "U", "U"), (Key.V, "V", "V"), (Key.X, "X", "X"), (Key.Y, "Y", "Y"), (Key.Z, "Z", "Z"),
+        (Key.Digit0, "0", "0"), (Key.Digit1, "1", "1"), (Key.Digit2, "2", "2"), (Key.Digit3, "3", "3"), (Key.Digit4, "4", "4"), (Key.Digit5, "5", "5"), (Key.Digit6, "6", "6"), (Key.Digit7, "7", "7"), (Key.Digit8, "8", "8"), (Key.Digit9, "9", "9"),
+        (Key.Left, "Left", "左キー"),
+        (Key.Right, "Right", "右キー"),
+        (Key.Enter, "Enter", "エンター"),
+        (Key.Tab, "Tab", "タブ"),
+        (Key.Backspace, "Backspace", "バックスペース"),
+        (Key.LeftControl, "Left Ctrl", "左Ctrl"),
+        (Key.RightControl, "Right Ctrl", "右Ctrl"),
+        (Key.LeftAlt, "Left Alt", "左Alt"),
+        (Key.RightAlt, "Right Alt", "右Alt"),
     };
 
     /// <summary>A gamepad's buttons are printed on it in letters, the same in every language.</summary>

@@ -39,6 +39,35 @@ public enum TextId
     P2Upright,
     P2Turned,
 
+    // Controls page
+    /// <summary>The settings dialog's button and the controls page's heading.</summary>
+    ControlsTitle,
+    ControlsKeyboard,
+    ControlsGamepad,
+    ControlsJump,
+    ControlsItem,
+    /// <summary>The row of pause, which either player may use.</summary>
+    ControlsPause,
+    /// <summary>Pause as the page's messages name it.</summary>
+    ControlsPauseName,
+    ControlsFullScreen,
+    ControlsDefaults,
+    ControlsChoose,
+    /// <summary>{0}: the control being changed.</summary>
+    ControlsPressKey,
+    /// <summary>{0}: the control being changed.</summary>
+    ControlsPressButton,
+    /// <summary>{0}: the key or button pressed; {1}: the control that already has it.</summary>
+    ControlsInUse,
+    /// <summary>{0}: the control; {1}: its new key or button.</summary>
+    ControlsChanged,
+    ControlsRestored,
+    ControlsCancelled,
+    /// <summary>The file could not be written; the change holds until the game is closed.</summary>
+    ControlsNotSaved,
+    /// <summary>{0}: 1P or 2P; {1}: the action.</summary>
+    ControlsSlot,
+
     // Stage selects and the two-player score board
     ChooseArea,
     AreaEasy,
