@@ -4,6 +4,7 @@ using StarPaws.Desktop.Drawing;
 using StarPaws.Desktop.Platform;
 using StarPaws.Engine;
 using StarPaws.Game.Content.Sound;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Controls;
 using StarPaws.Game.Shell.Text;
 using StarPaws.Game.Startup;

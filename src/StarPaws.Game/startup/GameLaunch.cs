@@ -2,7 +2,6 @@ using StarPaws.Engine;
 using StarPaws.Game.Content.Scenes;
 using StarPaws.Game.Progress;
 using StarPaws.Game.Shell;
-using StarPaws.Game.Shell.Controls;
 using StarPaws.Game.Vocabulary;
 
 namespace StarPaws.Game.Startup;

@@ -1,4 +1,5 @@
 using StarPaws.Engine;
+using StarPaws.Game.Shell;
 using StarPaws.Game.Shell.Controls;
 using StarPaws.Tests.Beds;
 using Xunit;

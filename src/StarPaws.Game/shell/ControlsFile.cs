@@ -1,8 +1,9 @@
 using System.Text.Json;
 using StarPaws.Engine;
 using StarPaws.Game.Progress;
+using StarPaws.Game.Shell.Controls;
 
-namespace StarPaws.Game.Shell.Controls;
+namespace StarPaws.Game.Shell;
 
 /// <summary>
 /// "controls.json" in the data folder: the keys and gamepad buttons the player chose on the
