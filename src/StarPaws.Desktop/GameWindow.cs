@@ -35,10 +35,18 @@ internal sealed class GameWindow
         _sinceStart = sinceStart;
     }
 
-    /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs until it is closed or the game quits; returns the exit code. The
+    /// install check, the game's set-up, the font's glyphs, the sprite sets' pictures and the sound
+    /// device are all made ready beside the window opening, so the first frame waits only for what
+    /// it draws.
+    /// </summary>
     public int Run()
     {
         NativeLogRouting.Install(_device.Log);
+        var starting = HostStart.Begin(_options, _device);
+        var fontGlyphs = Task.Run(() => GameFont.Render(GameFont.DefaultPath));
+        var audio = AudioProbe.Start();
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -52,31 +60,25 @@ internal sealed class GameWindow
         WindowIcon.Apply();
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Without a sound device the game runs silent, and says so once: the sound library's own
-        // warning about the missing device is held back while it starts.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("StarPaws: no audio device: the game runs silent");
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         var atlas = new SpriteAtlas();
-        var font = GameFont.Load(GameFont.DefaultPath, _device.Log);
+        var font = GameFont.Upload(fontGlyphs.GetAwaiter().GetResult(), _device.Log);
         var world = new WorldPainter(atlas);
         var layout = new CanvasPainter(atlas, new TextPainter(font));
+        var sound = new SoundJoin(audio);
         try
         {
-            var device = _device;
-            SetScreenSize(device);
-            atlas.SetWindowHeight(device.ScreenHeight);
-            var host = GameLaunch.CreateHost(_options, device);
-            AudioOutput.Start(host.Audio);
-            atlas.PrepareSets(host.Resources);
-            return Loop(host, atlas, world, layout);
+            var host = starting.WaitForHost();
+            if (host == null) return 1;
+            SetScreenSize(host.Device);
+            atlas.SetWindowHeight(host.Device.ScreenHeight);
+            return Loop(host, starting, sound, atlas, world, layout);
         }
         finally
         {
             AudioOutput.Stop();
+            audio.Wait();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             atlas.Dispose();
             font.Dispose();
@@ -84,7 +86,21 @@ internal sealed class GameWindow
         }
     }
 
-    private int Loop(GameHost host, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout)
+    /// <summary>Starts the stream once the sound device probe is done (or says once that there is no device).</summary>
+    private sealed class SoundJoin(AudioProbe probe)
+    {
+        private bool _joined;
+
+        public void Poll(GameHost host, bool suspended)
+        {
+            if (_joined || !probe.Done) return;
+            _joined = true;
+            if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine(AudioProbe.NoDeviceMessage);
+            else if (AudioOutput.Start(host.Audio)) AudioOutput.SetSuspended(suspended);
+        }
+    }
+
+    private int Loop(GameHost host, HostStart starting, SoundJoin sound, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout)
     {
         var stats = new FrameStats();
         var gameStats = new FrameStats();
@@ -97,6 +113,7 @@ internal sealed class GameWindow
         var background = new BackgroundWatch();
         Scene? prepared = null;
         int preparedRenderers = -1;
+        bool setsPlaced = false;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested && !QuitSignals.Requested)
@@ -122,7 +139,9 @@ internal sealed class GameWindow
                 host.Device.NotifyBackground(background.InBackground);
                 AudioOutput.SetSuspended(background.InBackground && !host.Device.RunInBackground);
             }
-            if (background.InBackground && !host.Device.RunInBackground)
+            bool suspended = background.InBackground && !host.Device.RunInBackground;
+            sound.Poll(host, suspended);
+            if (suspended)
             {
                 // Suspended: no game frames until the window is back, only its events.
                 Raylib.WaitTime(SuspendedPollSeconds);
@@ -143,6 +162,12 @@ internal sealed class GameWindow
                 prepared = host.ActiveScene;
                 preparedRenderers = prepared.AllRenderers.Count;
                 atlas.Prepare(prepared);
+            }
+            // The sprite sets' pictures go on the pages once made; the first frames do not wait for them.
+            if (!setsPlaced && starting.SetPicturesIfMade() is { } setPictures)
+            {
+                setsPlaced = true;
+                atlas.AddAll(setPictures);
             }
 
             Raylib.BeginDrawing();

@@ -6,14 +6,19 @@ namespace StarPaws.Desktop.Drawing;
 /// <summary>Where a sprite's picture sits: its atlas page and the part covering the sprite's bounds.</summary>
 internal readonly record struct AtlasEntry(Texture2D Texture, Rectangle Source);
 
+/// <summary>A sprite's picture made off the main thread, waiting to be placed on a page, and the scale it was made at.</summary>
+internal readonly record struct MadePicture(Sprite Sprite, RasterScale.Axes Scale, RasterImage Image);
+
 /// <summary>
 /// Rasterises each sprite the first time it is drawn and keeps the picture on a shared texture
 /// page, so a frame is a run of textured quads from a few textures (quads of one page are drawn
 /// together). Pages are premultiplied RGBA, sampled bilinearly. Pictures are made as fine as the
 /// window's height asks for, and made again, finer, when one is drawn larger than its raster
-/// (<see cref="RasterScale"/>).
+/// (<see cref="RasterScale"/>). Pictures wanted together (a scene's, the sprite sets') are
+/// rasterised side by side on the spare cores, which is plain CPU work on arrays; only placing them
+/// on a page and uploading them happens on the window's thread.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed unsafe class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
@@ -21,6 +26,9 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, (AtlasEntry Entry, RasterScale.Axes Scale)> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private float _windowScale = 1f;
+    // Reused by Prepare, so a scene whose pictures are all held allocates nothing.
+    private readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> _missing = new();
 
     /// <summary>Pages in use, for the frame-time report.</summary>
     public int PageCount => _pages.Count;
@@ -57,31 +65,74 @@ internal sealed class SpriteAtlas : IDisposable
         {
             switch (renderers[i])
             {
-                case SpriteRenderer { Sprite: { } sprite }: Get(sprite); break;
-                case ParticleEffect { Sprite: { } sprite }: Get(sprite); break;
+                case SpriteRenderer { Sprite: { } sprite }: Want(sprite); break;
+                case ParticleEffect { Sprite: { } sprite }: Want(sprite); break;
                 case TileMap map:
                     var cells = map.Cells;
                     for (int c = 0; c < cells.Count; c++)
-                        if (cells[c].Tile != null) Get(cells[c].Tile);
+                        if (cells[c].Tile != null) Want(cells[c].Tile);
                     break;
             }
         }
+        _wanted.Clear();
+        if (_missing.Count == 0) return;
+        AddAll(RasterizeAll(_missing, _windowScale));
+        _missing.Clear();
+    }
+
+    private void Want(Sprite sprite)
+    {
+        if (!_entries.ContainsKey(sprite) && _wanted.Add(sprite)) _missing.Add(sprite);
     }
 
     /// <summary>
-    /// Rasterises every picture of the registered sprite sets (icons, overlay pictures) up front:
-    /// the race hands them to its screen layout only as it goes (rank pictures, markers), and making
-    /// one then would stall that frame.
+    /// Every picture of the registered sprite sets (icons, overlay pictures), to be made ahead of
+    /// use: the race hands them to its screen layout only as it goes (rank pictures, markers), and
+    /// making one then would stall that frame. Read on the thread that owns the resources.
     /// </summary>
-    public void PrepareSets(ResourceCatalog resources)
+    public static List<Sprite> SetSprites(ResourceCatalog resources)
     {
-        foreach (var set in resources.AllOf<SpriteSet>())
-            foreach (var sprite in set.All) Get(sprite);
+        var sprites = new List<Sprite>();
+        foreach (var set in resources.AllOf<SpriteSet>()) sprites.AddRange(set.All);
+        return sprites;
     }
 
-    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale)
+    /// <summary>
+    /// Rasterises <paramref name="sprites"/> for a window <paramref name="windowScale"/> times the
+    /// art's reference height, side by side on the spare cores. Touches no texture, so any thread
+    /// may call it; the pictures go on the pages with <see cref="AddAll"/>.
+    /// </summary>
+    public static MadePicture[] RasterizeAll(IReadOnlyList<Sprite> sprites, float windowScale)
     {
-        var image = SpriteRasterizer.Rasterize(sprite, PageSize, scale);
+        var made = new MadePicture[sprites.Count];
+        Parallel.For(0, made.Length, i =>
+        {
+            var scale = RasterScale.ForSprite(sprites[i], windowScale, default, default);
+            made[i] = new MadePicture(sprites[i], scale, SpriteRasterizer.Rasterize(sprites[i], PageSize, scale));
+        });
+        return made;
+    }
+
+    /// <summary>
+    /// Places and uploads pictures made by <see cref="RasterizeAll"/>, tallest first so each shelf
+    /// is filled with pictures of about its height. A sprite held already, or a picture made for
+    /// another window height than this one's, is left out (it is made again when drawn).
+    /// </summary>
+    public void AddAll(MadePicture[] pictures)
+    {
+        Array.Sort(pictures, static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
+        foreach (var picture in pictures)
+        {
+            var sprite = picture.Sprite;
+            if (_entries.ContainsKey(sprite) || picture.Scale != RasterScale.ForSprite(sprite, _windowScale, default, default)) continue;
+            _entries[sprite] = (Upload(picture.Image), picture.Scale);
+        }
+    }
+
+    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale) => Upload(SpriteRasterizer.Rasterize(sprite, PageSize, scale));
+
+    private AtlasEntry Upload(RasterImage image)
+    {
         var (texture, x, y) = Place(image.Width, image.Height);
         Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), image.Pixels);
         return new AtlasEntry(texture, new Rectangle(x + image.InnerX, y + image.InnerY, image.InnerWidth, image.InnerHeight));
@@ -99,9 +150,11 @@ internal sealed class SpriteAtlas : IDisposable
 
     private (Texture2D Texture, ShelfPacker Packer) NewPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // No pixels are sent for a new page: every picture brings its own border of copied edge
+        // pixels, so what lies between pictures is never sampled, and sending 16 MB of blank
+        // pixels per page only cost start-up time.
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var page = (texture, new ShelfPacker(PageSize, PageSize));
