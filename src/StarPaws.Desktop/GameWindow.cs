@@ -45,8 +45,10 @@ internal sealed class GameWindow
     {
         NativeLogRouting.Install(_device.Log);
         var starting = HostStart.Begin(_options, _device);
-        var fontGlyphs = Task.Run(() => GameFont.Render(GameFont.DefaultPath));
+        // Threads of their own: the spare cores' queue is full of sound clips being rendered.
+        var fontGlyphs = Task.Factory.StartNew(() => GameFont.Render(GameFont.DefaultPath), TaskCreationOptions.LongRunning);
         var audio = AudioProbe.Start();
+        var icon = Task.Factory.StartNew(WindowIcon.AllSizes, TaskCreationOptions.LongRunning);
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -57,7 +59,7 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
@@ -156,11 +158,14 @@ internal sealed class GameWindow
             double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);
             float gameMs = (float)((watch.Elapsed.TotalSeconds - gameStart) * 1000.0);
-            // New renderers (a scene load, a course being built): rasterise their pictures now.
+            // New renderers (a scene load, a course being built): rasterise their pictures now, and
+            // those of the layout as it stands.
             if (host.HasScene && (host.ActiveScene != prepared || host.ActiveScene.AllRenderers.Count != preparedRenderers))
             {
                 prepared = host.ActiveScene;
                 preparedRenderers = prepared.AllRenderers.Count;
+                world.Survey(host.Views, height);
+                layout.Survey(host, height);
                 atlas.Prepare(prepared);
             }
             // The sprite sets' pictures go on the pages once made; the first frames do not wait for them.

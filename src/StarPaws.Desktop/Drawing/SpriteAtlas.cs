@@ -28,7 +28,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private float _windowScale = 1f;
     // Reused by Prepare, so a scene whose pictures are all held allocates nothing.
     private readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> _missing = new();
+    private readonly List<(Sprite Sprite, RasterScale.Axes Scale)> _missing = new();
 
     /// <summary>Pages in use, for the frame-time report.</summary>
     public int PageCount => _pages.Count;
@@ -56,7 +56,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Rasterises, ahead of time, every picture the scene's renderers hold now (including hidden
-    /// ones such as pooled effects), so a race does not stall when a new piece scrolls into view.
+    /// ones such as pooled effects), so a race does not stall when a new piece scrolls into view,
+    /// together with the pictures noted by <see cref="Want"/> since the last time, side by side.
     /// </summary>
     public void Prepare(Scene scene)
     {
@@ -74,49 +75,65 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                     break;
             }
         }
+        MakeWanted();
+    }
+
+    /// <summary>
+    /// Notes that <paramref name="sprite"/> is about to be drawn at <paramref name="shown"/> window
+    /// pixels per unit; <see cref="MakeWanted"/> then makes every noted picture not held fine enough yet.
+    /// </summary>
+    public void Want(Sprite sprite, RasterScale.Axes shown)
+    {
+        bool held = _entries.TryGetValue(sprite, out var entry);
+        if (held && (sprite.Soft || entry.Scale.Covers(shown))) return;
+        if (!_wanted.Add(sprite)) return;
+        _missing.Add((sprite, RasterScale.ForSprite(sprite, _windowScale, held ? entry.Scale : default, shown)));
+    }
+
+    private void Want(Sprite sprite) => Want(sprite, default);
+
+    /// <summary>Rasterises the pictures noted since the last call side by side, then places them.</summary>
+    public void MakeWanted()
+    {
         _wanted.Clear();
         if (_missing.Count == 0) return;
-        AddAll(RasterizeAll(_missing, _windowScale));
+        AddAll(RasterizeAll(_missing));
         _missing.Clear();
     }
 
-    private void Want(Sprite sprite)
+    /// <summary>
+    /// Every picture of the registered sprite sets (icons, overlay pictures), at the scale a window
+    /// <paramref name="windowScale"/> times the art's reference height asks for, to be made ahead with
+    /// <see cref="RasterizeAll"/>: the race hands them to its screen layout only as it goes (rank
+    /// pictures, markers), and making one then would stall that frame. Read on the thread that owns the resources.
+    /// </summary>
+    public static List<(Sprite Sprite, RasterScale.Axes Scale)> SetPictures(ResourceCatalog resources, float windowScale)
     {
-        if (!_entries.ContainsKey(sprite) && _wanted.Add(sprite)) _missing.Add(sprite);
+        var wanted = new List<(Sprite, RasterScale.Axes)>();
+        foreach (var set in resources.AllOf<SpriteSet>())
+            foreach (var sprite in set.All) wanted.Add((sprite, RasterScale.ForSprite(sprite, windowScale, default, default)));
+        return wanted;
     }
 
     /// <summary>
-    /// Every picture of the registered sprite sets (icons, overlay pictures), to be made ahead of
-    /// use: the race hands them to its screen layout only as it goes (rank pictures, markers), and
-    /// making one then would stall that frame. Read on the thread that owns the resources.
+    /// Rasterises each sprite at its scale, side by side on the spare cores. Touches no texture, so
+    /// any thread may call it; the pictures go on the pages with <see cref="AddAll"/>.
     /// </summary>
-    public static List<Sprite> SetSprites(ResourceCatalog resources)
+    public static MadePicture[] RasterizeAll(IReadOnlyList<(Sprite Sprite, RasterScale.Axes Scale)> wanted)
     {
-        var sprites = new List<Sprite>();
-        foreach (var set in resources.AllOf<SpriteSet>()) sprites.AddRange(set.All);
-        return sprites;
-    }
-
-    /// <summary>
-    /// Rasterises <paramref name="sprites"/> for a window <paramref name="windowScale"/> times the
-    /// art's reference height, side by side on the spare cores. Touches no texture, so any thread
-    /// may call it; the pictures go on the pages with <see cref="AddAll"/>.
-    /// </summary>
-    public static MadePicture[] RasterizeAll(IReadOnlyList<Sprite> sprites, float windowScale)
-    {
-        var made = new MadePicture[sprites.Count];
+        var made = new MadePicture[wanted.Count];
         Parallel.For(0, made.Length, i =>
         {
-            var scale = RasterScale.ForSprite(sprites[i], windowScale, default, default);
-            made[i] = new MadePicture(sprites[i], scale, SpriteRasterizer.Rasterize(sprites[i], PageSize, scale));
+            var (sprite, scale) = wanted[i];
+            made[i] = new MadePicture(sprite, scale, SpriteRasterizer.Rasterize(sprite, PageSize, scale));
         });
         return made;
     }
 
     /// <summary>
-    /// Places and uploads pictures made by <see cref="RasterizeAll"/>, tallest first so each shelf
-    /// is filled with pictures of about its height. A sprite held already, or a picture made for
-    /// another window height than this one's, is left out (it is made again when drawn).
+    /// Places and uploads pictures made by the spare cores, tallest first so each shelf is filled
+    /// with pictures of about its height. A picture no finer than the one held, or coarser than this
+    /// window's height asks for (made for another window size), is left out.
     /// </summary>
     public void AddAll(MadePicture[] pictures)
     {
@@ -124,7 +141,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         foreach (var picture in pictures)
         {
             var sprite = picture.Sprite;
-            if (_entries.ContainsKey(sprite) || picture.Scale != RasterScale.ForSprite(sprite, _windowScale, default, default)) continue;
+            if (_entries.TryGetValue(sprite, out var held) && held.Scale.Covers(picture.Scale)) continue;
+            if (!picture.Scale.Covers(RasterScale.ForSprite(sprite, _windowScale, default, default))) continue;
             _entries[sprite] = (Upload(picture.Image), picture.Scale);
         }
     }

@@ -37,9 +37,9 @@ internal sealed class HostStart
         device.ScreenWidth = options.WindowWidth;
         device.ScreenHeight = options.WindowHeight;
         var host = GameLaunch.CreateHost(options, device);
-        var sprites = SpriteAtlas.SetSprites(host.Resources);
-        float windowScale = RasterScale.ForWindowHeight(options.WindowHeight);
-        _setPictures = Task.Run(() => SpriteAtlas.RasterizeAll(sprites, windowScale));
+        // Listed while this thread still owns the host: the window takes it over when this returns.
+        var wanted = SpriteAtlas.SetPictures(host.Resources, RasterScale.ForWindowHeight(options.WindowHeight));
+        _setPictures = Task.Run(() => SpriteAtlas.RasterizeAll(wanted));
         return host;
     }
 }
