@@ -44,9 +44,9 @@ internal sealed class GameWindow
     public int Run()
     {
         NativeLogRouting.Install(_device.Log);
-        var starting = HostStart.Begin(_options, _device);
         // Threads of their own: the spare cores' queue is full of sound clips being rendered.
-        var fontGlyphs = Task.Factory.StartNew(() => GameFont.Render(GameFont.DefaultPath), TaskCreationOptions.LongRunning);
+        var fontGlyphs = Task.Factory.StartNew(() => GameFont.Render(GameFont.DefaultPath, _device.Log), TaskCreationOptions.LongRunning);
+        var starting = HostStart.Begin(_options, _device, fontGlyphs);
         var audio = AudioProbe.Start();
         var icon = Task.Factory.StartNew(WindowIcon.AllSizes, TaskCreationOptions.LongRunning);
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
@@ -65,7 +65,7 @@ internal sealed class GameWindow
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         var atlas = new SpriteAtlas();
-        var font = GameFont.Upload(fontGlyphs.GetAwaiter().GetResult(), _device.Log);
+        var font = GameFont.Upload(fontGlyphs.GetAwaiter().GetResult());
         var world = new WorldPainter(atlas);
         var layout = new CanvasPainter(atlas, new TextPainter(font));
         var sound = new SoundJoin(audio);

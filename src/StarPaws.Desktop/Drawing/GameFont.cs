@@ -59,8 +59,18 @@ internal sealed unsafe class GameFont : IDisposable
         public string? Problem;
     }
 
-    /// <summary>Reads, checks and renders the font at <paramref name="path"/>; no texture is made, so any thread may call it.</summary>
-    public static Rendered Render(string path)
+    /// <summary>
+    /// Reads, checks and renders the font at <paramref name="path"/>; no texture is made, so any
+    /// thread may call it. When the font cannot be used, the warning goes to <paramref name="log"/> at once.
+    /// </summary>
+    public static Rendered Render(string path, Log log)
+    {
+        var rendered = Render(path);
+        if (rendered.Problem != null) log.Warning(rendered.Problem);
+        return rendered;
+    }
+
+    private static Rendered Render(string path)
     {
         if (!Path.Exists(path)) return Unusable($"Font not found: {path}; texts other than ASCII will not show");
         string listPath = CodepointListPath(path);
@@ -98,10 +108,10 @@ internal sealed unsafe class GameFont : IDisposable
         return new Rendered { Font = font, Levels = levels };
     }
 
-    /// <summary>Makes the texture of a rendered font (the atlas's one upload, every level at once), or the built-in font with the rendering's warning.</summary>
-    public static GameFont Upload(Rendered rendered, Log log)
+    /// <summary>Makes the texture of a rendered font (the atlas's one upload, every level at once), or the built-in font where it could not be used.</summary>
+    public static GameFont Upload(Rendered rendered)
     {
-        if (rendered.Levels == null) return BuiltIn(log, rendered.Problem!);
+        if (rendered.Levels == null) return BuiltIn();
         var font = rendered.Font;
         using (rendered.Levels) font.Texture = Raylib.LoadTextureFromImage(rendered.Levels.Image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -149,9 +159,8 @@ internal sealed unsafe class GameFont : IDisposable
     /// straight alpha, and the window blends premultiplied, so drawn as it is every glyph would be a
     /// white box. Its glyphs and rectangles stay Raylib's.
     /// </summary>
-    private static GameFont BuiltIn(Log log, string warning)
+    private static GameFont BuiltIn()
     {
-        log.Warning(warning);
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
         if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);

@@ -8,20 +8,24 @@ namespace StarPaws.Desktop.Platform;
 /// Sets the game up on a thread of its own while the window opens: checks the install, creates the
 /// host (which loads the save and the first scene), and then has the sprite sets' pictures
 /// rasterised on the spare cores. Nothing here touches the window; the host is handed over whole,
-/// and from then on only the window's thread uses it.
+/// and from then on only the window's thread uses it. The game keeps its log off the console once
+/// it runs, so the host is made only after the font's rendering, whose warning a player must see.
 /// </summary>
 internal sealed class HostStart
 {
     private readonly Task<GameHost?> _host;
     private Task<MadePicture[]>? _setPictures;
 
-    private HostStart(LaunchOptions options, DeviceServices device)
+    private HostStart(LaunchOptions options, DeviceServices device, Task fontRendered)
     {
-        _host = Task.Factory.StartNew(() => Create(options, device), TaskCreationOptions.LongRunning);
+        _host = Task.Factory.StartNew(() => Create(options, device, fontRendered), TaskCreationOptions.LongRunning);
     }
 
-    /// <summary>Starts setting the game up for a window of the size <paramref name="options"/> ask for.</summary>
-    public static HostStart Begin(LaunchOptions options, DeviceServices device) => new(options, device);
+    /// <summary>
+    /// Starts setting the game up for a window of the size <paramref name="options"/> ask for; the
+    /// host is made once <paramref name="fontRendered"/> has finished (and told any font problem).
+    /// </summary>
+    public static HostStart Begin(LaunchOptions options, DeviceServices device, Task fontRendered) => new(options, device, fontRendered);
 
     /// <summary>Waits for the host; null when the install check failed (its line is in the log).</summary>
     public GameHost? WaitForHost() => _host.GetAwaiter().GetResult();
@@ -30,9 +34,10 @@ internal sealed class HostStart
     public MadePicture[]? SetPicturesIfMade() =>
         _setPictures is { IsCompleted: true } made ? made.GetAwaiter().GetResult() : null;
 
-    private GameHost? Create(LaunchOptions options, DeviceServices device)
+    private GameHost? Create(LaunchOptions options, DeviceServices device, Task fontRendered)
     {
         if (!InstallCheck.Passes(device.Log)) return null;
+        fontRendered.Wait();
         // The window's own size until its first frame reads the real one.
         device.ScreenWidth = options.WindowWidth;
         device.ScreenHeight = options.WindowHeight;
