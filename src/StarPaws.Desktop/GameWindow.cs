@@ -37,10 +37,20 @@ internal sealed class GameWindow
         _sinceStart = sinceStart;
     }
 
-    /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs until it is closed or the game quits; returns the exit code. The
+    /// install check, the game's set-up, the font's glyphs, the sprite sets' pictures and the sound
+    /// device are all made ready beside the window opening, so the first frame waits only for what
+    /// it draws.
+    /// </summary>
     public int Run()
     {
         NativeLogRouting.Install(_device.Log);
+        // Threads of their own: the spare cores' queue is full of sound clips being rendered.
+        var fontGlyphs = Task.Factory.StartNew(() => GameFont.Render(GameFont.DefaultPath, _device.Log), TaskCreationOptions.LongRunning);
+        var starting = HostStart.Begin(_options, _device, fontGlyphs);
+        var audio = AudioProbe.Start();
+        var icon = Task.Factory.StartNew(WindowIcon.AllSizes, TaskCreationOptions.LongRunning);
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -51,39 +61,30 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         // Esc belongs to the game as the back key, not to Raylib as "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Without a sound device the game runs silent, and says so once: the sound library's own
-        // warning about the missing device is held back while it starts.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Through the run's log, so the line reaches StarPaws.log as well as the console.
-        if (!Raylib.IsAudioDeviceReady()) _device.Log.Warning("no audio device: the game runs silent");
 
         var atlas = new SpriteAtlas();
-        var font = GameFont.Load(GameFont.DefaultPath, _device.Log);
+        var font = GameFont.Upload(fontGlyphs.GetAwaiter().GetResult());
         var world = new WorldPainter(atlas);
         var layout = new CanvasPainter(atlas, new TextPainter(font));
+        var sound = new SoundJoin(audio);
         try
         {
-            var device = _device;
-            SetScreenSize(device);
-            atlas.SetWindowHeight(device.ScreenHeight);
-            var host = GameLaunch.CreateHost(_options, device);
+            var host = starting.WaitForHost();
+            if (host == null) return 1;
             var keeper = OpenAsChosen(GameServices.Of(host).Preferences);
-            SetScreenSize(device);
-            atlas.SetWindowHeight(device.ScreenHeight);
-            AudioOutput.Start(host.Audio);
-            atlas.PrepareSets(host.Resources);
-            int exit = Loop(host, atlas, world, layout, keeper);
+            SetScreenSize(host.Device);
+            atlas.SetWindowHeight(host.Device.ScreenHeight);
+            int exit = Loop(host, starting, sound, atlas, world, layout, keeper);
             keeper?.Save();
             return exit;
         }
         finally
         {
             AudioOutput.Stop();
+            audio.Wait();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             atlas.Dispose();
             font.Dispose();
@@ -104,7 +105,27 @@ internal sealed class GameWindow
         return _options.WindowSizeGiven || _options.FullScreen ? null : new WindowKeeper(preferences);
     }
 
-    private int Loop(GameHost host, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout, WindowKeeper? keeper)
+    /// <summary>Starts the stream once the sound device probe is done (or says once that there is no device).</summary>
+    private sealed class SoundJoin(AudioProbe probe)
+    {
+        private bool _joined;
+
+        public void Poll(GameHost host, bool suspended)
+        {
+            if (_joined || !probe.Done) return;
+            _joined = true;
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                // Into StarPaws.log through the run's log, and once on the console, which the log
+                // no longer echoes to once the game has started.
+                host.Log.Warning(AudioProbe.NoDeviceLine);
+                if (!host.Log.OutputEnabled) Console.Error.WriteLine(AudioProbe.NoDeviceMessage);
+            }
+            else if (AudioOutput.Start(host.Audio)) AudioOutput.SetSuspended(suspended);
+        }
+    }
+
+    private int Loop(GameHost host, HostStart starting, SoundJoin sound, SpriteAtlas atlas, WorldPainter world, CanvasPainter layout, WindowKeeper? keeper)
     {
         var stats = new FrameStats();
         var gameStats = new FrameStats();
@@ -117,6 +138,7 @@ internal sealed class GameWindow
         var background = new BackgroundWatch();
         Scene? prepared = null;
         int preparedRenderers = -1;
+        bool setsPlaced = false;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested && !QuitSignals.Requested)
@@ -142,7 +164,9 @@ internal sealed class GameWindow
                 host.Device.NotifyBackground(background.InBackground);
                 AudioOutput.SetSuspended(background.InBackground && !host.Device.RunInBackground);
             }
-            if (background.InBackground && !host.Device.RunInBackground)
+            bool suspended = background.InBackground && !host.Device.RunInBackground;
+            sound.Poll(host, suspended);
+            if (suspended)
             {
                 // Suspended: no game frames until the window is back, only its events.
                 Raylib.WaitTime(SuspendedPollSeconds);
@@ -158,12 +182,21 @@ internal sealed class GameWindow
             double gameStart = watch.Elapsed.TotalSeconds;
             host.Frame(delta);
             float gameMs = (float)((watch.Elapsed.TotalSeconds - gameStart) * 1000.0);
-            // New renderers (a scene load, a course being built): rasterise their pictures now.
+            // New renderers (a scene load, a course being built): rasterise their pictures now, and
+            // those of the layout as it stands.
             if (host.HasScene && (host.ActiveScene != prepared || host.ActiveScene.AllRenderers.Count != preparedRenderers))
             {
                 prepared = host.ActiveScene;
                 preparedRenderers = prepared.AllRenderers.Count;
+                world.Survey(host.Views, height);
+                layout.Survey(host, height);
                 atlas.Prepare(prepared);
+            }
+            // The sprite sets' pictures go on the pages once made; the first frames do not wait for them.
+            if (!setsPlaced && starting.SetPicturesIfMade() is { } setPictures)
+            {
+                setsPlaced = true;
+                atlas.AddAll(setPictures);
             }
 
             Raylib.BeginDrawing();

@@ -68,8 +68,8 @@ try
     var device = DesktopDevice.Create(options);
     // The log goes to a file in the data folder as well, so a player can send it with a report.
     using var logFile = LogFile.Attach(device.Log, device.DataFolder);
-    if (!InstallCheck.Passes(device.Log)) return 1;
-    if (options.PrintSave) return GameLaunch.PrintSave(options, device, Console.Out);
+    if (options.PrintSave) return InstallCheck.Passes(device.Log) ? GameLaunch.PrintSave(options, device, Console.Out) : 1;
+    // The window checks the install beside its own opening, before the game starts.
     int windowExit = new GameWindow(options, device, sinceStart).Run();
     return QuitSignals.Requested ? QuitSignals.ExitCode : windowExit;
 }

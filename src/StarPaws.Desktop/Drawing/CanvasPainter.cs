@@ -16,6 +16,8 @@ internal sealed class CanvasPainter
     private readonly SpriteAtlas _atlas;
     private readonly TextPainter _text;
     private readonly List<Canvas> _canvases = new();
+    /// <summary>True while <see cref="Survey"/> walks the layout: images are noted, nothing is drawn.</summary>
+    private bool _surveying;
 
     public CanvasPainter(SpriteAtlas atlas, TextPainter text)
     {
@@ -34,6 +36,17 @@ internal sealed class CanvasPainter
             for (int c = 0; c < root.Children.Count; c++) PaintTree(root.Children[c], unit, screenHeight);
         }
         _canvases.Clear();
+    }
+
+    /// <summary>
+    /// Walks the layout as <see cref="Paint"/> would and notes with the atlas each picture at the
+    /// size it is shown, so the atlas can make them all at once instead of one by one while painting.
+    /// </summary>
+    public void Survey(GameHost host, int screenHeight)
+    {
+        _surveying = true;
+        Paint(host, screenHeight);
+        _surveying = false;
     }
 
     private void CollectCanvases(GameHost host)
@@ -67,7 +80,7 @@ internal sealed class CanvasPainter
             var image = obj.GetComponent<UIImage>();
             if (image != null && image.IsActiveAndEnabled) PaintImage(image, rect, screenHeight);
             var text = obj.GetComponent<UIText>();
-            if (text != null && text.IsActiveAndEnabled) PaintText(text, rect, unit, screenHeight);
+            if (text != null && text.IsActiveAndEnabled && !_surveying) PaintText(text, rect, unit, screenHeight);
         }
         for (int i = 0; i < obj.Children.Count; i++) PaintTree(obj.Children[i], unit, screenHeight);
     }
@@ -89,6 +102,11 @@ internal sealed class CanvasPainter
         var origin = new Vector2(pivot.X - box.X, pivot.Y - (screenHeight - box.Top));
         var dest = new Rectangle(pivot.X, pivot.Y, box.Width * fill, box.Height);
 
+        if (_surveying)
+        {
+            if (sprite != null) _atlas.Want(sprite, ShownPixelsPerUnit(box, sprite.Bounds));
+            return;
+        }
         if (sprite == null)
         {
             Raylib.DrawRectanglePro(dest, origin, -p.Rotation, color);

@@ -11,6 +11,8 @@ namespace StarPaws.Desktop.Drawing;
 /// once at a large size into a grey-and-alpha glyph atlas that is premultiplied and given its
 /// mipmaps on the CPU, then uploaded once and scaled down when drawn. Falls back to Raylib's
 /// built-in font (ASCII only), with one warning, when the font or its list is missing or damaged.
+/// Rendering the glyphs touches no texture, so <see cref="Render"/> runs on any thread while the
+/// window opens; <see cref="Upload"/> then needs the window's thread.
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
@@ -46,12 +48,33 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>The list of the font's code points that tools/make-font-subset.sh writes beside it.</summary>
     public static string CodepointListPath(string fontPath) => Path.ChangeExtension(fontPath, ".codepoints.txt");
 
-    /// <summary>The font at <paramref name="path"/>, or the built-in one with a warning in <paramref name="log"/> when it cannot be used.</summary>
-    public static GameFont Load(string path, Log log)
+    /// <summary>
+    /// The glyphs of the font at <paramref name="path"/> and their atlas with its mipmaps, ready to
+    /// upload; or, when the font cannot be used, only the warning to give.
+    /// </summary>
+    internal sealed class Rendered
     {
-        if (!Path.Exists(path)) return BuiltIn(log, $"Font not found: {path}; texts other than ASCII will not show");
+        public Font Font;
+        public GrayAlphaMipmaps? Levels;
+        public string? Problem;
+    }
+
+    /// <summary>
+    /// Reads, checks and renders the font at <paramref name="path"/>; no texture is made, so any
+    /// thread may call it. When the font cannot be used, the warning goes to <paramref name="log"/> at once.
+    /// </summary>
+    public static Rendered Render(string path, Log log)
+    {
+        var rendered = Render(path);
+        if (rendered.Problem != null) log.Warning(rendered.Problem);
+        return rendered;
+    }
+
+    private static Rendered Render(string path)
+    {
+        if (!Path.Exists(path)) return Unusable($"Font not found: {path}; texts other than ASCII will not show");
         string listPath = CodepointListPath(path);
-        if (!Path.Exists(listPath)) return BuiltIn(log, $"Code point list not found: {listPath}; texts other than ASCII will not show");
+        if (!Path.Exists(listPath)) return Unusable($"Code point list not found: {listPath}; texts other than ASCII will not show");
 
         // Both files are looked over before the native library sees them: a damaged one crashes it.
         int[] codepoints;
@@ -63,16 +86,16 @@ internal sealed unsafe class GameFont : IDisposable
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            return BuiltIn(log, $"{e.Message.TrimEnd('.')}; texts other than ASCII will not show");
+            return Unusable($"{e.Message.TrimEnd('.')}; texts other than ASCII will not show");
         }
-        if (codepoints.Length == 0) return BuiltIn(log, $"Code point list is empty: {listPath}");
-        if (FontFileCheck.Problem(data) is string problem) return BuiltIn(log, $"The font {path} {problem}; texts other than ASCII will not show");
+        if (codepoints.Length == 0) return Unusable($"Code point list is empty: {listPath}");
+        if (FontFileCheck.Problem(data) is string problem) return Unusable($"The font {path} {problem}; texts other than ASCII will not show");
 
         var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
             font.Glyphs = Raylib.LoadFontData(file, data.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
-        if (font.Glyphs == null) return BuiltIn(log, $"Font could not be read: {path}");
+        if (font.Glyphs == null) return Unusable($"Font could not be read: {path}");
 
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, RowPacking);
@@ -80,12 +103,22 @@ internal sealed unsafe class GameFont : IDisposable
         // Raylib builds font atlases as white with alpha; this keeps them so whatever it does.
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
         PremultiplyGrayAlpha(atlas);
-        using (var levels = GrayAlphaMipmaps.Build(atlas))
-            font.Texture = Raylib.LoadTextureFromImage(levels.Image); // the atlas's one upload, every level at once
+        var levels = GrayAlphaMipmaps.Build(atlas);
         Raylib.UnloadImage(atlas);
+        return new Rendered { Font = font, Levels = levels };
+    }
+
+    /// <summary>Makes the texture of a rendered font (the atlas's one upload, every level at once), or the built-in font where it could not be used.</summary>
+    public static GameFont Upload(Rendered rendered)
+    {
+        if (rendered.Levels == null) return BuiltIn();
+        var font = rendered.Font;
+        using (rendered.Levels) font.Texture = Raylib.LoadTextureFromImage(rendered.Levels.Image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font, owned: true);
     }
+
+    private static Rendered Unusable(string warning) => new() { Problem = warning };
 
     /// <summary>
     /// Premultiplies grey-and-alpha pixels in place, rounding down as Raylib's own premultiply does;
@@ -126,9 +159,8 @@ internal sealed unsafe class GameFont : IDisposable
     /// straight alpha, and the window blends premultiplied, so drawn as it is every glyph would be a
     /// white box. Its glyphs and rectangles stay Raylib's.
     /// </summary>
-    private static GameFont BuiltIn(Log log, string warning)
+    private static GameFont BuiltIn()
     {
-        log.Warning(warning);
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
         if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);

@@ -6,14 +6,19 @@ namespace StarPaws.Desktop.Drawing;
 /// <summary>Where a sprite's picture sits: its atlas page and the part covering the sprite's bounds.</summary>
 internal readonly record struct AtlasEntry(Texture2D Texture, Rectangle Source);
 
+/// <summary>A sprite's picture made off the main thread, waiting to be placed on a page, and the scale it was made at.</summary>
+internal readonly record struct MadePicture(Sprite Sprite, RasterScale.Axes Scale, RasterImage Image);
+
 /// <summary>
 /// Rasterises each sprite the first time it is drawn and keeps the picture on a shared texture
 /// page, so a frame is a run of textured quads from a few textures (quads of one page are drawn
 /// together). Pages are premultiplied RGBA, sampled bilinearly. Pictures are made as fine as the
 /// window's height asks for, and made again, finer, when one is drawn larger than its raster
-/// (<see cref="RasterScale"/>).
+/// (<see cref="RasterScale"/>). Pictures wanted together (a scene's, the sprite sets') are
+/// rasterised side by side on the spare cores, which is plain CPU work on arrays; only placing them
+/// on a page and uploading them happens on the window's thread.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed unsafe class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
 
@@ -21,6 +26,9 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, (AtlasEntry Entry, RasterScale.Axes Scale)> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private float _windowScale = 1f;
+    // Reused by Prepare, so a scene whose pictures are all held allocates nothing.
+    private readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Sprite Sprite, RasterScale.Axes Scale)> _missing = new();
 
     /// <summary>Pages in use, for the frame-time report.</summary>
     public int PageCount => _pages.Count;
@@ -48,7 +56,8 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Rasterises, ahead of time, every picture the scene's renderers hold now (including hidden
-    /// ones such as pooled effects), so a race does not stall when a new piece scrolls into view.
+    /// ones such as pooled effects), so a race does not stall when a new piece scrolls into view,
+    /// together with the pictures noted by <see cref="Want"/> since the last time, side by side.
     /// </summary>
     public void Prepare(Scene scene)
     {
@@ -57,31 +66,91 @@ internal sealed class SpriteAtlas : IDisposable
         {
             switch (renderers[i])
             {
-                case SpriteRenderer { Sprite: { } sprite }: Get(sprite); break;
-                case ParticleEffect { Sprite: { } sprite }: Get(sprite); break;
+                case SpriteRenderer { Sprite: { } sprite }: Want(sprite); break;
+                case ParticleEffect { Sprite: { } sprite }: Want(sprite); break;
                 case TileMap map:
                     var cells = map.Cells;
                     for (int c = 0; c < cells.Count; c++)
-                        if (cells[c].Tile != null) Get(cells[c].Tile);
+                        if (cells[c].Tile != null) Want(cells[c].Tile);
                     break;
             }
         }
+        MakeWanted();
     }
 
     /// <summary>
-    /// Rasterises every picture of the registered sprite sets (icons, overlay pictures) up front:
-    /// the race hands them to its screen layout only as it goes (rank pictures, markers), and making
-    /// one then would stall that frame.
+    /// Notes that <paramref name="sprite"/> is about to be drawn at <paramref name="shown"/> window
+    /// pixels per unit; <see cref="MakeWanted"/> then makes every noted picture not held fine enough yet.
     /// </summary>
-    public void PrepareSets(ResourceCatalog resources)
+    public void Want(Sprite sprite, RasterScale.Axes shown)
     {
-        foreach (var set in resources.AllOf<SpriteSet>())
-            foreach (var sprite in set.All) Get(sprite);
+        bool held = _entries.TryGetValue(sprite, out var entry);
+        if (held && (sprite.Soft || entry.Scale.Covers(shown))) return;
+        if (!_wanted.Add(sprite)) return;
+        _missing.Add((sprite, RasterScale.ForSprite(sprite, _windowScale, held ? entry.Scale : default, shown)));
     }
 
-    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale)
+    private void Want(Sprite sprite) => Want(sprite, default);
+
+    /// <summary>Rasterises the pictures noted since the last call side by side, then places them.</summary>
+    public void MakeWanted()
     {
-        var image = SpriteRasterizer.Rasterize(sprite, PageSize, scale);
+        _wanted.Clear();
+        if (_missing.Count == 0) return;
+        AddAll(RasterizeAll(_missing));
+        _missing.Clear();
+    }
+
+    /// <summary>
+    /// Every picture of the registered sprite sets (icons, overlay pictures), at the scale a window
+    /// <paramref name="windowScale"/> times the art's reference height asks for, to be made ahead with
+    /// <see cref="RasterizeAll"/>: the race hands them to its screen layout only as it goes (rank
+    /// pictures, markers), and making one then would stall that frame. Read on the thread that owns the resources.
+    /// </summary>
+    public static List<(Sprite Sprite, RasterScale.Axes Scale)> SetPictures(ResourceCatalog resources, float windowScale)
+    {
+        var wanted = new List<(Sprite, RasterScale.Axes)>();
+        foreach (var set in resources.AllOf<SpriteSet>())
+            foreach (var sprite in set.All) wanted.Add((sprite, RasterScale.ForSprite(sprite, windowScale, default, default)));
+        return wanted;
+    }
+
+    /// <summary>
+    /// Rasterises each sprite at its scale, side by side on the spare cores. Touches no texture, so
+    /// any thread may call it; the pictures go on the pages with <see cref="AddAll"/>.
+    /// </summary>
+    public static MadePicture[] RasterizeAll(IReadOnlyList<(Sprite Sprite, RasterScale.Axes Scale)> wanted)
+    {
+        var made = new MadePicture[wanted.Count];
+        Parallel.For(0, made.Length, i =>
+        {
+            var (sprite, scale) = wanted[i];
+            made[i] = new MadePicture(sprite, scale, SpriteRasterizer.Rasterize(sprite, PageSize, scale));
+        });
+        return made;
+    }
+
+    /// <summary>
+    /// Places and uploads pictures made by the spare cores, tallest first so each shelf is filled
+    /// with pictures of about its height. A picture no finer than the one held, or coarser than this
+    /// window's height asks for (made for another window size), is left out.
+    /// </summary>
+    public void AddAll(MadePicture[] pictures)
+    {
+        Array.Sort(pictures, static (a, b) => b.Image.Height.CompareTo(a.Image.Height));
+        foreach (var picture in pictures)
+        {
+            var sprite = picture.Sprite;
+            if (_entries.TryGetValue(sprite, out var held) && held.Scale.Covers(picture.Scale)) continue;
+            if (!picture.Scale.Covers(RasterScale.ForSprite(sprite, _windowScale, default, default))) continue;
+            _entries[sprite] = (Upload(picture.Image), picture.Scale);
+        }
+    }
+
+    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale) => Upload(SpriteRasterizer.Rasterize(sprite, PageSize, scale));
+
+    private AtlasEntry Upload(RasterImage image)
+    {
         var (texture, x, y) = Place(image.Width, image.Height);
         Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), image.Pixels);
         return new AtlasEntry(texture, new Rectangle(x + image.InnerX, y + image.InnerY, image.InnerWidth, image.InnerHeight));
@@ -99,9 +168,11 @@ internal sealed class SpriteAtlas : IDisposable
 
     private (Texture2D Texture, ShelfPacker Packer) NewPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // No pixels are sent for a new page: every picture brings its own border of copied edge
+        // pixels, so what lies between pictures is never sampled, and sending 16 MB of blank
+        // pixels per page only cost start-up time.
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var page = (texture, new ShelfPacker(PageSize, PageSize));

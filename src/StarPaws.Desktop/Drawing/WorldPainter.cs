@@ -13,6 +13,8 @@ namespace StarPaws.Desktop.Drawing;
 internal sealed class WorldPainter
 {
     private readonly SpriteAtlas _atlas;
+    /// <summary>True while <see cref="Survey"/> walks the views: pictures are noted at their shown size, nothing is drawn.</summary>
+    private bool _surveying;
 
     public WorldPainter(SpriteAtlas atlas) => _atlas = atlas;
 
@@ -35,34 +37,55 @@ internal sealed class WorldPainter
         {
             var view = views[v];
             var camera = view.Camera;
-            if (camera.DrawsOverLayout != overLayout) continue;
+            if (camera.DrawsOverLayout != overLayout || !MapOf(camera, screenHeight, out var map)) continue;
             var px = camera.PixelRect;
-            if (px.Width <= 0 || px.Height <= 0) continue;
-            var world = camera.WorldView;
-            var map = new ViewMapping
-            {
-                PixelsPerUnit = px.Height / world.Height,
-                ViewX = world.X, ViewY = world.Y,
-                ScreenX = px.X, ScreenY = px.Y, ScreenHeight = screenHeight,
-                World = world,
-            };
-
             int x = (int)MathF.Round(px.X), y = (int)MathF.Round(screenHeight - px.Top);
             int w = (int)MathF.Round(px.Right) - x, h = (int)MathF.Round(screenHeight - px.Y) - y;
             Raylib.BeginScissorMode(x, y, w, h);
             // A clear background (a camera over the others) leaves what is below it.
             if (camera.Background.A > 0) Raylib.DrawRectangle(x, y, w, h, QuadPainter.Premultiplied(camera.Background));
-            var items = view.Items;
-            for (int i = 0; i < items.Count; i++)
-            {
-                switch (items[i].Renderer)
-                {
-                    case SpriteRenderer sprite: PaintSprite(sprite, map); break;
-                    case TileMap tiles: PaintTiles(tiles, map); break;
-                    case ParticleEffect particles: PaintParticles(particles, map); break;
-                }
-            }
+            PaintItems(view, map);
             Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>
+    /// Walks every camera's view as <see cref="Paint"/> would and notes with the atlas each picture
+    /// at the size it is shown, so the atlas can make them all at once instead of one by one while painting.
+    /// </summary>
+    public void Survey(IReadOnlyList<CameraView> views, int screenHeight)
+    {
+        _surveying = true;
+        for (int v = 0; v < views.Count; v++)
+            if (MapOf(views[v].Camera, screenHeight, out var map)) PaintItems(views[v], map);
+        _surveying = false;
+    }
+
+    private static bool MapOf(Camera camera, int screenHeight, out ViewMapping map)
+    {
+        var px = camera.PixelRect;
+        var world = camera.WorldView;
+        map = new ViewMapping
+        {
+            PixelsPerUnit = px.Height / world.Height,
+            ViewX = world.X, ViewY = world.Y,
+            ScreenX = px.X, ScreenY = px.Y, ScreenHeight = screenHeight,
+            World = world,
+        };
+        return px.Width > 0 && px.Height > 0;
+    }
+
+    private void PaintItems(CameraView view, in ViewMapping map)
+    {
+        var items = view.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i].Renderer)
+            {
+                case SpriteRenderer sprite: PaintSprite(sprite, map); break;
+                case TileMap tiles: PaintTiles(tiles, map); break;
+                case ParticleEffect particles: if (!_surveying) PaintParticles(particles, map); break;
+            }
         }
     }
 
@@ -74,7 +97,13 @@ internal sealed class WorldPainter
         var pos = obj.Position;
         var scale = obj.WorldScale;
         float sx = scale.X * map.PixelsPerUnit * (r.FlipX ? -1f : 1f), sy = scale.Y * map.PixelsPerUnit;
-        QuadPainter.Draw(_atlas.Get(sprite, new RasterScale.Axes(MathF.Abs(sx), MathF.Abs(sy))), sprite.Bounds, map.ToWindow(pos.X, pos.Y), sx, sy,
+        var shown = new RasterScale.Axes(MathF.Abs(sx), MathF.Abs(sy));
+        if (_surveying)
+        {
+            _atlas.Want(sprite, shown);
+            return;
+        }
+        QuadPainter.Draw(_atlas.Get(sprite, shown), sprite.Bounds, map.ToWindow(pos.X, pos.Y), sx, sy,
             obj.WorldRotationZ, QuadPainter.Premultiplied(r.Tint));
     }
 
@@ -100,6 +129,11 @@ internal sealed class WorldPainter
             float lx = c.X * cell * scale.X, ly = c.Y * cell * scale.Y;
             float wx = origin.X + lx * cos - ly * sin, wy = origin.Y + lx * sin + ly * cos;
             if (wx + reach < seen.X || wx - reach > seen.Right || wy + reach < seen.Y || wy - reach > seen.Top) continue;
+            if (_surveying)
+            {
+                _atlas.Want(c.Tile, shown);
+                continue;
+            }
             QuadPainter.Draw(_atlas.Get(c.Tile, shown), c.Tile.Bounds, view.ToWindow(wx, wy),
                 scale.X * view.PixelsPerUnit, scale.Y * view.PixelsPerUnit, degrees, tint);
         }

@@ -17,6 +17,8 @@ internal static unsafe class NativeLogRouting
 
     /// <summary>The run's log. The window library calls back with no place for our own state, so it is kept here.</summary>
     private static Log? _log;
+    /// <summary>Set on a thread whose warnings are held back (the sound device probe's).</summary>
+    [ThreadStatic] private static bool _quietThread;
 
     public static void Install(Log log)
     {
@@ -31,13 +33,32 @@ internal static unsafe class NativeLogRouting
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnWindowLibraryMessage(int level, sbyte* format, sbyte* args)
     {
-        if (level < (int)TraceLogLevel.Warning) return;
+        if (level < (int)TraceLogLevel.Warning || (_quietThread && level < (int)TraceLogLevel.Error)) return;
         byte* buffer = stackalloc byte[MessageBufferSize];
         int written = FormatVarArgs(buffer, MessageBufferSize, format, args);
         if (written < 0) return;
         string line = Marshal.PtrToStringUTF8((IntPtr)buffer, Math.Min(written, MessageBufferSize - 1));
         var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning;
         _log?.Write(ours, line);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with the window library's warnings from this thread held back
+    /// (errors still reach the log); the other threads' warnings keep coming. Where messages do
+    /// not come through our handler, the level is raised for the whole library meanwhile.
+    /// </summary>
+    public static void WithoutWarnings(Action work)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { work(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+            return;
+        }
+        _quietThread = true;
+        try { work(); }
+        finally { _quietThread = false; }
     }
 
     [DllImport("libc", EntryPoint = "vsnprintf")]

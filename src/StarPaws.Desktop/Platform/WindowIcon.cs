@@ -34,8 +34,16 @@ internal static class WindowIcon
         return bitmap.GetPixelSpan().ToArray();
     }
 
-    /// <summary>Gives the open window its icon at every size; the window library copies the pixels.</summary>
-    public static unsafe void Apply()
+    /// <summary>The badge at every size of <see cref="Sizes"/>; touches no window, so it is drawn while the window opens.</summary>
+    public static byte[][] AllSizes()
+    {
+        var all = new byte[Sizes.Length][];
+        for (int i = 0; i < Sizes.Length; i++) all[i] = Pixels(Sizes[i]);
+        return all;
+    }
+
+    /// <summary>Gives the open window its icon at every size (pixels from <see cref="AllSizes"/>); the window library copies them.</summary>
+    public static unsafe void Apply(byte[][] pixels)
     {
         var images = new Image[Sizes.Length];
         var pinned = new System.Runtime.InteropServices.GCHandle[Sizes.Length];
@@ -43,7 +51,7 @@ internal static class WindowIcon
         {
             for (int i = 0; i < Sizes.Length; i++)
             {
-                pinned[i] = System.Runtime.InteropServices.GCHandle.Alloc(Pixels(Sizes[i]), System.Runtime.InteropServices.GCHandleType.Pinned);
+                pinned[i] = System.Runtime.InteropServices.GCHandle.Alloc(pixels[i], System.Runtime.InteropServices.GCHandleType.Pinned);
                 images[i] = new Image
                 {
                     Data = (void*)pinned[i].AddrOfPinnedObject(),

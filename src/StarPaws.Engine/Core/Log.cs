@@ -6,10 +6,13 @@ public enum LogLevel { Info, Warning, Error }
 /// The log of one game run; the device services carry it, so everything in the run's scenes
 /// writes to the same one (components through their <see cref="Component.Log"/>). Output to the
 /// console can be switched off for the run; lines are still handed to the listener (the log file,
-/// tests) so they stay observable.
+/// tests) so they stay observable. Lines may come from several threads while a run starts (the
+/// window opening, the game being set up beside it); each line is written whole, one at a time.
 /// </summary>
 public sealed class Log
 {
+    private readonly Lock _writing = new();
+
     /// <summary>When false, nothing is printed; the listener still receives every line.</summary>
     public bool OutputEnabled { get; set; } = true;
 
@@ -31,8 +34,11 @@ public sealed class Log
 
     public void Write(LogLevel level, string line)
     {
-        Listener?.Invoke(level, line);
-        if (OutputEnabled)
-            Output.WriteLine(level == LogLevel.Info ? line : $"[{level}] {line}");
+        lock (_writing)
+        {
+            Listener?.Invoke(level, line);
+            if (OutputEnabled)
+                Output.WriteLine(level == LogLevel.Info ? line : $"[{level}] {line}");
+        }
     }
 }
