@@ -174,7 +174,7 @@ internal sealed class GameWindow
                 stats.Record((float)((watch.Elapsed.TotalSeconds - start) * 1000.0));
                 gameStats.Record(gameMs);
             }
-            screenAllocations.FrameEnded(onShow.Name(host), gameSeconds, GC.GetAllocatedBytesForCurrentThread());
+            screenAllocations.FrameEnded(onShow.Name(host), gameSeconds, GC.GetAllocatedBytesForCurrentThread(), atlas.PicturesMade, atlas.PictureBytes);
 
             pacer.WaitForNextFrame(watch, host.Clock.TargetFrameRate);
         }
