@@ -129,6 +129,8 @@ internal sealed class GameWindow
     {
         var stats = new FrameStats();
         var gameStats = new FrameStats();
+        var screenAllocations = new ScreenAllocations();
+        var onShow = new ScreenOnShow();
         var pacer = new FramePacer();
         var watch = Stopwatch.StartNew();
         long measureFrom = 0, allocatedFrom = 0;
@@ -226,6 +228,7 @@ internal sealed class GameWindow
                 stats.Record((float)((watch.Elapsed.TotalSeconds - start) * 1000.0));
                 gameStats.Record(gameMs);
             }
+            screenAllocations.FrameEnded(onShow.Name(host), gameSeconds, GC.GetAllocatedBytesForCurrentThread(), atlas.PicturesMade, atlas.PictureBytes);
 
             pacer.WaitForNextFrame(watch, host.Clock.TargetFrameRate);
         }
@@ -240,6 +243,8 @@ internal sealed class GameWindow
                 "game frame (logic, physics, layout, draw list): median {0:0.000} ms, 95th percentile {1:0.000} ms",
                 gameStats.Percentile(0.5f), gameStats.Percentile(0.95f)));
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "allocated per frame: {0:0.0} bytes", perFrame));
+            string perScreen = screenAllocations.Summary();
+            if (perScreen.Length > 0) Console.WriteLine(perScreen);
             Console.WriteLine(AudioOutput.Summary());
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "sprite atlas: {0} pages of {1} x {1}", atlas.PageCount, SpriteAtlas.PageSize));
         }

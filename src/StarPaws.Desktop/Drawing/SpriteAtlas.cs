@@ -33,6 +33,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Pages in use, for the frame-time report.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>Pictures made so far, and the bytes this thread allocated making them, for the frame-time report.</summary>
+    public int PicturesMade { get; private set; }
+    public long PictureBytes { get; private set; }
+
     /// <summary>Pictures made from now on are rasterised for a window this high.</summary>
     public void SetWindowHeight(int height) => _windowScale = RasterScale.ForWindowHeight(height);
 
@@ -147,12 +151,22 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale) => Upload(SpriteRasterizer.Rasterize(sprite, PageSize, scale));
+    private AtlasEntry Add(Sprite sprite, RasterScale.Axes scale)
+    {
+        // What making a picture costs is counted apart from the frame's own allocations.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var image = SpriteRasterizer.Rasterize(sprite, PageSize, scale);
+        PictureBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return Upload(image);
+    }
 
     private AtlasEntry Upload(RasterImage image)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var (texture, x, y) = Place(image.Width, image.Height);
         Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), image.Pixels);
+        PicturesMade++;
+        PictureBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return new AtlasEntry(texture, new Rectangle(x + image.InnerX, y + image.InnerY, image.InnerWidth, image.InnerHeight));
     }
 
