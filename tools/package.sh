@@ -24,13 +24,14 @@ done
 
 out=$root/artifacts
 work=$out/package-work # kept apart from the developers' bin and obj folders
-rm -rf "$work"
+# The compiled files stay for the next run (the builds are incremental); all else is made anew.
+find "$work" -mindepth 1 -maxdepth 1 ! -name build -exec rm -rf {} + 2>/dev/null || true
 mkdir -p "$work"
 log=$work/build.log
 # Paths in the compiled files are written relative to the source tree, never as this machine's.
 build_props=(-c Release -p:ContinuousIntegrationBuild=true -p:DebugType=embedded --artifacts-path "$work/build")
 
-step() { printf '%-44s' "$1"; }
+step() { printf '%-50s' "$1"; }
 took() { echo "$((SECONDS - $1)) s"; }
 run_logged() {
   if ! "$@" >>"$log" 2>&1; then
@@ -59,7 +60,7 @@ nuget=${nuget%/}
 # Every NuGet package the game ships, as "package id|what it is|licence|where its texts are".
 # A text named "package:FILE" is read from that package, "repo:FILE" from this repository.
 notice_rows=(
-  "System.Formats.Nrbf|reader of the old save format|MIT|runtime:LICENSE.TXT package:THIRD-PARTY-NOTICES.TXT"
+  "System.Formats.Nrbf|reading the save record's binary format|MIT|runtime:LICENSE.TXT package:THIRD-PARTY-NOTICES.TXT"
   "Raylib-cs|C# bindings of the window library|zlib/libpng|repo:packaging/notices/raylib-cs.txt repo:packaging/notices/raylib.txt"
   "Aether.Physics2D|physics|Ms-PL, with parts under zlib/libpng|repo:packaging/notices/aether.physics2d.txt"
   "BouncyCastle.Cryptography|save file cipher|MIT|package:LICENSE.md"
