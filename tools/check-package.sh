@@ -7,12 +7,11 @@
 # default as artifacts/check/title.png) and the menu entry installer. Run as root, it hides the
 # .NET SDK, the NuGet packages and this repository from the game while it runs.
 set -euo pipefail
+archive=$(realpath "${1:?usage: tools/check-package.sh ARCHIVE.tar.gz [SCREENSHOT.png]}")
+shot=${2:+$(realpath -m "$2")}
 cd "$(dirname "$0")/.."
 root=$PWD
-
-archive=${1:?usage: tools/check-package.sh ARCHIVE.tar.gz [SCREENSHOT.png]}
-archive=$(realpath "$archive")
-shot=$(realpath -m "${2:-artifacts/check/title.png}")
+shot=${shot:-$root/artifacts/check/title.png}
 program=StarPaws
 app_id=example.starpaws.StarPaws
 icon_sizes=(16 22 24 32 48 64 128 256 512)
@@ -61,11 +60,16 @@ check "the metainfo's release is $version" grep -q "<release version=\"$version\
 png_size() { # the width and height in a PNG's header
   od -An -tu1 -j16 -N8 "$1" | awk '{ printf "%dx%d", $1 * 16777216 + $2 * 65536 + $3 * 256 + $4, $5 * 16777216 + $6 * 65536 + $7 * 256 + $8 }'
 }
+missing_icons=()
 for size in "${icon_sizes[@]}"; do
   icon=$game/share/icons/hicolor/${size}x$size/apps/$icon_name.png
-  if [[ -s $icon && $(png_size "$icon") == "${size}x$size" ]]; then :; else fail "no ${size}x$size icon $icon_name.png"; fi
+  [[ -s $icon && $(png_size "$icon") == "${size}x$size" ]] || missing_icons+=("${size}x$size")
 done
-pass "the entry's icon $icon_name is there at ${icon_sizes[*]} pixels"
+if ((${#missing_icons[@]} == 0)); then
+  pass "the entry's icon $icon_name is there at ${icon_sizes[*]} pixels"
+else
+  fail "the entry's icon $icon_name.png is missing at ${missing_icons[*]}"
+fi
 
 # Nothing names the build machine's folders, and every native library the program needs is
 # the system's or its own.

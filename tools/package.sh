@@ -58,7 +58,9 @@ nuget=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //
 nuget=${nuget%/}
 
 # Every NuGet package the game ships, as "package id|what it is|licence|where its texts are".
-# A text named "package:FILE" is read from that package, "repo:FILE" from this repository.
+# A text named "package:FILE" is read from that package, "repo:FILE" from this repository,
+# "runtime:FILE" from the .NET runtime pack of the RID and "skia:FILE" from SkiaSharp's native
+# package of the RID.
 notice_rows=(
   "System.Formats.Nrbf|reading the save record's binary format|MIT|runtime:LICENSE.TXT package:THIRD-PARTY-NOTICES.TXT"
   "Raylib-cs|C# bindings of the window library|zlib/libpng|repo:packaging/notices/raylib-cs.txt repo:packaging/notices/raylib.txt"
