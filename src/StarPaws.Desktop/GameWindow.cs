@@ -18,6 +18,8 @@ namespace StarPaws.Desktop;
 internal sealed class GameWindow
 {
     internal const int DefaultWidth = LaunchOptions.DefaultWindowWidth, DefaultHeight = LaunchOptions.DefaultWindowHeight;
+    /// <summary>The window's title; on X11 the window library names the window's class after it too, which the desktop entry matches.</summary>
+    internal const string Title = "StarPaws";
     /// <summary>Frames before this much game time are left out of the frame-time figures (first pictures being rasterised).</summary>
     private const float WarmUpSeconds = 1f;
     /// <summary>How often a suspended game looks whether its window is back.</summary>
@@ -54,7 +56,7 @@ internal sealed class GameWindow
         // No multisampling: pictures arrive anti-aliased from the rasteriser and quad edges lie in
         // their transparent border, so under software rendering it would only cost time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "StarPaws");
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("StarPaws: could not open a window (is a display available?)");

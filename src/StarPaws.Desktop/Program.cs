@@ -10,7 +10,7 @@ using StarPaws.Game.Shell.Text;
 using StarPaws.Game.Startup;
 
 // The StarPaws program: reads the command line, then runs the simulation, prints the save
-// record, or opens the game window.
+// record or the version, writes one of the exports, or opens the game window.
 var sinceStart = Stopwatch.StartNew(); // start-up time up to the first drawn frame is reported from here
 QuitSignals.Install();
 var parsed = CommandLine.Parse(args);
@@ -30,8 +30,14 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Usage(controls));
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine(GameVersion.Line);
+    return 0;
+}
 
 if (options.ExportAudioDir != null) return AudioExport.Run(options.ExportAudioDir, Console.Out, Console.Error);
+if (options.ExportIconDir != null) return IconExport.Write(options.ExportIconDir, Console.Error);
 // The clips render on spare cores while the window opens and the pictures are drawn.
 if (!options.Simulate && options.AnimalLineupPath == null && !options.PrintSave) SoundLibrary.Prepare();
 

@@ -17,21 +17,25 @@ internal static class WindowIcon
     /// <summary>The badge at <paramref name="size"/> × <paramref name="size"/> pixels, rows top first.</summary>
     public static byte[] Pixels(int size)
     {
+        using var bitmap = Render(size);
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>The badge drawn into a new <paramref name="size"/> × <paramref name="size"/> bitmap (the caller disposes it).</summary>
+    public static SKBitmap Render(int size)
+    {
         var sprite = AnimalIcons.Badge(EN_ANIMAL_KIND.USAGI);
         var b = sprite.Bounds;
         float scale = size / MathF.Max(b.Width, b.Height);
-        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(size / 2f, size / 2f);
-            canvas.Scale(scale, -scale);
-            canvas.Translate(-(b.X + b.Width / 2f), -(b.Y + b.Height / 2f));
-            using var paint = new SKPaint { IsAntialias = true };
-            foreach (var shape in sprite.Shapes) SpriteRasterizer.DrawShape(canvas, paint, shape);
-        }
-        return bitmap.GetPixelSpan().ToArray();
+        var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(size / 2f, size / 2f);
+        canvas.Scale(scale, -scale);
+        canvas.Translate(-(b.X + b.Width / 2f), -(b.Y + b.Height / 2f));
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var shape in sprite.Shapes) SpriteRasterizer.DrawShape(canvas, paint, shape);
+        return bitmap;
     }
 
     /// <summary>The badge at every size of <see cref="Sizes"/>; touches no window, so it is drawn while the window opens.</summary>

@@ -71,6 +71,8 @@ public static class CommandLine
         "  --animal-lineup FILE.png   write a PNG of all animals at race size on the race background, then exit",
         "  --export-audio DIR         write every music piece and sound effect as a 44.1 kHz 16-bit WAV file named",
         "                             after it (BGM_MAIN.wav, SE_JUMP.wav, ...) into DIR, then exit",
+        "  --export-icon DIR          write the game's icon as PNG files at the desktop's usual sizes, in the icon",
+        "                             theme's layout (DIR/16x16/apps/NAME.png ... DIR/512x512/apps/NAME.png), then exit",
         "  --screenshot FILE.png      save a PNG of the window, then exit (with --quit-after: carry on until then)",
         "  --screenshot-at SECONDS    when to take the screenshot, with --screenshot (default 5)",
         "  --quit-after SECONDS       close the window this many seconds of real time after the start",
@@ -84,13 +86,15 @@ public static class CommandLine
         "  --reward-video-at SECONDS  after that many seconds, pause the race and ask for a reward video as a",
         "                             video button does; how it ended is written to the log",
         "  --video-force NAME[,NAME]  make the stand-in video services give these outcomes: " + VideoOutcomeNames.Replace("|", ", "),
+        "  --version                  print the game's version",
         "  --help                     print this text",
         "");
 
     private static readonly string OptionsNote = string.Join(Environment.NewLine,
         "",
         "Options take their value as the next argument or after '=' (--stage=3). --simulate, --print-save,",
-        "--animal-lineup and --export-audio run without the window, so the window's options do not go with them.");
+        "--animal-lineup, --export-audio and --export-icon run without the window, so the window's options do not",
+        "go with them.");
 
     /// <summary>The controls, named from the binding set as the race's key hints and the how-to-play pages name them.</summary>
     public static string ControlsHelp(ControlBindings controls)
@@ -138,6 +142,7 @@ public static class CommandLine
             string? error = name switch
             {
                 "--help" or "-h" => reader.Flag(() => o.ShowHelp = true),
+                "--version" => reader.Flag(() => o.ShowVersion = true),
                 "--simulate" => reader.Flag(() => o.Simulate = true),
                 "--print-save" => reader.Flag(() => o.PrintSave = true),
                 "--fullscreen" => reader.Flag(() => { o.FullScreen = true; o.Windowed = false; }),
@@ -155,6 +160,7 @@ public static class CommandLine
                 "--lang" => reader.Value(ref i, "ja|en", v => ParseLanguage(v, s => o.Language = s)),
                 "--animal-lineup" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.AnimalLineupPath = s)),
                 "--export-audio" => reader.Value(ref i, "a folder", v => NotBlank(v, s => o.ExportAudioDir = s)),
+                "--export-icon" => reader.Value(ref i, "a folder", v => NotBlank(v, s => o.ExportIconDir = s)),
                 "--screenshot" => reader.Value(ref i, PngName, v => IsPngName(v, s => o.ScreenshotPath = s)),
                 "--screenshot-at" => reader.Value(ref i, "seconds, 0 or more", v => ParseSeconds(v, 0f, s => o.ScreenshotAt = s)),
                 "--finish-place" => reader.Value(ref i, "1..4", v => ParseIntIn(v, 1, 4, n => o.FinishPlace = n)),
@@ -168,7 +174,7 @@ public static class CommandLine
             given.Add(name);
         }
         o.StartRace = given.Overlaps(RaceChoices);
-        string? refused = o.ShowHelp ? null : LaunchCombinations.Refusal(o, given);
+        string? refused = o.ShowHelp || o.ShowVersion ? null : LaunchCombinations.Refusal(o, given);
         return refused == null ? new CommandLineResult(o, null) : new CommandLineResult(null, refused);
     }
 

@@ -7,7 +7,7 @@ namespace StarPaws.Game.Startup;
 public static class LaunchCombinations
 {
     /// <summary>Runs that work without the game window; at most one of them at a time.</summary>
-    private static readonly string[] WindowlessRuns = { "--simulate", "--print-save", "--animal-lineup", "--export-audio" };
+    private static readonly string[] WindowlessRuns = { "--simulate", "--print-save", "--animal-lineup", "--export-audio", "--export-icon" };
 
     /// <summary>Options that only act on the game window.</summary>
     private static readonly string[] WindowOptions = { "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen", "--window-size", "--report-frame-time", "--finish-place", "--reward-video-at", "--video-force", "--p2-upright", "--mute" };

@@ -30,6 +30,8 @@ public sealed class LaunchOptions
     public bool AllStages { get; set; }
     public bool PrintSave { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Print the game's version and exit.</summary>
+    public bool ShowVersion { get; set; }
 
     public string? ScreenshotPath { get; set; }
     public float ScreenshotAt { get; set; } = 5f;
@@ -50,6 +52,8 @@ public sealed class LaunchOptions
     public int? FinishPlace { get; set; }
     /// <summary>Write every music and effect clip as a WAV file into this folder and exit; null = no export.</summary>
     public string? ExportAudioDir { get; set; }
+    /// <summary>Write the game's icon at the desktop's icon sizes into this folder and exit; null = no export.</summary>
+    public string? ExportIconDir { get; set; }
     /// <summary>Start with the sound muted (the saved sound setting is not changed).</summary>
     public bool Mute { get; set; }
     /// <summary>Print the measured frame time when the window closes.</summary>

@@ -182,6 +182,7 @@ public class CommandLineTests
         Assert.True(Good("--print-save", "--data-dir", "/tmp/d").PrintSave);
         Assert.Equal("/tmp/animals.PNG", Good("--animal-lineup", "/tmp/animals.PNG").AnimalLineupPath);
         Assert.Equal("/tmp/sounds", Good("--export-audio", "/tmp/sounds").ExportAudioDir);
+        Assert.Equal("/tmp/icons", Good("--export-icon", "/tmp/icons").ExportIconDir);
     }
 
     [Fact]
@@ -220,6 +221,9 @@ public class CommandLineTests
     [InlineData(new[] { "--export-audio", "d", "--simulate" }, "--simulate and --export-audio cannot be used together")]
     [InlineData(new[] { "--export-audio", "d", "--mute" }, "--mute works only with the game window, not with --export-audio")]
     [InlineData(new[] { "--export-audio", "d", "--stage", "2" }, "--stage sets up a race, which --export-audio does not run")]
+    [InlineData(new[] { "--export-icon", "d", "--export-audio", "e" }, "--export-audio and --export-icon cannot be used together")]
+    [InlineData(new[] { "--export-icon", "d", "--fullscreen" }, "--fullscreen works only with the game window, not with --export-icon")]
+    [InlineData(new[] { "--version=1" }, "--version takes no value")]
     [InlineData(new[] { "--simulate", "--mute" }, "--mute works only with the game window, not with --simulate")]
     [InlineData(new[] { "--simulate", "--window-size", "800x600" }, "--window-size works only with the game window, not with --simulate")]
     [InlineData(new[] { "--area", "all" }, "--area all only counts with --simulate")]
@@ -235,8 +239,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_wins_over_a_combination_that_would_be_refused() =>
+    public void Help_and_version_win_over_a_combination_that_would_be_refused()
+    {
         Assert.True(Good("--simulate", "--print-save", "--help").ShowHelp);
+        Assert.True(Good("--simulate", "--print-save", "--version").ShowVersion);
+    }
 
     [Theory]
     [InlineData("--help")]
@@ -248,7 +255,7 @@ public class CommandLineTests
     {
         foreach (var name in new[] { "--players", "--area", "--stage", "--animal", "--animal2", "--seed", "--data-dir", "--lang",
                      "--simulate", "--races", "--print-save", "--screenshot", "--screenshot-at", "--quit-after", "--fullscreen",
-                     "--report-frame-time", "--window-size", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--help", "USAGI", "ZOU" })
+                     "--report-frame-time", "--window-size", "--finish-place", "--reward-video-at", "--video-force", "--mute", "--export-audio", "--export-icon", "--version", "--help", "USAGI", "ZOU" })
             Assert.Contains(name, CommandLine.Usage(ControlBindings.Default));
     }
 
