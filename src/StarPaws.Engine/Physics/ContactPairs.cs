@@ -62,7 +62,7 @@ internal sealed class ContactPairs
             return;
         }
         int made = _pool.Add(a, b, trigger, _stamp);
-        LiveOf(trigger).Add(_pool, made);
+        LiveOf(trigger).Add(made);
         _touching.Add(new Notice(a, b, trigger, Phase.Begin));
     }
 
@@ -80,9 +80,14 @@ internal sealed class ContactPairs
         {
             int index = live[i];
             ref var pair = ref _pool[index];
+            if (pair.Ended)
+            {
+                _pool.Free(index);
+                continue;
+            }
             if (pair.SeenStamp == _stamp)
             {
-                live.Put(_pool, kept++, index);
+                live.Put(kept++, index);
                 continue;
             }
             _ends.Add(new Notice(pair.A!, pair.B!, trigger, Phase.End));
@@ -91,7 +96,12 @@ internal sealed class ContactPairs
         live.Count = kept;
     }
 
-    /// <summary>Ends the pairs of a collider leaving the world; also drops its pending begin and stay.</summary>
+    /// <summary>
+    /// Ends the pairs of a collider leaving the world; also drops its pending begin and stay. The
+    /// pairs leave the chains at once; their records stay in the live lists, marked ended, until
+    /// the next walk over those lists frees them, so a crowd leaving together costs no more than
+    /// its pairs.
+    /// </summary>
     public void EndAllOf(Collider c)
     {
         while (c.FirstPair >= 0)
@@ -99,8 +109,7 @@ internal sealed class ContactPairs
             int index = c.FirstPair;
             ref var pair = ref _pool[index];
             _ends.Add(new Notice(pair.A!, pair.B!, pair.Trigger, Phase.End));
-            LiveOf(pair.Trigger).RemoveAt(_pool, pair.LiveIndex);
-            _pool.Remove(index);
+            _pool.Unchain(index);
             _departures++;
         }
     }
@@ -174,7 +183,11 @@ internal sealed class ContactPairs
 
     private void Forget(LivePairs live)
     {
-        for (int i = 0; i < live.Count; i++) _pool.Remove(live[i]);
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (!_pool[live[i]].Ended) _pool.Unchain(live[i]);
+            _pool.Free(live[i]);
+        }
         live.Count = 0;
     }
 }

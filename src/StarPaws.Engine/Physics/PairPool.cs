@@ -6,10 +6,10 @@ internal struct Pair
     /// <summary>The two sides, the smaller id first; null while the record is free.</summary>
     public Collider? A, B;
     public bool Trigger;
+    /// <summary>Ended by a collider leaving: out of both chains, its record freed by the next walk over the live list.</summary>
+    public bool Ended;
     /// <summary>The detection in which the pair was last seen.</summary>
     public int SeenStamp;
-    /// <summary>Where the pair stands in the live list of its kind.</summary>
-    public int LiveIndex;
     /// <summary>The neighbours in A's chain and in B's chain of pairs (-1 at the ends); a free record's <see cref="NextOfA"/> is the next free one.</summary>
     public int PrevOfA, NextOfA, PrevOfB, NextOfB;
 }
@@ -63,10 +63,23 @@ internal sealed class PairPool
     /// <summary>Takes the pair out of both chains and frees its record.</summary>
     public void Remove(int index)
     {
+        Unchain(index);
+        Free(index);
+    }
+
+    /// <summary>Takes the pair out of both chains, so it is found no more, and marks it ended.</summary>
+    public void Unchain(int index)
+    {
         ref var pair = ref _records[index];
         Unlink(pair.A!, pair.PrevOfA, pair.NextOfA);
         Unlink(pair.B!, pair.PrevOfB, pair.NextOfB);
-        pair = new Pair { NextOfA = _firstFree };
+        pair.Ended = true;
+    }
+
+    /// <summary>Hands the record of a pair out of both chains back for the next pair.</summary>
+    public void Free(int index)
+    {
+        _records[index] = new Pair { NextOfA = _firstFree };
         _firstFree = index;
     }
 
