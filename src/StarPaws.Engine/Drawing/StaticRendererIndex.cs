@@ -7,6 +7,8 @@ namespace StarPaws.Engine;
 /// its next content change, so the index never walks every renderer. The candidates a camera gets
 /// are a superset of what it sees, each with its registration number, so the exact test and the
 /// sort after it draw what a full walk draws, in the same order.
+/// A renderer that is not active (its object hidden, say a pooled one waiting for its turn) is
+/// not in the index at all, so a camera never looks at it.
 /// Storage is sized from the scene's renderer count, so a race does not allocate while it runs.
 /// </summary>
 internal sealed class StaticRendererIndex
@@ -46,6 +48,32 @@ internal sealed class StaticRendererIndex
     {
         r.Cull.Serial = ++_lastSerial;
         r.Cull.Index = this;
+        r.Cull.Place = CullPlace.Loose;
+        r.Cull.Listed = false;
+        AddLoose(r);
+    }
+
+    /// <summary>The renderer stopped being active (disabled, hidden or destroyed): it leaves the index.</summary>
+    public void Deactivated(Renderer r)
+    {
+        Remove(r);
+        // Still in the loose list, it is dropped from there by the next update.
+        r.Cull.Place = CullPlace.Off;
+    }
+
+    /// <summary>The renderer became active again: it is tested every frame until it settles.</summary>
+    public void Activated(Renderer r)
+    {
+        if (r.Cull.Place != CullPlace.Off) return;
+        r.Cull.Place = CullPlace.Loose;
+        r.Cull.StillFrames = 0;
+        AddLoose(r);
+    }
+
+    private void AddLoose(Renderer r)
+    {
+        if (r.Cull.Listed) return;
+        r.Cull.Listed = true;
         _loose.Add(r);
     }
 
@@ -76,12 +104,21 @@ internal sealed class StaticRendererIndex
         for (int i = 0; i < _loose.Count; i++)
         {
             var r = _loose[i];
-            if (r.Removed) continue;
             ref var e = ref r.Cull;
+            // Moved to another scene: its entry is that scene's index's now.
+            if (e.Index != this) continue;
+            // Destroyed, or not active: no longer tested.
+            if (r.Removed || !r.Active)
+            {
+                if (!r.Removed) e.Place = CullPlace.Off;
+                e.Listed = false;
+                continue;
+            }
             int transform = r.Owner.TransformVersion, content = r.ContentVersion;
             bool unchanged = transform == e.TransformVersion && content == e.ContentVersion;
             if (unchanged && ++e.StillFrames >= SettleFrames)
             {
+                e.Listed = false;
                 Insert(r);
                 continue;
             }
@@ -96,9 +133,9 @@ internal sealed class StaticRendererIndex
     /// <summary>Takes a renderer out of the index and back to the ones tested every frame.</summary>
     private void Loosen(Renderer r)
     {
-        if (r.Cull.Place == CullPlace.Loose) return;
+        if (r.Cull.Place is CullPlace.Loose or CullPlace.Off) return;
         Remove(r);
-        _loose.Add(r);
+        AddLoose(r);
     }
 
     /// <summary>
@@ -243,6 +280,8 @@ internal enum CullPlace : byte
     Wide,
     /// <summary>Still, with nothing to draw.</summary>
     Empty,
+    /// <summary>Not active: left out until it is active again.</summary>
+    Off,
 }
 
 /// <summary>A renderer's bookkeeping in the index.</summary>
@@ -258,4 +297,6 @@ internal struct CullEntry
     public int Stamp;
     /// <summary>The index of the scene it registered with.</summary>
     public StaticRendererIndex? Index;
+    /// <summary>It is in the index's list of renderers tested every frame.</summary>
+    public bool Listed;
 }
