@@ -73,6 +73,16 @@ public sealed partial class PhysicsWorld
         return _rays.Cast(origin, direction, distance, layerMask, out hit);
     }
 
+    /// <summary>
+    /// Whether the ray of <see cref="RayCast"/> meets any collider: the same answer, found more
+    /// cheaply, for a probe that only asks whether something is there.
+    /// </summary>
+    public bool RayHits(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        if (_syncNeeded) Sync();
+        return _rays.Hits(origin, direction, distance, layerMask);
+    }
+
     internal void Step(float dt)
     {
         Sync();
