@@ -41,7 +41,7 @@ public sealed class SceneObject
         {
             if (_layer == value) return;
             _layer = value;
-            if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
+            if (PhysicsUsers != 0) Scene?.Physics.ObjectChanged(this);
         }
     }
 
@@ -229,7 +229,7 @@ public sealed class SceneObject
         if (_worldDirty) return;
         _worldDirty = true;
         _transformVersion++;
-        if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
+        if (PhysicsUsers != 0) Scene?.Physics.ObjectChanged(this);
         if (NotifyNextMove)
         {
             NotifyNextMove = false;

@@ -106,6 +106,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].World = null;
         _colliders.Clear();
         _bodies.Clear();
+        _listed.Clear();
+        _listsStale = true;
         _pairs.Clear();
         _world.Clear();
         if (!SpareWorlds.Contains(_world)) SpareWorlds.Push(_world);
@@ -140,7 +142,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void WriteBack()
     {
-        bool syncNeeded = _syncNeeded;
+        _writingBack = true;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -156,7 +158,7 @@ public sealed partial class PhysicsWorld
         // The colliders on child objects moved with their bodies: reading their transforms now
         // means a later move of one of them by code is noticed as a change again.
         for (int i = 0; i < _movingColliders.Count; i++) _ = _movingColliders[i].Owner.TransformVersion;
-        _syncNeeded = syncNeeded;
+        _writingBack = false;
     }
 
     /// <summary>Reports every solid contact the library has found touching in this step.</summary>
