@@ -14,8 +14,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new(256);
     private readonly List<RigidBody2D> _bodies = new(32);
-    /// <summary>The live colliders on moving bodies and the live triggers, in collider order, gathered again whenever membership may have changed.</summary>
-    private readonly List<Collider> _movingColliders = new(), _liveTriggers = new();
+    /// <summary>The live colliders on moving bodies, in collider order, gathered again whenever membership may have changed.</summary>
+    private readonly List<Collider> _movingColliders = new();
     private readonly List<Collider> _subtreeColliders = new();
     private int _lastColliderId;
     /// <summary>
@@ -33,8 +33,8 @@ public sealed partial class PhysicsWorld
     private List<Collider> _listed = new(), _taking = new();
     /// <summary>Counts the syncs; a collider already listed for the coming one carries its number.</summary>
     private int _syncCount = 1;
-    /// <summary>Colliders or bodies joined, left or changed their fixtures: the moving and trigger lists are gathered again.</summary>
-    private bool _listsStale = true;
+    /// <summary>Colliders or bodies joined, left or changed their fixtures: the moving list is gathered again.</summary>
+    private bool _movingStale = true;
     /// <summary>While the step's body positions are written back, the moves this makes need no sync.</summary>
     private bool _writingBack;
     /// <summary>Numbers the colliders in the order they joined, which is their order in <see cref="_colliders"/>.</summary>
@@ -54,13 +54,13 @@ public sealed partial class PhysicsWorld
     internal void BodyKindChanged()
     {
         _syncNeeded = true;
-        _listsStale = true;
+        _movingStale = true;
     }
 
     /// <summary>The collider waits for its fixture: the next sync builds it.</summary>
     private void Wait(Collider c)
     {
-        _listsStale = true;
+        _movingStale = true;
         List(c);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld
         Detach(c);
         c.State = ColliderState.Off;
         _colliders.Remove(c);
-        _listsStale = true;
+        _movingStale = true;
         _pairs.EndAllOf(c);
     }
 
@@ -175,7 +175,7 @@ public sealed partial class PhysicsWorld
         b.SyncedPosition = new Vector2(float.NaN); // placed from its object at the next sync
         b.MassDirty = true;
         _bodies.Add(b);
-        _listsStale = true;
+        _movingStale = true;
         ClaimColliders(b);
     }
 
@@ -183,7 +183,7 @@ public sealed partial class PhysicsWorld
     {
         _syncNeeded = true;
         if (!_bodies.Remove(b)) return;
-        _listsStale = true;
+        _movingStale = true;
         if (b.Native.World == _world) b.Native.Enabled = false;
     }
 
@@ -253,7 +253,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _taking.Clear();
-        if (_listsStale) GatherLists();
+        if (_movingStale) GatherMoving();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
@@ -285,20 +285,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Gathers the live colliders on moving bodies and the live triggers, in collider order.</summary>
-    private void GatherLists()
+    /// <summary>Gathers the live colliders on moving bodies, in collider order.</summary>
+    private void GatherMoving()
     {
-        _listsStale = false;
+        _movingStale = false;
         _movingColliders.Clear();
-        _liveTriggers.Clear();
         if (_movingColliders.Capacity < _colliders.Count) _movingColliders.Capacity = _colliders.Count;
-        if (_liveTriggers.Capacity < _colliders.Count) _liveTriggers.Capacity = _colliders.Count;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsLive) continue;
-            if (c.Moves) _movingColliders.Add(c);
-            if (c.IsTrigger) _liveTriggers.Add(c);
+            if (c.IsLive && c.Moves) _movingColliders.Add(c);
         }
     }
 
@@ -358,7 +354,7 @@ public sealed partial class PhysicsWorld
 
     private void Build(Collider c)
     {
-        _listsStale = true;
+        _movingStale = true;
         var owner = c.Owner;
         var rigid = c.FindBody();
         if (rigid != null && rigid.Native.World != _world)

@@ -91,7 +91,7 @@ public sealed partial class PhysicsWorld
         WriteBack();
         _pairs.BeginDetection();
         DetectContacts();
-        _triggerOverlaps.Detect(_movingColliders, _liveTriggers, _colliders.Count);
+        _triggerOverlaps.Detect(_movingColliders, _colliders.Count);
         _pairs.EndUnseen();
         _pairs.Deliver();
     }
@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld
         _colliders.Clear();
         _bodies.Clear();
         _listed.Clear();
-        _listsStale = true;
+        _movingStale = true;
         _pairs.Clear();
         _world.Clear();
         if (!SpareWorlds.Contains(_world)) SpareWorlds.Push(_world);
