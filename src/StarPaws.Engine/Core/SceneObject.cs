@@ -42,6 +42,8 @@ public sealed class SceneObject
             if (_layer == value) return;
             _layer = value;
             if (PhysicsUsers != 0) Scene?.Physics.ObjectChanged(this);
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is Renderer r) r.Cull.Index?.LayerChanged(r);
         }
     }
 
