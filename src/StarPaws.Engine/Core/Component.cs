@@ -55,10 +55,14 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            EnabledChanged();
             if (Owner == null || !Owner.IsSpawned || !Owner.ActiveInHierarchy) return;
             if (value) Activate(); else Deactivate();
         }
     }
+
+    /// <summary>The component's own on/off switch was just flipped (whether or not its object is shown).</summary>
+    private protected virtual void EnabledChanged() { }
 
     public bool IsActiveAndEnabled => Active;
 

@@ -41,16 +41,33 @@ public sealed class SceneObject
         {
             if (_layer == value) return;
             _layer = value;
-            if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
+            if (PhysicsUsers != 0) Scene?.Physics.ObjectChanged(this);
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is Renderer r) r.Cull.Index?.LayerChanged(r);
         }
     }
 
     /// <summary>Colliders and bodies on this object: its moves and layer changes matter to the physics.</summary>
     internal int PhysicsUsers;
 
-    /// <summary>The object's first layout rectangle and group, kept for the layout pass that visits every element each frame.</summary>
+    /// <summary>The object's first layout rectangle and group, kept for the layout pass.</summary>
     internal UIRect? LayoutRect;
     internal UIGroup? LayoutGroup;
+
+    /// <summary>
+    /// The layout pass places again only what changed: an element whose own layout inputs changed
+    /// (rectangle, group, scale, turn, shown or hidden, parent) is marked, its subtree is placed
+    /// with it, and every element above it is marked as having a change below, so the pass finds
+    /// it without visiting the rest. New objects start marked.
+    /// </summary>
+    internal bool LayoutDirty = true, LayoutDirtyBelow = true;
+
+    /// <summary>Something this element's placement depends on changed: it and its subtree are placed again by the next layout pass.</summary>
+    internal void MarkLayoutDirty()
+    {
+        LayoutDirty = true;
+        for (var o = _parent; o != null && !o.LayoutDirtyBelow; o = o._parent) o.LayoutDirtyBelow = true;
+    }
 
     /// <summary>Some component of this object wants to hear that a camera is about to draw it.</summary>
     internal bool HearsAboutToDraw;
@@ -86,6 +103,7 @@ public sealed class SceneObject
             if (SameBits(_localScale, value)) return;
             _localScale = value;
             MarkWorldDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -98,6 +116,7 @@ public sealed class SceneObject
             if (SameBits(_localEuler, value)) return;
             _localEuler = value;
             MarkWorldDirty();
+            MarkLayoutDirty();
         }
     }
 
@@ -212,7 +231,7 @@ public sealed class SceneObject
         if (_worldDirty) return;
         _worldDirty = true;
         _transformVersion++;
-        if (PhysicsUsers != 0) Scene?.Physics.MarkSyncNeeded();
+        if (PhysicsUsers != 0) Scene?.Physics.ObjectChanged(this);
         if (NotifyNextMove)
         {
             NotifyNextMove = false;
@@ -253,6 +272,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         bool before = ActiveInHierarchy;
         _activeSelf = active;
+        MarkLayoutDirty();
         bool after = ActiveInHierarchy;
         if (before != after && IsSpawned) PropagateActivity(after, isChanged: true);
     }
@@ -295,6 +315,7 @@ public sealed class SceneObject
         else Scene?.RemoveRoot(this);
         _parent = parent;
         MarkWorldDirty();
+        MarkLayoutDirty();
         if (parent != null)
         {
             parent._children.Add(this);
@@ -364,6 +385,7 @@ public sealed class SceneObject
         if (component is Collider or RigidBody2D) PhysicsUsers++;
         if (component is UIRect rect) LayoutRect ??= rect;
         if (component is UIGroup group) LayoutGroup ??= group;
+        if (component is UIRect or UIGroup) MarkLayoutDirty();
         if (IsSpawned) Scene!.RegisterLive(component);
         return component;
     }

@@ -57,7 +57,7 @@ internal sealed class DrawPass
         {
             var view = Take(cam);
             var seen = cam.WorldView;
-            var renderers = scene.RendererIndex.Candidates(seen);
+            var renderers = scene.RendererIndex.Candidates(seen, cam.LayerMask);
             if (view.ItemList.Capacity < scene.Renderers.Count) view.ItemList.Capacity = scene.Renderers.Count;
             if (_drawKeys.Length < scene.Renderers.Count)
             {

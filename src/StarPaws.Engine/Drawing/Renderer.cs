@@ -22,6 +22,11 @@ public abstract class Renderer : Component
     /// <summary>The renderer's place in its scene's culling index.</summary>
     internal CullEntry Cull;
 
+    /// <summary>Only active renderers are in the culling index: shown, it joins; hidden, it leaves.</summary>
+    public override void OnEnabled() => Cull.Index?.Activated(this);
+
+    public override void OnDisabled() => Cull.Index?.Deactivated(this);
+
     protected void ContentChanged()
     {
         ContentVersion++;

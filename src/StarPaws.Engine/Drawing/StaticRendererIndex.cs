@@ -6,7 +6,10 @@ namespace StarPaws.Engine;
 /// are tested every frame. An indexed renderer's object reports its next move, and the renderer
 /// its next content change, so the index never walks every renderer. The candidates a camera gets
 /// are a superset of what it sees, each with its registration number, so the exact test and the
-/// sort after it draw what a full walk draws, in the same order.
+/// sort after it draw what a full walk draws, in the same order. Each renderer's layer is kept
+/// beside it, so a camera passes over the renderers on layers it leaves out without looking at them.
+/// A renderer that is not active (its object hidden, say a pooled one waiting for its turn) is
+/// not in the index at all, so a camera never looks at it.
 /// Storage is sized from the scene's renderer count, so a race does not allocate while it runs.
 /// </summary>
 internal sealed class StaticRendererIndex
@@ -22,10 +25,11 @@ internal sealed class StaticRendererIndex
     /// <summary>Slots reserved per renderer: course pieces cover two or three buckets, most pictures one.</summary>
     private const int SlotsPerRenderer = 4;
 
-    /// <summary>One renderer in one bucket; the slots are kept sorted by bucket.</summary>
+    /// <summary>One renderer in one bucket, with its layer; the slots are kept sorted by bucket.</summary>
     private struct Slot
     {
         public int Bucket;
+        public int Layer;
         public Renderer Renderer;
     }
 
@@ -46,6 +50,33 @@ internal sealed class StaticRendererIndex
     {
         r.Cull.Serial = ++_lastSerial;
         r.Cull.Index = this;
+        r.Cull.Layer = r.Owner.Layer;
+        r.Cull.Place = CullPlace.Loose;
+        r.Cull.Listed = false;
+        AddLoose(r);
+    }
+
+    /// <summary>The renderer stopped being active (disabled, hidden or destroyed): it leaves the index.</summary>
+    public void Deactivated(Renderer r)
+    {
+        Remove(r);
+        // Still in the loose list, it is dropped from there by the next update.
+        r.Cull.Place = CullPlace.Off;
+    }
+
+    /// <summary>The renderer became active again: it is tested every frame until it settles.</summary>
+    public void Activated(Renderer r)
+    {
+        if (r.Cull.Place != CullPlace.Off) return;
+        r.Cull.Place = CullPlace.Loose;
+        r.Cull.StillFrames = 0;
+        AddLoose(r);
+    }
+
+    private void AddLoose(Renderer r)
+    {
+        if (r.Cull.Listed) return;
+        r.Cull.Listed = true;
         _loose.Add(r);
     }
 
@@ -54,6 +85,18 @@ internal sealed class StaticRendererIndex
 
     /// <summary>An indexed renderer's bounds changed without its transform changing.</summary>
     public void ContentChanged(Renderer r) => _changed.Add(r);
+
+    /// <summary>The renderer's object went to another layer: the index keeps the new one.</summary>
+    public void LayerChanged(Renderer r)
+    {
+        int layer = r.Owner.Layer;
+        if (r.Cull.Layer == layer) return;
+        r.Cull.Layer = layer;
+        if (r.Cull.Place != CullPlace.Buckets) return;
+        for (int k = r.Cull.FirstBucket; k <= r.Cull.LastBucket; k++)
+            for (int i = FirstSlotOf(k); i < _slotCount && _slots[i].Bucket == k; i++)
+                if (_slots[i].Renderer == r) _slots[i].Layer = layer;
+    }
 
     /// <summary>
     /// Once per frame, before the cameras ask: renderers that moved or changed leave the index,
@@ -76,12 +119,21 @@ internal sealed class StaticRendererIndex
         for (int i = 0; i < _loose.Count; i++)
         {
             var r = _loose[i];
-            if (r.Removed) continue;
             ref var e = ref r.Cull;
+            // Moved to another scene: its entry is that scene's index's now.
+            if (e.Index != this) continue;
+            // Destroyed, or not active: no longer tested.
+            if (r.Removed || !r.Active)
+            {
+                if (!r.Removed) e.Place = CullPlace.Off;
+                e.Listed = false;
+                continue;
+            }
             int transform = r.Owner.TransformVersion, content = r.ContentVersion;
             bool unchanged = transform == e.TransformVersion && content == e.ContentVersion;
             if (unchanged && ++e.StillFrames >= SettleFrames)
             {
+                e.Listed = false;
                 Insert(r);
                 continue;
             }
@@ -96,23 +148,25 @@ internal sealed class StaticRendererIndex
     /// <summary>Takes a renderer out of the index and back to the ones tested every frame.</summary>
     private void Loosen(Renderer r)
     {
-        if (r.Cull.Place == CullPlace.Loose) return;
+        if (r.Cull.Place is CullPlace.Loose or CullPlace.Off) return;
         Remove(r);
-        _loose.Add(r);
+        AddLoose(r);
     }
 
     /// <summary>
-    /// Every renderer that may lie inside <paramref name="view"/>, each once, in no particular
-    /// order. The span is valid until the next call.
+    /// Every renderer on a layer of <paramref name="layerMask"/> that may lie inside
+    /// <paramref name="view"/>, each once, in no particular order. The span is valid until the next call.
     /// </summary>
-    public ReadOnlySpan<RendererRef> Candidates(RectF view)
+    public ReadOnlySpan<RendererRef> Candidates(RectF view, int layerMask)
     {
         _candidateCount = 0;
         _stamp++;
         int most = _loose.Count + _wide.Count + _slotCount;
         if (_candidates.Length < most) Array.Resize(ref _candidates, most);
-        for (int i = 0; i < _loose.Count; i++) AddCandidate(_loose[i]);
-        for (int i = 0; i < _wide.Count; i++) AddCandidate(_wide[i]);
+        for (int i = 0; i < _loose.Count; i++)
+            if (Draws(layerMask, _loose[i].Cull.Layer)) AddCandidate(_loose[i]);
+        for (int i = 0; i < _wide.Count; i++)
+            if (Draws(layerMask, _wide[i].Cull.Layer)) AddCandidate(_wide[i]);
         if (_slotCount > 0)
         {
             // A view with no defined x range culls nothing along x, as the full walk would.
@@ -123,12 +177,16 @@ internal sealed class StaticRendererIndex
             int last = undefined ? highest : BucketOf(Math.Clamp(view.Right, lo, hi));
             for (int i = FirstSlotOf(first); i < _slotCount && _slots[i].Bucket <= last; i++)
             {
+                if (!Draws(layerMask, _slots[i].Layer)) continue;
                 var r = _slots[i].Renderer;
                 if (r.Cull.Stamp != _stamp) AddCandidate(r);
             }
         }
         return _candidates.AsSpan(0, _candidateCount);
     }
+
+    /// <summary>The same test as <see cref="Camera.Draws"/>.</summary>
+    private static bool Draws(int layerMask, int layer) => (layerMask & (1 << layer)) != 0;
 
     private void AddCandidate(Renderer r)
     {
@@ -180,7 +238,7 @@ internal sealed class StaticRendererIndex
         if (_slotCount == _slots.Length) Array.Resize(ref _slots, Math.Max(2 * _slots.Length, SlotsPerRenderer));
         int at = FirstSlotOf(bucket + 1);
         Array.Copy(_slots, at, _slots, at + 1, _slotCount - at);
-        _slots[at] = new Slot { Bucket = bucket, Renderer = r };
+        _slots[at] = new Slot { Bucket = bucket, Layer = r.Cull.Layer, Renderer = r };
         _slotCount++;
     }
 
@@ -243,6 +301,8 @@ internal enum CullPlace : byte
     Wide,
     /// <summary>Still, with nothing to draw.</summary>
     Empty,
+    /// <summary>Not active: left out until it is active again.</summary>
+    Off,
 }
 
 /// <summary>A renderer's bookkeeping in the index.</summary>
@@ -258,4 +318,8 @@ internal struct CullEntry
     public int Stamp;
     /// <summary>The index of the scene it registered with.</summary>
     public StaticRendererIndex? Index;
+    /// <summary>It is in the index's list of renderers tested every frame.</summary>
+    public bool Listed;
+    /// <summary>The layer of its object, kept here so a camera leaving the layer out need not look at the object.</summary>
+    public int Layer;
 }

@@ -16,6 +16,11 @@ public sealed class Canvas : Component
     /// <summary>The order in which this canvas is asked for touches when it differs from its drawing order; null = <see cref="SortOrder"/>.</summary>
     public int? TouchOrder { get; set; }
 
+    /// <summary>What the last layout pass placed the canvas's elements in: its scale, its area and whether its root was shown.</summary>
+    internal float LaidOutScale = float.NaN;
+    internal RectF LaidOutArea;
+    internal bool LaidOutVisible;
+
     /// <summary>The order the touch routing ranks this canvas by.</summary>
     internal int TouchRank => TouchOrder ?? SortOrder;
 

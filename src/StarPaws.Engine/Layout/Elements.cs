@@ -40,7 +40,22 @@ public sealed class UIButton : Component
 /// <summary>Multiplies the opacity of everything under it; can block touches for the subtree.</summary>
 public sealed class UIGroup : Component
 {
-    public float Alpha { get; set; } = 1f;
+    private float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(_alpha) == BitConverter.SingleToInt32Bits(value)) return;
+            _alpha = value;
+            Owner?.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>Switching the group on or off changes the opacity of its subtree.</summary>
+    private protected override void EnabledChanged() => Owner?.MarkLayoutDirty();
+
     public bool BlocksTouches { get; set; } = true;
     public bool Interactable { get; set; } = true;
 }

@@ -6,6 +6,10 @@ namespace StarPaws.Engine;
 /// Lays out a canvas in screen pixels (origin bottom-left): every element's rectangle, turn,
 /// mirror, opacity and visibility, stored in its <see cref="UIRect.Placement"/>.
 /// The host runs it every frame just before the draw pass; it walks the trees without allocating.
+/// Only what changed is placed again: the elements marked by a change of their own layout inputs
+/// (<see cref="SceneObject.MarkLayoutDirty"/>) with their subtrees, or every element of a canvas
+/// whose scale, area or visibility changed. The rest keep their placements, which are exactly
+/// what placing them again would give.
 /// </summary>
 internal static class LayoutPass
 {
@@ -26,17 +30,37 @@ internal static class LayoutPass
         float s = canvas.ScaleFactor;
         var area = canvas.Area;
         var root = canvas.Owner;
+        bool visible = root.ActiveInHierarchy;
+        bool all = BitConverter.SingleToInt32Bits(s) != BitConverter.SingleToInt32Bits(canvas.LaidOutScale)
+            || !SameBits(area, canvas.LaidOutArea) || visible != canvas.LaidOutVisible;
+        if (!all && !root.LayoutDirtyBelow) return;
+        canvas.LaidOutScale = s;
+        canvas.LaidOutArea = area;
+        canvas.LaidOutVisible = visible;
+        root.LayoutDirtyBelow = false;
         for (int i = 0; i < root.Children.Count; i++)
-            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, Vector2.Zero, 1f, root.ActiveInHierarchy);
+            Place(root.Children[i], area, new Vector2(s, s), Vector2.Zero, 0f, Vector2.Zero, 1f, visible, all);
     }
+
+    private static bool SameBits(RectF a, RectF b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Width) == BitConverter.SingleToInt32Bits(b.Width)
+        && BitConverter.SingleToInt32Bits(a.Height) == BitConverter.SingleToInt32Bits(b.Height);
 
     /// <summary>
     /// Places one element and its subtree. The turns of the element's ancestors act as one rigid
     /// move of the unturned layout: a turn by <paramref name="rotation"/> degrees about the origin,
     /// then a shift by <paramref name="turnShift"/>, so a turned panel carries its children round with it.
+    /// An element is placed when <paramref name="changed"/> says its parent was, or when it is marked;
+    /// an unmarked one with a change below only hands its frame down to the children that need it.
     /// </summary>
-    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, Vector2 turnShift, float opacity, bool visible)
+    private static void Place(SceneObject obj, RectF parentLocal, Vector2 scale, Vector2 offset, float rotation, Vector2 turnShift, float opacity, bool visible, bool changed)
     {
+        changed |= obj.LayoutDirty;
+        if (!changed && !obj.LayoutDirtyBelow) return;
+        obj.LayoutDirty = false;
+        obj.LayoutDirtyBelow = false;
         var rect = obj.LayoutRect;
         bool shown = visible && obj.ActiveSelf;
         var group = obj.LayoutGroup;
@@ -58,14 +82,14 @@ internal static class LayoutPass
         var screen = new RectF(MathF.Min(x0, x0 + w), turned.Y - h * pivot.Y, MathF.Abs(w), h);
         float own = obj.LocalRotationZ;
         float rot = rotation + own;
-        if (rect != null) rect.Placement = new ScreenPlacement(screen, rot, childScale.X < 0f, opacity, shown);
+        if (rect != null && changed) rect.Placement = new ScreenPlacement(screen, rot, childScale.X < 0f, opacity, shown);
 
         // Children lay out inside this rectangle, scaled (and mirrored) around its pivot and turned
         // with it about that pivot.
         var childOffset = new Vector2(sx - pivotX * childScale.X, sy - pivotY * childScale.Y);
         var childShift = own == 0f ? turnShift : Turn(turnShift - turned, own) + turned;
         for (int i = 0; i < obj.Children.Count; i++)
-            Place(obj.Children[i], local, childScale, childOffset, rot, childShift, opacity, shown);
+            Place(obj.Children[i], local, childScale, childOffset, rot, childShift, opacity, shown, changed);
     }
 
     /// <summary>The point turned counter-clockwise by <paramref name="degrees"/> about the origin.</summary>

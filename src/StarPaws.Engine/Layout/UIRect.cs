@@ -10,11 +10,23 @@ namespace StarPaws.Engine;
 /// </summary>
 public sealed class UIRect : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 Size { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition, _size = new(100, 100);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Change(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Change(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Change(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Change(ref _anchoredPosition, value); }
+    public Vector2 Size { get => _size; set => Change(ref _size, value); }
+
+    /// <summary>Sets one of the rectangle's values; a new value has the element placed again by the next layout pass.</summary>
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (BitConverter.SingleToInt32Bits(field.X) == BitConverter.SingleToInt32Bits(value.X)
+            && BitConverter.SingleToInt32Bits(field.Y) == BitConverter.SingleToInt32Bits(value.Y)) return;
+        field = value;
+        Owner?.MarkLayoutDirty();
+    }
 
     public void SetAnchors(Vector2 both) { AnchorMin = both; AnchorMax = both; }
 

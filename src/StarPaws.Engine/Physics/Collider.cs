@@ -91,6 +91,12 @@ public abstract class Collider : Component
     internal int SyncedTransformVersion;
     /// <summary>The trigger-pass step in which a moving collider came near this still trigger.</summary>
     internal int NearMovingStamp;
+    /// <summary>The collider's place in the order colliders joined the world (the order a sync takes them in).</summary>
+    internal int JoinOrder;
+    /// <summary>The sync this collider was last listed for.</summary>
+    internal int SyncListedFor;
+    /// <summary>The first record in this collider's chain of touching or overlapping pairs, or -1 (see <see cref="PairPool"/>).</summary>
+    internal int FirstPair = -1;
 
     internal Body NativeBody => Rigid != null ? Rigid.Native : StaticBody!;
 

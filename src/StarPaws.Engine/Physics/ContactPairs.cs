@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace StarPaws.Engine;
 
 /// <summary>
@@ -9,15 +7,16 @@ namespace StarPaws.Engine;
 /// at once, and the ends are delivered at the next delivery. Everything lives in collections that
 /// are reused, so a step in steady state allocates nothing.
 /// </summary>
+/// <remarks>
+/// Every walk costs what is live, never what once was: the live pairs of each kind sit packed in
+/// one list in the order they began, and each collider heads a chain of its own pairs, so finding a
+/// pair or ending a collider's pairs looks only at that collider's few. The race start shows every
+/// pooled object on one spot for a frame, thousands of pairs at once; afterwards their records lie
+/// unused in the pool and cost nothing.
+/// </remarks>
 internal sealed class ContactPairs
 {
     private enum Phase : byte { Begin, Stay, End }
-
-    private struct Pair
-    {
-        public Collider A, B;
-        public int SeenStamp;
-    }
 
     private readonly struct Notice
     {
@@ -34,8 +33,8 @@ internal sealed class ContactPairs
         public readonly Phase Phase;
     }
 
-    private readonly Dictionary<long, Pair> _contacts = new(256);
-    private readonly Dictionary<long, Pair> _triggers = new(256);
+    private readonly PairPool _pool = new();
+    private readonly LivePairs _contacts = new(), _triggers = new();
     private readonly List<Notice> _touching = new(256);
     private readonly List<Notice> _ends = new(64);
     private int _stamp;
@@ -53,18 +52,17 @@ internal sealed class ContactPairs
     public void See(Collider a, Collider b, bool trigger)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
-        var map = trigger ? _triggers : _contacts;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(map, Key(a, b), out bool known);
-        if (known)
+        int found = _pool.Find(a, b, trigger);
+        if (found >= 0)
         {
+            ref var pair = ref _pool[found];
             if (pair.SeenStamp == _stamp) return;
             pair.SeenStamp = _stamp;
             _touching.Add(new Notice(a, b, trigger, Phase.Stay));
             return;
         }
-        pair.A = a;
-        pair.B = b;
-        pair.SeenStamp = _stamp;
+        int made = _pool.Add(a, b, trigger, _stamp);
+        LiveOf(trigger).Add(made);
         _touching.Add(new Notice(a, b, trigger, Phase.Begin));
     }
 
@@ -75,34 +73,48 @@ internal sealed class ContactPairs
         EndUnseen(_triggers, true);
     }
 
-    private void EndUnseen(Dictionary<long, Pair> map, bool trigger)
+    private void EndUnseen(LivePairs live, bool trigger)
     {
-        foreach (var entry in map)
+        int kept = 0;
+        for (int i = 0; i < live.Count; i++)
         {
-            if (entry.Value.SeenStamp == _stamp) continue;
-            _ends.Add(new Notice(entry.Value.A, entry.Value.B, trigger, Phase.End));
-            map.Remove(entry.Key);
+            int index = live[i];
+            ref var pair = ref _pool[index];
+            if (pair.Ended)
+            {
+                _pool.Free(index);
+                continue;
+            }
+            if (pair.SeenStamp == _stamp)
+            {
+                live.Put(kept++, index);
+                continue;
+            }
+            _ends.Add(new Notice(pair.A!, pair.B!, trigger, Phase.End));
+            _pool.Remove(index);
         }
+        live.Count = kept;
     }
 
-    /// <summary>Ends the pairs of a collider leaving the world; also drops its pending begin and stay.</summary>
+    /// <summary>
+    /// Ends the pairs of a collider leaving the world; also drops its pending begin and stay. The
+    /// pairs leave the chains at once; their records stay in the live lists, marked ended, until
+    /// the next walk over those lists frees them, so a crowd leaving together costs no more than
+    /// its pairs.
+    /// </summary>
     public void EndAllOf(Collider c)
     {
-        EndAllOf(_contacts, c, false);
-        EndAllOf(_triggers, c, true);
-    }
-
-    private void EndAllOf(Dictionary<long, Pair> map, Collider c, bool trigger)
-    {
-        foreach (var entry in map)
+        while (c.FirstPair >= 0)
         {
-            var p = entry.Value;
-            if (p.A != c && p.B != c) continue;
-            _ends.Add(new Notice(p.A, p.B, trigger, Phase.End));
-            map.Remove(entry.Key);
+            int index = c.FirstPair;
+            ref var pair = ref _pool[index];
+            _ends.Add(new Notice(pair.A!, pair.B!, pair.Trigger, Phase.End));
+            _pool.Unchain(index);
             _departures++;
         }
     }
+
+    private LivePairs LiveOf(bool trigger) => trigger ? _triggers : _contacts;
 
     /// <summary>
     /// Delivers the ends first (so leaving one ground piece and reaching the next leaves the
@@ -117,10 +129,9 @@ internal sealed class ContactPairs
         for (int i = 0; i < _touching.Count; i++)
         {
             var n = _touching[i];
-            var map = n.Trigger ? _triggers : _contacts;
-            if (_departures != departures && !map.ContainsKey(Key(n.A, n.B))) continue;
+            if (_departures != departures && _pool.Find(n.A, n.B, n.Trigger) < 0) continue;
             Send(n.A.Owner, n.B, n);
-            if (_departures == departures || map.ContainsKey(Key(n.A, n.B))) Send(n.B.Owner, n.A, n);
+            if (_departures == departures || _pool.Find(n.A, n.B, n.Trigger) >= 0) Send(n.B.Owner, n.A, n);
         }
         DeliverEnds(next);
         _ends.Clear();
@@ -163,13 +174,20 @@ internal sealed class ContactPairs
     /// <summary>Forgets every pair without notifying anyone (the scene is going away).</summary>
     public void Clear()
     {
-        _contacts.Clear();
-        _triggers.Clear();
+        Forget(_contacts);
+        Forget(_triggers);
         _touching.Clear();
         _ends.Clear();
         _departures++;
     }
 
-    private static long Key(Collider a, Collider b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+    private void Forget(LivePairs live)
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (!_pool[live[i]].Ended) _pool.Unchain(live[i]);
+            _pool.Free(live[i]);
+        }
+        live.Count = 0;
+    }
 }

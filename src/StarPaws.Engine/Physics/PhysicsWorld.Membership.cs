@@ -14,8 +14,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new(256);
     private readonly List<RigidBody2D> _bodies = new(32);
-    /// <summary>The live colliders on moving bodies and the live triggers, gathered by the last sync in collider order.</summary>
-    private readonly List<Collider> _movingColliders = new(), _liveTriggers = new();
+    /// <summary>The live colliders on moving bodies, in collider order, gathered again whenever membership may have changed.</summary>
+    private readonly List<Collider> _movingColliders = new();
     private readonly List<Collider> _subtreeColliders = new();
     private int _lastColliderId;
     /// <summary>
@@ -24,9 +24,53 @@ public sealed partial class PhysicsWorld
     /// sync only then.
     /// </summary>
     private bool _syncNeeded = true;
+    /// <summary>
+    /// A sync looks only at what may need it: the colliders listed for it, those whose objects
+    /// moved or changed layer since the last one and those still waiting for their fixture; every
+    /// other collider is where its fixture says. Each sync takes the listed ones over into
+    /// <see cref="_taking"/>, so what it lists again goes to the next.
+    /// </summary>
+    private List<Collider> _listed = new(), _taking = new();
+    /// <summary>Counts the syncs; a collider already listed for the coming one carries its number.</summary>
+    private int _syncCount = 1;
+    /// <summary>Colliders or bodies joined, left or changed their fixtures: the moving list is gathered again.</summary>
+    private bool _movingStale = true;
+    /// <summary>While the step's body positions are written back, the moves this makes need no sync.</summary>
+    private bool _writingBack;
+    /// <summary>Numbers the colliders in the order they joined, which is their order in <see cref="_colliders"/>.</summary>
+    private int _lastJoin;
 
-    /// <summary>An object carrying a collider or a body moved or changed layer.</summary>
-    internal void MarkSyncNeeded() => _syncNeeded = true;
+    /// <summary>An object carrying a collider or a body moved or changed layer: its colliders are looked at by the next sync.</summary>
+    internal void ObjectChanged(SceneObject obj)
+    {
+        if (_writingBack) return;
+        _syncNeeded = true;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { State: not ColliderState.Off } c && c.World == this) List(c);
+    }
+
+    /// <summary>A body became moving or still: the moving list is gathered again.</summary>
+    internal void BodyKindChanged()
+    {
+        _syncNeeded = true;
+        _movingStale = true;
+    }
+
+    /// <summary>The collider waits for its fixture: the next sync builds it.</summary>
+    private void Wait(Collider c)
+    {
+        _movingStale = true;
+        List(c);
+    }
+
+    /// <summary>The next sync looks at the collider.</summary>
+    private void List(Collider c)
+    {
+        if (c.SyncListedFor == _syncCount) return;
+        c.SyncListedFor = _syncCount;
+        _listed.Add(c);
+    }
 
     // ---- colliders ---------------------------------------------------------------------------
 
@@ -36,7 +80,12 @@ public sealed partial class PhysicsWorld
         if (c.Id == 0) c.Id = ++_lastColliderId;
         if (c.State != ColliderState.Off) return;
         c.State = ColliderState.Pending;
+        c.JoinOrder = ++_lastJoin;
         _colliders.Add(c);
+        // Room to list every collider, so the lists never grow in a race.
+        if (_listed.Capacity < _colliders.Capacity) _listed.Capacity = _colliders.Capacity;
+        if (_taking.Capacity < _colliders.Capacity) _taking.Capacity = _colliders.Capacity;
+        Wait(c);
     }
 
     internal void RemoveCollider(Collider c)
@@ -46,6 +95,7 @@ public sealed partial class PhysicsWorld
         Detach(c);
         c.State = ColliderState.Off;
         _colliders.Remove(c);
+        _movingStale = true;
         _pairs.EndAllOf(c);
     }
 
@@ -65,6 +115,7 @@ public sealed partial class PhysicsWorld
         if (c.State == ColliderState.Off) return;
         Detach(c);
         c.State = ColliderState.Pending;
+        Wait(c);
     }
 
     /// <summary>Takes a built fixture out of the world but keeps it for reuse.</summary>
@@ -124,6 +175,7 @@ public sealed partial class PhysicsWorld
         b.SyncedPosition = new Vector2(float.NaN); // placed from its object at the next sync
         b.MassDirty = true;
         _bodies.Add(b);
+        _movingStale = true;
         ClaimColliders(b);
     }
 
@@ -131,6 +183,7 @@ public sealed partial class PhysicsWorld
     {
         _syncNeeded = true;
         if (!_bodies.Remove(b)) return;
+        _movingStale = true;
         if (b.Native.World == _world) b.Native.Enabled = false;
     }
 
@@ -144,6 +197,7 @@ public sealed partial class PhysicsWorld
             if (c.Rigid != b) continue;
             DropFixture(c);
             c.State = ColliderState.Pending; // finds its new body, or becomes static
+            Wait(c);
         }
         if (b.Native.World == _world) _world.Remove(b.Native);
         b.World = null;
@@ -167,18 +221,18 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Builds pending fixtures, follows layer and scale changes, moves static colliders and bodies
-    /// whose objects were moved by code, and puts our masses back on the library's bodies.
+    /// whose objects were moved by code, and puts our masses back on the library's bodies. Only the
+    /// colliders that may need it are looked at, in collider order, as a walk over all of them
+    /// would take them; the others are unchanged since the last sync.
     /// </summary>
     private void Sync()
     {
         _syncNeeded = false;
-        _movingColliders.Clear();
-        _liveTriggers.Clear();
-        if (_movingColliders.Capacity < _colliders.Count) _movingColliders.Capacity = _colliders.Count;
-        if (_liveTriggers.Capacity < _colliders.Count) _liveTriggers.Capacity = _colliders.Count;
-        for (int i = 0; i < _colliders.Count; i++)
+        GatherToSync();
+        for (int i = 0; i < _taking.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _taking[i];
+            if (c.World != this) continue; // left for another scene's world since it was listed
             switch (c.State)
             {
                 case ColliderState.Pending:
@@ -192,11 +246,14 @@ public sealed partial class PhysicsWorld
                     break;
             }
             // A collider still waiting for its body or for a usable size is looked at again by every sync.
-            if (c.State is ColliderState.Pending or ColliderState.NoArea) _syncNeeded = true;
-            if (!c.IsLive) continue;
-            if (c.Moves) _movingColliders.Add(c);
-            if (c.IsTrigger) _liveTriggers.Add(c);
+            if (c.State is ColliderState.Pending or ColliderState.NoArea)
+            {
+                _syncNeeded = true;
+                Wait(c);
+            }
         }
+        _taking.Clear();
+        if (_movingStale) GatherMoving();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
@@ -210,6 +267,34 @@ public sealed partial class PhysicsWorld
             if (b.SleepsAtRest) b.Native.Awake = true;
             b.SyncedPosition = p;
             b.SyncedRotation = rotation;
+        }
+    }
+
+    /// <summary>Takes over the listed colliders, in collider order; what is listed from now on is for the next sync.</summary>
+    private void GatherToSync()
+    {
+        _syncCount++;
+        (_listed, _taking) = (_taking, _listed);
+        // Insertion sort by joining order: the list is short and mostly in order already.
+        for (int i = 1; i < _taking.Count; i++)
+        {
+            var c = _taking[i];
+            int j = i - 1;
+            for (; j >= 0 && _taking[j].JoinOrder > c.JoinOrder; j--) _taking[j + 1] = _taking[j];
+            _taking[j + 1] = c;
+        }
+    }
+
+    /// <summary>Gathers the live colliders on moving bodies, in collider order.</summary>
+    private void GatherMoving()
+    {
+        _movingStale = false;
+        _movingColliders.Clear();
+        if (_movingColliders.Capacity < _colliders.Count) _movingColliders.Capacity = _colliders.Count;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsLive && c.Moves) _movingColliders.Add(c);
         }
     }
 
@@ -269,6 +354,7 @@ public sealed partial class PhysicsWorld
 
     private void Build(Collider c)
     {
+        _movingStale = true;
         var owner = c.Owner;
         var rigid = c.FindBody();
         if (rigid != null && rigid.Native.World != _world)

@@ -70,6 +70,16 @@ public sealed partial class PhysicsWorld
         return _rays.Cast(origin, direction, distance, layerMask, out hit);
     }
 
+    /// <summary>
+    /// Whether the ray of <see cref="RayCast"/> meets any collider: the same answer, found more
+    /// cheaply, for a probe that only asks whether something is there.
+    /// </summary>
+    public bool RayHits(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        if (_syncNeeded) Sync();
+        return _rays.Hits(origin, direction, distance, layerMask);
+    }
+
     internal void Step(float dt)
     {
         Sync();
@@ -78,7 +88,7 @@ public sealed partial class PhysicsWorld
         WriteBack();
         _pairs.BeginDetection();
         DetectContacts();
-        _triggerOverlaps.Detect(_movingColliders, _liveTriggers, _colliders.Count);
+        _triggerOverlaps.Detect(_movingColliders, _colliders.Count);
         _pairs.EndUnseen();
         _pairs.Deliver();
     }
@@ -93,6 +103,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].World = null;
         _colliders.Clear();
         _bodies.Clear();
+        _listed.Clear();
+        _movingStale = true;
         _pairs.Clear();
         _world.Clear();
         var spares = Scene.Host.SparePhysicsWorlds;
@@ -128,7 +140,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void WriteBack()
     {
-        bool syncNeeded = _syncNeeded;
+        _writingBack = true;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -144,7 +156,7 @@ public sealed partial class PhysicsWorld
         // The colliders on child objects moved with their bodies: reading their transforms now
         // means a later move of one of them by code is noticed as a change again.
         for (int i = 0; i < _movingColliders.Count; i++) _ = _movingColliders[i].Owner.TransformVersion;
-        _syncNeeded = syncNeeded;
+        _writingBack = false;
     }
 
     /// <summary>Reports every solid contact the library has found touching in this step.</summary>

@@ -59,6 +59,7 @@ public sealed class RigidBody2D : Component
             };
             Native.IgnoreCCD = value == BodyKind.Static;
             MassDirty = true;
+            World?.BodyKindChanged();
         }
     }
 

@@ -12,10 +12,10 @@ namespace StarPaws.Engine;
 /// library's broadphase which fixtures lie near its box and tests the shapes exactly. A pair
 /// counts when at least one side rides on a moving body, the two do not share a body, and their
 /// layers meet. So a still trigger only asks when a moving collider's box comes near it: first
-/// every moving body asks once around the box holding its colliders, marking the still triggers
-/// near it and keeping what it found for its own triggers; then the moving and the marked
-/// triggers ask, in the colliders' order. The query callbacks are made once, so the pass
-/// allocates nothing.
+/// every moving body asks once around the box holding its colliders, listing the still triggers
+/// near it and keeping what it found for its own triggers; then the moving and the listed
+/// triggers ask, in the colliders' order. The still triggers no moving body came near are not
+/// looked at at all. The query callbacks are made once, so the pass allocates nothing.
 /// </summary>
 internal sealed class TriggerOverlaps
 {
@@ -28,6 +28,8 @@ internal sealed class TriggerOverlaps
     private Transform _triggerTransform;
     private int _stamp;
     private readonly List<RigidBody2D> _movingBodies = new();
+    /// <summary>The triggers that ask this step: the moving ones and the still ones a moving body came near.</summary>
+    private readonly List<Collider> _asking = new();
     /// <summary>The fixtures near each moving body this step, one run per body.</summary>
     private readonly List<Fixture> _nearBodies = new();
     /// <summary>Room in <see cref="_nearBodies"/> per collider of the world: far more than a step finds, so it never grows in a race.</summary>
@@ -44,14 +46,14 @@ internal sealed class TriggerOverlaps
 
     /// <summary>
     /// Reports this step's overlaps of the live triggers. <paramref name="moving"/> holds the live
-    /// colliders on moving bodies and <paramref name="triggers"/> the live triggers, both in the
-    /// world's collider order, out of <paramref name="colliderCount"/>.
+    /// colliders on moving bodies, in the world's collider order, out of <paramref name="colliderCount"/>.
     /// </summary>
-    public void Detect(List<Collider> moving, List<Collider> triggers, int colliderCount)
+    public void Detect(List<Collider> moving, int colliderCount)
     {
         _stamp++;
         // Room for every collider of the world, so the lists never grow in a race.
         if (_movingBodies.Capacity < colliderCount) _movingBodies.Capacity = colliderCount;
+        if (_asking.Capacity < colliderCount) _asking.Capacity = colliderCount;
         if (_nearBodies.Capacity < colliderCount * NearFixturesPerCollider) _nearBodies.Capacity = colliderCount * NearFixturesPerCollider;
         // One query per moving body, around the box that holds all its colliders.
         for (int i = 0; i < moving.Count; i++)
@@ -75,16 +77,31 @@ internal sealed class TriggerOverlaps
             body.NearCount = _nearBodies.Count - body.NearFirst;
         }
         _movingBodies.Clear();
-        for (int i = 0; i < triggers.Count; i++)
+        for (int i = 0; i < moving.Count; i++)
+            if (moving[i].IsTrigger) _asking.Add(moving[i]);
+        SortByJoining(_asking);
+        for (int i = 0; i < _asking.Count; i++)
         {
-            var t = triggers[i];
-            if (!t.Moves && t.NearMovingStamp != _stamp) continue;
+            var t = _asking[i];
             _trigger = t;
             if (t.Moves) AskAmongNearItsBody(t);
             else QueryAround(t, _onCandidate);
         }
         _trigger = null;
+        _asking.Clear();
         _nearBodies.Clear();
+    }
+
+    /// <summary>Puts the asking triggers in the world's collider order, the order they joined (insertion sort: the list is short).</summary>
+    private static void SortByJoining(List<Collider> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].JoinOrder > c.JoinOrder; j--) list[j + 1] = list[j];
+            list[j + 1] = c;
+        }
     }
 
     /// <summary>
@@ -127,12 +144,16 @@ internal sealed class TriggerOverlaps
 
     /// <summary>
     /// A fixture whose broadphase box meets a moving body's box: kept for that body's triggers, and
-    /// a still trigger among them asks this step.
+    /// a still trigger among them asks this step (listed once, however many bodies come near it).
     /// </summary>
     private bool OnNearMovingBody(Fixture fixture)
     {
         _nearBodies.Add(fixture);
-        if (fixture.Tag is Collider other && other.IsTrigger && !other.Moves) other.NearMovingStamp = _stamp;
+        if (fixture.Tag is Collider other && other.IsTrigger && !other.Moves && other.NearMovingStamp != _stamp)
+        {
+            other.NearMovingStamp = _stamp;
+            _asking.Add(other);
+        }
         return true;
     }
 

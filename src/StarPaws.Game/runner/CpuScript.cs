@@ -183,7 +183,7 @@ public class CpuScript : PlayerScript
     {
         var feet = MyAnimalDataSc?.UnderTransform?.Position ?? Owner.Position;
         var from = new Vector2(feet.X + tx, feet.Y + RayLift);
-        return Scene.Physics.RayCast(from, -Vector2.UnitY, RayLength, GroundBlockPlayerMask, out _);
+        return Scene.Physics.RayHits(from, -Vector2.UnitY, RayLength, GroundBlockPlayerMask);
     }
 
     /// <summary>The runner's own contacts first, then the hint zones.</summary>

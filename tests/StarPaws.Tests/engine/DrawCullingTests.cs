@@ -116,6 +116,7 @@ public class DrawCullingTests
         "hide and show an object", "disable a renderer", "give a far picture a wide sprite", "make a picture transparent",
         "move a picture to a layer the camera leaves out", "destroy a still picture", "add a picture in view",
         "play a particle burst", "add a tile reaching into view", "move a camera far along x", "change parent of a still picture",
+        "hide a picture and move it into view, then show it", "move a picture from a left-out layer to a drawn one",
     };
 
     public static TheoryData<string> Changes => new(ChangeNames);
@@ -143,6 +144,17 @@ public class DrawCullingTests
             case "add a tile reaching into view": c.Tiles.SetTile(-70, 0, Square); break;
             case "move a camera far along x": c.Left.Owner.Position += new Vector3(45f, 0f, 0f); break;
             case "change parent of a still picture": p[16].Owner.SetParent(p[16].Owner.Parent == null ? c.Row : null); break;
+            case "move a picture from a left-out layer to a drawn one": p[28].Owner.Layer = p[28].Owner.Layer == 3 ? 0 : 3; break;
+            case "hide a picture and move it into view, then show it":
+                // As a pool hands out an object: put back hidden, moved while hidden, shown again where it is wanted.
+                var pooled = p[44].Owner;
+                if (!pooled.ActiveSelf) pooled.SetActive(true);
+                else
+                {
+                    pooled.SetActive(false);
+                    pooled.Position = new Vector3(pooled.Position.X < 10f ? 28f : 2f, 1f, 0f);
+                }
+                break;
             default: throw new ArgumentException(change);
         }
     }

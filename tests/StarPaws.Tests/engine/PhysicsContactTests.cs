@@ -277,6 +277,21 @@ public class PhysicsContactTests
     }
 
     [Fact]
+    public void A_still_body_made_kinematic_after_joining_starts_meeting_still_triggers()
+    {
+        var zone = _t.StaticBox("Zone", Vector2.Zero, new Vector2(3, 3), trigger: true);
+        var onZone = zone.AddComponent<ContactRecorder>();
+        var body = _t.BodyBox("Lift", Vector2.Zero, Vector2.One, kind: BodyKind.Static);
+        _t.Step(3);
+        Assert.Empty(onZone.Events);
+
+        body.Kind = BodyKind.Kinematic;
+        _t.Step();
+
+        Assert.Equal(new[] { "TriggerBegin Lift" }, onZone.Folded());
+    }
+
+    [Fact]
     public void Loading_another_scene_drops_the_old_physics_without_notifications()
     {
         var ground = _t.StaticBox("Ground", new Vector2(0, 0), new Vector2(20, 1));

@@ -33,6 +33,7 @@ public class PhysicsRayCastTests
         bool hit = _t.Physics.RayCast(Vector2.Zero, new Vector2(dirX, 0), distance, mask, out var h);
 
         Assert.Equal(expected != null, hit);
+        Assert.Equal(hit, _t.Physics.RayHits(Vector2.Zero, new Vector2(dirX, 0), distance, mask));
         if (expected == null) return;
         Assert.Equal(expected, h.Collider.Owner.Name);
         Assert.Equal(expectedDistance, h.Distance, 3);
@@ -48,6 +49,7 @@ public class PhysicsRayCastTests
         Assert.True(hit);
         Assert.Equal("NearA", h.Collider.Owner.Name);
         Assert.Equal(0f, h.Distance);
+        Assert.True(_t.Physics.RayHits(new Vector2(3.2f, 0), new Vector2(-1, 0), 0.5f, 1 << A), "a probe from inside sees what it stands in");
     }
 
     [Fact]

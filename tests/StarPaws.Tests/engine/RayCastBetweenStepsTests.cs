@@ -11,7 +11,7 @@ namespace StarPaws.Tests.Engine;
 /// </summary>
 public class RayCastBetweenStepsTests
 {
-    public enum Change { ParentMoved, LayerChanged, Rescaled, BodyMovedByCode, ChildOfBodyMovedAfterStep, BodyMovedByStep, Hidden }
+    public enum Change { ParentMoved, MovedAgainAfterACast, LayerChanged, Rescaled, BodyMovedByCode, ChildOfBodyMovedAfterStep, BodyMovedByStep, Hidden }
 
     private const int Ground = 1, Other = 2;
     private static readonly Vector2 RayStart = new(0f, 10f);
@@ -19,6 +19,7 @@ public class RayCastBetweenStepsTests
     [Theory]
     // change, distance down to the unit box after it (null = nothing hit)
     [InlineData(Change.ParentMoved, 7.5f)]
+    [InlineData(Change.MovedAgainAfterACast, 5.5f)]
     [InlineData(Change.LayerChanged, null)]
     [InlineData(Change.Rescaled, 8.5f)]
     [InlineData(Change.BodyMovedByCode, 7.5f)]
@@ -60,6 +61,12 @@ public class RayCastBetweenStepsTests
         switch (change)
         {
             case Change.ParentMoved: parent.Position = new Vector3(0f, 2f, 0f); break;
+            case Change.MovedAgainAfterACast:
+                // The cast in between brings the physics up to date; the second move must be noticed anew.
+                parent.Position = new Vector3(0f, 2f, 0f);
+                Assert.Equal(7.5f, Cast(t)!.Value, 3);
+                parent.Position = new Vector3(0f, 4f, 0f);
+                break;
             case Change.LayerChanged: box.Layer = Other; break;
             case Change.Rescaled: box.LocalScale = new Vector3(3f, 3f, 1f); break;
             case Change.BodyMovedByCode: body!.Owner.Position = new Vector3(0f, 2f, 0f); break;

@@ -76,13 +76,65 @@ public class TriggerPairTests
         Assert.True(overlapsSeen > Steps, $"the runners overlapped pads and ground ({overlapsSeen} overlap-steps)");
     }
 
+    /// <summary>
+    /// A crowd on one spot (as pooled objects are all shown together at the race start), then
+    /// scattered, with runners' colliders switched off and on again while they overlap others: the pairs begin
+    /// and end in every order, in the middle of long chains as much as at their ends, and what each
+    /// object is told must still be exactly what overlaps.
+    /// </summary>
+    [Fact]
+    public void A_crowd_on_one_spot_that_scatters_and_switches_colliders_off_is_told_exactly_what_overlaps()
+    {
+        const int Crowd = 24, CrowdSteps = 3, HideEvery = 5;
+        var t = new PhysicsTestScene();
+        t.Physics.Gravity = Vector2.Zero;
+        var colliders = new List<Collider>();
+        void Track(SceneObject o) { o.AddComponent<Overlaps>(); colliders.Add(o.GetComponent<Collider>()!); }
+        for (int i = 0; i < 8; i++) Track(t.StaticBox("Pad" + i, new Vector2(i * 4f, 1f), new Vector2(2f, 1f), Layer, trigger: true));
+        var runners = new List<RigidBody2D>();
+        for (int i = 0; i < Crowd; i++)
+        {
+            var runner = t.BodyBox("Runner" + i, new Vector2(0f, 1f), new Vector2(0.8f, 0.8f), Layer, BodyKind.Kinematic);
+            runner.Owner.GetComponent<Collider>()!.IsTrigger = i % 2 == 0;
+            Track(runner.Owner);
+            runners.Add(runner);
+        }
+
+        int most = 0;
+        for (int step = 0; step < Steps; step++)
+        {
+            if (step == CrowdSteps)
+                for (int i = 0; i < Crowd; i++)
+                {
+                    runners[i].Owner.Position = new Vector3(i * 1.3f, 1f, 0f);
+                    runners[i].Velocity = new Vector2(i % 3 == 0 ? -2f : 3f, 0f);
+                }
+            if (step > CrowdSteps && step % HideEvery == 0)
+            {
+                var toggled = runners[step / HideEvery % Crowd].Owner.GetComponent<Collider>()!;
+                toggled.Enabled = !toggled.Enabled;
+            }
+            t.Physics.Step(Clock.PhysicsStep);
+            int told = 0;
+            foreach (var c in colliders)
+            {
+                var partners = c.Owner.GetComponent<Overlaps>()!.Partners;
+                var expected = c.Enabled ? EveryPairOverlapping(t.Physics, c, colliders) : new HashSet<Collider>();
+                Assert.True(expected.SetEquals(partners), $"step {step}, {c.Owner.Name}: expected [{Names(expected)}], told [{Names(partners)}]");
+                told += partners.Count;
+            }
+            most = Math.Max(most, told);
+        }
+        Assert.True(most > Crowd * Crowd / 2, $"the crowd overlapped on its spot ({most} overlaps at most)");
+    }
+
     /// <summary>The reference: every other collider that pairs with <paramref name="c"/> under the trigger rules.</summary>
     private static HashSet<Collider> EveryPairOverlapping(PhysicsWorld physics, Collider c, List<Collider> all)
     {
         var found = new HashSet<Collider>();
         foreach (var o in all)
         {
-            if (o == c || (!c.IsTrigger && !o.IsTrigger) || (!c.Moves && !o.Moves)) continue;
+            if (o == c || !o.Enabled || (!c.IsTrigger && !o.IsTrigger) || (!c.Moves && !o.Moves)) continue;
             if (c.Rigid != null && c.Rigid == o.Rigid) continue;
             if (!physics.LayersCollide(c.Owner.Layer, o.Owner.Layer)) continue;
             c.NativeBody.GetTransform(out Transform xc);
