@@ -150,7 +150,9 @@ public sealed class StageScript : Component
         AddRunOut(scene, start, after: false, repaint, motoTile);
 
         float z = StartDepth, e = 0f, exit = start?.ExitTop ?? 0f;
-        int pieces = (GroundNum - 1) * GameServices.Of(Host).CourseLengthFactor + 1;
+        // The start piece and the GroundNum pieces after it, laid CourseLengthFactor times over: a
+        // factor of 4 gives the benchmark a course four times the normal one, start piece included.
+        int pieces = GameServices.Of(Host).CourseLengthFactor * (GroundNum + 1) - 1;
         for (int i = 0; i < pieces; i++)
         {
             float gap = Host.Random.Range(HabaXMin, HabaXMax);
