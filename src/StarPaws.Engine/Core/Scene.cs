@@ -104,6 +104,8 @@ public sealed class Scene
         c.Flags = EntryPoints.Of(c.GetType());
         c.ListedIn = this;
         if ((c.Flags & EntryPoints.AboutToDraw) != 0) c.Owner.HearsAboutToDraw = true;
+        if ((c.Flags & EntryPoints.Contacts) != 0) c.Owner.HearsContacts = true;
+        if ((c.Flags & EntryPoints.Triggers) != 0) c.Owner.HearsTriggers = true;
         _all.Add(c);
         if ((c.Flags & EntryPoints.Frame) != 0) FrameList.Add(c);
         if ((c.Flags & EntryPoints.PhysicsStep) != 0) PhysicsList.Add(c);

@@ -71,6 +71,8 @@ public sealed class SceneObject
 
     /// <summary>Some component of this object wants to hear that a camera is about to draw it.</summary>
     internal bool HearsAboutToDraw;
+    /// <summary>Some component of this object wants to hear of its solid contacts, or of its trigger overlaps.</summary>
+    internal bool HearsContacts, HearsTriggers;
 
     /// <summary>The scene the object lives in; null while detached.</summary>
     public Scene? Scene { get; private set; }

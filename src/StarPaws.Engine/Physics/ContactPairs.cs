@@ -153,6 +153,8 @@ internal sealed class ContactPairs
     /// <summary>Calls the matching entry point on every active component of <paramref name="target"/> that overrides it.</summary>
     private static void Send(SceneObject target, Collider other, in Notice n)
     {
+        // Most objects (ground, walls) have nobody listening: their components are not looked at.
+        if (!(n.Trigger ? target.HearsTriggers : target.HearsContacts)) return;
         int flag = n.Trigger ? EntryPoints.Triggers : EntryPoints.Contacts;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
